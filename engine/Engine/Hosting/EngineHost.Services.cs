@@ -1,0 +1,65 @@
+using Engine.Net;
+
+namespace Engine;
+
+public partial class EngineHost
+{
+    private ApplicationInfo? _application;
+    private ScreenState? _screen;
+    private Reachability? _reachability;
+    private UrlOpener? _urls;
+    private IClipboard? _clipboard;
+    private WebRequestSender? _web;
+
+    /// <summary>Facts about the application (identifier, version, platform = Android, language, frame rate).</summary>
+    public ApplicationInfo Application => _application ??= new ApplicationInfo(
+        Settings.ApplicationIdentifier, Settings.Version, Settings.ProductName, Settings.CompanyName, Options.LaunchUrl);
+
+    /// <summary>Screen size, DPI, safe area and orientation.</summary>
+    public ScreenState Screen => _screen ??= CreateScreen();
+
+    /// <summary>Internet reachability with the forced-offline switch.</summary>
+    public Reachability Reachability => _reachability ??= new Reachability(CreateReachabilityProbe(), ReachabilityProbeIntervalMilliseconds)
+    {
+        ForcedOffline = Options.Offline,
+    };
+
+    /// <summary>Opens http, https and mailto addresses and records every request.</summary>
+    public UrlOpener Urls => _urls ??= new UrlOpener(Log, CreateUrlLauncher());
+
+    public IClipboard Clipboard => _clipboard ??= CreateClipboard();
+
+    /// <summary>Sends web requests; completions arrive in the main-thread pump.</summary>
+    public WebRequestSender Web => _web ??= CreateWebSender();
+
+    private WebRequestSender CreateWebSender()
+    {
+        var sender = new WebRequestSender(Log, MainThread.Post, Reachability);
+        OnWebSenderCreated(sender);
+        return sender;
+    }
+
+    /// <summary>Called once when the web sender is made (the headless host records requests here).</summary>
+    protected virtual void OnWebSenderCreated(WebRequestSender sender)
+    {
+    }
+
+    /// <summary>The screen a host starts with: a phone in portrait.</summary>
+    protected virtual ScreenState CreateScreen() => new(1080, 1920, 440f);
+
+    /// <summary>How reachability is found when nothing forces it.</summary>
+    protected virtual Func<NetworkReachability> CreateReachabilityProbe() => static () => NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    protected virtual int ReachabilityProbeIntervalMilliseconds => 0;
+
+    /// <summary>What actually opens addresses; null records only.</summary>
+    protected virtual IUrlLauncher? CreateUrlLauncher() => null;
+
+    protected virtual IClipboard CreateClipboard() => new InMemoryClipboard();
+
+    private void DisposeServices()
+    {
+        _web?.Dispose();
+        _web = null;
+    }
+}

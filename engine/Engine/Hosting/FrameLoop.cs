@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// <summary>
+/// The ordered work of each frame phase. Engine subsystems and game-side systems register named slots; slots of a
+/// phase run in ascending order value, equal values in registration order.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly List<Slot>[] _phases;
+    private readonly EngineHost _host;
+
+    internal FrameLoop(EngineHost host)
+    {
+        _host = host;
+        _phases = new List<Slot>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < _phases.Length; i++) _phases[i] = new List<Slot>();
+    }
+
+    /// <summary>When set, called with the phase and slot name before each slot runs (for tracing tests).</summary>
+    public Action<FramePhase, string>? Trace { get; set; }
+
+    /// <summary>Adds work to a phase. Returns a token that removes it again.</summary>
+    public IDisposable Add(FramePhase phase, int order, string name, Action run)
+    {
+        var slot = new Slot(order, name, run);
+        var list = _phases[(int)phase];
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Order > order) at--;
+        list.Insert(at, slot);
+        return new Removal(list, slot);
+    }
+
+    internal void Run(FramePhase phase)
+    {
+        var list = _phases[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            var slot = list[i];
+            Trace?.Invoke(phase, slot.Name);
+            try { slot.Run(); }
+            catch (Exception e) { _host.Log.Exception(e); }
+        }
+    }
+
+    /// <summary>Slot names of a phase in run order.</summary>
+    public IReadOnlyList<string> SlotNames(FramePhase phase) => _phases[(int)phase].ConvertAll(s => s.Name);
+
+    private sealed record Slot(int Order, string Name, Action Run);
+
+    private sealed class Removal(List<Slot> list, Slot slot) : IDisposable
+    {
+        public void Dispose() => list.Remove(slot);
+    }
+}
