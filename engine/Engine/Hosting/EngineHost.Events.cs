@@ -72,6 +72,7 @@ public partial class EngineHost
         Guard(Events.NotifyQuitting);
         ForEachHook(static h => h.Quit, static c => c.InvokeApplicationQuit());
         for (int s = 0; s < Scenes.SearchSceneCount; s++) Lifecycle.DestroyScene(Scenes.SearchSceneAt(s));
+        EndProjectContext();
         OnQuitting();
         HasQuit = true;
         ExitCode = _quitCode;

@@ -187,6 +187,7 @@ public partial class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
+        EndProjectContext();
         DisposeServices();
         DisposeStores();
         GC.SuppressFinalize(this);
