@@ -10,7 +10,10 @@ internal static class HeadlessRun
 
     public static int Run(AppOptions options)
     {
-        using var host = new HeadlessHost(options.ToHostOptions());
+        // a headless run of the app is still the game: it uses the player's data folder, not a temporary one
+        var settings = ProjectSettings.CreateDefault();
+        var folders = DataFolders.Resolve(settings.CompanyName, settings.ProductName, options.DataDir);
+        using var host = new HeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath });
         host.Log.MinimumLevel = options.LogLevel;
         host.Log.AddSink(new ConsoleLogSink());
 

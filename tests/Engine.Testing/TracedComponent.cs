@@ -15,12 +15,20 @@ public class TracedComponent : Component
     public HookTrace? Trace = _defaultTrace;
     public string Label = "";
 
+    /// <summary>When set, the component disables itself inside its wake (a saved flag, so copies keep it).</summary>
+    public bool DisableSelfOnWake;
+
     /// <summary>Runs inside the wake hook, after it is traced.</summary>
     public Action<TracedComponent>? OnWake;
 
     private string L => Label.Length > 0 ? Label : GameObjectRaw?.RawName ?? "?";
 
-    protected override void Awake() { Trace?.Add(L + ".Awake"); OnWake?.Invoke(this); }
+    protected override void Awake()
+    {
+        Trace?.Add(L + ".Awake");
+        if (DisableSelfOnWake) Enabled = false;
+        OnWake?.Invoke(this);
+    }
     protected override void OnEnable() => Trace?.Add(L + ".OnEnable");
     protected override void Start() => Trace?.Add(L + ".Start");
     protected override void FixedUpdate() => Trace?.Add(L + ".FixedUpdate");

@@ -73,6 +73,43 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Instantiating_a_three_level_template_wakes_every_component_inside_the_call_and_starts_them_next_frame()
+    {
+        var templates = _host.Scenes.CreateAuthoringScene("Templates");
+        var root = templates.CreateObject("Root");
+        var mid = templates.CreateObject("Mid", root.Transform);
+        var leaf = templates.CreateObject("Leaf", mid.Transform);
+        void Add(GameObject go, string label, bool disableSelf = false)
+        {
+            var c = go.AddComponent<TracedComponent>();
+            c.Label = label;
+            c.DisableSelfOnWake = disableSelf;
+        }
+        Add(root, "R1");
+        Add(root, "R2", disableSelf: true);
+        Add(mid, "M");
+        Add(leaf, "L1");
+        Add(leaf, "L2");
+
+        TracedComponent.DefaultTrace = _trace;
+        GameObject copy;
+        try { copy = EngineObject.Instantiate(root); }
+        finally { TracedComponent.DefaultTrace = null; }
+
+        Assert.Equal(new[]
+        {
+            "R1.Awake", "R1.OnEnable", "R2.Awake", "M.Awake", "M.OnEnable", "L1.Awake", "L1.OnEnable", "L2.Awake", "L2.OnEnable",
+        }, _trace.Take());
+        Assert.Equal(5, copy.GetComponentsInChildren<TracedComponent>().Length);
+        Assert.False(copy.GetComponents<TracedComponent>()[1].Enabled);
+
+        _host.Step(0f);
+        var frame = _trace.Take();
+        Assert.Equal(new[] { "R1.Start", "M.Start", "L1.Start", "L2.Start", "R1.Update", "M.Update", "L1.Update", "L2.Update" },
+            frame.Where(l => l.EndsWith(".Start") || l.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void Deactivating_an_ancestor_disables_inside_the_call_and_reactivating_enables_without_a_second_wake()
     {
         var root = new GameObject("Root");
