@@ -41,6 +41,9 @@ public partial class EngineHost : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         RegisterEngineSlots();
+        // fingers track pointers from the first frame, so ages and states are right whenever a listener arrives
+        _ = Fingers;
+        EnsureRenderSlot();
     }
 
     /// <summary>The options the host was made with.</summary>

@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class FrameLoop
 {
     private readonly List<Slot>[] _phases;
+    private readonly Slot[]?[] _running;
     private readonly EngineHost _host;
 
     internal FrameLoop(EngineHost host)
@@ -14,6 +15,7 @@ public sealed class FrameLoop
         _host = host;
         _phases = new List<Slot>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _phases.Length; i++) _phases[i] = new List<Slot>();
+        _running = new Slot[]?[_phases.Length];
     }
 
     /// <summary>When set, called with the phase and slot name before each slot runs (for tracing tests).</summary>
@@ -27,15 +29,17 @@ public sealed class FrameLoop
         int at = list.Count;
         while (at > 0 && list[at - 1].Order > order) at--;
         list.Insert(at, slot);
-        return new Removal(list, slot);
+        _running[(int)phase] = null;
+        return new Removal(this, phase, slot);
     }
 
+    // A phase runs over a snapshot, so slots added or removed while it runs take effect from its next run.
     internal void Run(FramePhase phase)
     {
-        var list = _phases[(int)phase];
-        for (int i = 0; i < list.Count; i++)
+        var slots = _running[(int)phase] ??= _phases[(int)phase].ToArray();
+        for (int i = 0; i < slots.Length; i++)
         {
-            var slot = list[i];
+            var slot = slots[i];
             Trace?.Invoke(phase, slot.Name);
             try { slot.Run(); }
             catch (Exception e) { _host.Log.Exception(e); }
@@ -47,8 +51,13 @@ public sealed class FrameLoop
 
     private sealed record Slot(int Order, string Name, Action Run);
 
-    private sealed class Removal(List<Slot> list, Slot slot) : IDisposable
+    private void Remove(FramePhase phase, Slot slot)
     {
-        public void Dispose() => list.Remove(slot);
+        if (_phases[(int)phase].Remove(slot)) _running[(int)phase] = null;
+    }
+
+    private sealed class Removal(FrameLoop loop, FramePhase phase, Slot slot) : IDisposable
+    {
+        public void Dispose() => loop.Remove(phase, slot);
     }
 }

@@ -28,11 +28,11 @@ public sealed class ProjectSettings
     public List<string> QualityLevelNames = new();
     public int DefaultQualityLevel;
 
-    /// <summary>Longest press, in seconds, that still counts as a tap.</summary>
-    public float TapMaxSeconds = 0.5f;
+    /// <summary>Longest press, in seconds, that still counts as a tap (or a swipe).</summary>
+    public float TapMaxSeconds = 0.2f;
 
-    /// <summary>Farthest movement, in pixels at 200 DPI, that still counts as a tap (scaled by the screen's DPI).</summary>
-    public float TapMaxPixels = 25f;
+    /// <summary>Longest distance travelled, in scaled pixels (200 DPI), that still counts as a tap.</summary>
+    public float TapMaxPixels = 10f;
 
     /// <summary>Shortest movement, in pixels at 200 DPI, that counts as a swipe.</summary>
     public float SwipeMinPixels = 50f;
