@@ -15,7 +15,6 @@ public sealed class AssetDirectory
     private readonly EngineHost _host;
     private readonly Dictionary<string, IAssetSource> _bundles = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<EngineObject, StrongBox<AssetLocation>> _locations = new();
-    private readonly List<EngineObject> _candidates = new();
 
     internal AssetDirectory(EngineHost host) => _host = host;
 
@@ -36,11 +35,12 @@ public sealed class AssetDirectory
     {
         if (location.Bundle == ResourcesBundle) return _host.Resources.Load(location.Name, type);
         if (!_bundles.TryGetValue(location.Bundle, out var source)) return null;
-        _candidates.Clear();
+        // a scratch list per call: resolving one asset may resolve references into another bundle
+        var candidates = ListPool<EngineObject>.Rent();
         try
         {
-            source.Collect(AssetPaths.Normalize(location.Name), _candidates);
-            return AssetMatch.Best(_candidates, type);
+            source.Collect(AssetPaths.Normalize(location.Name), candidates);
+            return AssetMatch.Best(candidates, type);
         }
         catch (Exception e)
         {
@@ -49,7 +49,7 @@ public sealed class AssetDirectory
         }
         finally
         {
-            _candidates.Clear();
+            ListPool<EngineObject>.Return(candidates);
         }
     }
 

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures and WAV audio.</summary>
+public static class BuiltInBundleDecoders
+{
+    internal static void RegisterAll(BundleAssetDecoders decoders)
+    {
+        decoders.Register(BundleEntryKinds.Texture, DecodeTexture);
+        decoders.Register(BundleEntryKinds.Audio, DecodeAudio);
+    }
+
+    /// <summary>A <see cref="Texture2D"/> of the PNG's size and pixels; throws <see cref="InvalidDataException"/> for bytes that are no image.</summary>
+    public static EngineObject DecodeTexture(byte[] png, string name)
+    {
+        var texture = new Texture2D(1, 1) { Name = name };
+        if (texture.LoadImage(png)) return texture;
+        EngineObject.DestroyImmediate(texture);
+        throw new InvalidDataException($"The texture '{name}' is not a readable image.");
+    }
+
+    /// <summary>An <see cref="AudioClip"/> from 16-bit PCM WAV bytes; throws <see cref="AudioFormatException"/> for other data.</summary>
+    public static EngineObject DecodeAudio(byte[] wav, string name) => AudioClip.FromWav(name, wav);
+}
