@@ -22,7 +22,10 @@ public static class FloatExtensions
     public static string ToIntString(this float num) =>
         NumberText.WholeOrZero(num.ToString("#", CultureInfo.CurrentCulture));
 
-    /// <summary>True when turning from <paramref name="angle1"/> to <paramref name="angle2"/> (degrees) the short way is a positive turn.</summary>
+    /// <summary>
+    /// True when turning from <paramref name="angle1"/> to <paramref name="angle2"/> (degrees) the short way is a
+    /// positive turn; a half turn counts as positive.
+    /// </summary>
     public static bool IsClockwise(this float angle1, float angle2)
     {
         float difference = WithinTwoTurns(angle2 - angle1);
