@@ -202,6 +202,7 @@ public sealed partial class Transform : EngineObject
     // A dirty node's descendants are always dirty too, so an already dirty node needs no walk.
     private void MarkWorldDirty()
     {
+        Host.TransformChanges++;
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var child in ChildList) child.MarkWorldDirty();

@@ -85,6 +85,9 @@ public partial class EngineHost : IDisposable
 
     internal int NextInstanceId() => ++_nextInstanceId;
 
+    /// <summary>Raised by every transform change; systems that mirror poses compare it to skip work when nothing moved.</summary>
+    internal long TransformChanges;
+
     /// <summary>Throws when called off the main thread.</summary>
     public void CheckThread()
     {
@@ -191,6 +194,7 @@ public partial class EngineHost : IDisposable
     public virtual void Dispose()
     {
         EndProjectContext();
+        DisposePhysics();
         DisposeServices();
         DisposeStores();
         GC.SuppressFinalize(this);

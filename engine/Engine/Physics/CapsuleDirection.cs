@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>The local axis a <see cref="CapsuleCollider"/> runs along.</summary>
+public enum CapsuleDirection
+{
+    X,
+    Y,
+    Z,
+}
