@@ -1,13 +1,17 @@
 namespace Engine;
 
-/// <summary>The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures and WAV audio.</summary>
+/// <summary>The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio and TrueType fonts.</summary>
 public static class BuiltInBundleDecoders
 {
     internal static void RegisterAll(BundleAssetDecoders decoders)
     {
         decoders.Register(BundleEntryKinds.Texture, DecodeTexture);
         decoders.Register(BundleEntryKinds.Audio, DecodeAudio);
+        decoders.Register(BundleEntryKinds.Font, DecodeFont);
     }
+
+    /// <summary>A <see cref="UI.Font"/> from TrueType bytes; throws <see cref="UI.FontFormatException"/> for other data.</summary>
+    public static EngineObject DecodeFont(byte[] ttf, string name) => UI.Font.FromTrueType(ttf, name);
 
     /// <summary>A <see cref="Texture2D"/> of the PNG's size and pixels; throws <see cref="InvalidDataException"/> for bytes that are no image.</summary>
     public static EngineObject DecodeTexture(byte[] png, string name)

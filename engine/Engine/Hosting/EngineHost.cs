@@ -43,6 +43,7 @@ public partial class EngineHost : IDisposable
         RegisterEngineSlots();
         // fingers track pointers from the first frame, so ages and states are right whenever a listener arrives
         _ = Fingers;
+        _ = EventSystem;
         EnsureRenderSlot();
     }
 

@@ -18,6 +18,9 @@ public partial class EngineHost
     }
 
     /// <summary>Releases the physics world's native memory; called when the host is disposed.</summary>
+    /// <summary>The physics world when one exists, without creating it.</summary>
+    internal PhysicsWorld? PhysicsOrNull => _physics;
+
     internal void DisposePhysics()
     {
         _physics?.Dispose();

@@ -56,7 +56,7 @@ public sealed class ProjectSettings
         s.LayerNames[13] = "ToyBin";
         s.LayerNames[14] = "Roll";
         s.Tags.AddRange(new[] { "Untagged", "Respawn", "Finish", "EditorOnly", "MainCamera", "Player", "GameController", "UICamera", "GameplayA", "GameplayB", "GameplayC" });
-        s.SortingLayers.Add("Default");
+        s.SortingLayers.AddRange(new[] { "Default", "UI" });
         s.QualityLevelNames.AddRange(new[] { "Low", "Medium", "High" });
         s.DefaultQualityLevel = 2;
         return s;

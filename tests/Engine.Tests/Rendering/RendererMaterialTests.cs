@@ -129,7 +129,8 @@ public sealed class RendererMaterialTests
     public void Sorting_layers_come_from_the_project_settings(string name, int expectedId)
     {
         var settings = ProjectSettings.CreateDefault();
-        settings.SortingLayers.AddRange(["Back", "Front"]);
+        settings.SortingLayers.Clear();
+        settings.SortingLayers.AddRange(["Default", "Back", "Front"]);
         using var host = new HeadlessHost(new HostOptions { Settings = settings });
         var sprite = new GameObject("S").AddComponent<SpriteRenderer>();
         sprite.SortingLayerName = name;

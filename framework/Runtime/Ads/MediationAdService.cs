@@ -1,0 +1,28 @@
+using ZinnorGames.Framework.Configs;
+
+namespace ZinnorGames.Framework.Ads;
+
+/// <summary>
+/// The ad service over the ad-mediation adapter, run as an add-on loading step of phase Load. The adapter is not
+/// part of this build, so starting it only makes the service ready and no ad ever loads.
+/// </summary>
+public class MediationAdService : AdService, IZinnorFrameworkAddonInitializable, IZinnorFrameworkDisposable
+{
+    public MediationAdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits) : base(configs, adUnits)
+    {
+    }
+
+    public bool IsReady { get; private set; }
+
+    public Task LoadInitAsync()
+    {
+        IsReady = true;
+        return Task.CompletedTask;
+    }
+
+    public virtual void Dispose()
+    {
+        IsReady = false;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,37 @@
+namespace ZinnorGames.Framework.Analytics;
+
+/// <summary>Loading step "zinnor_analytics": starts the analytics back-ends.</summary>
+public interface IZinnorAnalyticsInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>The analytics fan-out: every event goes to every analytics back-end.</summary>
+public interface IZinnorAnalyticsProvider
+{
+    /// <summary>Raised with every paid ad impression.</summary>
+    event Action<ImpressionData>? OnImpressionTracked;
+
+    void TrackEvent(string eventName);
+    void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters);
+
+    /// <summary>Sends "log_progress" with "progress_name" and "progress_status".</summary>
+    void TrackLogProgress(string progress, int status);
+
+    /// <summary>Starts the level timer of the event's level.</summary>
+    void OnGameStarted(GameEvent gameEvent);
+
+    /// <summary>Ends the level timer of the event's level and sends "custom_level_end" with the duration.</summary>
+    void OnGamePlayed(GameEvent gameEvent);
+
+    /// <summary>Level timers stop counting while paused.</summary>
+    void OnApplicationPaused(bool paused);
+
+    /// <summary>Hands a caught exception to the crash reporter as non-fatal.</summary>
+    void TrackCrash(Exception exception);
+
+    /// <summary>Passes the name on to backend analytics as a post-install event.</summary>
+    void LogPostInstallEvent(string eventName);
+
+    /// <summary>Reports a paid ad impression to the listeners of <see cref="OnImpressionTracked"/>.</summary>
+    void TrackImpression(ImpressionData impression);
+}

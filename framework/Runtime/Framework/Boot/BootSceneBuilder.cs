@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine;
+using Engine.Injection;
+using Engine.UI;
+using Glimmark;
+using PlumvaleZinnorGames.Framework.UI;
+using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.Popup;
+using ZinnorGames.Framework.Settings;
+
+namespace ZinnorGames.Framework;
+
+/// <summary>
+/// Builds the boot scene (framework context, loading screen) and a placeholder first game scene in code, with the
+/// framework's settings, records and templates as resources, and registers both scenes in memory with the boot scene
+/// at build index 0.
+/// </summary>
+public static class BootSceneBuilder
+{
+    public const string BootScenePath = "Scenes/Boot.scene";
+    public const string GameScenePath = "Scenes/Game.scene";
+    public const string GameSceneName = "Game";
+
+    /// <summary>The name of the persistent context that holds the framework.</summary>
+    public const string FrameworkContextName = "ZinnorFramework";
+
+    private const string ResourceFolder = "ZinnorFramework/";
+
+    /// <summary>
+    /// Registers the resources and both scenes on <paramref name="host"/> and sets the build list. Secrets are read
+    /// through <paramref name="environment"/> (the process environment when none is given).
+    /// </summary>
+    public static void Register(EngineHost host, Func<string, string?>? environment = null)
+    {
+        var settings = CreateSettings(environment ?? Environment.GetEnvironmentVariable);
+        host.Resources.Register(ZinnorFrameworkSettings.ResourceName, settings);
+        var configInstaller = CreateConfigInstaller(host);
+        var serverRequestHandler = SettingsAsset.Create<ServerRequestHandler>("ServerRequestHandler");
+        host.Resources.Register(ResourceFolder + "ServerRequestHandler", serverRequestHandler);
+        var canvasTemplate = CreateFrameworkCanvasTemplate(host);
+
+        host.Scenes.Memory.Add(CreateBootScene(host, settings, configInstaller, serverRequestHandler, canvasTemplate));
+        host.Scenes.Memory.Add(CreateGameScene(host));
+        host.Scenes.SetBuildList(BootScenePath, GameScenePath);
+    }
+
+    private static ZinnorFrameworkSettings CreateSettings(Func<string, string?> environment)
+    {
+        var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "dev", "plumvale-dev", "");
+        FrameworkSecrets.Apply(settings, environment);
+        return settings;
+    }
+
+    private static ConfigInstaller CreateConfigInstaller(EngineHost host)
+    {
+        var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
+        var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
+        var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
+        installer.SetConfigs(framework, optimization);
+        host.Resources.Register(ResourceFolder + "ZinnorFrameworkConfigs", framework);
+        host.Resources.Register(ResourceFolder + "OptimizationConfigs", optimization);
+        host.Resources.Register(ResourceFolder + "ConfigInstaller", installer);
+        return installer;
+    }
+
+    private static GameObject CreateFrameworkCanvasTemplate(EngineHost host)
+    {
+        var templates = host.Scenes.CreateAuthoringScene("FrameworkTemplates");
+        var root = templates.CreateObject("ZinnorFrameworkUICanvas");
+        root.AddComponent<RectTransform>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 100;
+        AddScaler(root);
+        root.AddComponent<ZinnorPopupHandler>();
+        host.Resources.Register(ResourceFolder + "ZinnorFrameworkUICanvas", root);
+        return root;
+    }
+
+    private static Scene CreateBootScene(EngineHost host, ZinnorFrameworkSettings settings, ConfigInstaller configInstaller,
+        ServerRequestHandler serverRequestHandler, GameObject canvasTemplate)
+    {
+        var boot = host.Scenes.CreateAuthoringScene("Boot", BootScenePath);
+
+        var framework = boot.CreateObject(FrameworkContextName);
+        var context = framework.AddComponent<PersistentContext>();
+        context.ContextName = FrameworkContextName;
+        context.Unique = true;
+        var installer = framework.AddComponent<ZinnorFrameworkInstaller>();
+        installer.serverRequestHandler = serverRequestHandler;
+        installer.frameworkUICanvas = canvasTemplate;
+        context.Installers.Add(installer);
+        context.InstallerAssets.Add(configInstaller);
+
+        var sceneContextObject = boot.CreateObject("BootSceneContext");
+        var sceneContext = sceneContextObject.AddComponent<SceneContext>();
+        sceneContext.ParentContextName = FrameworkContextName;
+        sceneContext.Installers.Add(sceneContextObject.AddComponent<DebugConsoleInstaller>());
+
+        CreateLoadingScreen(boot, settings.LoadingScreenBackground);
+        return boot;
+    }
+
+    private static void CreateLoadingScreen(Scene boot, Color background)
+    {
+        var screen = boot.CreateObject("LoadingScreen");
+        screen.AddComponent<RectTransform>();
+        screen.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+        AddScaler(screen);
+        screen.AddComponent<CanvasGroup>();
+        screen.AddComponent<SafeAreaEditorSimulation>();
+        var handler = screen.AddComponent<LoadingSceneHandler>();
+        handler.sceneToLoad = GameSceneName;
+
+        Stretch(AddImage(boot, "Background", screen.Transform, background));
+
+        var bar = boot.CreateObject("ProgressBar", screen.Transform);
+        Place(bar.AddComponent<RectTransform>(), new Vector2(0f, -600f), new Vector2(640f, 36f));
+        bar.AddComponent<RectMask>();
+        Stretch(AddImage(boot, "Track", bar.Transform, new Color(0.25f, 0.24f, 0.24f, 1f)));
+        var filler = AddImage(boot, "Filler", bar.Transform, new Color(0.36f, 0.78f, 0.42f, 1f));
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        filler.FillAmount = 0f;
+        Stretch(filler);
+        var progressBar = bar.AddComponent<ProgressBar>();
+        progressBar.filler = filler;
+        var shine = AddImage(boot, "Shine", bar.Transform, new Color(1f, 1f, 1f, 0.35f));
+        Place(shine.RectTransform, new Vector2(-320f, 0f), new Vector2(80f, 36f));
+        shine.GameObject.AddComponent<ProgressBarShineEffect>();
+
+        var textObject = boot.CreateObject("LoadingText", screen.Transform);
+        Place(textObject.AddComponent<RectTransform>(), new Vector2(0f, -680f), new Vector2(640f, 60f));
+        var text = textObject.AddComponent<Text>();
+        text.FontSize = 36f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        handler.loadingText = text;
+    }
+
+    private static Scene CreateGameScene(EngineHost host)
+    {
+        var game = host.Scenes.CreateAuthoringScene(GameSceneName, GameScenePath);
+        var contextObject = game.CreateObject("GameSceneContext");
+        var context = contextObject.AddComponent<SceneContext>();
+        context.ParentContextName = FrameworkContextName;
+        context.Installers.Add(contextObject.AddComponent<ZinnorMainSceneInstaller>());
+        return game;
+    }
+
+    private static void AddScaler(GameObject canvas)
+    {
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+    }
+
+    private static Image AddImage(Scene scene, string name, Transform parent, Color color)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static void Stretch(Graphic graphic)
+    {
+        var rect = graphic.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+    }
+
+    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
+    {
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+}

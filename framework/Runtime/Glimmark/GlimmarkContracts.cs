@@ -1,0 +1,146 @@
+using Glimmark;
+
+namespace ZinnorGames.Framework.Glimmark;
+
+/// <summary>Loading step "glimmark_init": starts the backend SDK.</summary>
+public interface IGlimmarkHandlerInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>The backend SDK's application lifecycle.</summary>
+public interface IGlimmarkHandlerProvider
+{
+    /// <summary>Raised by <see cref="RestartFromSplashScreen"/>; the gateway restarts the framework on it.</summary>
+    event Action? RestartFromSplashScreenAction;
+
+    /// <summary>Asks for a restart of the framework from the boot scene.</summary>
+    void RestartFromSplashScreen();
+
+    /// <summary>Suspends the backend SDK's application on pause and activates it on resume.</summary>
+    void OnApplicationPaused(bool paused);
+}
+
+/// <summary>Loading step "glimmark_session": restores or registers the player.</summary>
+public interface ISessionInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>The backend session.</summary>
+public interface ISessionProvider
+{
+    /// <summary>The live session's account id, else the last one stored (null when none was ever stored).</summary>
+    string? GetGlimmarkAccountId();
+
+    /// <summary>Runs the login again.</summary>
+    Task RetryLogin();
+}
+
+/// <summary>Loading step "glimmark_appconfiguration": loads the cached or fetched app configuration.</summary>
+public interface IAppConfigurationInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>How the current app configuration came to be.</summary>
+public enum AppConfigStatus
+{
+    None = 0,
+    Built = 1,
+    Cached = 2,
+    Fetched = 3,
+}
+
+/// <summary>The remote app configuration every remote-configuration record reads.</summary>
+public interface IAppConfigurationProvider
+{
+    AppConfigStatus CurrentAppConfigStatus { get; }
+
+    /// <summary>Raised each time the app configuration has been set.</summary>
+    event Action? OnConfigSet;
+
+    /// <summary>
+    /// The section <paramref name="configName"/> read into a new <typeparamref name="T"/> (constructor defaults first,
+    /// then the keys present; unknown keys ignored); null when there is no such section or the reader fails with an
+    /// invalid cast. Other reading errors pass on.
+    /// </summary>
+    T? GetConfig<T>(string configName) where T : class;
+}
+
+/// <summary>Loading step "glimmark_assets": the backend asset catalogue.</summary>
+public interface IAssetsServiceInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>The backend asset catalogue and downloads.</summary>
+public interface IAssetsProvider
+{
+    /// <summary>True once the catalogue is ready.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Called with the catalogue once it has loaded.</summary>
+    Action<IReadOnlyDictionary<string, AssetMetadata>>? OnMetadataLoaded { get; set; }
+
+    /// <summary>Called while assets download.</summary>
+    AssetsProgressCallback? OnProgress { get; set; }
+
+    /// <summary>The local file path of the named asset (the file need not exist).</summary>
+    string GetPath(string assetName);
+
+    /// <summary>Downloads the named assets; completes with what loaded and what is missing.</summary>
+    Task<CloudData> Load(IReadOnlyList<string> assets, CancellationToken cancellation = default);
+}
+
+/// <summary>Loading step "glimmark_analytics".</summary>
+public interface IGlimmarkAnalyticsInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>Backend analytics.</summary>
+public interface IGlimmarkAnalyticsProvider
+{
+    void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters);
+    void SetUserProperty(string key, string value);
+    void SetUserProperties(IReadOnlyDictionary<string, string> properties);
+    void LogPostInstallEvent(string eventName);
+}
+
+/// <summary>Loading step "glimmark_storage": cloud key-value storage.</summary>
+public interface IStorageServiceInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>Cloud key-value storage.</summary>
+public interface IStorageProvider
+{
+}
+
+/// <summary>Add-on step of the live-ops calendar (work in PostLoad).</summary>
+public interface ILiveOpsCalendarInitializer : IZinnorFrameworkAddonInitializable
+{
+}
+
+/// <summary>The live-ops calendar.</summary>
+public interface ILiveOpsCalendarProvider
+{
+}
+
+/// <summary>Add-on step of the player messages (work in PostLoad).</summary>
+public interface IPlayerCommServiceInitializer : IZinnorFrameworkAddonInitializable
+{
+}
+
+/// <summary>Player messages.</summary>
+public interface IPlayerCommProvider
+{
+}
+
+/// <summary>Loading step "glimmark_privacy": the start-up privacy chain.</summary>
+public interface IPrivacyServiceInitializer : IZinnorFrameworkInitializable
+{
+}
+
+/// <summary>The privacy facade other subsystems ask.</summary>
+public interface IPrivacyProvider
+{
+    /// <summary>Whether the payment-services act applies to this player, as the backend's cached consent record says.</summary>
+    bool IsPaymentServicesActApplicable();
+}

@@ -1,0 +1,20 @@
+using Engine.Injection;
+
+namespace ZinnorGames.Framework.Glimmark;
+
+/// <summary>Binds the backend services, each to all its interfaces as one shared object, in start-up order.</summary>
+public sealed class ZinnorGlimmarkInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.BindInterfacesAndSelfTo<GlimmarkSessionService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkHandler>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkAnalyticsService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkAppConfiguration>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkAssets>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkLiveOpsCalendar>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkPlayerCommService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GlimmarkStorageService>().AsSingle();
+    }
+}

@@ -1,0 +1,25 @@
+namespace ZinnorGames.Framework.Settings;
+
+/// <summary>
+/// The secrets of the framework settings come from the environment, never from content: the backend client secret
+/// and the game-analytics secret key per platform. A variable that is unset or empty leaves the value as it is.
+/// </summary>
+public static class FrameworkSecrets
+{
+    public const string ClientSecretVariable = "PLUMVALE_GLIMMARK_CLIENT_SECRET";
+    public const string AnalyticsSecretAndroidVariable = "PLUMVALE_ANALYTICS_SECRET_KEY_ANDROID";
+    public const string AnalyticsSecretIosVariable = "PLUMVALE_ANALYTICS_SECRET_KEY_IOS";
+
+    /// <summary>Fills the secrets of <paramref name="settings"/> from <paramref name="read"/> (an environment lookup).</summary>
+    public static void Apply(ZinnorFrameworkSettings settings, Func<string, string?> read)
+    {
+        if (Read(read, ClientSecretVariable) is { } clientSecret)
+            (settings.EnvironmentInfo ??= new SerializableEnvironmentInfo()).ClientSecret = clientSecret;
+        if (Read(read, AnalyticsSecretAndroidVariable) is { } android)
+            settings.GameplayAnalyticsKeys.SecretKey.SetValue(android, Engine.RuntimePlatform.Android);
+        if (Read(read, AnalyticsSecretIosVariable) is { } ios)
+            settings.GameplayAnalyticsKeys.SecretKey.SetValue(ios, Engine.RuntimePlatform.IPhonePlayer);
+    }
+
+    private static string? Read(Func<string, string?> read, string name) => read(name) is { Length: > 0 } value ? value : null;
+}

@@ -1,0 +1,115 @@
+using Engine;
+using Engine.Testing;
+using Framework.Tests.Fakes;
+using Xunit;
+using ZinnorGames.Framework;
+using ZinnorGames.Framework.Analytics;
+using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.Rating;
+
+namespace Framework.Tests.Startup;
+
+public sealed class StandInServiceTests
+{
+    [Fact]
+    public void The_step_list_has_the_fixed_steps_in_order_then_external_and_addon_steps_by_class_name()
+    {
+        using var host = new HeadlessHost();
+        var rating = new RatingService();
+        var wrapper = new AppSdkWrapper();
+        var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: new PrivacyProvider());
+
+        var steps = provider.GetLoadingSteps();
+
+        Assert.Equal(["glimmark_init", "glimmark_session", "glimmark_appconfiguration", "force_update", "zinnor_analytics",
+            "glimmark_analytics", "glimmark_storage", "glimmark_assets", "glimmark_privacy", "deeplink_init", "optimization_init",
+            "addon:RatingService", "addon:AppSdkWrapper"], steps.Select(s => s.Name));
+        Assert.Null(steps[1].Initializable);
+        Assert.Same(rating, steps[11].Initializable);
+    }
+
+    [Fact]
+    public void The_app_configuration_reads_sections_with_defaults_and_applies_a_cached_reply()
+    {
+        using var host = new HeadlessHost();
+        host.Store.SetString(GlimmarkAppConfiguration.CacheKey, "{\"ZinnorFrameworkConfigData\": \"{\\\"isAdsEnabled\\\": false}\"}");
+        var configuration = new GlimmarkAppConfiguration(new RecordingDebugAdapter());
+        int sets = 0;
+        configuration.OnConfigSet += () => sets++;
+
+        Done.Check(configuration.PreLoadInitAsync());
+
+        Assert.Equal((AppConfigStatus.Cached, 1), (configuration.CurrentAppConfigStatus, sets));
+        var data = configuration.GetConfig<ZinnorFrameworkConfigData>("ZinnorFrameworkConfigData")!;
+        Assert.Equal((false, 20f), (data.IsAdsEnabled, data.InterstitialFrequency));
+        Assert.Null(configuration.GetConfig<ZinnorFrameworkConfigData>("Missing"));
+
+        configuration.SetConfiguration("{\"A\": {}}", AppConfigStatus.Fetched);
+        Assert.Equal("{\"A\": {}}", host.Store.GetString(GlimmarkAppConfiguration.CacheKey));
+    }
+
+    [Fact]
+    public void Without_a_catalogue_downloads_answer_not_ready_and_paths_point_into_the_assets_folder()
+    {
+        using var host = new HeadlessHost();
+        var assets = new GlimmarkAssets();
+
+        var result = Done.Result(assets.Load(["a", "b"]));
+
+        Assert.False(assets.IsReady);
+        Assert.Equal(["a", "b"], result.AssetsRequested);
+        Assert.Equal((CloudData.NotReadyErrorCode, "Assets service not ready yet!"), (result.ErrorCode, result.ErrorMessage));
+        Assert.Null(result.AssetsMissing);
+        Assert.Equal(Path.Combine(host.Folders.PersistentDataPath, "Glimmark", "assets_service", "room.bundle"), assets.GetPath("room.bundle"));
+        Assert.Throws<ArgumentException>(() => assets.GetPath("../escape"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_session_does_nothing_offline_and_restores_the_stored_account_online(bool offline)
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = offline });
+        host.Store.SetString(GlimmarkSessionService.AccountIdKey, "kept");
+        var session = new GlimmarkSessionService();
+
+        Done.Check(session.PreLoadInitAsync());
+
+        Assert.Equal(!offline, session.IsReady);
+        Assert.Equal("kept", session.GetGlimmarkAccountId());
+        Assert.Equal(0, global::Glimmark.Session.GetTime());
+    }
+
+    [Fact]
+    public void A_new_player_online_is_registered_with_a_stored_account_id()
+    {
+        using var host = new HeadlessHost();
+        var session = new GlimmarkSessionService();
+        Assert.Null(session.GetGlimmarkAccountId());
+
+        Done.Check(session.PreLoadInitAsync());
+
+        var id = session.GetGlimmarkAccountId();
+        Assert.False(string.IsNullOrEmpty(id));
+        Assert.Equal(id, host.Store.GetString(GlimmarkSessionService.AccountIdKey));
+    }
+
+    [Fact]
+    public void The_player_messages_cannot_restart_alone()
+    {
+        IZinnorFrameworkInitializable messages = new GlimmarkPlayerCommService();
+        Assert.IsType<NotSupportedException>(messages.RestartAsync().Exception!.InnerException);
+    }
+
+    [Fact]
+    public void The_default_restart_runs_the_three_phases_in_turn()
+    {
+        var trace = new List<string>();
+        IZinnorFrameworkInitializable step = new ScriptedStep("s", trace);
+
+        Done.Check(step.RestartAsync());
+
+        Assert.Equal(["s.PreLoad", "s.Load", "s.PostLoad"], trace);
+    }
+}
