@@ -45,6 +45,7 @@ public partial class EngineHost : IDisposable
         _ = Fingers;
         _ = EventSystem;
         EnsureRenderSlot();
+        RunStartupStage(StartupStage.Earliest);
     }
 
     /// <summary>The options the host was made with.</summary>
@@ -132,6 +133,7 @@ public partial class EngineHost : IDisposable
         _stepDepth++;
         try
         {
+            EnsureBeforeFirstSceneRan();
             Time.BeginFrame(rawDeltaSeconds);
             WallClock.Advance(rawDeltaSeconds);
             Loop.Run(FramePhase.Clock);

@@ -21,6 +21,12 @@ public sealed record HostOptions
     /// <summary>The URL the application is launched with.</summary>
     public string? LaunchUrl { get; init; }
 
+    /// <summary>
+    /// Assemblies searched for start-up methods; null searches the application's own assemblies (those that reference
+    /// the engine).
+    /// </summary>
+    public IReadOnlyList<System.Reflection.Assembly>? StartupAssemblies { get; init; }
+
     /// <summary>The scene to start instead of build scene 0.</summary>
     public string? StartScene { get; init; }
 }

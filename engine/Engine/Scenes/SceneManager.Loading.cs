@@ -48,6 +48,7 @@ public sealed partial class SceneManager
 
     private SceneOperation Request(string path, ISceneSource source, LoadSceneMode mode)
     {
+        _host.EnsureBeforeFirstSceneRan();
         var operation = new SceneOperation(_host, path);
         NextFrameWork.Schedule(_host, () => Activate(operation, source, mode));
         return operation;
