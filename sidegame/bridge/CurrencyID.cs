@@ -1,0 +1,6 @@
+/// <summary>The currencies both games share.</summary>
+public enum CurrencyID
+{
+    /// <summary>The one money balance of the main game and the side game.</summary>
+    MoneyID = 0,
+}
