@@ -11,7 +11,8 @@ namespace ZinnorGames.Framework.Configs;
 /// A remote-configuration record: one typed data object, at first the data stored on the asset. Once started with
 /// <see cref="Init"/>, every time the app configuration is set the record reads its section into a new data object
 /// (the data class's constructor defaults overwritten by the section's keys) that replaces the old one whole; a
-/// missing section keeps the old data and logs a warning. Readers keep the record, not the data object.
+/// missing section keeps the old data and logs a warning, and so does a section that cannot be read, which also
+/// leaves <see cref="appConfigLoaded"/> as it was. Readers keep the record, not the data object.
 /// </summary>
 public abstract class GlimmarkConfigWrapper<TData> : GlimmarkConfig, IZinnorInitializable, IZinnorDisposable, IConfigContainer,
     IGlimmarkConfigContainer<TData> where TData : class, IConfigurable, new()
@@ -86,17 +87,13 @@ public abstract class GlimmarkConfigWrapper<TData> : GlimmarkConfig, IZinnorInit
         appConfigLoaded.Value = false;
     }
 
-    // A section the reader fails on keeps the old data and leaves the flag alone; the caller still returns normally.
+    // A section the reader fails on keeps the old data and leaves the flag alone, and nothing is thrown: the callers
+    // (the start-up, the app configuration setting itself) go on.
     private void Reload()
     {
-        TData? loaded;
-        try
+        if (!AppConfiguration.TryGetConfig<TData>(ConfigName, out var loaded, out var failure))
         {
-            loaded = AppConfiguration.GetConfig<TData>(ConfigName);
-        }
-        catch (Exception e)
-        {
-            DebugAdapter.LogError(TAG, $"Section '{ConfigName}' could not be read: {e.Message}");
+            DebugAdapter.LogWarning(TAG, $"Section '{ConfigName}' cannot be read; the data stay as they were: {failure?.Message}");
             return;
         }
         Load(loaded);

@@ -68,9 +68,17 @@ public partial class ZinnorFrameworkGateway : IZinnorFrameworkGateway, IDisposab
 
     public virtual IZinnorFrameworkGateway.IZinnorFrameworkServices Services => _services;
 
-    /// <summary>Raises <see cref="OnBeforeRestart"/>, tears the framework down, reloads build scene 0 (replacing every open scene) and starts again.</summary>
+    /// <summary>
+    /// Raises <see cref="OnBeforeRestart"/>, tears the framework down, reloads build scene 0 (replacing every open
+    /// scene) and starts again on the same gateway, services and records.
+    /// </summary>
     public virtual void Restart()
     {
+        // One restart model: the framework's container is not rebuilt. It lives on the boot scene's unique persistent
+        // context, whose copy in the reloaded boot scene is destroyed before it installs anything; so this gateway,
+        // its services record, every service, the remote-configuration records and the debug adapter (with any
+        // forced log level) all survive. What a restart resets is the start-up state: the disposer ends the
+        // services' and records' state, and the start-up below runs again on the same objects.
         OnBeforeRestart?.Invoke();
         Dispose();
         EngineHost.Current.Scenes.LoadSceneAsync(0, LoadSceneMode.Single);

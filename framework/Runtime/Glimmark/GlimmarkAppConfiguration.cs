@@ -54,16 +54,31 @@ public sealed class GlimmarkAppConfiguration : IAppConfigurationInitializer, IAp
 
     public T? GetConfig<T>(string configName) where T : class
     {
-        if (!_sections.TryGetValue(configName, StringComparison.Ordinal, out var section) || section.Type == JTokenType.Null) return null;
-        // a section may also arrive as JSON text inside a string
-        if (section.Type == JTokenType.String) section = JToken.Parse(section.Value<string>()!);
+        if (TryGetConfig<T>(configName, out var config, out var failure)) return config;
+        _debugAdapter.LogWarning(TAG, $"Section '{configName}' cannot be read: {failure!.Message}");
+        return null;
+    }
+
+    public bool TryGetConfig<T>(string configName, out T? config, out Exception? failure) where T : class
+    {
+        config = null;
+        failure = null;
+        if (!_sections.TryGetValue(configName, StringComparison.Ordinal, out var section) || section.Type == JTokenType.Null) return true;
         try
         {
-            return section.ToObject<T>(JsonSerializer.Create(EngineJson.CreateSettings()));
+            // a section may also arrive as JSON text inside a string
+            if (section.Type == JTokenType.String) section = JToken.Parse(section.Value<string>()!);
+            config = section.ToObject<T>(JsonSerializer.Create(EngineJson.CreateSettings()));
+            return true;
         }
         catch (InvalidCastException)
         {
-            return null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            failure = e;
+            return false;
         }
     }
 }

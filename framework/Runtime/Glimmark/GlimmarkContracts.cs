@@ -59,10 +59,18 @@ public interface IAppConfigurationProvider
 
     /// <summary>
     /// The section <paramref name="configName"/> read into a new <typeparamref name="T"/> (constructor defaults first,
-    /// then the keys present; unknown keys ignored); null when there is no such section or the reader fails with an
-    /// invalid cast. Other reading errors pass on.
+    /// then the keys present; unknown keys ignored); null when there is no such section, when the reader fails with an
+    /// invalid cast, or when the section cannot be read for any other reason (that one is logged as a warning).
+    /// Never throws.
     /// </summary>
     T? GetConfig<T>(string configName) where T : class;
+
+    /// <summary>
+    /// As <see cref="GetConfig{T}"/>, but tells a section that cannot be read apart from a missing one: false, with
+    /// <paramref name="failure"/> saying why, when the section is there and the reader fails on it (other than with an
+    /// invalid cast); otherwise true, with <paramref name="config"/> null for a missing section. Never throws.
+    /// </summary>
+    bool TryGetConfig<T>(string configName, out T? config, out Exception? failure) where T : class;
 }
 
 /// <summary>Loading step "glimmark_assets": the backend asset catalogue.</summary>

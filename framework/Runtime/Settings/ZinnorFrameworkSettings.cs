@@ -7,7 +7,8 @@ namespace ZinnorGames.Framework.Settings;
 /// <summary>
 /// The framework's build-time settings (resource "ZinnorFrameworkSettings"): store id, log level, backend environment,
 /// ad unit ids, analytics keys and milestone events. Most values can be filled from a key sheet
-/// (<see cref="ParseFromCsv"/>). The backend client secret and the analytics secret key live only here.
+/// (<see cref="ParseFromCsv"/>). The backend client secret, the analytics secret key and the mediation SDK key are
+/// filled in from the environment at start-up (<see cref="FrameworkSecrets"/>); content holds placeholders only.
 /// </summary>
 public partial class ZinnorFrameworkSettings : SettingsAsset
 {
@@ -60,7 +61,13 @@ public partial class ZinnorFrameworkSettings : SettingsAsset
     public List<ZinnorPlatformSpecificString> PortfolioAdUnits => portfolioAdUnits;
     public List<string> AlternateIconPaths => alternateIconPaths;
     public List<string> AlternateIcons => alternateIconNames;
-    public string? MediationSdkKey => mediationSdkKey;
+    /// <summary>The ad-mediation SDK's key; a secret, set from the environment.</summary>
+    public string? MediationSdkKey
+    {
+        get => mediationSdkKey;
+        set => mediationSdkKey = value;
+    }
+
     public AdUnitDetails MediationAdUnits => mediationAdUnits;
     public ZinnorPlatformSpecificString? HeaderBiddingAppId => headerBiddingAppId;
     public AdUnitDetails HeaderBiddingAdUnits => headerBiddingAdUnits;

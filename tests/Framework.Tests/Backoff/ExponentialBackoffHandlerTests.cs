@@ -57,6 +57,36 @@ public sealed class ExponentialBackoffHandlerTests : IDisposable
         Assert.Contains("[op] Attempt #1 failed: boom", _lines);
     }
 
+    [Fact]
+    public void The_step_retry_table_waits_1_3_5_5_5_and_the_fifth_failure_ends_the_call()
+    {
+        var handler = new ExponentialBackoffHandler(new Config { Delays = [1f, 3f, 5f], MaxAttempts = 5 });
+        var run = handler.ExecuteWithBackoff(FailingTimes(int.MaxValue), "op");
+
+        _host.WaitUntil(() => run.IsCompleted, 200);
+
+        Assert.Equal([1f, 4f, 9f, 14f, 19f], _attemptTimes);
+        Assert.Equal(["1", "3", "5", "5", "5"], _lines.Where(l => l.Contains("Waiting")).Select(l => l.Split("Waiting ")[1].Split('s')[0]));
+        Assert.Equal("Exceeded maximum retry attempts for op.", Assert.IsType<Exception>(run.Exception!.InnerException).Message);
+        Assert.Equal("[op] Exceeded maximum retry attempts (5).", _lines[^1]);
+    }
+
+    [Fact]
+    public void The_default_table_waits_1_2_5_10_25_45_then_60_each_time_and_never_gives_up()
+    {
+        var run = new ExponentialBackoffHandler().ExecuteWithBackoff(FailingTimes(12), "op");
+
+        _host.WaitUntil(() => run.IsCompleted, 2100);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        float[] waits = [1f, 2f, 5f, 10f, 25f, 45f, 60f, 60f, 60f, 60f, 60f, 60f, 60f];
+        var expected = new List<float>();
+        float at = 0f;
+        foreach (var wait in waits) expected.Add(at += wait);
+        Assert.Equal(expected, _attemptTimes);
+        Assert.Equal("[op] Attempt #13 succeeded.", _lines[^1]);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]

@@ -26,14 +26,15 @@ public sealed class SteeredAd(ZinnorFrameworkConfigs configs) : AdService(config
 {
     public bool Willing { get; set; }
     public Func<bool> Available { get; set; } = () => false;
-    public int AvailabilityChecks { get; private set; }
+    public int AvailabilityChecks => Asked.Count;
+    public List<string> Asked { get; } = new();
     public List<string> Shown { get; } = new();
 
     public override bool WillShowAppOpen(AppOpenAdDisplayConditions.Placement placement) => Willing;
 
     public override bool CanShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement)
     {
-        AvailabilityChecks++;
+        Asked.Add($"{placement} '{adUnitPlacement}'");
         return Available();
     }
 

@@ -5,10 +5,17 @@ using Engine.UI;
 using PlumvaleZinnorGames.Framework.UI;
 using Xunit;
 using ZinnorGames.Framework;
+using ZinnorGames.Framework.Ads;
+using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.DeepLink;
 using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
+using ZinnorGames.Framework.Rating;
 using ZinnorGames.Framework.Settings;
+using ZinnorGames.Framework.Support;
+using ZinnorGames.Framework.UpdateController;
 
 namespace Framework.Tests.Boot;
 
@@ -17,6 +24,90 @@ public sealed class FrameworkBootTests
     private static Container FrameworkContainer() => ObjectSearch.FindAll<PersistentContext>().Single().Container;
 
     private static bool IsOpen(HeadlessHost host, string name) => host.Scenes.GetSceneByName(name) is { IsLoaded: true };
+
+    private static bool HandedOver(HeadlessHost host) => IsOpen(host, BootSceneBuilder.GameSceneName) && host.Scenes.GetSceneByName("Boot") is null;
+
+    private static readonly string[] StepNames =
+    [
+        "glimmark_init", "glimmark_session", "glimmark_appconfiguration", "force_update", "zinnor_analytics", "glimmark_analytics",
+        "glimmark_storage", "glimmark_assets", "glimmark_privacy", "deeplink_init", "optimization_init", "addon:RatingService",
+        "addon:GlimmarkLiveOpsCalendar", "addon:GlimmarkPlayerCommService", "addon:MediationAdService", "addon:AppSdkWrapper",
+    ];
+
+    // the analytics lines of the fan-out, which sees every event the framework sends
+    private static List<string> TrackEvents()
+    {
+        var events = new List<string>();
+        ZinnorLog.OnLog += (tag, message) =>
+        {
+            if (tag == ZinnorAnalytics.TAG && message is string line && line.StartsWith("Tracking Regular Event : ", StringComparison.Ordinal))
+                events.Add(line["Tracking Regular Event : ".Length..]);
+        };
+        return events;
+    }
+
+    [Fact]
+    public void The_framework_binds_sixteen_loading_steps_in_order_each_served_by_its_bound_service_and_a_full_services_record()
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = true });
+        FrameworkBoot.Install(host, _ => null);
+        host.WaitUntil(() => IsOpen(host, "Boot"), 5);
+        var container = FrameworkContainer();
+
+        var steps = container.Resolve<ILoadingStepProvider>().GetLoadingSteps();
+
+        Assert.Equal(StepNames, steps.Select(s => s.Name));
+        object[] services =
+        [
+            container.Resolve<GlimmarkHandler>(), container.Resolve<GlimmarkSessionService>(), container.Resolve<GlimmarkAppConfiguration>(),
+            container.Resolve<ForceUpdateService>(), container.Resolve<ZinnorAnalytics>(), container.Resolve<GlimmarkAnalyticsService>(),
+            container.Resolve<GlimmarkStorageService>(), container.Resolve<GlimmarkAssets>(), container.Resolve<PrivacyProvider>(),
+            container.Resolve<DeepLinkService>(), container.Resolve<OptimizationService>(), container.Resolve<RatingService>(),
+            container.Resolve<GlimmarkLiveOpsCalendar>(), container.Resolve<GlimmarkPlayerCommService>(), container.Resolve<MediationAdService>(),
+            container.Resolve<AppSdkWrapper>(),
+        ];
+        Assert.All(steps.Zip(services), pair => Assert.Same(pair.Second, pair.First.Initializable));
+
+        var record = container.Resolve<IZinnorFrameworkGateway>().Services;
+        object[] members =
+        [
+            record.Session, record.Rating, record.Ad, record.Privacy, record.PlayerComm, record.LiveOpsCalendar, record.Storage, record.Assets,
+            record.AppConfiguration, record.DeepLink, record.ZinnorAnalytics, record.Optimization, record.Support,
+        ];
+        object[] bound =
+        [
+            container.Resolve<ISessionProvider>(), container.Resolve<IRatingProvider>(), container.Resolve<IAdProvider>(),
+            container.Resolve<IPrivacyProvider>(), container.Resolve<IPlayerCommProvider>(), container.Resolve<ILiveOpsCalendarProvider>(),
+            container.Resolve<IStorageProvider>(), container.Resolve<IAssetsProvider>(), container.Resolve<IAppConfigurationProvider>(),
+            container.Resolve<IDeepLinkProvider>(), container.Resolve<IZinnorAnalyticsProvider>(), container.Resolve<IOptimizationServiceProvider>(),
+            container.Resolve<ISupportProvider>(),
+        ];
+        Assert.All(members.Zip(bound), pair => Assert.Same(pair.Second, pair.First));
+        Assert.IsType<MediationAdService>(record.Ad);
+        Assert.IsType<SupportProvider>(record.Support);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_clean_start_sends_a_start_and_an_end_per_step_in_each_phase_then_the_loading_event_and_no_post_load()
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = true });
+        var events = TrackEvents();
+
+        FrameworkBoot.Install(host, _ => null);
+        host.WaitUntil(() => HandedOver(host), 200);
+
+        var expected = new List<string>();
+        foreach (var phase in new[] { "PreLoad", "Load" })
+            foreach (var step in StepNames)
+            {
+                expected.Add($"start_loading_step {{step: {step}, phase: {phase}}}");
+                expected.Add($"end_loading_step {{step: {step}, phase: {phase}}}");
+            }
+        expected.Add("sdk_loading_event {duration: 0, steps: 16}");
+        Assert.Equal(expected, events);
+        host.AssertNoErrors();
+    }
 
     [Fact]
     public void Offline_the_boot_scene_makes_the_framework_ready_and_hands_over_to_the_first_game_scene()
@@ -79,24 +170,90 @@ public sealed class FrameworkBootTests
     }
 
     [Fact]
-    public void A_restart_reloads_the_boot_scene_keeps_the_framework_and_counts_a_new_session()
+    public void A_restart_reloads_the_boot_scene_on_the_same_framework_and_starts_again_from_0()
     {
         using var host = new HeadlessHost(new HostOptions { Offline = true });
         FrameworkBoot.Install(host, _ => null);
-        host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName) && host.Scenes.GetSceneByName("Boot") is null, 200);
-        var gateway = FrameworkContainer().Resolve<IZinnorFrameworkGateway>();
-        var records = FrameworkContainer().Resolve<ZinnorFrameworkConfigs>();
+        host.WaitUntil(() => HandedOver(host), 200);
+        var container = FrameworkContainer();
+        var gateway = container.Resolve<IZinnorFrameworkGateway>();
+        var records = container.Resolve<ZinnorFrameworkConfigs>();
+        var adapter = container.Resolve<IDebugAdapter>();
+        var progress = new List<float>();
+        container.Resolve<IZinnorFrameworkInitializer>().Progress.Subscribe(new Fakes.Recorder<float>(progress));
+        ZinnorLog.SetLogLevel(ZinnorLogLevel.WARNING, true);
+        int warned = 0;
+        gateway.OnBeforeRestart += () => warned++;
 
         gateway.Restart();
         host.WaitUntil(() => IsOpen(host, "Boot"), 5);
         Assert.Null(host.Scenes.GetSceneByName(BootSceneBuilder.GameSceneName));
-        host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName) && host.Scenes.GetSceneByName("Boot") is null, 200);
+        host.WaitUntil(() => HandedOver(host), 200);
 
+        Assert.Equal(1, warned);
         Assert.True(gateway.IsReady);
-        Assert.Same(gateway, FrameworkContainer().Resolve<IZinnorFrameworkGateway>());
+        Assert.Same(container, FrameworkContainer());
+        Assert.Same(gateway, container.Resolve<IZinnorFrameworkGateway>());
+        Assert.Same(records, container.Resolve<ZinnorFrameworkConfigs>());
+        Assert.Same(adapter, container.Resolve<IDebugAdapter>());
+        Assert.Equal(ZinnorLogLevel.WARNING, ZinnorLog.Level);
         Assert.True(records.IsInit);
         Assert.Equal(2, ZinnorFrameworkData.SessionCount);
         Assert.Single(ObjectSearch.FindAll<ApplicationPauseListener>());
+        Assert.Equal([2f, 0f, 1f / 16], progress.Take(3));
+        Assert.Equal(2f, progress[^1]);
         host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_stand_in_ads_allow_the_cold_start_ad_from_the_second_session_on_once_the_server_time_is_known_and_the_boot_waits_five_seconds_for_it()
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = true });
+        FrameworkBoot.Install(host, _ => null);
+        host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName), 200);
+        float firstOpened = host.Time.Time;
+        host.WaitUntil(() => HandedOver(host), 200);
+        Assert.True(host.Time.Time - firstOpened < 1f);
+        var ad = FrameworkContainer().Resolve<IAdProvider>();
+        Assert.False(ad.WillShowAppOpen(AppOpenAdDisplayConditions.Placement.ColdStart));
+
+        Glimmark.Session.SetServerTime(1_700_000_000);
+        FrameworkContainer().Resolve<IZinnorFrameworkGateway>().Restart();
+        host.WaitUntil(() => IsOpen(host, "Boot"), 5);
+        host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName), 200);
+        float secondOpened = host.Time.Time;
+        host.WaitUntil(() => HandedOver(host), 600);
+
+        Assert.True(ad.WillShowAppOpen(AppOpenAdDisplayConditions.Placement.ColdStart));
+        Assert.InRange(host.Time.Time - secondOpened, 5f, 7f);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Secrets_from_the_environment_reach_the_settings_and_no_log_line()
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = true });
+        var secrets = new Dictionary<string, string>
+        {
+            [FrameworkSecrets.ClientSecretVariable] = "client-secret-1",
+            [FrameworkSecrets.AnalyticsSecretAndroidVariable] = "analytics-secret-2",
+            [FrameworkSecrets.AnalyticsSecretIosVariable] = "analytics-secret-3",
+            [FrameworkSecrets.MediationSdkKeyVariable] = "mediation-key-4",
+        };
+        var lines = new List<string>();
+        ZinnorLog.OnLog += (tag, message) => lines.Add($"{tag} {message}");
+
+        FrameworkBoot.Install(host, name => secrets.GetValueOrDefault(name));
+        host.WaitUntil(() => IsOpen(host, "Boot"), 5);
+        var settings = FrameworkContainer().Resolve<ZinnorFrameworkSettings>();
+        ZinnorLog.SetLogLevel(ZinnorLogLevel.ALL, true);
+        FrameworkContainer().Resolve<IZinnorFrameworkGateway>().Restart();
+        host.WaitUntil(() => HandedOver(host), 200);
+
+        Assert.Equal(("client-secret-1", "analytics-secret-2", "mediation-key-4"),
+            (settings.ClientSecret, settings.GameplayAnalyticsKeys.SecretKey.Value, settings.MediationSdkKey));
+        Assert.NotEmpty(host.Capture.Entries);
+        var written = lines.Concat(host.Capture.Entries.Select(e => e.Message)).ToList();
+        foreach (var secret in secrets.Values) Assert.DoesNotContain(written, l => l.Contains(secret, StringComparison.Ordinal));
     }
 }

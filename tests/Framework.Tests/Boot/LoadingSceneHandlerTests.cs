@@ -101,6 +101,7 @@ public sealed class LoadingSceneHandlerTests : IDisposable
         Host.WaitUntil(() => _rig.Ad.Shown.Count > 0, 5);
 
         Assert.Equal(["ColdStart cold_start"], _rig.Ad.Shown);
+        Assert.Equal(["ColdStart ''"], _rig.Ad.Asked.Distinct());
         Assert.InRange(Host.Time.Time - asked, 2f, 2.3f);
         Host.WaitUntil(() => !_rig.BootOpen, 20);
     }

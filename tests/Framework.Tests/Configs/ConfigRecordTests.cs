@@ -116,19 +116,39 @@ public sealed class ConfigRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_or_unreadable_section_keeps_the_data()
+    public void A_missing_section_keeps_the_data_and_warns()
     {
         _record.Init();
         Fetch("{\"isAdsEnabled\": false}");
+        _record.appConfigLoaded.Value = false;
 
         _appConfiguration.SetConfiguration("{\"Other\": {}}", AppConfigStatus.Fetched);
-        Assert.False(_record.Data.IsAdsEnabled);
-        Assert.Contains("warning GlimmarkConfigWrapper: Glimmark data doesn't contain GameParameterData.", _debug.Lines);
 
-        _record.appConfigLoaded.Value = false;
-        Fetch("{\"interstitialFrequency\": \"not a number\"}");
         Assert.False(_record.Data.IsAdsEnabled);
+        Assert.True(_record.appConfigLoaded.Value);
+        Assert.Equal("warning GlimmarkConfigWrapper: Glimmark data doesn't contain GameParameterData.", _debug.Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("{\"interstitialFrequency\": \"not a number\"}")]
+    [InlineData("{\"maxGameCountForInterstitial\": 1e40}")]
+    [InlineData("\"{not json\"")]
+    [InlineData("[1, 2]")]
+    public void A_section_that_cannot_be_read_keeps_the_data_leaves_the_flag_and_only_warns(string section)
+    {
+        _record.Init();
+        Fetch("{\"isAdsEnabled\": false}");
+        _record.appConfigLoaded.Value = false;
+        var before = _record.Data;
+
+        var set = Record.Exception(() => Fetch(section));
+
+        Assert.Null(set);
+        Assert.Same(before, _record.Data);
         Assert.False(_record.appConfigLoaded.Value);
+        Assert.StartsWith("warning GlimmarkConfigWrapper: Section 'ZinnorFrameworkConfigData' cannot be read; the data stay as they were: ", _debug.Lines[^1]);
+        Assert.Null(Record.Exception(() => Assert.Null(_appConfiguration.GetConfig<ZinnorFrameworkConfigData>("ZinnorFrameworkConfigData"))));
+        Assert.StartsWith("warning GlimmarkAppConfiguration: Section 'ZinnorFrameworkConfigData' cannot be read: ", _debug.Lines[^1]);
     }
 
     [Fact]

@@ -2,10 +2,13 @@ using ZinnorGames.Framework.Analytics;
 
 namespace Framework.Tests.Fakes;
 
-/// <summary>Analytics that records every event as "name" or "name key=value ..." in order.</summary>
-public sealed class RecordingAnalytics : IZinnorAnalyticsProvider
+/// <summary>
+/// Analytics that records every event as "name" or "name key=value ..." in order, into its own list or a trace it
+/// shares with other recorders.
+/// </summary>
+public sealed class RecordingAnalytics(List<string>? events = null) : IZinnorAnalyticsProvider
 {
-    public List<string> Events { get; } = new();
+    public List<string> Events { get; } = events ?? new();
     public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Raw { get; } = new();
     public List<string> Calls { get; } = new();
 

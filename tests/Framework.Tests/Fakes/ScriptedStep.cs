@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Async;
 using ZinnorGames.Framework;
 
@@ -11,8 +12,14 @@ public class ScriptedStep(string label, List<string> trace) : IZinnorFrameworkIn
 {
     public bool IsReady { get; set; }
     public int FailuresLeft { get; set; }
+
+    /// <summary>The only phase whose calls fail (every phase when none is given).</summary>
+    public string? FailingPhase { get; set; }
     public Dictionary<string, Completion> Gates { get; } = new();
     public int Calls { get; private set; }
+
+    /// <summary>The game time of every call.</summary>
+    public List<float> CallTimes { get; } = new();
 
     public Task PreLoadInitAsync() => Run("PreLoad");
     public Task LoadInitAsync() => Run("Load");
@@ -21,9 +28,10 @@ public class ScriptedStep(string label, List<string> trace) : IZinnorFrameworkIn
     private async Task Run(string phase)
     {
         Calls++;
+        CallTimes.Add(EngineHost.CurrentOrNull?.Time.Time ?? 0f);
         trace.Add($"{label}.{phase}");
         if (Gates.TryGetValue(phase, out var gate)) await gate.Task;
-        if (FailuresLeft > 0)
+        if (FailuresLeft > 0 && (FailingPhase is null || FailingPhase == phase))
         {
             FailuresLeft--;
             throw new InvalidOperationException($"{label} failed");

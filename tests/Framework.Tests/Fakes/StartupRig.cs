@@ -33,8 +33,11 @@ public sealed class StartupRig : IDisposable
         return step;
     }
 
-    public ZinnorFrameworkInitializer Create()
-        => new(new StepList(Steps), Debug, Analytics, Assets, Configs, Records, Bus);
+    public ZinnorFrameworkInitializer Create() => Create(Debug, Analytics);
+
+    /// <summary>A runner that reports to the given adapter and analytics instead of the rig's own.</summary>
+    public ZinnorFrameworkInitializer Create(IDebugAdapter debug, ZinnorGames.Framework.Analytics.IZinnorAnalyticsProvider analytics)
+        => new(new StepList(Steps), debug, analytics, Assets, Configs, Records, Bus);
 
     /// <summary>Starts <paramref name="initializer"/> and steps until it is ready.</summary>
     public Task Run(ZinnorFrameworkInitializer initializer, int maxFrames = 200)

@@ -101,6 +101,26 @@ public sealed class GatewayTests : IDisposable
     }
 
     [Fact]
+    public void Restart_warns_the_games_tears_down_starts_again_and_reloads_the_first_build_scene()
+    {
+        Gateway.OnBeforeRestart += () => _rig.Trace.Add("game.beforeRestart");
+        _rig.Host.Scenes.SceneLoaded += (scene, mode) => _rig.Trace.Add($"scene {scene.Name} {mode}");
+        Gateway.Initialize();
+        _rig.Initializer.Finish();
+        _rig.Host.Step();
+        _rig.Trace.Clear();
+
+        Gateway.Restart();
+        _rig.Host.Step();
+
+        Assert.Equal(["game.beforeRestart", "disposer.BeforeDispose", "disposer.Dispose", "initializer.OnDispose", "initializer.Init",
+            "scene Boot Single"], _rig.Trace);
+        Assert.False(Gateway.IsReady);
+        _rig.Initializer.Finish();
+        Assert.True(Gateway.IsReady);
+    }
+
+    [Fact]
     public void A_restart_during_a_start_cancels_it_and_is_ready_only_when_the_new_start_completes()
     {
         var before = 0;

@@ -3,6 +3,7 @@ using Engine.Async;
 using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
+using ZinnorGames.Framework.Glimmark;
 
 namespace Framework.Tests.Startup;
 
@@ -69,33 +70,6 @@ public sealed class StartupPhaseTests : IDisposable
     }
 
     [Fact]
-    public void A_step_that_fails_twice_is_retried_after_a_second_each_time_and_ends_innermost_first()
-    {
-        var step = _rig.AddStep("glimmark_session");
-        step.FailuresLeft = 2;
-        var initializer = _rig.Create();
-
-        var run = initializer.Init();
-        _rig.Host.StepSeconds(0.75f);
-        Assert.Equal(1, step.Calls);
-        _rig.Host.StepSeconds(0.25f);
-        Assert.Equal(2, step.Calls);
-        _rig.Host.WaitUntil(() => run.IsCompleted, 40);
-
-        Assert.True(initializer.IsReady);
-        Assert.Equal(
-        [
-            Start("glimmark_session", "PreLoad"), "log_progress glimmark_session-Error 2",
-            Start("glimmark_session", "PreLoad"), "log_progress glimmark_session-Error 2",
-            Start("glimmark_session", "PreLoad"),
-            End("glimmark_session", "PreLoad"), End("glimmark_session", "PreLoad"), End("glimmark_session", "PreLoad"),
-            Start("glimmark_session", "Load"), End("glimmark_session", "Load"),
-        ], _rig.Analytics.Events.Take(10));
-        Assert.Equal(4f, initializer.Progress.Value);
-        Assert.Equal(2, _rig.Debug.Lines.Count(l => l.StartsWith("error ZinnorFrameworkInitialization: Error in loading step: glimmark_session\n")));
-    }
-
-    [Fact]
     public void An_empty_step_list_is_ready_at_once_without_analytics_or_storing_the_player()
     {
         var initializer = _rig.Create();
@@ -127,19 +101,117 @@ public sealed class StartupPhaseTests : IDisposable
     }
 
     [Fact]
-    public void Every_start_counts_a_session_and_a_restarted_runner_keeps_its_progress_counters()
+    public void Progress_rises_by_a_step_share_per_finished_step_to_1_after_PreLoad_and_2_after_Load()
     {
         _rig.AddStep("a");
+        var b = _rig.AddStep("b");
+        _rig.AddStep("c");
+        b.Gates["Load"] = new Completion();
         var initializer = _rig.Create();
-        _rig.Run(initializer);
-        Assert.Equal(1, ZinnorFrameworkData.SessionCount);
+        var progress = new List<float>();
+        initializer.Progress.Subscribe(new Recorder<float>(progress));
+
+        var run = initializer.Init();
+        Assert.Equal(5f / 3, initializer.Progress.Value, 5);
+        Assert.False(initializer.IsReady);
+        b.Gates["Load"].TrySetResult();
+        _rig.Host.WaitUntil(() => run.IsCompleted, 10);
+
+        Assert.True(initializer.IsReady);
+        Assert.Equal(2f, initializer.Progress.Value, 5);
+        Assert.Equal([0f, 1f / 3, 2f / 3, 1f, 4f / 3, 5f / 3, 2f], progress.Select(p => MathF.Round(p, 5)).ToList(),
+            new FloatTolerance());
+    }
+
+    [Fact]
+    public void The_framework_data_are_raw_integers_counting_every_start_and_marking_the_player_once_the_first_completes()
+    {
+        var store = _rig.Host.Store;
+        var step = _rig.AddStep("a");
+        step.Gates["Load"] = new Completion();
+        var initializer = _rig.Create();
+
+        initializer.Init();
+        Assert.Equal(1, store.GetInt("ZinnorFramework.SessionCountKey"));
+        Assert.False(store.HasKey("ZinnorFramework.IsNewUser"));
+        Assert.True(ZinnorFrameworkData.IsNewUser);
+        step.Gates["Load"].TrySetResult();
+        _rig.Host.Step();
+
+        Assert.True(initializer.IsReady);
+        Assert.Equal(1, store.GetInt("ZinnorFramework.IsNewUser"));
+        Assert.False(ZinnorFrameworkData.IsNewUser);
 
         initializer.OnDispose();
-        Assert.False(initializer.IsReady);
         _rig.Run(initializer);
+        Assert.Equal(2, ZinnorFrameworkData.SessionCount);
+        store.SetInt("ZinnorFramework.IsNewUser", 0);
+        Assert.True(ZinnorFrameworkData.IsNewUser);
+    }
+
+    [Fact]
+    public void A_restarted_runner_counts_a_new_session_and_its_progress_starts_again_from_0()
+    {
+        var step = _rig.AddStep("a");
+        _rig.AddStep("b");
+        var initializer = _rig.Create();
+        _rig.Run(initializer);
+        Assert.Equal(2f, initializer.Progress.Value);
+
+        initializer.OnDispose();
+        step.Gates["PreLoad"] = new Completion();
+        var progress = new List<float>();
+        initializer.Progress.Subscribe(new Recorder<float>(progress));
+        var run = initializer.Init();
+        Assert.Equal(0f, initializer.Progress.Value);
+        step.Gates["PreLoad"].TrySetResult();
+        _rig.Host.WaitUntil(() => run.IsCompleted, 10);
 
         Assert.Equal(2, ZinnorFrameworkData.SessionCount);
-        Assert.Equal(4f, initializer.Progress.Value);
+        Assert.Equal([2f, 0f, 0.5f, 1f, 1.5f, 2f], progress);
+    }
+
+    [Fact]
+    public void Attempts_of_a_cancelled_start_that_end_late_do_not_move_the_progress_of_the_next_start()
+    {
+        var step = _rig.AddStep("a");
+        step.FailuresLeft = 1;
+        var initializer = _rig.Create();
+        initializer.Init();
+        _rig.Host.StepSeconds(0.5f);
+        initializer.OnDispose();
+
+        step.Gates["PreLoad"] = new Completion();
+        initializer.Init();
+        _rig.Host.StepSeconds(1.5f);
+
+        // the late retry of the first start and the attempt it ends
+        Assert.Equal(2, _rig.Analytics.Events.Count(e => e == End("a", "PreLoad")));
+        Assert.Equal(0f, initializer.Progress.Value);
+        step.Gates["PreLoad"].TrySetResult();
+        _rig.Host.Step();
+        Assert.Equal(2f, initializer.Progress.Value);
+    }
+
+    [Fact]
+    public void A_cached_configuration_whose_section_cannot_be_read_neither_stops_the_start_nor_changes_the_record()
+    {
+        _rig.Host.Store.SetString(GlimmarkAppConfiguration.CacheKey, "{\"ZinnorFrameworkConfigData\": {\"isAdsEnabled\": \"sometimes\"}}");
+        var configuration = new GlimmarkAppConfiguration(_rig.Debug);
+        _rig.Steps.Add(new LoadingStep("glimmark_appconfiguration", configuration));
+        _rig.Configs.AppConfiguration = configuration;
+        _rig.Configs.DebugAdapter = _rig.Debug;
+        _rig.Records.Add(_rig.Configs);
+        var data = _rig.Configs.Data;
+
+        var run = _rig.Run(_rig.Create());
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(AppConfigStatus.Cached, configuration.CurrentAppConfigStatus);
+        Assert.Same(data, _rig.Configs.Data);
+        Assert.False(_rig.Configs.appConfigLoaded.Value);
+        Assert.DoesNotContain(_rig.Analytics.Events, e => e.StartsWith("log_progress", StringComparison.Ordinal));
+        Assert.Contains(_rig.Debug.Lines, l => l.StartsWith("warning GlimmarkConfigWrapper: Section 'ZinnorFrameworkConfigData' cannot be read", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -197,6 +269,48 @@ public sealed class StartupPhaseTests : IDisposable
     }
 
     [Fact]
+    public void A_start_cancelled_while_its_last_phase_waits_for_a_retry_never_becomes_ready()
+    {
+        var step = _rig.AddStep("a");
+        step.FailingPhase = "Load";
+        step.FailuresLeft = 1;
+        var initializer = _rig.Create();
+        var run = initializer.Init();
+        _rig.Host.StepSeconds(0.5f);
+
+        initializer.OnDispose();
+        _rig.Host.StepSeconds(2f);
+
+        Assert.True(run.IsCanceled);
+        Assert.False(initializer.IsReady);
+        Assert.DoesNotContain(_rig.Analytics.Names, n => n == "sdk_loading_event");
+        Assert.True(ZinnorFrameworkData.IsNewUser);
+    }
+
+    [Fact]
+    public void After_a_cancelled_start_the_next_start_hears_each_finished_step_once()
+    {
+        _rig.Configs.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorGames.Framework.Configs.ZinnorFrameworkConfigData>(
+            "{\"loadingScreenTextEnabled\": true, \"loadingMessageIntervalSeconds\": 0, \"loadingMessages\": [\"m0\", \"m1\", \"m2\", \"m3\", \"m4\", \"m5\"]}",
+            Engine.Serialization.EngineJson.CreateSettings())!;
+        var first = _rig.AddStep("a");
+        _rig.AddStep("b");
+        first.Gates["Load"] = new Completion();
+        var initializer = _rig.Create();
+        initializer.Init();
+        initializer.OnDispose();
+        _rig.Host.Step();
+
+        first.Gates.Clear();
+        var messages = new List<string>();
+        initializer.CurrentLoadingInfo.Subscribe(new Recorder<string>(messages));
+        _rig.Run(initializer);
+
+        // the rotator starts after PreLoad with "m0" and moves on once per step finished in Load
+        Assert.Equal(["m0", "m1", "m2"], messages.TakeLast(3));
+    }
+
+    [Fact]
     public void A_retry_waiting_when_the_start_is_cancelled_ends_without_calling_the_service_again()
     {
         var step = _rig.AddStep("a");
@@ -226,6 +340,12 @@ public sealed class StartupPhaseTests : IDisposable
 
         Assert.Contains("log ZinnorFrameworkInitializer: Downloaded: 1.00 MB / 4.00 MB", _rig.Debug.Lines);
         Assert.Contains("log ZinnorFrameworkInitializer: Total size of assets: 3.5 MB", _rig.Debug.Lines);
+    }
+
+    private sealed class FloatTolerance : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;
+        public int GetHashCode(float obj) => 0;
     }
 
     private sealed class TracedRecord(List<string> trace) : ZinnorGames.Framework.Configs.IZinnorInitializable

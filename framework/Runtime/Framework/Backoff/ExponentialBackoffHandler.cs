@@ -52,20 +52,20 @@ public sealed partial class ExponentialBackoffHandler
             int attempt = _strategy.GetCurrentAttempt() + 1;
             float delay = _strategy.GetCurrentDelay();
             if (delay < 0f) throw new ArgumentOutOfRangeException(nameof(delay), $"Delay cannot be negative. Received delay: {Text(delay)}");
-            Log($"[{name}] Attempt #{attempt}. Waiting {Text(delay)}s before execution.");
+            Log(WaitingLine(name, attempt, delay));
             await Wait.DelaySeconds(delay, ct: token);
 
-            Log("[" + name + "] Executing action.");
+            Log(ExecutingLine(name));
             try
             {
                 await operation();
-                Log($"[{name}] Attempt #{attempt} succeeded.");
+                Log(SucceededLine(name, attempt));
                 _strategy.Reset();
                 return;
             }
             catch (OperationCanceledException)
             {
-                Log($"[{name}] Attempt #{attempt} canceled.");
+                Log(CanceledLine(name, attempt));
                 throw;
             }
             catch (Exception e)
@@ -83,7 +83,16 @@ public sealed partial class ExponentialBackoffHandler
         }
     }
 
+    // The lines of one attempt, shared with the loading steps' retry, which writes the same lines as a fresh handler.
+    internal static string WaitingLine(string name, int attempt, float delay) => $"[{name}] Attempt #{attempt}. Waiting {Text(delay)}s before execution.";
+
+    internal static string ExecutingLine(string name) => "[" + name + "] Executing action.";
+
+    internal static string SucceededLine(string name, int attempt) => $"[{name}] Attempt #{attempt} succeeded.";
+
+    internal static string CanceledLine(string name, int attempt) => $"[{name}] Attempt #{attempt} canceled.";
+
     private static string Text(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 
-    private static void Log(string message) => ZinnorLog.Log(TAG, message);
+    internal static void Log(string message) => ZinnorLog.Log(TAG, message);
 }

@@ -9,8 +9,8 @@ public interface IZinnorFrameworkInitializer
     bool IsReady { get; }
 
     /// <summary>
-    /// Finished step executions divided by the number of steps: 1 at the end of PreLoad, 2 at the end of Load, more
-    /// with retries and restarts. Readers clamp it.
+    /// Finished step executions of the current start divided by the number of steps: 0 when a start begins, 1 at the
+    /// end of PreLoad, 2 at the end of Load, more with retries. Readers clamp it.
     /// </summary>
     IReadOnlyReactiveProperty<float> Progress { get; }
 

@@ -10,9 +10,10 @@ using ZinnorGames.Framework.Glimmark;
 namespace ZinnorGames.Framework;
 
 /// <summary>
-/// The framework start-up: counts the session, starts the remote-configuration records, runs phase PreLoad (steps one
-/// after another) and phase Load (all steps at once), then stores that the player is no longer new, becomes ready and
-/// sends "sdk_loading_event". Phase PostLoad runs on a <see cref="SceneLoadSignal"/> with
+/// The framework start-up: counts the session, sets the progress back to 0, starts the remote-configuration records,
+/// runs phase PreLoad (steps one after another) and phase Load (all steps at once), then stores that the player is no
+/// longer new, becomes ready and sends "sdk_loading_event". A start that ends early (cancelled or failed) drops the
+/// subscriptions it made, so a later start publishes each finished step once. Phase PostLoad runs on a <see cref="SceneLoadSignal"/> with
 /// <see cref="LoadingStatus.LoadComplete"/>. Main thread only.
 /// </summary>
 public class ZinnorFrameworkInitializer : IZinnorFrameworkInitializer, IDisposable
@@ -68,6 +69,9 @@ public class ZinnorFrameworkInitializer : IZinnorFrameworkInitializer, IDisposab
         SubscribeToSceneLoads();
 
         ZinnorFrameworkData.SessionCount++;
+        // every start counts from 0, so that the boot bar fills again after a restart
+        _stepInitializer.Reset();
+        _progress.Value = 0f;
         _cts?.Dispose();
         _cts = new CancellationTokenSource();
         var token = _cts.Token;
@@ -90,9 +94,12 @@ public class ZinnorFrameworkInitializer : IZinnorFrameworkInitializer, IDisposab
         try
         {
             await _stepInitializer.InitializeSteps(steps, InitializationPhase.PreLoad, token, parallel: false);
+            // a cancelled retry ends its step quietly; the start it belonged to must still stop here
+            token.ThrowIfCancellationRequested();
             _progress.Value = _stepInitializer.Progress;
             CreateMessageRotator();
             await _stepInitializer.InitializeSteps(steps, InitializationPhase.Load, token, parallel: true);
+            token.ThrowIfCancellationRequested();
             _progress.Value = _stepInitializer.Progress;
         }
         finally
