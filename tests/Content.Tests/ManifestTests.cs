@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using Content.Writer;
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace Content.Tests;
+
+public sealed class ManifestTests
+{
+    [Fact]
+    public void The_manifest_names_the_product_the_start_scene_the_resources_and_every_bundle_with_its_file_hash()
+    {
+        using var package = new TemporaryPackage();
+        package.WriteShipped();
+
+        var root = JObject.Parse(File.ReadAllText(package.PathOf("manifest.json")));
+        Assert.Equal(["format", "product", "buildScenes", "resources", "bundles"], root.Properties().Select(p => p.Name));
+        Assert.Equal(1, (int)root["format"]!);
+        Assert.Equal(
+            new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
+            root["product"]);
+        Assert.Equal(["scenes/Placeholder.scene"], root["buildScenes"]!.Select(s => (string)s!));
+        Assert.Equal("resources.bundle", (string)root["resources"]!);
+        Assert.True(File.Exists(package.PathOf("resources.bundle")));
+
+        var bundles = (JArray)root["bundles"]!;
+        Assert.NotEmpty(bundles);
+        foreach (var bundle in bundles.Cast<JObject>())
+        {
+            Assert.Equal(["name", "file", "sha256"], bundle.Properties().Select(p => p.Name));
+            string file = (string)bundle["file"]!;
+            Assert.Equal($"bundles/{(string)bundle["name"]!}.bundle", file);
+            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(package.Bytes(file))), (string)bundle["sha256"]!);
+        }
+    }
+
+    [Fact]
+    public void Build_scenes_follow_their_build_order_and_the_manifest_reads_back()
+    {
+        var builders = new[] { ("late", 20), ("first", 5), ("middle", 10) }
+            .Select(b => new TestBuilder(b.Item1, bundle => bundle.AddToBuildList(bundle.CreateScene(char.ToUpperInvariant(b.Item1[0]) + b.Item1[1..]), b.Item2)));
+        using var package = new TemporaryPackage();
+        package.Write(builders, withStartScene: false);
+
+        var manifest = PackageManifest.Read(package.Folder);
+        Assert.Equal(["scenes/First.scene", "scenes/Middle.scene", "scenes/Late.scene"], manifest.BuildScenes);
+        Assert.Equal(["first", "late", "middle"], manifest.Bundles.Select(b => b.Name));
+        Assert.Equal("resources.bundle", manifest.Resources);
+    }
+
+    [Fact]
+    public void A_bundle_no_longer_written_is_removed_from_the_package()
+    {
+        using var package = new TemporaryPackage();
+        package.Write(new TestBuilder("kept", _ => { }), new TestBuilder("dropped", _ => { }));
+        File.WriteAllText(package.PathOf("bundles/notes.txt"), "not a bundle");
+
+        package.Write(new TestBuilder("kept", _ => { }));
+
+        Assert.True(File.Exists(package.PathOf("bundles/kept.bundle")));
+        Assert.False(File.Exists(package.PathOf("bundles/dropped.bundle")));
+        Assert.True(File.Exists(package.PathOf("bundles/notes.txt")));
+    }
+
+    [Theory]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "format 2")]
+    [InlineData("""{"format":1,"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "no product")]
+    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"../resources.bundle","bundles":[]}""", "not a plain relative path")]
+    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"00"}]}""", "64 lowercase hex")]
+    [InlineData("""not json""", "not JSON")]
+    public void A_malformed_manifest_is_refused_naming_the_fault(string json, string fault)
+        => Assert.Contains(fault, Assert.Throws<InvalidDataException>(() => PackageManifest.Parse(json)).Message);
+}
