@@ -1,4 +1,5 @@
 using Engine;
+using PlumvaleZinnorGames.Settings;
 
 namespace PlumvaleZinnorGames;
 
@@ -10,9 +11,13 @@ namespace PlumvaleZinnorGames;
 public abstract class BaseService<T> : Component, IService where T : BaseService<T>
 {
     private bool isInitialized;
+    private ZinnorSettings? settings;
 
     /// <summary>Prefix of the service's stored keys: "Zinnor." here; services that store values add their class name.</summary>
     public virtual string SaveKeyPrefix => "Zinnor.";
+
+    /// <summary>The game's settings asset, taken from the "ZinnorSettings" resource on first use; null while it is missing.</summary>
+    protected ZinnorSettings? Settings => settings ??= ZinnorSettingsResource.Current;
 
     /// <summary>True from the first <see cref="Init"/> on; it stays true after the service is destroyed.</summary>
     public bool IsInitialized => isInitialized;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
+using PlumvaleZinnorGames.Settings;
 
 namespace PlumvaleZinnorGames;
 
@@ -20,6 +21,9 @@ public static class Zinnor
     /// Registers <paramref name="service"/> for <typeparamref name="T"/>. When the type already has a live entry, logs
     /// the type's full name followed by " service is already registered." and keeps the first entry.
     /// </summary>
+    /// <summary>The main game's settings asset "ZinnorSettings", loaded once per host.</summary>
+    public static ZinnorSettings? Settings => ZinnorSettingsResource.Current;
+
     public static void AddService<T>(T service) where T : BaseService<T>
     {
         ArgumentNullException.ThrowIfNull(service);

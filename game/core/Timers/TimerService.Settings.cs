@@ -4,7 +4,7 @@ public partial class TimerService
 {
     /// <summary>Editor data of the timer service.</summary>
     [Serializable]
-    public class Settings
+    public new class Settings
     {
         /// <summary>Start the refresh loop when the service initialises.</summary>
         public bool autoStart = true;

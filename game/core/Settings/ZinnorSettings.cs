@@ -1,0 +1,53 @@
+using Engine;
+using PlumvaleZinnorGames.MetaSystem;
+
+namespace PlumvaleZinnorGames.Settings;
+
+/// <summary>
+/// The main game's editor-set settings asset (resource "ZinnorSettings"): the fixed scenes, the neighbourhoods in
+/// their default order and the pools a remote house order is resolved from.
+/// </summary>
+public class ZinnorSettings : SettingsAsset
+{
+    /// <summary>The resource name the asset is loaded under.</summary>
+    public const string ResourceName = "ZinnorSettings";
+
+    [SerializeField] private string mainScene = "";
+    [SerializeField] private string initialScene = "";
+    [SerializeField] private string gameScene = "";
+    [SerializeField] private List<MetaSceneScriptable> metaScenes = new();
+    [SerializeField] private List<MetaSceneScriptable> metaScenePool = new();
+    [SerializeField] private List<HouseScriptable> housePool = new();
+
+    public string MainScene => mainScene;
+    public string InitialScene => initialScene;
+    public string GameScene => gameScene;
+
+    /// <summary>The neighbourhoods in their default order; the first one's first house starts a new player.</summary>
+    public List<MetaSceneScriptable> MetaScene => metaScenes;
+
+    /// <summary>Every neighbourhood a remote house order may name, looked up by bundle name.</summary>
+    public List<MetaSceneScriptable> MetaScenePool => metaScenePool;
+
+    /// <summary>Every house a remote house order may name, looked up by house id.</summary>
+    public List<HouseScriptable> HousePool => housePool;
+
+    /// <summary>
+    /// The first house of <see cref="MetaScenePool"/> (neighbourhoods and houses in order) whose first room has
+    /// <paramref name="currentLevelId"/>; null when none has. Houses without rooms are passed over.
+    /// </summary>
+    public HouseScriptable? GetHouseByLevelId(string currentLevelId)
+    {
+        foreach (var meta in metaScenePool)
+        {
+            if (meta is null) continue;
+            foreach (var house in meta.Houses)
+            {
+                if (house is null || house.Rooms.Count == 0) continue;
+                var firstRoom = house.Rooms[0];
+                if (firstRoom is not null && firstRoom.ID == currentLevelId) return house;
+            }
+        }
+        return null;
+    }
+}
