@@ -19,10 +19,23 @@ public sealed record AppOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
 
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool NoVSync { get; init; }
+    public string? Screenshot { get; init; }
+    public float? FixedDeltaTime { get; init; }
+
     public const string Usage = """
         Usage: app [options]
           --headless          run without a window (a fixed number of frames, then a one-line summary)
           --frames N          stop after N frames
+          --width W           window width (the height follows the 9:16 shape unless given)
+          --height H          window height (the width follows the 9:16 shape unless given)
+          --fullscreen        borderless full screen at the desktop's resolution
+          --no-vsync          do not wait for the display's refresh
+          --screenshot FILE   after the last frame (--frames N), save the window's picture as a PNG
+          --fixed-dt SECONDS  advance the clock by this much every frame, as fast as possible (deterministic runs)
           --data-dir PATH     persistent data folder (also PLUMVALE_DATA_DIR)
           --offline           force the network off
           --deeplink URL      launch as if opened through this link
@@ -45,6 +58,12 @@ public sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), min: 0) },
+                "--width" => o with { Width = ParseInt(arg, Value(), min: 1) },
+                "--height" => o with { Height = ParseInt(arg, Value(), min: 1) },
+                "--fullscreen" => o with { Fullscreen = true },
+                "--no-vsync" => o with { NoVSync = true },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--fixed-dt" => o with { FixedDeltaTime = ParseSeconds(arg, Value()) },
                 "--data-dir" => o with { DataDir = Value() },
                 "--offline" => o with { Offline = true },
                 "--deeplink" => o with { DeepLink = Value() },
@@ -55,6 +74,8 @@ public sealed record AppOptions
                 _ => throw new FormatException($"Unknown option '{arg}'. Try --help."),
             };
         }
+        if (o.Screenshot is not null && o.Frames is null)
+            throw new FormatException("--screenshot needs --frames N: the picture is taken after the last frame.");
         return o;
     }
 
@@ -71,6 +92,11 @@ public sealed record AppOptions
         => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min
             ? n
             : throw new FormatException($"{name} needs a whole number of at least {min}.");
+
+    private static float ParseSeconds(string name, string value)
+        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s > 0f
+            ? s
+            : throw new FormatException($"{name} needs a number of seconds above 0.");
 
     private static LogLevel ParseLevel(string value)
         => Enum.TryParse<LogLevel>(value, ignoreCase: true, out var level) && Enum.IsDefined(level)

@@ -17,4 +17,4 @@ if (options.ShowHelp)
     return 0;
 }
 
-return HeadlessRun.Run(options);
+return options.Headless ? HeadlessRun.Run(options) : DesktopRun.Run(options);

@@ -28,6 +28,46 @@ public sealed class AppOptionsTests
     }
 
     [Fact]
+    public void Every_window_option_is_read_and_reaches_the_desktop_host()
+    {
+        var o = Parse("--width", "540", "--height", "960", "--fullscreen", "--no-vsync", "--frames", "120",
+            "--screenshot", "/tmp/shot.png", "--fixed-dt", "0.016667");
+        Assert.Equal(540, o.Width);
+        Assert.Equal(960, o.Height);
+        Assert.True(o.Fullscreen);
+        Assert.True(o.NoVSync);
+        Assert.Equal("/tmp/shot.png", o.Screenshot);
+        Assert.Equal(0.016667f, o.FixedDeltaTime!.Value, 6);
+
+        var desktop = DesktopRun.ToDesktopOptions(o);
+        Assert.Equal((540, 960), (desktop.Width, desktop.Height));
+        Assert.True(desktop.Fullscreen);
+        Assert.False(desktop.VSync);
+        Assert.Equal(120, desktop.Frames);
+        Assert.Equal("/tmp/shot.png", desktop.ScreenshotPath);
+        Assert.Equal(0.016667f, desktop.FixedDeltaTime!.Value, 6);
+    }
+
+    [Fact]
+    public void The_window_defaults_are_a_vsynced_window_of_the_default_size()
+    {
+        var desktop = DesktopRun.ToDesktopOptions(Parse());
+        Assert.True(desktop.VSync);
+        Assert.False(desktop.Fullscreen);
+        Assert.Null(desktop.Width);
+        Assert.Null(desktop.Frames);
+        Assert.Null(desktop.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--headless", "--frames", "--width", "--height", "--fullscreen", "--no-vsync", "--screenshot",
+                     "--fixed-dt", "--scene", "--seed", "--data-dir", "--offline", "--deeplink", "--log-level" })
+            Assert.Contains(option, AppOptions.Usage);
+    }
+
+    [Fact]
     public void The_environment_names_the_data_folder_unless_the_argument_does()
     {
         var env = new Dictionary<string, string?> { [AppOptions.DataDirVariable] = "/from/env" };
@@ -42,6 +82,13 @@ public sealed class AppOptionsTests
     [InlineData("--seed", "x")]
     [InlineData("--log-level", "loud")]
     [InlineData("--no-such-option")]
+    [InlineData("--width", "0")]
+    [InlineData("--height", "tall")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "-0.1")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "/tmp/a.png")]
     public void Bad_arguments_are_refused_with_a_readable_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => Parse(args));

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The host of the game in a desktop window. Making it opens the window (see <see cref="DesktopWindow"/>), routes the
+/// platform log to a log file in the data folder, installs the renderer, the input source and the audio output, and
+/// makes the host current on the creating thread, which becomes its main thread: every native call happens there.
+/// <see cref="Run"/> then paces frames until the window closes or the game quits. Throws
+/// <see cref="WindowOpenException"/> when no window can be opened.
+/// </summary>
+public sealed partial class DesktopHost : EngineHost
+{
+    /// <summary>The frame rate aimed for when the game sets none.</summary>
+    public const int DefaultTargetFrameRate = 60;
+
+    /// <summary>How long the network probe's answer is reused, in milliseconds.</summary>
+    public const int ReachabilityProbeInterval = 2000;
+
+    private readonly DesktopHostOptions _desktop;
+    private readonly RaylibRenderer? _renderer;
+    private readonly DesktopAudio _audio = new();
+    private readonly WindowEventTracker _windowEvents;
+    private FileLogSink? _logFile;
+    private bool _windowOpen;
+    private int _appliedFrameRate = int.MinValue;
+
+    public DesktopHost(DesktopHostOptions? options = null) : base((options ?? new DesktopHostOptions()).Host)
+    {
+        _desktop = options ?? new DesktopHostOptions();
+        _windowEvents = new WindowEventTracker(Events.RaiseFocus, Events.RaisePause);
+        MakeCurrent();
+        try
+        {
+            OpenLogFile();
+            RaylibLog.RouteTo(Log);
+            DesktopWindow.Open(Settings.ProductName, _desktop, Quality.Current.AntiAliasing > 0);
+            _windowOpen = true;
+            SyncScreen();
+            _renderer = new RaylibRenderer(this);
+            Renderer = _renderer;
+            Input.Source = new DesktopInputSource(new RaylibInputDevice(), () => Time.UnscaledTimeAsDouble);
+            _audio.Open(Log);
+            WriteStartupLine();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The log file in the data folder, or null when it could not be opened.</summary>
+    public string? LogFilePath => _logFile?.Path;
+
+    /// <summary>True when the sound output opened; false means audio is simulated.</summary>
+    public bool HasSoundOutput => _audio.IsOpen;
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <see cref="DesktopHostOptions.Frames"/> have run
+    /// (saving the screenshot first when one is asked for). Each frame gets the real time since the previous one from
+    /// a monotonic clock (the core caps a long stall), or the fixed frame time when one is set. Answers the exit code:
+    /// the game's, or 1 when the screenshot could not be saved.
+    /// </summary>
+    public int Run()
+    {
+        CheckThread();
+        int? frames = _desktop.Frames;
+        string? screenshot = _desktop.ScreenshotPath;
+        if (frames is <= 0) return screenshot is null ? 0 : Fail("No frame was run, so no screenshot was taken.");
+
+        var clock = Stopwatch.StartNew();
+        double previous = 0;
+        while (!HasQuit)
+        {
+            // the close button starts the quit sequence, which runs at the end of this frame
+            if (Raylib.WindowShouldClose()) Quit(0);
+            _windowEvents.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            SyncScreen();
+            ApplyFramePacing();
+            if (frames is { } last && Time.FrameCount + 1 >= last)
+            {
+                if (screenshot is not null) _renderer!.RequestCapture(screenshot);
+                Quit(0);
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            float delta = _desktop.FixedDeltaTime ?? (float)(now - previous);
+            previous = now;
+            RunFrame(delta);
+            if (_windowEvents.Paused && !HasQuit) WaitWhileMinimized();
+        }
+        if (screenshot is not null)
+        {
+            // a failed write was logged where it failed
+            if (_renderer!.CaptureError is not null) return 1;
+            if (!_renderer.CaptureDone) return Fail("The screenshot was not saved: the last frame did not draw.");
+        }
+        return ExitCode ?? 0;
+    }
+
+    private int Fail(string message)
+    {
+        Log.Error(message);
+        return 1;
+    }
+
+    // A minimised game gets no frames, as a paused phone app; the window keeps answering the window system.
+    private static void WaitWhileMinimized()
+    {
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        {
+            Raylib.WaitTime(0.05);
+            Raylib.PollInputEvents();
+        }
+    }
+
+    private void ApplyFramePacing()
+    {
+        int target = _desktop.FixedDeltaTime is null
+            ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultTargetFrameRate)
+            : 0;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    // The engine's screen is the framebuffer in pixels; its DPI makes the window stand for a phone screen.
+    private void SyncScreen()
+    {
+        var (width, height) = DesktopWindow.FramebufferSize;
+        if (width <= 0 || height <= 0) return;
+        if (width != Screen.Width || height != Screen.Height) Screen.Set(width, height);
+        Screen.SetDpi(WindowSizing.DpiFor(height));
+    }
+
+    private void OpenLogFile()
+    {
+        string path = Path.Combine(Folders.PersistentDataPath, FileLogSink.DefaultFileName);
+        try
+        {
+            _logFile = new FileLogSink(path, append: false);
+            Log.AddSink(_logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file '{path}' could not be opened: {e.Message}");
+        }
+    }
+
+    private void WriteStartupLine()
+    {
+        string line = $"Data folder: {Folders.PersistentDataPath}  Package folder: {Folders.PackagePath}";
+        (_desktop.StartupOutput ?? Console.Out).WriteLine(line);
+        _logFile?.Write(new LogEntry(LogLevel.Info, line, null, null, false));
+    }
+
+    public override void Dispose()
+    {
+        ReleaseCurrent();
+        _renderer?.Dispose();
+        _audio.Dispose();
+        if (_windowOpen) DesktopWindow.Close();
+        _windowOpen = false;
+        RaylibLog.Detach(Log);
+        base.Dispose();
+        if (_logFile is not null)
+        {
+            Log.RemoveSink(_logFile);
+            _logFile.Dispose();
+            _logFile = null;
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws a host's frames into the window with Raylib. The order of one frame lives in <see cref="Render"/>:
+/// <list type="number">
+/// <item>cameras that render into render textures, in depth order, each read back into its engine texture;</item>
+/// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
+/// transparent part), its screen canvases, then the overlay cameras of its stack over the same target;</item>
+/// <item>the screen overlay canvases;</item>
+/// <item>the screen capture when one was asked for, then the buffer swap.</item>
+/// </list>
+/// GPU copies of destroyed meshes and textures are released at the end of each frame. Main thread only.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Order of the GPU release slot in the end-of-frame phase: after deferred destroys.</summary>
+    public const int ReleaseOrder = FrameOrder.DeferredDestroys + 50;
+
+    private readonly GpuResourceCache _cache = new();
+    private readonly ShaderLibrary _shaders;
+    private readonly CameraPass _pass;
+    private readonly NullRenderer _texelBlits = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _single = new();
+    private readonly IDisposable _releaseSlot;
+    private string? _capturePath;
+
+    public RaylibRenderer(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _shaders = new ShaderLibrary(host.Log);
+        _pass = new CameraPass(_cache, _shaders);
+        _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", _cache.ReleaseDestroyed);
+    }
+
+    /// <summary>Where canvases are drawn; null until the UI drawing is attached.</summary>
+    public ICanvasPass? Canvases { get; set; }
+
+    /// <summary>True when every shader program compiled.</summary>
+    public bool ShadersCompiled => _shaders.AllCompiled;
+
+    /// <summary>The error of the last capture, or null when it succeeded or none was made.</summary>
+    public string? CaptureError { get; private set; }
+
+    /// <summary>True once a requested capture has been written or has failed.</summary>
+    public bool CaptureDone { get; private set; }
+
+    /// <summary>True while the renderer keeps a GPU copy of the mesh or texture.</summary>
+    internal bool HoldsGpuCopy(EngineObject source) => _cache.Holds(source);
+
+    /// <summary>Saves the picture of the next frame's end to <paramref name="path"/> as a PNG.</summary>
+    public void RequestCapture(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _capturePath = path;
+        CaptureDone = false;
+        CaptureError = null;
+    }
+
+    /// <inheritdoc />
+    public void Render(EngineHost host)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            // parts of the window no camera covers stay black instead of showing old frames
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            CameraRenderOrder.Collect(host, _cameras);
+            for (int i = 0; i < _cameras.Count;) i = DrawStack(host, _cameras, i, width, height);
+            Canvases?.DrawOverlayCanvases();
+            if (_capturePath is { } path) Capture(host, path, width, height);
+        }
+        finally
+        {
+            _cameras.Clear();
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <inheritdoc />
+    public void RenderCamera(EngineHost host, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        _single.Clear();
+        _single.Add(camera);
+        if (camera.RenderType == CameraRenderType.Base)
+        {
+            var stack = camera.OverlayCameras;
+            for (int i = 0; i < stack.Count; i++)
+                if (CameraRenderOrder.IsDrawableOverlay(stack[i], camera)) _single.Add(stack[i]);
+        }
+        DrawStack(host, _single, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _single.Clear();
+    }
+
+    /// <summary>
+    /// Copies texels as the headless renderer does (scaled, by the source's filter and wrap); the GPU copy of the
+    /// destination follows by version. A material is not applied yet, and a blit to the screen draws nothing.
+    /// </summary>
+    public void Blit(EngineHost host, Texture source, RenderTexture? destination, object? material, Vector2 scale, Vector2 offset)
+        => _texelBlits.Blit(host, source, destination, material, scale, offset);
+
+    // Draws the camera at 'start' and the overlay cameras following it into the first one's target; answers the
+    // index after them.
+    private int DrawStack(EngineHost host, List<Camera> cameras, int start, int windowWidth, int windowHeight)
+    {
+        var first = cameras[start];
+        int end = start + 1;
+        while (end < cameras.Count && cameras[end].RenderType == CameraRenderType.Overlay) end++;
+        if (first.IsDestroyed) return end;
+
+        var texture = first.TargetTexture is { IsDestroyed: false } t ? t : null;
+        GpuRenderTarget? target = texture is null ? null : _cache.Target(texture);
+        int width = texture?.Width ?? windowWidth, height = texture?.Height ?? windowHeight;
+        if (target is not null) Raylib.BeginTextureMode(target.Native);
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                var camera = cameras[i];
+                if (camera.IsDestroyed) continue;
+                _pass.Draw(host, camera, width, height, overlay: i > start || camera.RenderType == CameraRenderType.Overlay, Canvases);
+            }
+        }
+        finally
+        {
+            if (target is not null) Raylib.EndTextureMode();
+        }
+        if (target is not null) target.ReadBack(texture!);
+        return end;
+    }
+
+    private void Capture(EngineHost host, string path, int width, int height)
+    {
+        _capturePath = null;
+        try
+        {
+            ScreenCapture.SavePng(host, path, width, height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            CaptureError = e.Message;
+            host.Log.Error($"The screenshot could not be saved to '{path}': {e.Message}");
+        }
+        CaptureDone = true;
+    }
+
+    public void Dispose()
+    {
+        _releaseSlot.Dispose();
+        _cache.Dispose();
+        _shaders.Dispose();
+    }
+}
