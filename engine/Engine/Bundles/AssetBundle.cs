@@ -83,6 +83,7 @@ public sealed partial class AssetBundle : EngineObject
             _registry.Remove(this);
             Host.Scenes.RemoveSource(SceneSource);
             Host.Assets.RemoveBundle(RawName);
+            Host.Resources.BundleUnloaded(AssetSource);
             _contents = null;
             ForgetTakenObjects();
         }

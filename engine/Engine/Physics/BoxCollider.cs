@@ -7,8 +7,8 @@ namespace Engine;
 /// <summary>A box given by its <see cref="Center"/> and <see cref="Size"/> in the object's own space (world size = size × world scale).</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private Vector3 _size = Vector3.One;
     private Vector3 _half = new(0.5f);
     private SupportPrimitives.Box _support = new(new Jitter2.LinearMath.JVector(0.5f));
 
@@ -23,8 +23,12 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get { ThrowIfDestroyed(); return _size; }
-        set { ThrowIfInvalid(); _size = Vector3.Abs(value); ParametersChanged(); }
+        set { ThrowIfInvalid(); _size = SanitizeSize(value); ParametersChanged(); }
     }
+
+    private protected override void SanitizeShapeSettings() => _size = SanitizeSize(_size);
+
+    private static Vector3 SanitizeSize(Vector3 size) => Vector3.Abs(size);
 
     private protected override void UpdateShape(Vector3 position, Quaternion rotation, Vector3 lossyScale)
     {

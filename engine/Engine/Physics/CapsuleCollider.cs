@@ -14,10 +14,10 @@ public sealed class CapsuleCollider : Collider
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private CapsuleDirection _direction = CapsuleDirection.Y;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _radius = 0.5f;
+    [SerializeField] private float _height = 2f;
+    [SerializeField] private CapsuleDirection _direction = CapsuleDirection.Y;
     private float _worldRadius = 0.5f;
     private float _halfSegment = 0.5f;
     private SupportPrimitives.Capsule _support = new(0.5f, 0.5f);
@@ -33,14 +33,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get { ThrowIfDestroyed(); return _radius; }
-        set { ThrowIfInvalid(); _radius = float.IsFinite(value) ? MathF.Abs(value) : 0f; ParametersChanged(); }
+        set { ThrowIfInvalid(); _radius = ShapeMath.SanitizeLength(value); ParametersChanged(); }
     }
 
     /// <summary>The full length along the axis, caps included (default 2).</summary>
     public float Height
     {
         get { ThrowIfDestroyed(); return _height; }
-        set { ThrowIfInvalid(); _height = float.IsFinite(value) ? MathF.Abs(value) : 0f; ParametersChanged(); }
+        set { ThrowIfInvalid(); _height = ShapeMath.SanitizeLength(value); ParametersChanged(); }
     }
 
     /// <summary>The local axis the capsule runs along (default y).</summary>
@@ -48,6 +48,12 @@ public sealed class CapsuleCollider : Collider
     {
         get { ThrowIfDestroyed(); return _direction; }
         set { ThrowIfInvalid(); _direction = value; ParametersChanged(); }
+    }
+
+    private protected override void SanitizeShapeSettings()
+    {
+        _radius = ShapeMath.SanitizeLength(_radius);
+        _height = ShapeMath.SanitizeLength(_height);
     }
 
     private protected override void UpdateShape(Vector3 position, Quaternion rotation, Vector3 lossyScale)

@@ -15,9 +15,9 @@ public abstract class Collider : Component
     /// <summary>Friction of a new collider.</summary>
     public const float DefaultFriction = 0.6f;
 
-    private bool _isTrigger;
-    private float _friction = DefaultFriction;
-    private float _bounciness;
+    [SerializeField] private bool _isTrigger;
+    [SerializeField] private float _friction = DefaultFriction;
+    [SerializeField] private float _bounciness;
 
     // Registration
     internal PhysicsWorld? World;
@@ -68,7 +68,7 @@ public abstract class Collider : Component
         set
         {
             ThrowIfInvalid();
-            _friction = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultFriction;
+            _friction = SanitizeFriction(value);
             World?.MaterialChanged();
         }
     }
@@ -80,7 +80,7 @@ public abstract class Collider : Component
         set
         {
             ThrowIfInvalid();
-            _bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            _bounciness = SanitizeBounciness(value);
             World?.MaterialChanged();
         }
     }
@@ -127,7 +127,16 @@ public abstract class Collider : Component
         return true;
     }
 
-    protected sealed override void OnEnable() => Host.Physics.Register(this);
+    protected sealed override void OnEnable()
+    {
+        // values may have come from saved data or a copy without passing the setters
+        _friction = SanitizeFriction(_friction);
+        _bounciness = SanitizeBounciness(_bounciness);
+        SanitizeShapeSettings();
+        _geometryValid = false;
+        ShapeChanged = true;
+        Host.Physics.Register(this);
+    }
 
     protected sealed override void OnDisable() => World?.Unregister(this);
 
@@ -174,6 +183,13 @@ public abstract class Collider : Component
         }
         UpdateShape(matrix.Translation, t.Rotation, scale);
     }
+
+    private static float SanitizeFriction(float value) => float.IsFinite(value) ? MathF.Max(0f, value) : DefaultFriction;
+
+    private static float SanitizeBounciness(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+
+    /// <summary>Brings shape parameters that bypassed the setters (loaded or copied) into the setters' range.</summary>
+    private protected abstract void SanitizeShapeSettings();
 
     /// <summary>Called by setters of the shape's parameters.</summary>
     private protected void ParametersChanged()

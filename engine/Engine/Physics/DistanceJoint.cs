@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class DistanceJoint : Joint
 {
-    private Vector3 _connectedAnchor;
+    [SerializeField] private Vector3 _connectedAnchor;
     private DistanceLimit? _limit;
 
     /// <summary>The other end: in the connected body's own space, or in world space when linked to the world.</summary>

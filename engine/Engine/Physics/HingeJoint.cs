@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>Lets this body turn only about <see cref="Axis"/> through <see cref="Joint.Anchor"/>, relative to the connected body or the world.</summary>
 public sealed class HingeJoint : Joint
 {
-    private Vector3 _axis = Vector3.UnitX;
+    [SerializeField] private Vector3 _axis = Vector3.UnitX;
     private JHinge? _hinge;
 
     /// <summary>The hinge axis in this object's own space (default x).</summary>

@@ -10,8 +10,8 @@ namespace Engine;
 /// </summary>
 public abstract class Joint : Component
 {
-    private Rigidbody? _connectedBody;
-    private Vector3 _anchor;
+    [SerializeField] private Rigidbody? _connectedBody;
+    [SerializeField] private Vector3 _anchor;
 
     internal PhysicsWorld? World;
     private Rigidbody? _builtBody, _builtConnected;

@@ -13,9 +13,9 @@ namespace Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Vector3[] _sourceVertices = Array.Empty<Vector3>();
-    private int[] _sourceTriangles = Array.Empty<int>();
-    private bool _convex;
+    [SerializeField] private Vector3[] _sourceVertices = Array.Empty<Vector3>();
+    [SerializeField] private int[] _sourceTriangles = Array.Empty<int>();
+    [SerializeField] private bool _convex;
     private TriangleMeshData? _mesh;
     private Vector3 _meshScale;
     private VertexSupportMap _hull;
@@ -41,12 +41,31 @@ public sealed class MeshCollider : Collider
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
         if (triangles.Length % 3 != 0) throw new ArgumentException("The triangle list needs three indices per triangle.", nameof(triangles));
-        foreach (int index in triangles)
-            if ((uint)index >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(triangles), index, $"The mesh has {vertices.Length} vertices.");
+        if (FirstBadIndex(vertices, triangles) is int bad) throw new ArgumentOutOfRangeException(nameof(triangles), bad, $"The mesh has {vertices.Length} vertices.");
         _sourceVertices = (Vector3[])vertices.Clone();
         _sourceTriangles = (int[])triangles.Clone();
         _mesh = null;
         ParametersChanged();
+    }
+
+    private static int? FirstBadIndex(Vector3[] vertices, int[] triangles)
+    {
+        foreach (int index in triangles)
+            if ((uint)index >= (uint)vertices.Length) return index;
+        return null;
+    }
+
+    private protected override void SanitizeShapeSettings()
+    {
+        _sourceVertices ??= Array.Empty<Vector3>();
+        _sourceTriangles ??= Array.Empty<int>();
+        if (_sourceTriangles.Length % 3 != 0 || FirstBadIndex(_sourceVertices, _sourceTriangles) is not null)
+        {
+            // saved data the setter would have refused: keep the hull of the vertices usable, drop the triangles
+            Host.Log.Warning($"Mesh collider on '{GameObjectRaw!.RawName}' has an invalid triangle list; its triangles are ignored.", this);
+            _sourceTriangles = Array.Empty<int>();
+        }
+        _mesh = null;
     }
 
     private bool IsHull => _convex && _hullValid;

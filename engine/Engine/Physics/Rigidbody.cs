@@ -13,13 +13,13 @@ namespace Engine;
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
-    private float _mass = 1f;
-    private float _drag;
-    private float _angularDrag = 0.05f;
-    private bool _useGravity = true;
-    private bool _isKinematic;
-    private RigidbodyConstraints _constraints;
-    private CollisionDetectionMode _collisionDetection;
+    [SerializeField] private float _mass = 1f;
+    [SerializeField] private float _drag;
+    [SerializeField] private float _angularDrag = 0.05f;
+    [SerializeField] private bool _useGravity = true;
+    [SerializeField] private bool _isKinematic;
+    [SerializeField] private RigidbodyConstraints _constraints;
+    [SerializeField] private CollisionDetectionMode _collisionDetection;
     private Vector3 _velocity, _angularVelocity;
 
     internal PhysicsWorld? World;
@@ -32,7 +32,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             ThrowIfInvalid();
-            _mass = float.IsFinite(value) ? MathF.Max(value, 1e-7f) : 1f;
+            _mass = SanitizeMass(value);
             MassDirty = true;
             World?.BodyChanged();
         }
@@ -42,14 +42,14 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get { ThrowIfDestroyed(); return _drag; }
-        set { ThrowIfInvalid(); _drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; }
+        set { ThrowIfInvalid(); _drag = SanitizeDrag(value); }
     }
 
     /// <summary>Angular drag, 0 or more (default 0.05): each fixed step multiplies the angular velocity by 1/(1 + angularDrag·dt).</summary>
     public float AngularDrag
     {
         get { ThrowIfDestroyed(); return _angularDrag; }
-        set { ThrowIfInvalid(); _angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; }
+        set { ThrowIfInvalid(); _angularDrag = SanitizeDrag(value); }
     }
 
     /// <summary>Whether the world's gravity pulls this body (default true).</summary>
@@ -216,7 +216,19 @@ public sealed partial class Rigidbody : Component
         Body?.SetActivationState(true);
     }
 
-    protected override void OnEnable() => Host.Physics.Register(this);
+    protected override void OnEnable()
+    {
+        // values may have come from saved data or a copy without passing the setters
+        _mass = SanitizeMass(_mass);
+        _drag = SanitizeDrag(_drag);
+        _angularDrag = SanitizeDrag(_angularDrag);
+        _constraints &= RigidbodyConstraints.FreezeAll;
+        Host.Physics.Register(this);
+    }
+
+    private static float SanitizeMass(float value) => float.IsFinite(value) ? MathF.Max(value, 1e-7f) : 1f;
+
+    private static float SanitizeDrag(float value) => float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
 
     protected override void OnDisable() => World?.Unregister(this);
 

@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 internal static class ShapeMath
 {
+    /// <summary>A shape length as the setters keep it: its magnitude, 0 when not finite.</summary>
+    public static float SanitizeLength(float value) => float.IsFinite(value) ? MathF.Abs(value) : 0f;
+
     public static bool RayBox(Vector3 origin, Vector3 direction, Vector3 half, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;

@@ -7,8 +7,8 @@ namespace Engine;
 /// <summary>A sphere given by its <see cref="Center"/> and <see cref="Radius"/> in the object's own space (scaled by the largest world scale axis).</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _radius = 0.5f;
     private float _worldRadius = 0.5f;
     private SupportPrimitives.Sphere _support = new(0.5f);
 
@@ -23,8 +23,10 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get { ThrowIfDestroyed(); return _radius; }
-        set { ThrowIfInvalid(); _radius = float.IsFinite(value) ? MathF.Abs(value) : 0f; ParametersChanged(); }
+        set { ThrowIfInvalid(); _radius = ShapeMath.SanitizeLength(value); ParametersChanged(); }
     }
+
+    private protected override void SanitizeShapeSettings() => _radius = ShapeMath.SanitizeLength(_radius);
 
     private protected override void UpdateShape(Vector3 position, Quaternion rotation, Vector3 lossyScale)
     {

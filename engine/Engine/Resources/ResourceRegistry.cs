@@ -15,7 +15,6 @@ public sealed class ResourceRegistry
     private readonly InMemoryAssetSource _memory = new();
     private readonly List<IAssetSource> _sources = new();
     private readonly Dictionary<(string Path, Type Type), EngineObject> _cache = new();
-    private readonly List<EngineObject> _candidates = new();
 
     internal ResourceRegistry(EngineHost host)
     {
@@ -39,11 +38,39 @@ public sealed class ResourceRegistry
         _sources.Add(source);
     }
 
+    /// <summary>
+    /// Serves the assets of a loaded bundle of this host as resources, searched after the in-memory registry and
+    /// earlier sources: <see cref="Load{T}(string)"/> finds its assets by name and <see cref="LoadAll{T}(string)"/>
+    /// lists its folders. Unloading the bundle removes it as a source. Adding the same bundle again does nothing.
+    /// </summary>
+    public void AddSource(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        bundle.ThrowIfInvalid();
+        _host.CheckThread();
+        if (bundle.Host != _host) throw new ArgumentException($"The bundle '{bundle.RawName}' belongs to another host.", nameof(bundle));
+        if (!_sources.Contains(bundle.AssetSource)) _sources.Add(bundle.AssetSource);
+    }
+
+    /// <summary>Stops serving <paramref name="bundle"/>'s assets as resources; false when it was not a source.</summary>
+    public bool RemoveSource(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        return RemoveSource(bundle.AssetSource);
+    }
+
+    /// <summary>Removes a source added with <see cref="AddSource(IAssetSource)"/> and empties the cache; false when it was not a source.</summary>
     public bool RemoveSource(IAssetSource source)
     {
         _host.CheckThread();
         _cache.Clear();
         return source != _memory && _sources.Remove(source);
+    }
+
+    /// <summary>Drops an unloaded bundle's source and whatever was cached from it.</summary>
+    internal void BundleUnloaded(IAssetSource source)
+    {
+        if (_sources.Remove(source)) _cache.Clear();
     }
 
     /// <summary>The asset at <paramref name="path"/> that answers <typeparamref name="T"/>, or null.</summary>
@@ -157,21 +184,29 @@ public sealed class ResourceRegistry
 
     private EngineObject? Search(string path, Type type)
     {
-        foreach (var source in _sources)
+        // a scratch list per call: building a candidate may resolve a reference through a nested load
+        var candidates = ListPool<EngineObject>.Rent();
+        try
         {
-            _candidates.Clear();
-            try
+            foreach (var source in _sources)
             {
-                source.Collect(path, _candidates);
-                if (AssetMatch.Best(_candidates, type) is { } found) return found;
+                candidates.Clear();
+                try
+                {
+                    source.Collect(path, candidates);
+                    if (AssetMatch.Best(candidates, type) is { } found) return found;
+                }
+                catch (Exception e)
+                {
+                    _host.Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                _host.Log.Exception(e);
-            }
+            return null;
         }
-        _candidates.Clear();
-        return null;
+        finally
+        {
+            ListPool<EngineObject>.Return(candidates);
+        }
     }
 
     private void Locate(EngineObject asset, string path)
