@@ -29,26 +29,8 @@ public class PhysicsBenchmarks
         _rayHost.Step(0.02f);
 
         _bodyHost = new HeadlessHost();
-        Wall(new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
-        Wall(new Vector3(-3, 2, 0), new Vector3(0.2f, 5, 6));
-        Wall(new Vector3(3, 2, 0), new Vector3(0.2f, 5, 6));
-        Wall(new Vector3(0, 2, -3), new Vector3(6, 5, 0.2f));
-        Wall(new Vector3(0, 2, 3), new Vector3(6, 5, 0.2f));
-        for (int i = 0; i < 300; i++)
-        {
-            var grain = new GameObject($"grain {i}");
-            grain.Transform.Position = new Vector3(i % 10 * 0.4f - 2f, 1f + i / 100 * 0.5f, (i / 10) % 10 * 0.4f - 2f);
-            grain.AddComponent<SphereCollider>().Radius = 0.15f;
-            grain.AddComponent<Rigidbody>();
-        }
+        BenchScenery.BoxOfGrains();
         for (int i = 0; i < 50; i++) _bodyHost.Step(0.02f);
-    }
-
-    private static void Wall(Vector3 center, Vector3 size)
-    {
-        var go = new GameObject("wall");
-        go.Transform.Position = center;
-        go.AddComponent<BoxCollider>().Size = size;
     }
 
     [GlobalCleanup]

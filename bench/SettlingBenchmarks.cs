@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 
@@ -15,24 +14,7 @@ public class SettlingBenchmarks
     public void Drop()
     {
         _host = new HeadlessHost();
-        void Wall(Vector3 center, Vector3 size)
-        {
-            var go = new GameObject("wall");
-            go.Transform.Position = center;
-            go.AddComponent<BoxCollider>().Size = size;
-        }
-        Wall(new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
-        Wall(new Vector3(-3, 2, 0), new Vector3(0.2f, 5, 6));
-        Wall(new Vector3(3, 2, 0), new Vector3(0.2f, 5, 6));
-        Wall(new Vector3(0, 2, -3), new Vector3(6, 5, 0.2f));
-        Wall(new Vector3(0, 2, 3), new Vector3(6, 5, 0.2f));
-        for (int i = 0; i < 300; i++)
-        {
-            var grain = new GameObject($"grain {i}");
-            grain.Transform.Position = new Vector3(i % 10 * 0.4f - 2f, 1f + i / 100 * 0.5f, (i / 10) % 10 * 0.4f - 2f);
-            grain.AddComponent<SphereCollider>().Radius = 0.15f;
-            grain.AddComponent<Rigidbody>();
-        }
+        BenchScenery.BoxOfGrains();
     }
 
     [IterationCleanup]

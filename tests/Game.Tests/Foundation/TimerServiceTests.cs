@@ -26,7 +26,8 @@ public sealed class TimerServiceTests
     }
 
     private static int SaveLines(HeadlessHost host)
-        => host.Capture.Messages(LogLevel.Info).Count(m => m.StartsWith("[Timer Service] (", StringComparison.Ordinal));
+        // counted before the log filter: the application service drops information lines once the game runs
+        => host.Capture.Entries.Count(e => e.Level == LogLevel.Info && e.Message.StartsWith("[Timer Service] (", StringComparison.Ordinal));
 
     [Fact]
     public void A_timer_is_stored_under_its_prefixed_key_with_exactly_four_members_and_the_whole_dictionary_at_once()
@@ -217,7 +218,7 @@ public sealed class TimerServiceTests
 
         Assert.Same(running, Assert.Single(left));
         Assert.Null(timers.GetTimerObject("Short"));
-        Assert.Contains("[Timer Service] Timeout objects are deleted!", host.Capture.Messages(LogLevel.Info));
+        Assert.Contains("[Timer Service] Timeout objects are deleted!", host.Capture.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message));
 
         timers.Clear();
         Assert.Empty(timers.ClearTimeoutObjects(isSave: false));
