@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// Feeds the engine's raw input from the desktop devices once a frame: every mapped key (held, went down, went up),
 /// the wheel, the left mouse button as finger <see cref="MouseFingerId"/>, real touch points by their ids when the
 /// device has them (see <see cref="TouchClassifier"/>), and the mouse's two-finger emulation
-/// (<see cref="PinchEmulator"/>). While the window has no focus nothing goes down, and whatever is held when focus is
+/// (<see cref="PinchEmulator"/>), and the mouse position as the hover position (none while touches are used or the
+/// window has no focus). While the window has no focus nothing goes down, and whatever is held when focus is
 /// lost is lifted in the next sample, so no finger or key stays stuck.
 /// </summary>
 public sealed class DesktopInputSource : IRawInputSource
@@ -48,6 +49,8 @@ public sealed class DesktopInputSource : IRawInputSource
         bool mouseHeld = focused && !touchPath && _device.LeftButtonDown;
         ReportMouse(input, mouseHeld);
         ReportTouches(input, touchPath);
+        // touches do not hover, and an unfocused window gets no hover events
+        input.ReportHover(focused && !touchPath ? _device.MousePosition : null);
 
         bool control = input.IsKeyHeld(Key.LeftControl) || input.IsKeyHeld(Key.RightControl);
         bool shift = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);

@@ -15,7 +15,8 @@ namespace Engine.Desktop;
 /// <item>Shift + left drag: a two-finger pan; a virtual finger at <see cref="PanOffset"/> from the mouse moves with it.</item>
 /// </list>
 /// The modifier held when the button goes down decides the gesture until it is released. Virtual fingers have ids
-/// from <see cref="FirstVirtualId"/> up, above every real finger. Losing focus lifts them.
+/// from <see cref="FirstVirtualId"/> up, above every real finger, and are reported as virtual pointers
+/// (<see cref="RawPointer.IsVirtual"/>): no taps, swipes or UI events of their own. Losing focus lifts them.
 /// </summary>
 public sealed class PinchEmulator
 {
@@ -101,8 +102,8 @@ public sealed class PinchEmulator
 
         var offset = new Vector2(_wheelHalfSpread, 0f);
         bool lift = !focused || (wheel == 0f && _pendingScale == 1f && now - _lastNotchAt >= WheelLiftSeconds);
-        input.ReportPointer(WheelFingerA, _wheelCenter - offset, !lift);
-        input.ReportPointer(WheelFingerB, _wheelCenter + offset, !lift);
+        input.ReportPointer(WheelFingerA, _wheelCenter - offset, !lift, isVirtual: true);
+        input.ReportPointer(WheelFingerB, _wheelCenter + offset, !lift, isVirtual: true);
         if (lift)
         {
             _wheelDown = false;
@@ -114,7 +115,7 @@ public sealed class PinchEmulator
     {
         if (!held)
         {
-            if (_dragFingerDown) input.ReportPointer(DragFinger, _dragFingerAt, false);
+            if (_dragFingerDown) input.ReportPointer(DragFinger, _dragFingerAt, false, isVirtual: true);
             _dragFingerDown = false;
             _drag = DragMode.None;
             return;
@@ -140,6 +141,6 @@ public sealed class PinchEmulator
     {
         _dragFingerAt = at;
         _dragFingerDown = true;
-        input.ReportPointer(DragFinger, at, true);
+        input.ReportPointer(DragFinger, at, true, isVirtual: true);
     }
 }

@@ -91,10 +91,13 @@ public class HeadlessHost : EngineHost
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
 
-    // Scripted raw input, applied at the next frame's sampling.
-    public void PointerDown(int id, Vector2 screenPoint) => _input.Queue(i => i.ReportPointer(id, screenPoint, true));
-    public void PointerMove(int id, Vector2 screenPoint) => _input.Queue(i => i.ReportPointer(id, screenPoint, true));
-    public void PointerUp(int id, Vector2 screenPoint) => _input.Queue(i => i.ReportPointer(id, screenPoint, false));
+    // Scripted raw input, applied at the next frame's sampling. isVirtual marks an emulated pointer (RawPointer.IsVirtual).
+    public void PointerDown(int id, Vector2 screenPoint, bool isVirtual = false) => _input.Queue(i => i.ReportPointer(id, screenPoint, true, isVirtual));
+    public void PointerMove(int id, Vector2 screenPoint, bool isVirtual = false) => _input.Queue(i => i.ReportPointer(id, screenPoint, true, isVirtual));
+    public void PointerUp(int id, Vector2 screenPoint, bool isVirtual = false) => _input.Queue(i => i.ReportPointer(id, screenPoint, false, isVirtual));
+
+    /// <summary>Sets <see cref="RawInput.HoverPosition"/> at the next frame's sampling; it stays until changed (null: no hovering pointer).</summary>
+    public void PointerHover(Vector2? screenPoint) => _input.Queue(i => i.ReportHover(screenPoint));
     public void KeyDown(Key key) => _input.Queue(i => i.ReportKey(key, true));
     public void KeyUp(Key key) => _input.Queue(i => i.ReportKey(key, false));
     public void Wheel(float delta) => _input.Queue(i => i.ReportWheel(delta));

@@ -11,8 +11,12 @@ public enum PointerPhase
     Ended,
 }
 
-/// <summary>One pointer (finger or mouse button) as sampled this frame; positions in pixels from the bottom-left.</summary>
-public readonly record struct RawPointer(int Id, Vector2 Position, PointerPhase Phase);
+/// <summary>
+/// One pointer (finger or mouse button) as sampled this frame; positions in pixels from the bottom-left.
+/// <see cref="IsVirtual"/> marks a pointer the platform makes up (a gesture emulated from a mouse): it feeds finger
+/// movement and pinches, but never taps, swipes or UI events.
+/// </summary>
+public readonly record struct RawPointer(int Id, Vector2 Position, PointerPhase Phase, bool IsVirtual = false);
 
 /// <summary>
 /// Raw pointers, keys and wheel of the current frame, sampled once in the platform-events phase from the host's input
@@ -27,6 +31,12 @@ public sealed class RawInput
 
     /// <summary>Pointers of this frame: those that began, moved, stayed or ended.</summary>
     public IReadOnlyList<RawPointer> Pointers => _pointers;
+
+    /// <summary>
+    /// Where a pointer hovers with nothing pressed (the mouse), in pixels from the bottom-left; null when the platform
+    /// has no hovering pointer now. It keeps its value until a source reports another one.
+    /// </summary>
+    public Vector2? HoverPosition { get; private set; }
 
     /// <summary>Wheel movement of this frame (positive away from the user).</summary>
     public float Wheel { get; private set; }
@@ -53,26 +63,33 @@ public sealed class RawInput
         Source?.Sample(this);
     }
 
-    /// <summary>Called by a source: a pointer went down, moved or went up this frame.</summary>
-    public void ReportPointer(int id, Vector2 position, bool down)
+    /// <summary>
+    /// Called by a source: a pointer went down, moved or went up this frame. <paramref name="isVirtual"/> marks an
+    /// emulated pointer (see <see cref="RawPointer.IsVirtual"/>); it is taken when the pointer goes down and kept until
+    /// it ends.
+    /// </summary>
+    public void ReportPointer(int id, Vector2 position, bool down, bool isVirtual = false)
     {
         int index = -1;
         for (int i = 0; i < _pointers.Count; i++)
             if (_pointers[i].Id == id) { index = i; break; }
         if (index < 0)
         {
-            if (down) _pointers.Add(new RawPointer(id, position, PointerPhase.Began));
+            if (down) _pointers.Add(new RawPointer(id, position, PointerPhase.Began, isVirtual));
             return;
         }
         var current = _pointers[index];
         if (!down)
         {
-            _pointers[index] = new RawPointer(id, position, PointerPhase.Ended);
+            _pointers[index] = current with { Position = position, Phase = PointerPhase.Ended };
             return;
         }
         if (current.Phase == PointerPhase.Began) _pointers[index] = current with { Position = position };
-        else if (current.Position != position) _pointers[index] = new RawPointer(id, position, PointerPhase.Moved);
+        else if (current.Position != position) _pointers[index] = current with { Position = position, Phase = PointerPhase.Moved };
     }
+
+    /// <summary>Called by a source: where the hovering pointer is now, or null when there is none.</summary>
+    public void ReportHover(Vector2? position) => HoverPosition = position;
 
     public void ReportKey(Key key, bool down)
     {

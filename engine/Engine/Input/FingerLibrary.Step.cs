@@ -56,6 +56,7 @@ public sealed partial class FingerLibrary
             // also pointers already down when the library came to be, and presses that began and ended in one sample
             var f = _pool.Count > 0 ? _pool.Pop() : new Finger(this);
             f.Begin(p.Id, p.Position, IsOverGui(p.Position), now);
+            if (p.IsVirtual) _virtualFingerIds.Add(p.Id);
             if (p.Phase == PointerPhase.Ended) Lift(f, factor);
             Insert(f);
         }
@@ -71,7 +72,8 @@ public sealed partial class FingerLibrary
     {
         var settings = _host.Settings;
         f.Up = true;
-        bool quick = f.Age <= settings.TapMaxSeconds;
+        // an emulated finger is only half of a gesture: its lift is never a tap or swipe of its own
+        bool quick = f.Age <= settings.TapMaxSeconds && !_virtualFingerIds.Contains(f.Index);
         f.Tapped = quick && f.ScaledTravel <= settings.TapMaxPixels;
         f.Swiped = quick && !f.Tapped && Vector2.Distance(f.ScreenPosition, f.StartScreenPosition) * factor >= settings.SwipeMinPixels;
     }
@@ -137,6 +139,7 @@ public sealed partial class FingerLibrary
             var f = _dispatch[i];
             if (!f.IsCurrent || !f.Up) continue;
             _fingers.Remove(f);
+            _virtualFingerIds.Remove(f.Index);
             f.IsCurrent = false;
             _lifted.Add(f);
         }

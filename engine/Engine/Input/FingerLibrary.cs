@@ -10,7 +10,8 @@ namespace Engine.Input;
 /// finger leaves <see cref="Current"/> after the up events, then gets its inactive event.
 /// Keys and the primary pointer are read straight from the raw input and hold for the whole frame (fixed steps too).
 /// The library tracks fingers from the frame it exists: pointers already down then become fingers in its first frame,
-/// with their age counted from there. Main thread only.
+/// with their age counted from there. A finger from a virtual pointer (<see cref="RawPointer.IsVirtual"/>) gets down,
+/// update, up and inactive events and counts in pinches, but never a tap or swipe. Main thread only.
 /// </summary>
 public sealed partial class FingerLibrary
 {
@@ -19,6 +20,8 @@ public sealed partial class FingerLibrary
     private readonly Stack<Finger> _pool = new();
     private readonly List<int> _ignoredPointers = new();
     private readonly List<Finger> _filtered = new();
+    // indices of current fingers that come from virtual pointers (RawPointer.IsVirtual)
+    private readonly List<int> _virtualFingerIds = new();
     private Vector2 _lastPrimaryPosition;
 
     internal EngineHost Host => _host;
@@ -103,6 +106,7 @@ public sealed partial class FingerLibrary
     {
         // a lifting finger's pointer is gone next frame; ignoring its id would swallow a new press with the same id
         if (!finger.Up) _ignoredPointers.Add(finger.Index);
+        _virtualFingerIds.Remove(finger.Index);
         finger.IsCurrent = false;
         _pool.Push(finger);
     }

@@ -19,10 +19,14 @@ public sealed partial class EventSystem
         var raw = _host.Input.Pointers;
         for (int i = 0; i < _pointers.Count; i++) _pointers[i].SeenThisFrame = false;
         int lowestId = int.MaxValue;
+        // before any press, so a press's enter follows the hover's exit
+        StepHover(raw);
 
         for (int i = 0; i < raw.Count; i++)
         {
             var pointer = raw[i];
+            // emulated pointers are for gestures only
+            if (pointer.IsVirtual) continue;
             var data = GetPointer(pointer.Id);
             if (data is null)
             {

@@ -16,6 +16,11 @@ namespace Engine.UI;
 /// click follows. Each event goes to the nearest object from the hit object up that handles its kind (see
 /// <see cref="EventRouting"/>).
 /// </para>
+/// <para>
+/// Virtual pointers (<see cref="RawPointer.IsVirtual"/>) are ignored: they raise no events and are never over UI.
+/// The hovering mouse (<see cref="RawInput.HoverPosition"/>) gets enter and exit as pointer
+/// <see cref="HoverPointerId"/> while no real pointer is held; it exits when one goes down.
+/// </para>
 /// <para>One per host (<see cref="EngineHost.EventSystem"/>), made on first use. Main thread only.</para>
 /// </summary>
 public sealed partial class EventSystem
