@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using MiddleGuySystem;
+using PlumvaleZinnorGames.CurrencySystem;
+
+namespace Game.Tests.Currency;
+
+/// <summary>Builds the money of one headless game: the bridge, a currency asset and the service made from it.</summary>
+internal static class CurrencyRig
+{
+    public static CurrencyScriptable Money(Action<CurrencyScriptable>? tune = null)
+    {
+        CurrencyHandler.Construct();
+        var asset = SettingsAsset.Create<CurrencyScriptable>("Money");
+        tune?.Invoke(asset);
+        return asset;
+    }
+
+    public static CurrencyService Service(params CurrencyScriptable[] assets)
+    {
+        var go = new GameObject("CurrencyService");
+        go.SetActive(false);
+        var service = go.AddComponent<CurrencyService>();
+        service.currencyScriptables.AddRange(assets);
+        go.SetActive(true);
+        return service;
+    }
+
+    public static double Stored(CurrencyID id = CurrencyID.MoneyID) => CurrencyWrapper.GetCurrencyAmount!(id, -1);
+
+    public static void Store(double amount) => CurrencyWrapper.SetCurrencyAmount!(CurrencyID.MoneyID, amount);
+
+    /// <summary>A UI camera at the origin looking along +z, so a target ahead of it maps to the canvas centre.</summary>
+    public static void UiCamera()
+    {
+        var go = new GameObject("UICamera") { Tag = "UICamera" };
+        go.AddComponent<Camera>();
+    }
+
+    public static Transform TargetAhead()
+    {
+        var target = new GameObject("Icon").Transform;
+        target.Position = new Vector3(0, 0, 10);
+        return target;
+    }
+
+    public static ZinnorFlowPiece PieceTemplate()
+    {
+        var template = new GameObject("Piece");
+        var piece = template.AddComponent<ZinnorFlowPiece>();
+        return piece;
+    }
+}
