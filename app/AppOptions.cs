@@ -18,6 +18,7 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
+    public bool Development { get; init; }
 
     public int? Width { get; init; }
     public int? Height { get; init; }
@@ -42,6 +43,7 @@ public sealed record AppOptions
           --seed N            seed the random generator (replays and smoke runs)
           --scene NAME        start this scene instead of build scene 0
           --log-level LEVEL   info, warning, error, assert or exception
+          --dev               development switch: debug console and debug shortcuts
           --help              show this text
         """;
 
@@ -70,6 +72,7 @@ public sealed record AppOptions
                 "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number.") },
                 "--scene" => o with { Scene = Value() },
                 "--log-level" => o with { LogLevel = ParseLevel(Value()) },
+                "--dev" => o with { Development = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'. Try --help."),
             };
@@ -86,6 +89,7 @@ public sealed record AppOptions
         Offline = Offline,
         LaunchUrl = DeepLink,
         StartScene = Scene,
+        Development = Development,
     };
 
     private static int ParseInt(string name, string value, int min)

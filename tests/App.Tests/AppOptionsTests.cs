@@ -11,7 +11,7 @@ public sealed class AppOptionsTests
     public void Every_engine_option_is_read()
     {
         var o = Parse("--headless", "--frames", "90", "--data-dir", "/tmp/x", "--offline", "--deeplink", "plumvale://open?room=2",
-            "--seed", "7", "--scene", "DemoRoom", "--log-level", "warning");
+            "--seed", "7", "--scene", "DemoRoom", "--log-level", "warning", "--dev");
         Assert.True(o.Headless);
         Assert.Equal(90, o.Frames);
         Assert.Equal("/tmp/x", o.DataDir);
@@ -25,6 +25,8 @@ public sealed class AppOptionsTests
         Assert.Equal(7UL, host.Seed);
         Assert.True(host.Offline);
         Assert.Equal("plumvale://open?room=2", host.LaunchUrl);
+        Assert.True(host.Development);
+        Assert.False(Parse().ToHostOptions().Development);
     }
 
     [Fact]

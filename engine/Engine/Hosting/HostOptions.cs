@@ -29,4 +29,9 @@ public sealed record HostOptions
 
     /// <summary>The scene to start instead of build scene 0.</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>
+    /// Development build switch: debug consoles and cheat shortcuts are reachable only when set. Off for players.
+    /// </summary>
+    public bool Development { get; init; }
 }

@@ -120,6 +120,17 @@ public sealed class CurrencyPanelHandlerTests
         Assert.Equal(expected, counter.Money.Currency);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_switch_starts_from_the_hosts_development_option(bool development)
+    {
+        using var host = new HeadlessHost(new HostOptions { Development = development });
+        Assert.Equal(development, DevelopmentSwitch.Enabled);
+        DevelopmentSwitch.Enabled = !development;
+        Assert.Equal(!development, DevelopmentSwitch.Enabled);
+    }
+
     [Fact]
     public void Key_A_does_nothing_on_a_hidden_counter()
     {
