@@ -35,6 +35,16 @@ public static class ZinnorLog
     public static void LogError(string tag, object? message) => Write(tag, message, ZinnorLogLevel.ERROR);
 
     /// <summary>
+    /// True when a line of kind <paramref name="bit"/> would reach anyone: the level holds the bit or a hook listens.
+    /// Callers on frequent paths test it before building a message.
+    /// </summary>
+    public static bool IsHeard(ZinnorLogLevel bit)
+    {
+        var state = States.Current;
+        return state.Hook is not null || (state.Level & bit) != 0;
+    }
+
+    /// <summary>
     /// Stores <paramref name="level"/> when <paramref name="force"/> is true; an unforced call switches framework logging
     /// off (<see cref="ZinnorLogLevel.NONE"/>).
     /// </summary>

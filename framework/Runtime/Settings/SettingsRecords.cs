@@ -45,6 +45,12 @@ public sealed class AdConfigDetails
 /// <summary>Shader variants to warm up at start-up.</summary>
 public class ShaderVariantData : SettingsAsset
 {
-    /// <summary>Names of the shader variants to warm up.</summary>
-    public List<string> variants = new();
+    /// <summary>The variants to warm up.</summary>
+    public ShaderVariantCollection? shaderVariantCollection;
+
+    /// <summary>Warm up a few variants per frame instead of all at once.</summary>
+    public bool warmUpProgressively;
+
+    /// <summary>Variants warmed per frame in a progressive warm-up.</summary>
+    public int warmUpProgressivelyCount;
 }
