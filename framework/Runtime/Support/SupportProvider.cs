@@ -1,33 +1,55 @@
-using Engine.Injection;
+using Engine;
+using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.Glimmark;
 
 namespace ZinnorGames.Framework.Support;
-
-/// <summary>Opens the device's mail client.</summary>
-public interface IEmailService
-{
-}
 
 /// <summary>The support mail, reached as <c>Support</c> in the services record.</summary>
 public interface ISupportProvider
 {
+    /// <summary>Opens the mail client addressed to support, with a body naming the account, the application, its version and the platform.</summary>
+    void OpenSupportEmail();
 }
 
-/// <summary>The mail client adapter; the support mail is not part of this build yet.</summary>
-public sealed class EmailService : IEmailService
-{
-}
-
-/// <summary>The support mail's service; the support mail is not part of this build yet.</summary>
+/// <summary>
+/// Opens the support mail to the remote <c>supportMail</c> address. A remote value that is not a single plain address
+/// is not used (it could add recipients or mail fields): the record's own default address is taken instead.
+/// </summary>
 public sealed class SupportProvider : ISupportProvider
 {
-}
+    public const string TAG = "SupportProvider";
+    public const string Subject = "Support Request";
 
-/// <summary>Binds <see cref="EmailService"/>, then <see cref="SupportProvider"/>, each to all its interfaces as one shared object.</summary>
-public sealed class SupportInstaller : Installer
-{
-    public override void InstallBindings()
+    private readonly ISessionProvider _sessionProvider;
+    private readonly IEmailService _emailService;
+    private readonly ZinnorFrameworkConfigs _configs;
+
+    public SupportProvider(ISessionProvider sessionProvider, IEmailService emailService, ZinnorFrameworkConfigs configs)
     {
-        Container.BindInterfacesAndSelfTo<EmailService>().AsSingle();
-        Container.BindInterfacesAndSelfTo<SupportProvider>().AsSingle();
+        _sessionProvider = sessionProvider;
+        _emailService = emailService;
+        _configs = configs;
+    }
+
+    public void OpenSupportEmail() => _emailService.OpenEmailClient(Address(), Subject, Body());
+
+    /// <summary>The mail body: account id, application identifier, version and platform, then room for the player's message.</summary>
+    public string Body()
+    {
+        var application = EngineHost.Current.Application;
+        return "Glimmark Account ID: " + _sessionProvider.GetGlimmarkAccountId()
+               + " \nApplication: " + application.Identifier
+               + " \nApplication Version: " + application.Version
+               + " \n"
+               + string.Format(System.Globalization.CultureInfo.InvariantCulture, "Platform: {0} \n\n", application.Platform)
+               + "YOUR MESSAGE HERE!";
+    }
+
+    private string Address()
+    {
+        string? remote = _configs.Data?.SupportMail;
+        if (EmailService.IsSingleAddress(remote)) return remote!;
+        ZinnorLog.LogWarning(TAG, "The remote support address is not a single plain address; the default address is used.");
+        return new ZinnorFrameworkConfigData().SupportMail;
     }
 }
