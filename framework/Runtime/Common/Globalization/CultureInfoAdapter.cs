@@ -1,22 +1,11 @@
 using System.Globalization;
-using Engine.Injection;
 
 namespace ZinnorGames.Framework.Common.Globalization;
 
-/// <summary>The device culture's name.</summary>
-public interface ICultureInfoAdapter
+/// <summary>The culture current when the adapter is made; later culture changes are not followed.</summary>
+public sealed class CultureInfoAdapter : ICultureInfo
 {
-    string CurrentCultureName { get; }
-}
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-/// <summary>Reads the device culture.</summary>
-public sealed class CultureInfoAdapter : ICultureInfoAdapter
-{
-    public string CurrentCultureName => CultureInfo.CurrentCulture.Name;
-}
-
-/// <summary>Binds <see cref="CultureInfoAdapter"/> to all its interfaces as one shared object.</summary>
-public sealed class GlobalizationInstaller : Installer
-{
-    public override void InstallBindings() => Container.BindInterfacesAndSelfTo<CultureInfoAdapter>().AsSingle();
+    public string Name => _culture.Name;
 }
