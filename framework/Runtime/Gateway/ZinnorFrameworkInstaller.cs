@@ -74,5 +74,7 @@ public class ZinnorFrameworkInstaller : ComponentInstaller
             return;
         }
         Container.Bind<ZinnorFrameworkSettings>().FromSettingsCopy(settings).AsSingle();
+        // a development build tells its developer what the settings lack
+        if (EngineHost.Current.Options.Development) settings.Validate(Engine.LogLevel.Warning);
     }
 }

@@ -6,8 +6,8 @@ namespace ZinnorGames.Framework.Settings;
 [Serializable]
 public sealed class GameplayAnalyticsKeys
 {
-    public ZinnorPlatformSpecificString GameKey = new();
-    public ZinnorPlatformSpecificString SecretKey = new();
+    [ZinnorRequiredString] public ZinnorPlatformSpecificString GameKey = new();
+    [ZinnorRequiredString] public ZinnorPlatformSpecificString SecretKey = new();
 
     public override string ToString() => "Gameplay analytics keys";
 }

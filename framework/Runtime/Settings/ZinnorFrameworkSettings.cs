@@ -15,21 +15,21 @@ public partial class ZinnorFrameworkSettings : SettingsAsset
     /// <summary>The resource the framework loads the settings from.</summary>
     public const string ResourceName = "ZinnorFrameworkSettings";
 
-    public string? AppleStoreId;
-    public ZinnorPlatformSpecificString? AdNetworkApplicationIdentifier;
+    [ZinnorRequiredString, ZinnoriOS] public string? AppleStoreId;
+    [ZinnorRequiredString] public ZinnorPlatformSpecificString? AdNetworkApplicationIdentifier;
     [SerializeField] private string gradleVersion = "";
     public ZinnorLogLevel LogLevel = ZinnorLogLevel.DEBUG;
     public List<ReachLevelEvent> ReachLevelEvents = new();
     public List<ReachDayEvent> ReachDayEvents = new();
-    [SerializeField] private SerializableEnvironmentInfo? environmentInfo;
+    [SerializeField, ZinnorRequiredEnvironment] private SerializableEnvironmentInfo? environmentInfo;
     [SerializeField] private List<ZinnorPlatformSpecificString> portfolioAdUnits = new();
     [SerializeField] private List<string> alternateIconPaths = new();
     [SerializeField] private List<string> alternateIconNames = new();
-    public GameplayAnalyticsKeys GameplayAnalyticsKeys = new();
+    [ZinnorRequired] public GameplayAnalyticsKeys GameplayAnalyticsKeys = new();
     public List<UserPropertyData> DefaultUserProperties = new();
-    [SerializeField] private string? mediationSdkKey;
+    [SerializeField, ZinnorRequiredString] private string? mediationSdkKey;
     [SerializeField] private AdUnitDetails mediationAdUnits = new();
-    [SerializeField] private ZinnorPlatformSpecificString? headerBiddingAppId = null;
+    [SerializeField, ZinnorRequiredString] private ZinnorPlatformSpecificString? headerBiddingAppId = null;
     [SerializeField] private AdUnitDetails headerBiddingAdUnits = new();
     [SerializeField] private AuthorizationTypeEnum authorizationType = AuthorizationTypeEnum.AutoWithSession;
     [SerializeField] private int sessionCountToAuthorize = 2;
