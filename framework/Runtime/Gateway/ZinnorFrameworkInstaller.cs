@@ -4,6 +4,7 @@ using Glimmark;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Common.Globalization;
+using ZinnorGames.Framework.Debug;
 using ZinnorGames.Framework.DeepLink;
 using ZinnorGames.Framework.Glimmark;
 using ZinnorGames.Framework.Optimization;
@@ -50,6 +51,7 @@ public class ZinnorFrameworkInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<AppSdkWrapper>().AsSingle();
         Container.BindInterfacesAndSelfTo<ForceUpdateService>().AsSingle();
         Container.DeclareSignal<ZinnorPopupOnCloseSignal>();
+        Container.Install<FrameworkDebugOptionsInstaller>();
     }
 
     private void InstallPopupHandler()
