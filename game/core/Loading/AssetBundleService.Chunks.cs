@@ -29,7 +29,8 @@ public static partial class AssetBundleService
             if (!apiReady && allPlain && IsAssetBundlesLoadedFromRemote(names)) return true;
 
             // Without a framework there is nothing to download from: the chunk is what the device holds.
-            bool loaded = allPlain && (Assets is { } assets ? IsLoaded(await assets.Load(names)) : IsAssetBundlesLoadedFromRemote(names));
+            bool fetched = Assets is { } assets ? IsLoaded(await assets.Load(names)) : IsAssetBundlesLoadedFromRemote(names);
+            bool loaded = fetched && allPlain;
             Log.Info($"{DebugTag}: {chunkIndex} Chunk loading completed : Result => {(loaded ? "True" : "False")}");
             return loaded;
         }
