@@ -86,6 +86,13 @@ internal sealed class LoaderRig : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Steps the host until the task has ended.</summary>
+    public void Run(Task task, int maxFrames = 3000)
+    {
+        Host.RunUntil(() => task.IsCompleted, maxFrames);
+        Assert.True(task.IsCompletedSuccessfully, "The task did not end well in time.");
+    }
+
     public string[] Lines(LogLevel? level = null)
         => Host.Capture.Entries.Where(e => level is null || e.Level == level).Select(e => e.Message).ToArray();
 

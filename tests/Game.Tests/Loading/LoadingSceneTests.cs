@@ -19,7 +19,7 @@ public sealed class LoadingSceneTests
         rig.Host.Reachability.Override = reachability;
         var handler = LoadingScene(rig);
 
-        rig.Run(Loaded(handler));
+        rig.Run(handler.Loading!);
 
         var popup = handler.ShownPopup!;
         Assert.StartsWith(expectedPopup, popup.GameObject.Name);
@@ -44,7 +44,7 @@ public sealed class LoadingSceneTests
         foreach (var name in LoaderRig.ChunkOf("south")) rig.InPackage(name);
         var handler = LoadingScene(rig);
 
-        rig.Run(Loaded(handler));
+        rig.Run(handler.Loading!);
 
         Assert.Null(handler.ShownPopup);
         Assert.Contains("AssetBundleService: 5 Chunk loading started", rig.Lines());
@@ -59,7 +59,7 @@ public sealed class LoadingSceneTests
         var go = new GameObject("Loading");
         var handler = go.AddComponent<GameLoadingSceneHandler>();
 
-        rig.Run(Loaded(handler));
+        rig.Run(handler.Loading!);
 
         Assert.Contains("no popup template", Assert.Single(rig.Analytics.Crashes).Message);
     }
@@ -91,9 +91,6 @@ public sealed class LoadingSceneTests
         Assert.Equal(LoaderRig.ChunkOf("north"), Assert.Single(rig.Assets.Loads));
         Assert.False(rig.Host.Store.HasKey(GameSceneAssetBundleHandler.MetaHistoryKey));
     }
-
-    private static Task<bool> Loaded(GameLoadingSceneHandler handler)
-        => handler.Loading!.ContinueWith(_ => true, TaskScheduler.Default);
 
     // The loading scene as content lays it out: a canvas holding the handler, with two popup templates.
     private static GameLoadingSceneHandler LoadingScene(LoaderRig rig)
