@@ -11,7 +11,7 @@ namespace Content.Tests;
 public sealed class LoadingTests
 {
     [Fact]
-    public void The_shipped_start_scene_loads_from_the_package_with_every_reference_resolved()
+    public void The_shipped_placeholder_scene_loads_from_the_package_with_every_reference_resolved()
     {
         using var package = new TemporaryPackage();
         var manifest = package.WriteShipped().Manifest;
@@ -20,10 +20,11 @@ public sealed class LoadingTests
         host.UseAsResources(host.LoadBundle(manifest.Resources));
         foreach (var bundle in manifest.Bundles) host.LoadBundle(bundle.File);
         host.Scenes.SetBuildList([.. manifest.BuildScenes]);
-        var scene = host.LoadScene(manifest.BuildScenes[0]);
+        // Build scene 0 is the game's loading scene, which needs the framework (see the game content tests).
+        var scene = host.LoadScene("scenes/" + PlaceholderBuilder.SceneName + ".scene");
 
         Assert.Empty(host.Problems());
-        Assert.Equal(0, scene.BuildIndex);
+        Assert.Equal(manifest.BuildScenes.ToList().IndexOf(scene.Path), scene.BuildIndex);
         var box = scene.GetRootGameObjects().Single(g => g.Name == "Box");
         Assert.NotNull(box.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Equal(Shaders.StandardName, box.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);

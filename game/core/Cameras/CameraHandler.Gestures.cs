@@ -11,6 +11,12 @@ public sealed partial class CameraHandler
     private const float MinY = -40f, MaxY = -30f;
     private const float MinZ = 48f, MaxZ = 59f;
 
+    /// <summary>The lowest local position panning reaches, axis by axis.</summary>
+    public static Vector3 MinLocalPosition => new(MinX, MinY, MinZ);
+
+    /// <summary>The highest local position panning reaches, axis by axis.</summary>
+    public static Vector3 MaxLocalPosition => new(MaxX, MaxY, MaxZ);
+
     // The smallest zoom offset the pan speed is computed from.
     private const float MinZoomOffset = 0.01f;
 

@@ -1,0 +1,63 @@
+using Content.Builders;
+using Content.Writer;
+using Engine;
+using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MetaSystem;
+using PlumvaleZinnorGames.Settings;
+using static Content.Game.GameContentNames;
+
+namespace Content.Game;
+
+/// <summary>
+/// The main game's resources: the settings asset "ZinnorSettings" with the first neighbourhood (three houses of one
+/// room each, every room with two placeholder mini-games), and the remote-configuration record whose starting values
+/// carry that neighbourhood as the house order.
+/// </summary>
+public sealed class GameSettingsBuilder : IContentBuilder
+{
+    private const int MiniGamesPerRoom = 2;
+
+    public string BundleName => ContentBundle.ResourcesName;
+
+    public void Build(ContentBundle bundle)
+    {
+        var neighbourhood = SettingsAsset.Create<MetaSceneScriptable>(NeighbourhoodId);
+        neighbourhood.ID = NeighbourhoodId;
+        neighbourhood.MetaTitle = NeighbourhoodTitle;
+        neighbourhood.BundleName = MapBundle;
+
+        var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
+        settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene));
+        foreach (var (houseId, _, roomId, roomBundle, _) in Houses)
+        {
+            var house = SettingsAsset.Create<HouseScriptable>(houseId);
+            house.ID = houseId;
+            house.Rooms.Add(Room(bundle, roomId, roomBundle));
+            bundle.AddAsset(DefinitionsFolder + houseId, house);
+            neighbourhood.Houses.Add(house);
+            settings.HousePool.Add(house);
+        }
+        bundle.AddAsset(DefinitionsFolder + NeighbourhoodId, neighbourhood);
+        settings.MetaScene.Add(neighbourhood);
+        settings.MetaScenePool.Add(neighbourhood);
+        bundle.AddAsset(ZinnorSettings.ResourceName, settings);
+
+        var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
+        configs.Data.SetHouseOrder(settings.CreateHouseOrder());
+        bundle.AddAsset(ConfigsResource, configs);
+    }
+
+    private static SceneLevel Room(ContentBundle bundle, string roomId, string roomBundle)
+    {
+        var room = SettingsAsset.Create<SceneLevel>(roomId);
+        room.SetID(roomId);
+        room.BundleName.value = roomBundle;
+        for (int i = 1; i <= MiniGamesPerRoom; i++)
+        {
+            var miniGame = SettingsAsset.Create<DefaultMiniGame>($"{roomId}_minigame{i}");
+            miniGame.SetID($"{roomId}_minigame{i}");
+            room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + miniGame.Name, miniGame));
+        }
+        return bundle.AddAsset(DefinitionsFolder + roomId, room);
+    }
+}
