@@ -40,15 +40,15 @@ public static class Texture2DExtensions
     public static Texture2D Resize(this Texture2D source, int width, int height)
     {
         source.FilterMode = FilterMode.Point;
-        var target = RenderTexture.GetTemporary(width, height);
+        var target = Engine.RenderTexture.GetTemporary(width, height);
         target.FilterMode = FilterMode.Point;
-        RenderTexture.Active = target;
+        Engine.RenderTexture.Active = target;
         Graphics.Blit(source, target);
         var result = new Texture2D(width, height);
         result.ReadPixels(new Rect(0f, 0f, width, height), 0, 0);
         result.Apply();
-        RenderTexture.Active = null;
-        RenderTexture.ReleaseTemporary(target);
+        Engine.RenderTexture.Active = null;
+        Engine.RenderTexture.ReleaseTemporary(target);
         return result;
     }
 }
