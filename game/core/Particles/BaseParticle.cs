@@ -30,19 +30,19 @@ public class BaseParticle : Component
         }
     }
 
-    /// <summary>The particle system on this object, taken when it wakes.</summary>
-    protected ParticleSystem? Particle => _particle;
+    /// <summary>The particle system on this object, taken when it wakes (or on first use by a copy not yet woken).</summary>
+    protected ParticleSystem? Particle => _particle.Alive() ?? (_particle = GetComponent<ParticleSystem>());
 
     /// <summary>Switches the effect on and plays its system.</summary>
     public void Play()
     {
         IsEnabled = true;
-        _particle.Alive()?.Play();
+        Particle?.Play();
     }
 
     /// <summary>Stops the system and its child systems, by default letting the particles already out run out.</summary>
     public void Stop(ParticleStopBehavior stopBehavior = ParticleStopBehavior.StopEmitting)
-        => _particle.Alive()?.Stop(withChildren: true, stopBehavior);
+        => Particle?.Stop(withChildren: true, stopBehavior);
 
     /// <summary>
     /// Makes the emitter come out of <paramref name="renderer"/>'s surface: a mesh renderer or a skinned mesh renderer
@@ -50,7 +50,7 @@ public class BaseParticle : Component
     /// </summary>
     public void ChangeShape(Renderer? renderer)
     {
-        if (!EngineObject.IsLive(renderer) || _particle.Alive() is not { } system) return;
+        if (!EngineObject.IsLive(renderer) || Particle is not { } system) return;
         var shape = system.Shape;
         switch (renderer)
         {
