@@ -85,16 +85,16 @@ public sealed class DeepLinkService : IDeepLinkInitializer, IDeepLinkProvider
     private static bool NamesItsScheme(string url, Uri uri) => url.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// The parameters of an escaped query ("?a=1&amp;b=x%20y"): pieces with exactly one "=" only, names as written,
+    /// The parameters of an escaped query ("?a=1&amp;b=x%20y"): segments with exactly one "=" only, names as written,
     /// values percent-decoded ("+" stays "+"), names compared without regard to case, the first occurrence winning.
     /// </summary>
     public static IReadOnlyList<KeyValuePair<string, string>> ParseQuery(string? query)
     {
         var result = new List<KeyValuePair<string, string>>();
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var piece in (query ?? "").TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var segment in (query ?? "").TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
         {
-            var parts = piece.Split('=');
+            var parts = segment.Split('=');
             if (parts.Length != 2 || !seen.Add(parts[0])) continue;
             result.Add(new(parts[0], Uri.UnescapeDataString(parts[1])));
         }

@@ -2,14 +2,14 @@ using System.Globalization;
 
 namespace ZinnorGames.Framework;
 
-/// <summary>Compares dotted version texts ("1.10.2") piece by piece as numbers.</summary>
+/// <summary>Compares dotted version texts ("1.10.2") segment by segment as numbers.</summary>
 public static class ZinnorVersionUtils
 {
     private const string InternalSuffix = "_internal";
 
     /// <summary>
     /// −1 when <paramref name="a"/> is older than <paramref name="b"/>, 1 when newer, 0 when equal or when either is
-    /// null or empty. Missing pieces count as 0 ("1.2" equals "1.2.0"); a piece that is not a number counts as 0.
+    /// null or empty. Missing segments count as 0 ("1.2" equals "1.2.0"); a segment that is not a number counts as 0.
     /// </summary>
     public static int CompareVersions(string? a, string? b)
     {
@@ -26,17 +26,17 @@ public static class ZinnorVersionUtils
         return 0;
     }
 
-    /// <summary>The pieces of <paramref name="version"/> as integers, every "_internal" removed first.</summary>
+    /// <summary>The segments of <paramref name="version"/> as integers, every "_internal" removed first.</summary>
     public static int[] VersionStringToInts(string version)
     {
-        var pieces = (version ?? "").Replace(InternalSuffix, "", StringComparison.Ordinal).Split('.');
-        var result = new int[pieces.Length];
-        for (int i = 0; i < pieces.Length; i++)
-            result[i] = int.TryParse(pieces[i], NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        var segments = (version ?? "").Replace(InternalSuffix, "", StringComparison.Ordinal).Split('.');
+        var result = new int[segments.Length];
+        for (int i = 0; i < segments.Length; i++)
+            result[i] = int.TryParse(segments[i], NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : 0;
         return result;
     }
 
-    /// <summary>The piece at <paramref name="pieceIndex"/>, or 0 past the end.</summary>
+    /// <summary>The segment at <paramref name="pieceIndex"/>, or 0 past the end.</summary>
     public static int VersionPiece(int[] versionInts, int pieceIndex)
         => pieceIndex >= 0 && pieceIndex < versionInts.Length ? versionInts[pieceIndex] : 0;
 

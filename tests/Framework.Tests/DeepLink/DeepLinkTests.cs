@@ -48,7 +48,7 @@ public sealed class DeepLinkTests
     [InlineData("=v&x=%41%2B+y&bad=%zz", "=v|x=A++y|bad=%zz")]
     [InlineData("K=1&k=2&K=3", "K=1")]
     [InlineData("", "")]
-    public void Query_pieces_with_exactly_one_sign_become_parameters(string query, string expected)
+    public void Query_segments_with_exactly_one_sign_become_parameters(string query, string expected)
     {
         var parsed = DeepLinkService.ParseQuery(query);
         Assert.Equal(expected, string.Join("|", parsed.Select(p => p.Key + "=" + p.Value)));

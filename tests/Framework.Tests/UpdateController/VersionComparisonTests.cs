@@ -19,14 +19,14 @@ public sealed class VersionComparisonTests
     [InlineData("", "1.0", 0)]
     [InlineData("1.0", null, 0)]
     [InlineData("0.0.0", "0.0.1", -1)]
-    public void Versions_compare_piece_by_piece_as_numbers(string? a, string? b, int expected)
+    public void Versions_compare_segment_by_segment_as_numbers(string? a, string? b, int expected)
     {
         Assert.Equal(expected, ZinnorVersionUtils.CompareVersions(a, b));
         if (!string.IsNullOrEmpty(a) && !string.IsNullOrEmpty(b)) Assert.Equal(-expected, ZinnorVersionUtils.CompareVersions(b, a));
     }
 
     [Fact]
-    public void The_pieces_are_read_leniently_and_equality_is_plain_text()
+    public void The_segments_are_read_leniently_and_equality_is_plain_text()
     {
         Assert.Equal([1, 0, 5], ZinnorVersionUtils.VersionStringToInts("1.a.5"));
         Assert.Equal([3, 0, 0], ZinnorVersionUtils.VersionStringToInts("3..(x)"));

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace ZinnorGames.Framework.Popup;
 
-/// <summary>Builds the pieces of the framework's popup templates in the 1080 × 1920 reference layout of the framework canvas.</summary>
+/// <summary>Builds the building blocks of the framework's popup templates in the 1080 × 1920 reference layout of the framework canvas.</summary>
 internal static class PopupLayout
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
