@@ -16,7 +16,9 @@ public sealed class StandInServiceTests
     public void The_step_list_has_the_fixed_steps_in_order_then_external_and_addon_steps_by_class_name()
     {
         using var host = new HeadlessHost();
-        var rating = new RatingService();
+        var rating = new RatingService(SettingsAsset.Create<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>("Settings"),
+            SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new ZinnorGames.Framework.Rating.RatePrompt.RatePromptControl(
+                new ZinnorGames.Framework.Rating.RatePrompt.ModalRatePromptWindow()), SettingsAsset.Create<RatingSettings>("Rating"));
         var wrapper = new AppSdkWrapper();
         var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: new PrivacyProvider());
 

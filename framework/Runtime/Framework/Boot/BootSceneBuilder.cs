@@ -38,6 +38,7 @@ public static class BootSceneBuilder
         var serverRequestHandler = SettingsAsset.Create<ServerRequestHandler>("ServerRequestHandler");
         host.Resources.Register(ResourceFolder + "ServerRequestHandler", serverRequestHandler);
         var canvasTemplate = CreateFrameworkCanvasTemplate(host);
+        PopupTemplates.Register(host, canvasTemplate);
 
         host.Scenes.Memory.Add(CreateBootScene(host, settings, configInstaller, serverRequestHandler, canvasTemplate));
         host.Scenes.Memory.Add(CreateGameScene(host));
