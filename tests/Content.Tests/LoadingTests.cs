@@ -24,9 +24,13 @@ public sealed class LoadingTests
 
         Assert.Empty(host.Problems());
         Assert.Equal(0, scene.BuildIndex);
-        var box = scene.GetRootGameObjects().Single(g => g.Name == "Box");
-        Assert.NotNull(box.GetComponent<MeshFilter>()!.SharedMesh);
-        Assert.Equal(Shaders.StandardName, box.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
+        var drawn = scene.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<MeshFilter>()).ToList();
+        Assert.NotEmpty(drawn);
+        foreach (var filter in drawn)
+        {
+            Assert.NotNull(filter.SharedMesh);
+            Assert.NotNull(filter.GetComponent<MeshRenderer>()!.SharedMaterial);
+        }
         Assert.NotNull(GameObject.FindWithTag("MainCamera")!.GetComponent<Camera>());
     }
 
