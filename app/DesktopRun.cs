@@ -9,11 +9,19 @@ public static class DesktopRun
     /// <summary>Opens the package and the window, starts the game and runs until the window closes; answers the exit code.</summary>
     public static int Run(AppOptions options)
     {
+        SessionFiles session;
+        try { session = SessionFiles.Load(options); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
         if (PackageOpening.TryOpen(AppFolders.PackageFolder, Console.Error) is not { } package) return ExitCodes.NoPackage;
+        var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try
         {
-            host = new DesktopHost(ToDesktopOptions(options, package.Settings, package.Folder));
+            host = new DesktopHost(ToDesktopOptions(options with { Width = width, Height = height }, package.Settings, package.Folder));
         }
         catch (WindowOpenException e)
         {
@@ -24,8 +32,12 @@ public static class DesktopRun
         {
             host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
+            // a replay stands in for the devices entirely, so a session plays the same on any machine
+            session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
             GameStart.Begin(host, package, options.Scene);
-            return host.Run();
+            int exit = host.Run();
+            session.Finish(host);
+            return exit;
         }
     }
 

@@ -15,6 +15,13 @@ public static class HeadlessRun
     {
         output ??= Console.Out;
         errors ??= Console.Error;
+        SessionFiles session;
+        try { session = SessionFiles.Load(options); }
+        catch (FormatException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
         if (PackageOpening.TryOpen(packageFolder ?? AppFolders.PackageFolder, errors) is not { } package) return ExitCodes.NoPackage;
 
         // a headless run of the app is still the game: it uses the player's data folder, not a temporary one
@@ -24,12 +31,25 @@ public static class HeadlessRun
         host.Log.MinimumLevel = options.LogLevel;
         host.Log.AddSink(new ConsoleLogSink());
 
+        // the screen a window of the same size would report, so a replay hits what it hit there
+        ApplyScreen(host, session.ScreenSize(options));
+        session.Attach(host, script => host.Play(script));
+
         GameStart.Begin(host, package, options.Scene);
         host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
+        session.Finish(host);
 
         string scenes = string.Join(", ", host.Scenes.Scenes.Where(s => s.IsLoaded).Select(s => s.Name));
         int exit = host.ExitCode ?? 0;
         output.WriteLine($"headless: {host.Time.FrameCount} frames, {host.Time.Time:0.00} s game time, scenes: {(scenes.Length > 0 ? scenes : "none")}, exit {exit}");
         return exit;
+    }
+
+    private static void ApplyScreen(EngineHost host, (int? Width, int? Height) size)
+    {
+        if (size is (null, null)) return;
+        var (width, height) = Engine.Desktop.WindowSizing.Choose(size.Width, size.Height, 0, 0);
+        host.Screen.Set(width, height);
+        host.Screen.SetDpi(Engine.Desktop.WindowSizing.DpiFor(height));
     }
 }

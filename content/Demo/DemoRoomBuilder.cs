@@ -49,8 +49,8 @@ public sealed class DemoRoomBuilder : IContentBuilder
 
     public static readonly Vector3 OverviewPosition = new(0f, 4.6f, -4.6f);
     public static readonly Vector3 OverviewEuler = new(37f, 0f, 0f);
-    public static readonly Vector3 CloseUpPosition = new(0.75f, 2.6f, -1.1f);
-    public static readonly Vector3 CloseUpEuler = new(50f, 0f, 0f);
+    public static readonly Vector3 CloseUpPosition = new(0.75f, 3.2f, -1.6f);
+    public static readonly Vector3 CloseUpEuler = new(44f, 0f, 0f);
     public const float FieldOfView = 50f;
 
     /// <summary>The button's rectangle in the canvas's reference units (1080 × 1920): its centre above the bottom middle, and its size.</summary>
