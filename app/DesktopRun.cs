@@ -9,6 +9,7 @@ public static class DesktopRun
     /// <summary>Opens the package and the window, starts the game and runs until the window closes; answers the exit code.</summary>
     public static int Run(AppOptions options)
     {
+        if (options.Bench is not null) options = FrameBench.RunOptions(options);
         SessionFiles session;
         try { session = SessionFiles.Load(options); }
         catch (FormatException e)
@@ -34,9 +35,11 @@ public static class DesktopRun
             host.Log.AddSink(new ConsoleLogSink());
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
+            var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
             GameStart.Begin(host, package, options.Scene);
             int exit = host.Run();
             session.Finish(host);
+            bench?.Report(Console.Out);
             return exit;
         }
     }
