@@ -21,6 +21,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly GpuResourceCache _cache = new();
     private readonly ShaderLibrary _shaders;
+    private readonly GlyphAtlas _atlas = new();
+    private readonly BatchEmitter _emitter;
+    private readonly CanvasRenderer _canvases;
     private readonly CameraPass _pass;
     private readonly NullRenderer _texelBlits = new();
     private readonly List<Camera> _cameras = new();
@@ -32,12 +35,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         _shaders = new ShaderLibrary(host.Log);
-        _pass = new CameraPass(_cache, _shaders);
-        _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", _cache.ReleaseDestroyed);
+        _emitter = new BatchEmitter(_shaders, _cache);
+        var text = new TextDrawer(_atlas, host.Log);
+        _canvases = new CanvasRenderer(host, _cache, _emitter, _atlas, text);
+        _pass = new CameraPass(_cache, _shaders, _emitter, text);
+        Canvases = _canvases;
+        _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", ReleaseDestroyed);
     }
 
-    /// <summary>Where canvases are drawn; null until the UI drawing is attached.</summary>
+    /// <summary>Where canvases are drawn (the backend's UI drawing unless replaced).</summary>
     public ICanvasPass? Canvases { get; set; }
+
+    /// <summary>The glyph atlas text is drawn from.</summary>
+    internal GlyphAtlas Atlas => _atlas;
 
     /// <summary>True when every shader program compiled.</summary>
     public bool ShadersCompiled => _shaders.AllCompiled;
@@ -64,6 +74,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(EngineHost host)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _emitter.Time = host.Time.Time;
         Raylib.BeginDrawing();
         try
         {
@@ -150,9 +161,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         CaptureDone = true;
     }
 
+    private void ReleaseDestroyed()
+    {
+        _cache.ReleaseDestroyed();
+        _canvases.ReleaseDestroyed();
+        _pass.ReleaseDestroyed();
+    }
+
     public void Dispose()
     {
         _releaseSlot.Dispose();
+        _canvases.Dispose();
+        _pass.Dispose();
+        _atlas.Dispose();
         _cache.Dispose();
         _shaders.Dispose();
     }
