@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws a host's frames into the window with Raylib. The order of one frame lives in <see cref="Render"/>:
 /// <list type="number">
-/// <item>cameras that render into render textures, in depth order, each read back into its engine texture;</item>
+/// <item>cameras that render into render textures, in depth order; the picture is read back into the engine texture
+/// only when something reads its texels;</item>
 /// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
 /// transparent part), its screen canvases, then the overlay cameras of its stack over the same target;</item>
 /// <item>the screen overlay canvases;</item>
@@ -29,11 +30,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _single = new();
     private readonly IDisposable _releaseSlot;
+    private readonly HashSet<RenderTexture> _pendingReadBacks = new();
+    private readonly Action<RenderTexture> _readBack;
     private string? _capturePath;
 
     public RaylibRenderer(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _readBack = ReadBack;
         _shaders = new ShaderLibrary(host.Log);
         _emitter = new BatchEmitter(_shaders, _cache);
         var text = new TextDrawer(_atlas, host.Log);
@@ -142,7 +146,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (target is not null) Raylib.EndTextureMode();
         }
-        if (target is not null) target.ReadBack(texture!);
+        if (target is not null)
+        {
+            // the picture is copied into the engine texture only when something reads its texels
+            texture!.SetPendingReadBack(_readBack);
+            _pendingReadBacks.Add(texture);
+        }
         return end;
     }
 
@@ -161,8 +170,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         CaptureDone = true;
     }
 
+    private void ReadBack(RenderTexture texture)
+    {
+        _pendingReadBacks.Remove(texture);
+        _cache.ExistingTarget(texture)?.ReadBack(texture);
+    }
+
+    /// <summary>Render textures whose picture is on the GPU only, for tests.</summary>
+    internal int PendingReadBacks => _pendingReadBacks.Count;
+
     private void ReleaseDestroyed()
     {
+        _pendingReadBacks.RemoveWhere(static t => t.IsDestroyed || !t.HasPendingReadBack);
         _cache.ReleaseDestroyed();
         _canvases.ReleaseDestroyed();
         _pass.ReleaseDestroyed();
@@ -170,6 +189,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        // past this point the GPU pictures are gone: what was never read stays as the engine last had it
+        foreach (var texture in _pendingReadBacks)
+            if (!texture.IsDestroyed) texture.SetPendingReadBack(null);
+        _pendingReadBacks.Clear();
         _releaseSlot.Dispose();
         _canvases.Dispose();
         _pass.Dispose();
