@@ -33,8 +33,12 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.NotNull(host.Resources.Load<AudioClip>(SoundsBuilder.Click));
         Assert.NotNull(host.Resources.Load<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>(ZinnorGames.Framework.Settings.ZinnorFrameworkSettings.ResourceName));
 
-        // offline the backend steps skip themselves and start-up completes
-        host.RunUntil(() => IsOpen(host, first) && host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
+        // offline the backend steps skip themselves and start-up completes; the game scene loads under the loading screen
+        host.RunUntil(() => IsOpen(host, first), maxFrames: 600);
+        var loadingScreen = ObjectSearch.FindAll<LoadingSceneHandler>().Single().GetComponent<Engine.UI.Canvas>()!;
+        var gameCanvases = host.Scenes.GetSceneByName(first)!.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<Engine.UI.Canvas>());
+        Assert.All(gameCanvases, c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
+        host.RunUntil(() => host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
         Assert.Equal(1, host.Scenes.GetSceneByName(first)!.BuildIndex);
         Assert.Null(host.Scenes.GetSceneByName(BootSceneBuilder.GameSceneName));
         Assert.Empty(Problems(host));

@@ -28,8 +28,10 @@ public sealed class InputRecorder : IRawInputSource
         _inner.Sample(input);
         int frame = _frame();
         List<ScriptPointer>? pointers = null;
-        foreach (var p in input.Pointers)
+        var all = input.Pointers;
+        for (int i = 0; i < all.Count; i++)
         {
+            var p = all[i];
             if (p.Phase == PointerPhase.Stationary) continue;
             (pointers ??= new()).Add(new ScriptPointer(p.Id, p.Position.X, p.Position.Y, p.Phase != PointerPhase.Ended, p.IsVirtual));
         }

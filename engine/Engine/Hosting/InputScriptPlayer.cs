@@ -38,7 +38,12 @@ public sealed class InputScriptPlayer : IRawInputSource
         {
             var frame = frames[_nextFrame++];
             if (frame.Frame != now) continue;
-            foreach (var p in frame.Pointers) input.ReportPointer(p.Id, new Vector2(p.X, p.Y), p.Down, p.IsVirtual);
+            var pointers = frame.Pointers;
+            for (int i = 0; i < pointers.Count; i++)
+            {
+                var p = pointers[i];
+                input.ReportPointer(p.Id, new Vector2(p.X, p.Y), p.Down, p.IsVirtual);
+            }
             if (frame.Wheel != 0f) input.ReportWheel(frame.Wheel);
         }
         var keys = _script.Keys;

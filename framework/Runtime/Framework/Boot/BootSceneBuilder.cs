@@ -24,6 +24,9 @@ public static class BootSceneBuilder
     /// <summary>The name of the persistent context that holds the framework.</summary>
     public const string FrameworkContextName = "ZinnorFramework";
 
+    /// <summary>The loading screen's canvas order: above the game's canvases, below the framework canvas (100) with its popups.</summary>
+    public const int LoadingScreenSortingOrder = 90;
+
     private const string ResourceFolder = "ZinnorFramework/";
 
     /// <summary>
@@ -113,7 +116,10 @@ public static class BootSceneBuilder
     {
         var screen = boot.CreateObject("LoadingScreen");
         screen.AddComponent<RectTransform>();
-        screen.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        // over the first game scene's canvases, which load underneath it, and under the framework's popups
+        canvas.SortingOrder = LoadingScreenSortingOrder;
         AddScaler(screen);
         screen.AddComponent<CanvasGroup>();
         screen.AddComponent<SafeAreaEditorSimulation>();
