@@ -49,7 +49,7 @@ public sealed record AppOptions
           --offline           force the network off
           --deeplink URL      launch as if opened through this link
           --seed N            seed the random generator (replays and smoke runs)
-          --scene NAME        start this scene instead of build scene 0
+          --scene NAME        open this scene of the package directly instead of booting through the framework
           --log-level LEVEL   info, warning, error, assert or exception
           --dev               development switch: debug console and debug shortcuts
           --help              show this text
