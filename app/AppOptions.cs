@@ -26,6 +26,10 @@ public sealed record AppOptions
     public bool NoVSync { get; init; }
     public string? Screenshot { get; init; }
     public float? FixedDeltaTime { get; init; }
+    public string? Replay { get; init; }
+    public string? Record { get; init; }
+    public string? DumpState { get; init; }
+    public int? Bench { get; init; }
 
     public const string Usage = """
         Usage: app [options]
@@ -37,11 +41,15 @@ public sealed record AppOptions
           --no-vsync          do not wait for the display's refresh
           --screenshot FILE   after the last frame (--frames N), save the window's picture as a PNG
           --fixed-dt SECONDS  advance the clock by this much every frame, as fast as possible (deterministic runs)
+          --replay FILE       drive the input from this script instead of the mouse, touch and keyboard
+          --record FILE       write what the mouse, touch and keyboard did as a script --replay can play
+          --dump-state FILE   after the last frame, write the names and world poses of the scenes' objects as JSON
+          --bench N           time N frames of the demo room and of a bare loop drawing its meshes, one line each
           --data-dir PATH     persistent data folder (also PLUMVALE_DATA_DIR)
           --offline           force the network off
           --deeplink URL      launch as if opened through this link
           --seed N            seed the random generator (replays and smoke runs)
-          --scene NAME        start this scene instead of build scene 0
+          --scene NAME        open this scene of the package directly instead of booting through the framework
           --log-level LEVEL   info, warning, error, assert or exception
           --dev               development switch: debug console and debug shortcuts
           --help              show this text
@@ -66,6 +74,10 @@ public sealed record AppOptions
                 "--no-vsync" => o with { NoVSync = true },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--fixed-dt" => o with { FixedDeltaTime = ParseSeconds(arg, Value()) },
+                "--replay" => o with { Replay = Value() },
+                "--record" => o with { Record = Value() },
+                "--dump-state" => o with { DumpState = Value() },
+                "--bench" => o with { Bench = ParseInt(arg, Value(), min: 1) },
                 "--data-dir" => o with { DataDir = Value() },
                 "--offline" => o with { Offline = true },
                 "--deeplink" => o with { DeepLink = Value() },
@@ -79,6 +91,8 @@ public sealed record AppOptions
         }
         if (o.Screenshot is not null && o.Frames is null)
             throw new FormatException("--screenshot needs --frames N: the picture is taken after the last frame.");
+        if (o.Bench is not null && o.Headless)
+            throw new FormatException("--bench measures drawing, so it needs the window: leave out --headless.");
         return o;
     }
 

@@ -6,35 +6,48 @@ namespace App;
 /// <summary>Runs the game in a desktop window until it is closed (or for <c>--frames</c> frames).</summary>
 public static class DesktopRun
 {
-    /// <summary>Exit code when no window can be opened.</summary>
-    public const int NoWindowExitCode = 3;
-
-    /// <summary>Opens the window, builds the demo scene and runs until the window closes; answers the exit code.</summary>
+    /// <summary>Opens the package and the window, starts the game and runs until the window closes; answers the exit code.</summary>
     public static int Run(AppOptions options)
     {
+        if (options.Bench is not null) options = FrameBench.RunOptions(options);
+        SessionFiles session;
+        try { session = SessionFiles.Load(options); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
+        if (PackageOpening.TryOpen(AppFolders.PackageFolder, Console.Error) is not { } package) return ExitCodes.NoPackage;
+        var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try
         {
-            host = new DesktopHost(ToDesktopOptions(options));
+            host = new DesktopHost(ToDesktopOptions(options with { Width = width, Height = height }, package.Settings, package.Folder));
         }
         catch (WindowOpenException e)
         {
             Console.Error.WriteLine(e.Message);
-            return NoWindowExitCode;
+            return ExitCodes.NoWindow;
         }
         using (host)
         {
             host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
-            DemoScene.Build();
-            return host.Run();
+            // a replay stands in for the devices entirely, so a session plays the same on any machine
+            session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
+            var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
+            GameStart.Begin(host, package, options.Scene);
+            int exit = host.Run();
+            session.Finish(host);
+            bench?.Report(Console.Out);
+            return exit;
         }
     }
 
-    /// <summary>The desktop host's options for the command line.</summary>
-    public static DesktopHostOptions ToDesktopOptions(AppOptions options) => new()
+    /// <summary>The desktop host's options for the command line, the package's settings and its folder.</summary>
+    public static DesktopHostOptions ToDesktopOptions(AppOptions options, ProjectSettings? settings = null, string? packageFolder = null) => new()
     {
-        Host = options.ToHostOptions() with { Settings = ProjectSettings.CreateDefault() },
+        Host = options.ToHostOptions() with { Settings = settings ?? ProjectSettings.CreateDefault() },
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,
@@ -42,5 +55,6 @@ public static class DesktopRun
         FixedDeltaTime = options.FixedDeltaTime,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
+        PackageFolder = packageFolder,
     };
 }

@@ -8,7 +8,7 @@ try
 catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
+    return ExitCodes.BadArguments;
 }
 
 if (options.ShowHelp)

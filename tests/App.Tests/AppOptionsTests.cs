@@ -33,7 +33,9 @@ public sealed class AppOptionsTests
     public void Every_window_option_is_read_and_reaches_the_desktop_host()
     {
         var o = Parse("--width", "540", "--height", "960", "--fullscreen", "--no-vsync", "--frames", "120",
-            "--screenshot", "/tmp/shot.png", "--fixed-dt", "0.016667");
+            "--screenshot", "/tmp/shot.png", "--fixed-dt", "0.016667", "--replay", "in.json", "--record", "out.json",
+            "--dump-state", "state.json", "--bench", "300");
+        Assert.Equal(("in.json", "out.json", "state.json", 300), (o.Replay, o.Record, o.DumpState, o.Bench));
         Assert.Equal(540, o.Width);
         Assert.Equal(960, o.Height);
         Assert.True(o.Fullscreen);
@@ -65,7 +67,8 @@ public sealed class AppOptionsTests
     public void Help_lists_every_option()
     {
         foreach (var option in new[] { "--headless", "--frames", "--width", "--height", "--fullscreen", "--no-vsync", "--screenshot",
-                     "--fixed-dt", "--scene", "--seed", "--data-dir", "--offline", "--deeplink", "--log-level" })
+                     "--fixed-dt", "--scene", "--seed", "--data-dir", "--offline", "--deeplink", "--log-level", "--dev",
+                     "--replay", "--record", "--dump-state", "--bench" })
             Assert.Contains(option, AppOptions.Usage);
     }
 
@@ -91,6 +94,9 @@ public sealed class AppOptionsTests
     [InlineData("--fixed-dt", "NaN")]
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "/tmp/a.png")]
+    [InlineData("--replay")]
+    [InlineData("--bench", "0")]
+    [InlineData("--bench", "60", "--headless")]
     public void Bad_arguments_are_refused_with_a_readable_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => Parse(args));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Demo;
 using Content.Writer;
 using Engine;
 using Engine.UI;
@@ -11,7 +12,7 @@ namespace Content.Tests;
 public sealed class LoadingTests
 {
     [Fact]
-    public void The_shipped_placeholder_scene_loads_from_the_package_with_every_reference_resolved()
+    public void The_shipped_demo_room_loads_from_the_package_with_every_reference_resolved()
     {
         using var package = new TemporaryPackage();
         var manifest = package.WriteShipped().Manifest;
@@ -21,13 +22,17 @@ public sealed class LoadingTests
         foreach (var bundle in manifest.Bundles) host.LoadBundle(bundle.File);
         host.Scenes.SetBuildList([.. manifest.BuildScenes]);
         // Build scene 0 is the game's loading scene, which needs the framework (see the game content tests).
-        var scene = host.LoadScene("scenes/" + PlaceholderBuilder.SceneName + ".scene");
+        var scene = host.LoadScene("scenes/" + DemoRoomBuilder.SceneName + ".scene");
 
         Assert.Empty(host.Problems());
         Assert.Equal(manifest.BuildScenes.ToList().IndexOf(scene.Path), scene.BuildIndex);
-        var box = scene.GetRootGameObjects().Single(g => g.Name == "Box");
-        Assert.NotNull(box.GetComponent<MeshFilter>()!.SharedMesh);
-        Assert.Equal(Shaders.StandardName, box.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
+        var drawn = scene.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<MeshFilter>()).ToList();
+        Assert.NotEmpty(drawn);
+        foreach (var filter in drawn)
+        {
+            Assert.NotNull(filter.SharedMesh);
+            Assert.NotNull(filter.GetComponent<MeshRenderer>()!.SharedMaterial);
+        }
         Assert.NotNull(GameObject.FindWithTag("MainCamera")!.GetComponent<Camera>());
     }
 

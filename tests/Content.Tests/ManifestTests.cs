@@ -19,7 +19,7 @@ public sealed class ManifestTests
         Assert.Equal(
             new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
             root["product"]);
-        Assert.Equal(["scenes/GameLoading.scene", "scenes/Placeholder.scene"], root["buildScenes"]!.Select(s => (string)s!));
+        Assert.Equal(["scenes/GameLoading.scene", "scenes/DemoRoom.scene"], root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
 

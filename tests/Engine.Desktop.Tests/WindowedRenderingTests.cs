@@ -18,6 +18,7 @@ public sealed class WindowFactAttribute : FactAttribute
 /// its bottom-left, and checks what comes back. The process has one window, so everything that needs it
 /// lives in this one test.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowedRenderingTests : IDisposable
 {
     private static readonly Color32 Red = new(255, 0, 0, 255), Green = new(0, 255, 0, 255), Blue = new(0, 0, 255, 255), White = new(255, 255, 255, 255);

@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The host of the game in a desktop window. Making it opens the window (see <see cref="DesktopWindow"/>), routes the
-/// platform log to a log file in the data folder, installs the renderer, the input source and the audio output, and
+/// platform log to a log file in the data folder, installs the renderer, the input source and the sound output (or
+/// keeps the engine's silent device when none opens), and
 /// makes the host current on the creating thread, which becomes its main thread: every native call happens there.
 /// <see cref="Run"/> then paces frames until the window closes or the game quits. Throws
 /// <see cref="WindowOpenException"/> when no window can be opened.
@@ -20,7 +21,7 @@ public sealed partial class DesktopHost : EngineHost
 
     private readonly DesktopHostOptions _desktop;
     private readonly RaylibRenderer? _renderer;
-    private readonly DesktopAudio _audio = new();
+    private readonly RaylibAudioDevice _audio;
     private readonly WindowEventTracker _windowEvents;
     private FileLogSink? _logFile;
     private bool _windowOpen;
@@ -30,6 +31,7 @@ public sealed partial class DesktopHost : EngineHost
     {
         _desktop = options ?? new DesktopHostOptions();
         _windowEvents = new WindowEventTracker(Events.RaiseFocus, Events.RaisePause);
+        _audio = new RaylibAudioDevice(Log);
         MakeCurrent();
         try
         {
@@ -41,7 +43,8 @@ public sealed partial class DesktopHost : EngineHost
             _renderer = new RaylibRenderer(this);
             Renderer = _renderer;
             Input.Source = new DesktopInputSource(new RaylibInputDevice(), () => Time.UnscaledTimeAsDouble);
-            _audio.Open(Log);
+            // without an output the engine's silent device keeps every audio rule
+            if (_audio.Open()) Audio.UseDevice(_audio);
             WriteStartupLine();
         }
         catch

@@ -6,42 +6,43 @@ using EnginePlane = Engine.Plane;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws one camera into the bound target: viewport, clear, opaque geometry front to back, transparent geometry back
-/// to front with depth writes off (world canvases after it), then the camera's screen canvases. Only mesh renderers
-/// are drawn here; the other renderer kinds join as their drawing is added.
+/// Draws one camera into the bound target: viewport, clear, opaque geometry front to back, transparent geometry
+/// (with sprites, lines, trails, particles and scene text) by queue, sorting layer and order, then back to front with
+/// depth writes off, world canvases after it, then the camera's screen canvases. Meshes go straight to the GPU;
+/// the rest goes through the shared batch.
 /// </summary>
-internal sealed class CameraPass
+internal sealed partial class CameraPass : IDisposable
 {
     /// <summary>Render queues above this are blended and drawn after the opaque ones.</summary>
     public const int TransparentQueueStart = 2500;
 
-    /// <summary>The light every surface gets besides the directional light.</summary>
-    public static readonly Vector3 AmbientLight = new(0.33f, 0.35f, 0.40f);
-
     // Faces OpenGL calls front or back, as its cull-face call takes them.
     private const int GlFrontFaces = 0, GlBackFaces = 1;
 
-    private static readonly int ColorId = Shader.PropertyToID("_Color");
-    private static readonly int AlbedoColorId = Shader.PropertyToID("_AlbedoColor");
-    private static readonly int EmissionColorId = Shader.PropertyToID("_EmissionColor");
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
     private static readonly int AlbedoMapId = Shader.PropertyToID("_AlbedoMap");
-    private static readonly int OpacityId = Shader.PropertyToID("_Opacity");
-    private static readonly int ContrastId = Shader.PropertyToID("_Contrast");
-    private static readonly int SaturationId = Shader.PropertyToID("_Saturation");
-    private static readonly int BrightnessId = Shader.PropertyToID("_Brightness");
+    private static readonly int MaskTexId = Shader.PropertyToID("_MaskTex");
 
     private readonly GpuResourceCache _cache;
     private readonly ShaderLibrary _shaders;
+    private readonly BatchEmitter _emitter;
+    private readonly TextDrawer _text;
+    private readonly UiPolygonSink _sink;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Light> _lights = new();
     private readonly EnginePlane[] _planes = new EnginePlane[Frustum.PlaneCount];
+    private EngineHost? _host;
+    private bool _batching;
+    private int _particlesLeft;
 
-    public CameraPass(GpuResourceCache cache, ShaderLibrary shaders)
+    public CameraPass(GpuResourceCache cache, ShaderLibrary shaders, BatchEmitter emitter, TextDrawer text)
     {
         _cache = cache;
         _shaders = shaders;
+        _emitter = emitter;
+        _text = text;
+        _sink = new UiPolygonSink(emitter);
     }
 
     /// <summary>
@@ -65,17 +66,21 @@ internal sealed class CameraPass
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CoordinateConversion.CullGlFrontFaces ? GlFrontFaces : GlBackFaces);
+        _particlesLeft = Math.Max(0, host.Quality.Current.ParticleBudget);
+        _host = host;
         try
         {
             SetLighting(host, camera);
             Collect(host, camera);
-            DrawAll(_opaque);
+            DrawAll(camera, _opaque);
             Rlgl.DisableDepthMask();
-            DrawAll(_transparent);
+            DrawAll(camera, _transparent);
+            EndBatching();
             canvases?.DrawWorldCanvases(camera);
         }
         finally
         {
+            EndBatching();
             _opaque.Clear();
             _transparent.Clear();
             Rlgl.DrawRenderBatchActive();
@@ -135,12 +140,14 @@ internal sealed class CameraPass
             break;
         }
         _lights.Clear();
+        var a = host.RenderingModel.AmbientLight;
+        var ambient = new Vector3(a.R, a.G, a.B);
         var eye = camera.Transform.Position;
         var programs = _shaders.Programs;
         for (int i = 0; i < programs.Count; i++)
         {
             var p = programs[i];
-            p.Set(p.AmbientColor, AmbientLight);
+            p.Set(p.AmbientColor, ambient);
             p.Set(p.LightDirection, direction);
             p.Set(p.LightColor, color);
             p.Set(p.ViewPosition, eye);
@@ -155,80 +162,172 @@ internal sealed class CameraPass
         var renderers = host.RenderingModel.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer renderer || renderer.IsDestroyed) continue;
-            if ((mask & (1 << renderer.GameObject.Layer)) == 0) continue;
-            var mesh = renderer.DrawnMesh;
-            if (mesh is null) continue;
-            var bounds = renderer.Bounds;
-            if (!Frustum.TestBounds(_planes, bounds)) continue;
-            var toWorld = renderer.Transform.LocalToWorldMatrix;
-            float distance = Vector3.DistanceSquared(eye, bounds.Center);
-            int slots = renderer.MaterialCount;
-            for (int slot = 0; slot < slots; slot++)
+            var renderer = renderers[i];
+            if (renderer.IsDestroyed || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            switch (renderer)
             {
-                var material = renderer.GetSharedMaterial(slot);
-                if (material is null || material.IsDestroyed) continue;
-                var item = new DrawItem
-                {
-                    Mesh = mesh,
-                    SubMesh = renderer.SubMeshForMaterial(slot),
-                    Material = material,
-                    LocalToWorld = toWorld,
-                    Queue = material.RenderQueue,
-                    Distance = distance,
-                    Sequence = _opaque.Count + _transparent.Count,
-                };
-                (item.Queue > TransparentQueueStart ? _transparent : _opaque).Add(item);
+                case MeshRenderer meshRenderer:
+                    if (meshRenderer.DrawnMesh is { } mesh) AddMesh(meshRenderer, mesh, eye);
+                    break;
+                case SkinnedMeshRenderer skinned:
+                    if (skinned.GetDeformedMesh() is { } deformed) AddMesh(skinned, deformed, eye);
+                    break;
+                case RopeRenderer rope:
+                    if (RopeMesh(rope) is { } tube) AddMesh(rope, tube, eye);
+                    break;
+                case SpriteRenderer { Sprite: not null }:
+                    AddBatched(renderer, DrawKind.Sprite, eye);
+                    break;
+                case LineRenderer { PositionCount: >= 2 }:
+                    AddBatched(renderer, DrawKind.Line, eye, cull: false);
+                    break;
+                case TrailRenderer { PositionCount: >= 2 }:
+                    AddBatched(renderer, DrawKind.Trail, eye, cull: false);
+                    break;
+                case ParticleSystemRenderer:
+                    AddBatched(renderer, DrawKind.Particles, eye, cull: false);
+                    break;
+                case WorldText { Text.Length: > 0 }:
+                    AddBatched(renderer, DrawKind.WorldText, eye, cull: false);
+                    break;
             }
         }
+        AddInstanced(host, eye);
         CollectionsMarshal.AsSpan(_opaque).Sort(DrawOrder.FrontToBack);
         CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
     }
 
-    private void DrawAll(List<DrawItem> items)
+    private void AddMesh(Renderer renderer, Engine.Mesh mesh, Vector3 eye)
     {
-        for (int i = 0; i < items.Count; i++) DrawOne(items[i]);
+        var bounds = renderer.Bounds;
+        if (!Frustum.TestBounds(_planes, bounds)) return;
+        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        float distance = Vector3.DistanceSquared(eye, bounds.Center);
+        int slots = renderer.MaterialCount;
+        int subMeshes = mesh.SubMeshCount;
+        for (int slot = 0; slot < slots; slot++)
+        {
+            var material = renderer.GetSharedMaterial(slot);
+            if (material is null || material.IsDestroyed || subMeshes == 0) continue;
+            Add(new DrawItem
+            {
+                Kind = DrawKind.Mesh,
+                Mesh = mesh,
+                SubMesh = Math.Min(slot, subMeshes - 1),
+                Material = material,
+                LocalToWorld = toWorld,
+                Queue = material.RenderQueue,
+                Layer = renderer.SortingLayerID,
+                Order = renderer.SortingOrder,
+                Distance = distance,
+            });
+        }
     }
 
-    private void DrawOne(in DrawItem item)
+    private void AddBatched(Renderer renderer, DrawKind kind, Vector3 eye, bool cull = true)
     {
-        var material = item.Material;
+        var material = renderer.SharedMaterial;
+        // scene text needs no material of its own
+        if ((material is null || material.IsDestroyed) && kind == DrawKind.WorldText) material = _host!.RenderingModel.DefaultSpriteMaterial;
+        if (material is null || material.IsDestroyed) return;
+        var bounds = renderer.Bounds;
+        if (cull && !Frustum.TestBounds(_planes, bounds)) return;
+        Add(new DrawItem
+        {
+            Kind = kind,
+            Renderer = renderer,
+            Material = material,
+            LocalToWorld = renderer.Transform.LocalToWorldMatrix,
+            Queue = material.RenderQueue,
+            Layer = renderer.SortingLayerID,
+            Order = renderer.SortingOrder,
+            Distance = Vector3.DistanceSquared(eye, bounds.Center),
+        });
+    }
+
+    private void AddInstanced(EngineHost host, Vector3 eye)
+    {
+        var draws = host.RenderingModel.InstancedDraws;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            if (draw.Count == 0 || draw.Mesh is not { IsDestroyed: false } || draw.Material is not { IsDestroyed: false }) continue;
+            Add(new DrawItem
+            {
+                Kind = DrawKind.Instanced,
+                Instanced = draw,
+                Mesh = draw.Mesh,
+                SubMesh = draw.SubMesh,
+                Material = draw.Material,
+                Queue = draw.Material.RenderQueue,
+                Distance = Vector3.DistanceSquared(eye, draw.Matrices[0].Translation),
+            });
+        }
+    }
+
+    private void Add(DrawItem item)
+    {
+        item.Sequence = _opaque.Count + _transparent.Count;
+        (item.Queue > TransparentQueueStart ? _transparent : _opaque).Add(item);
+    }
+
+    private void DrawAll(Camera camera, List<DrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Mesh:
+                    EndBatching();
+                    DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld, item.Queue > TransparentQueueStart);
+                    break;
+                case DrawKind.Instanced:
+                    EndBatching();
+                    var matrices = item.Instanced!.Matrices;
+                    for (int m = 0; m < matrices.Length; m++) DrawMesh(item.Mesh, item.SubMesh, item.Material, matrices[m], item.Queue > TransparentQueueStart);
+                    break;
+                default:
+                    DrawBatched(camera, item);
+                    break;
+            }
+        }
+    }
+
+    private void StartBatching()
+    {
+        if (_batching) return;
+        _batching = true;
+        Rlgl.DisableBackfaceCulling();
+        _emitter.Begin();
+    }
+
+    private void EndBatching()
+    {
+        if (!_batching) return;
+        _batching = false;
+        _emitter.End();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws one sub-mesh with a material at a world matrix, straight to the GPU.</summary>
+    internal void DrawMesh(Engine.Mesh mesh, int subMesh, Material material, Matrix4x4 toWorld, bool transparent)
+    {
         var program = _shaders.ProgramFor(material.Shader);
         if (program is null) return;
-        var gpu = _cache.Mesh(item.Mesh);
-        if ((uint)item.SubMesh >= (uint)gpu.PartCount) return;
-        ref var part = ref gpu.Part(item.SubMesh);
+        var gpu = _cache.Mesh(mesh);
+        if ((uint)subMesh >= (uint)gpu.PartCount) return;
+        ref var part = ref gpu.Part(subMesh);
         if (part.VaoId == 0) return;
 
-        program.Set(program.Color, ColorOr(material, ColorId, Vector4.One));
-        program.Set(program.AlbedoColor, ColorOr(material, AlbedoColorId, Vector4.One));
-        program.Set(program.EmissionColor, ColorOr(material, EmissionColorId, new Vector4(0f, 0f, 0f, 1f)));
-        program.Set(program.Opacity, FloatOr(material, OpacityId, 1f));
-        program.Set(program.Contrast, FloatOr(material, ContrastId, 1f));
-        program.Set(program.Saturation, FloatOr(material, SaturationId, 1f));
-        program.Set(program.Brightness, FloatOr(material, BrightnessId, 1f));
-        program.Set(program.MainTextureTransform, TextureTransform(material, MainTexId));
-        program.Set(program.AlbedoMapTransform, TextureTransform(material, AlbedoMapId));
-        program.Set(program.UseVertexColor, material.Shader.UsesVertexColors ? 1f : 0f);
-        program.Set(program.Transparent, item.Queue > TransparentQueueStart ? 1f : 0f);
-        program.SetTextures(_cache.Sampled(material.GetTexture(MainTexId)), _cache.Sampled(material.GetTexture(AlbedoMapId)));
-        Raylib.DrawMesh(part, program.Material, CoordinateConversion.ToNative(item.LocalToWorld));
+        program.ApplyMaterial(material, transparent);
+        program.Set(program.Uniform("uvBounds"), new Vector4(0f, 0f, 1f, 1f));
+        program.Set(program.Uniform("time"), _emitter.Time);
+        var second = material.HasProperty(AlbedoMapId) ? material.GetTexture(AlbedoMapId)
+            : material.HasProperty(MaskTexId) ? material.GetTexture(MaskTexId) : null;
+        program.SetTextures(_cache.Sampled(material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null), _cache.Sampled(second));
+        Raylib.DrawMesh(part, program.Material, CoordinateConversion.ToNative(toWorld));
     }
 
-    // Properties a shader does not declare read as zero; a program shared by several shaders needs neutral values.
-    private static Vector4 ColorOr(Material material, int id, Vector4 neutral)
-    {
-        if (!material.HasProperty(id)) return neutral;
-        var c = material.GetColor(id);
-        return new Vector4(c.R, c.G, c.B, c.A);
-    }
-
-    private static float FloatOr(Material material, int id, float neutral) => material.HasProperty(id) ? material.GetFloat(id) : neutral;
-
-    private static Vector4 TextureTransform(Material material, int id)
-    {
-        var scale = material.GetTextureScale(id);
-        var offset = material.GetTextureOffset(id);
-        return new Vector4(scale.X, scale.Y, offset.X, offset.Y);
-    }
+    public void Dispose() => DisposeRopes();
 }

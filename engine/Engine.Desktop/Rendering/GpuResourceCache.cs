@@ -62,6 +62,9 @@ internal sealed class GpuResourceCache : IDisposable
         return gpu;
     }
 
+    /// <summary>The GPU target of <paramref name="texture"/> when one exists, without making or syncing it.</summary>
+    public GpuRenderTarget? ExistingTarget(RenderTexture texture) => _targets.GetValueOrDefault(texture);
+
     /// <summary>The GPU texture to sample for an engine texture (white for none or a destroyed one).</summary>
     public RlTexture Sampled(Texture? texture)
     {

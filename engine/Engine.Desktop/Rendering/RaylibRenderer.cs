@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws a host's frames into the window with Raylib. The order of one frame lives in <see cref="Render"/>:
 /// <list type="number">
-/// <item>cameras that render into render textures, in depth order, each read back into its engine texture;</item>
+/// <item>cameras that render into render textures, in depth order; the picture is read back into the engine texture
+/// only when something reads its texels;</item>
 /// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
 /// transparent part), its screen canvases, then the overlay cameras of its stack over the same target;</item>
 /// <item>the screen overlay canvases;</item>
@@ -21,23 +22,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly GpuResourceCache _cache = new();
     private readonly ShaderLibrary _shaders;
+    private readonly GlyphAtlas _atlas = new();
+    private readonly BatchEmitter _emitter;
+    private readonly CanvasRenderer _canvases;
     private readonly CameraPass _pass;
     private readonly NullRenderer _texelBlits = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _single = new();
     private readonly IDisposable _releaseSlot;
+    private readonly HashSet<RenderTexture> _pendingReadBacks = new();
+    private readonly Action<RenderTexture> _readBack;
     private string? _capturePath;
 
     public RaylibRenderer(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _readBack = ReadBack;
         _shaders = new ShaderLibrary(host.Log);
-        _pass = new CameraPass(_cache, _shaders);
-        _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", _cache.ReleaseDestroyed);
+        _emitter = new BatchEmitter(_shaders, _cache);
+        var text = new TextDrawer(_atlas, host.Log);
+        _canvases = new CanvasRenderer(host, _cache, _emitter, _atlas, text);
+        _pass = new CameraPass(_cache, _shaders, _emitter, text);
+        Canvases = _canvases;
+        _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", ReleaseDestroyed);
     }
 
-    /// <summary>Where canvases are drawn; null until the UI drawing is attached.</summary>
+    /// <summary>Where canvases are drawn (the backend's UI drawing unless replaced).</summary>
     public ICanvasPass? Canvases { get; set; }
+
+    /// <summary>The glyph atlas text is drawn from.</summary>
+    internal GlyphAtlas Atlas => _atlas;
 
     /// <summary>True when every shader program compiled.</summary>
     public bool ShadersCompiled => _shaders.AllCompiled;
@@ -64,6 +78,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(EngineHost host)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _emitter.Time = host.Time.Time;
         Raylib.BeginDrawing();
         try
         {
@@ -131,7 +146,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (target is not null) Raylib.EndTextureMode();
         }
-        if (target is not null) target.ReadBack(texture!);
+        if (target is not null)
+        {
+            // the picture is copied into the engine texture only when something reads its texels
+            texture!.SetPendingReadBack(_readBack);
+            _pendingReadBacks.Add(texture);
+        }
         return end;
     }
 
@@ -150,9 +170,33 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         CaptureDone = true;
     }
 
+    private void ReadBack(RenderTexture texture)
+    {
+        _pendingReadBacks.Remove(texture);
+        _cache.ExistingTarget(texture)?.ReadBack(texture);
+    }
+
+    /// <summary>Render textures whose picture is on the GPU only, for tests.</summary>
+    internal int PendingReadBacks => _pendingReadBacks.Count;
+
+    private void ReleaseDestroyed()
+    {
+        _pendingReadBacks.RemoveWhere(static t => t.IsDestroyed || !t.HasPendingReadBack);
+        _cache.ReleaseDestroyed();
+        _canvases.ReleaseDestroyed();
+        _pass.ReleaseDestroyed();
+    }
+
     public void Dispose()
     {
+        // past this point the GPU pictures are gone: what was never read stays as the engine last had it
+        foreach (var texture in _pendingReadBacks)
+            if (!texture.IsDestroyed) texture.SetPendingReadBack(null);
+        _pendingReadBacks.Clear();
         _releaseSlot.Dispose();
+        _canvases.Dispose();
+        _pass.Dispose();
+        _atlas.Dispose();
         _cache.Dispose();
         _shaders.Dispose();
     }

@@ -3,44 +3,70 @@ using System.Reflection;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The GPU programs behind the engine's declared shaders, compiled once at start-up. A program that fails to compile
-/// is one error line, and the materials that use it draw with the unlit colour program instead, so the game keeps
-/// running. Shaders of the engine without a program of their own yet draw with the standard lit one.
+/// The GPU programs behind the engine's declared shaders, compiled once at start-up: the standard lit surface (both
+/// variants), the unlit colour (also for particles), the liquid, water, wash and cool-to-warm surfaces, and the
+/// sprite and UI effects. All share one vertex stage. A program that fails to compile is one error line, and the
+/// materials that use it draw with the unlit colour program instead, so the game keeps running.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
+    public const string VertexFile = "standard.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl";
+
+    /// <summary>The fragment stage of each shader with a program of its own besides the standard and unlit ones.</summary>
+    public static readonly IReadOnlyDictionary<string, string> EffectFragmentFiles = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [Shaders.LiquidName] = "liquid.frag.glsl",
+        [Shaders.WaterName] = "water.frag.glsl",
+        [Shaders.WashName] = "wash.frag.glsl",
+        [Shaders.GoochName] = "gooch.frag.glsl",
+        [Shaders.UIEffectsName] = "ui.frag.glsl",
+    };
+
     private readonly ShaderProgram? _standard;
     private readonly ShaderProgram? _unlit;
+    private readonly Dictionary<string, ShaderProgram?> _byShader = new(StringComparer.Ordinal);
     private readonly ShaderProgram[] _programs;
 
-    /// <summary>Compiles the programs; failures are logged to <paramref name="log"/>.</summary>
+    /// <summary>Compiles the built-in programs; failures are logged to <paramref name="log"/>.</summary>
     public ShaderLibrary(Logger log)
         : this(log, BuiltInSource(VertexFile), BuiltInSource(StandardFragmentFile), BuiltInSource(UnlitFragmentFile))
     {
     }
 
-    /// <summary>Compiles the programs from the given sources (a broken one shows the fallback).</summary>
-    public ShaderLibrary(Logger log, string vertex, string standardFragment, string unlitFragment)
+    /// <summary>
+    /// Compiles the programs from the given sources (a broken one shows the fallback); the effect programs take
+    /// <paramref name="effectFragments"/> by shader name where given, else their built-in source.
+    /// </summary>
+    public ShaderLibrary(Logger log, string vertex, string standardFragment, string unlitFragment, IReadOnlyDictionary<string, string>? effectFragments = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _unlit = ShaderProgram.Compile(Shaders.UnlitColorName, vertex, unlitFragment);
         if (_unlit is null) log.Error($"The shader '{Shaders.UnlitColorName}' failed to compile; objects using it are not drawn.");
-        _standard = ShaderProgram.Compile(Shaders.StandardName, vertex, standardFragment);
-        if (_standard is null) log.Error($"The shader '{Shaders.StandardName}' failed to compile; objects using it draw with '{Shaders.UnlitColorName}'.");
-        _programs = new[] { _standard, _unlit }.OfType<ShaderProgram>().ToArray();
+        _standard = Compile(log, Shaders.StandardName, vertex, standardFragment);
+        _byShader[Shaders.StandardName] = _standard;
+        _byShader[Shaders.StandardTransparentName] = _standard;
+        _byShader[Shaders.UnlitColorName] = _unlit;
+        _byShader[Shaders.ParticlesUnlitName] = _unlit;
+        foreach (var (name, file) in EffectFragmentFiles)
+        {
+            string source = effectFragments is not null && effectFragments.TryGetValue(name, out var given) ? given : BuiltInSource(file);
+            _byShader[name] = Compile(log, name, vertex, source);
+        }
+        _programs = _byShader.Values.OfType<ShaderProgram>().Distinct().ToArray();
+        AllCompiled = _unlit is not null && _byShader.Values.All(p => p is not null);
     }
 
     /// <summary>True when every program compiled.</summary>
-    public bool AllCompiled => _standard is not null && _unlit is not null;
+    public bool AllCompiled { get; }
 
     /// <summary>The programs in use, for per-camera uniforms such as the light.</summary>
     public IReadOnlyList<ShaderProgram> Programs => _programs;
 
-    /// <summary>The program that draws <paramref name="shader"/>, or null when none could be compiled.</summary>
+    /// <summary>The program that draws <paramref name="shader"/>: its own, or the unlit one when that failed or none exists; null when neither compiled.</summary>
     public ShaderProgram? ProgramFor(Shader shader)
     {
-        bool unlit = ReferenceEquals(shader, Shaders.UnlitColor) || ReferenceEquals(shader, Shaders.ParticlesUnlit);
-        return unlit ? _unlit : _standard ?? _unlit;
+        ArgumentNullException.ThrowIfNull(shader);
+        return _byShader.TryGetValue(shader.Name, out var program) && program is not null ? program : _unlit;
     }
 
     /// <summary>The standard lit program, when it compiled.</summary>
@@ -48,8 +74,6 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>The unlit colour program, when it compiled.</summary>
     public ShaderProgram? Unlit => _unlit;
-
-    public const string VertexFile = "standard.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl";
 
     /// <summary>The GLSL text of one of the built-in shader files.</summary>
     public static string BuiltInSource(string file)
@@ -61,9 +85,15 @@ internal sealed class ShaderLibrary : IDisposable
         return reader.ReadToEnd();
     }
 
+    private ShaderProgram? Compile(Logger log, string name, string vertex, string fragment)
+    {
+        var program = ShaderProgram.Compile(name, vertex, fragment);
+        if (program is null) log.Error($"The shader '{name}' failed to compile; objects using it draw with '{Shaders.UnlitColorName}'.");
+        return program;
+    }
+
     public void Dispose()
     {
-        _standard?.Dispose();
-        _unlit?.Dispose();
+        foreach (var program in _programs) program.Dispose();
     }
 }

@@ -12,6 +12,8 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, int> _tilingLocations = new();
     private RlMaterial _material;
     private bool _disposed;
 
@@ -86,6 +88,57 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(int location, Vector4 value)
     {
         if (location >= 0) Raylib.SetShaderValue(Native, location, value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>The location of a uniform by name (−1 when the program has none), looked up once.</summary>
+    public int Uniform(string name)
+    {
+        if (_locations.TryGetValue(name, out int location)) return location;
+        location = Location(name);
+        _locations.Add(name, location);
+        return location;
+    }
+
+    /// <summary>
+    /// Writes every property the material's shader declares into the uniform of the same name (floats and ints as
+    /// floats, colours and vectors as vec4, a texture's tiling and offset as "name_ST"), each keyword the shader knows
+    /// as a float uniform of that name (1 on, 0 off), and whether vertex colours and blending apply.
+    /// </summary>
+    public void ApplyMaterial(Engine.Material material, bool transparent)
+    {
+        var properties = material.Shader.Properties;
+        for (int i = 0; i < properties.Count; i++)
+        {
+            var property = properties[i];
+            switch (property.Kind)
+            {
+                case ShaderPropertyKind.Float:
+                case ShaderPropertyKind.Int:
+                    Set(Uniform(property.Name), material.GetFloat(property.Id));
+                    break;
+                case ShaderPropertyKind.Color:
+                case ShaderPropertyKind.Vector:
+                    Set(Uniform(property.Name), material.GetVector(property.Id));
+                    break;
+                case ShaderPropertyKind.Texture:
+                    var scale = material.GetTextureScale(property.Id);
+                    var offset = material.GetTextureOffset(property.Id);
+                    Set(TilingUniform(property), new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+                    break;
+            }
+        }
+        var keywords = material.Shader.Keywords;
+        for (int i = 0; i < keywords.Count; i++) Set(Uniform(keywords[i]), material.IsKeywordEnabled(keywords[i]) ? 1f : 0f);
+        Set(UseVertexColor, material.Shader.UsesVertexColors ? 1f : 0f);
+        Set(Transparent, transparent ? 1f : 0f);
+    }
+
+    private int TilingUniform(ShaderProperty property)
+    {
+        if (_tilingLocations.TryGetValue(property.Id, out int location)) return location;
+        location = Location(property.Name + "_ST");
+        _tilingLocations.Add(property.Id, location);
+        return location;
     }
 
     private int Location(string uniform) => Raylib.GetShaderLocation(Native, uniform);

@@ -167,9 +167,30 @@ public sealed partial class Camera : Component
     /// <summary>Height of <see cref="PixelRect"/> in whole pixels.</summary>
     public int PixelHeight => (int)MathF.Round(PixelRect.Height);
 
-    /// <summary>Size in pixels of what the camera draws to: its live target texture, else the host's screen.</summary>
-    internal (int Width, int Height) TargetSize =>
-        _targetTexture is { IsDestroyed: false } target ? (target.WidthRaw, target.HeightRaw) : (Host.Screen.Width, Host.Screen.Height);
+    /// <summary>
+    /// Size in pixels of what the camera draws to: its live target texture, else the host's screen. An overlay camera
+    /// draws over its base camera's target, so it takes that target's size.
+    /// </summary>
+    internal (int Width, int Height) TargetSize
+    {
+        get
+        {
+            var target = _renderType == CameraRenderType.Overlay && StackOwner() is { } owner ? owner._targetTexture : _targetTexture;
+            return target is { IsDestroyed: false } live ? (live.WidthRaw, live.HeightRaw) : (Host.Screen.Width, Host.Screen.Height);
+        }
+    }
+
+    // The enabled base camera whose stack holds this overlay camera, or null.
+    private Camera? StackOwner()
+    {
+        var cameras = Host.Cameras.EnabledCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera._renderType == CameraRenderType.Base && camera._overlayCameras.Contains(this)) return camera;
+        }
+        return null;
+    }
 
     protected override void OnEnable()
     {

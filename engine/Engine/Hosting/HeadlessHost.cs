@@ -102,6 +102,17 @@ public class HeadlessHost : EngineHost
     public void KeyUp(Key key) => _input.Queue(i => i.ReportKey(key, false));
     public void Wheel(float delta) => _input.Queue(i => i.ReportWheel(delta));
 
+    /// <summary>
+    /// Plays <paramref name="script"/> from now on by the host's frame count, beside the input queued by the calls
+    /// above; the same script drives the desktop host's replay.
+    /// </summary>
+    public InputScriptPlayer Play(InputScript script)
+    {
+        var player = new InputScriptPlayer(script, () => Time.FrameCount, _input);
+        Input.Source = player;
+        return player;
+    }
+
     // Application events, delivered at the start of the next frame.
     public void EnterBackground() => Events.RaiseEnterBackground();
     public void ReturnToForeground() => Events.RaiseReturnToForeground();

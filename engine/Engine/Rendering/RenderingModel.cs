@@ -48,6 +48,12 @@ public sealed class RenderingModel
     /// <summary>Debug lines and wire shapes of this frame.</summary>
     public DebugDraw DebugDraw { get; }
 
+    /// <summary>The ambient light of the scene: what every lit surface gets besides its lights (colour × intensity, alpha unused).</summary>
+    public Color AmbientLight { get; set; } = DefaultAmbientLight;
+
+    /// <summary>The ambient light a host starts with: a soft, slightly cool grey.</summary>
+    public static readonly Color DefaultAmbientLight = new(0.33f, 0.35f, 0.40f, 1f);
+
     /// <summary>A "Standard" white material shared by primitives made without one.</summary>
     public Material DefaultMaterial => _defaultMaterial is { IsDestroyed: false } m ? m : _defaultMaterial = Default(Shaders.Standard, "Default");
 

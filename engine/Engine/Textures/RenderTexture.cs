@@ -11,6 +11,7 @@ public sealed partial class RenderTexture : Texture
     [SerializeField] private int _depth;
     [SerializeField] private int _antiAliasing = 1;
     private Color32[]? _pixels;
+    private Action<RenderTexture>? _pendingReadBack;
 
     /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0, 16 or 24). Not yet created.</summary>
     public RenderTexture(int width, int height, int depth = 24) : base(EngineHost.Current, width, height, TextureWrapMode.Clamp)
@@ -70,10 +71,26 @@ public sealed partial class RenderTexture : Texture
     public void Release()
     {
         ThrowIfInvalid();
+        _pendingReadBack = null;
         if (_pixels is null) return;
         _pixels = null;
         BumpVersion();
     }
+
+    /// <summary>
+    /// For a GPU backend that drew into its target without copying the picture back: the next read of the texels
+    /// (<see cref="GetPixelData"/>, texel reads, blits, sampling, encoding) or engine-side write first calls
+    /// <paramref name="readBack"/> once, which stores the picture with <see cref="StoreReadBack"/>. So the copy is
+    /// only made when something reads it. Null withdraws a pending read-back; <see cref="Release"/> drops it too.
+    /// </summary>
+    public void SetPendingReadBack(Action<RenderTexture>? readBack)
+    {
+        ThrowIfInvalid();
+        _pendingReadBack = readBack;
+    }
+
+    /// <summary>True while the GPU holds a picture the texels do not have yet (see <see cref="SetPendingReadBack"/>).</summary>
+    public bool HasPendingReadBack => _pendingReadBack is not null;
 
     /// <summary>
     /// The texels, bottom row first (index = y × width + x); empty while not created. A backend reads this to upload
@@ -82,6 +99,7 @@ public sealed partial class RenderTexture : Texture
     public ReadOnlySpan<Color32> GetPixelData()
     {
         ThrowIfInvalid();
+        ResolvePendingReadBack();
         return _pixels;
     }
 
@@ -118,13 +136,36 @@ public sealed partial class RenderTexture : Texture
         set => EngineHost.Current.SetActiveRenderTexture(value);
     }
 
-    internal override ReadOnlySpan<Color32> Texels => _pixels;
+    internal override ReadOnlySpan<Color32> Texels
+    {
+        get
+        {
+            ResolvePendingReadBack();
+            return _pixels;
+        }
+    }
 
     /// <summary>The texels for reading, creating them when needed.</summary>
-    internal ReadOnlySpan<Color32> PixelsForRead() => EnsureCreated();
+    internal ReadOnlySpan<Color32> PixelsForRead()
+    {
+        ResolvePendingReadBack();
+        return EnsureCreated();
+    }
 
     /// <summary>The texels for writing, creating them when needed; call <see cref="MarkWritten"/> after.</summary>
-    internal Span<Color32> PixelsForWrite() => EnsureCreated();
+    internal Span<Color32> PixelsForWrite()
+    {
+        // a write onto part of the picture must keep the rest of it
+        ResolvePendingReadBack();
+        return EnsureCreated();
+    }
+
+    private void ResolvePendingReadBack()
+    {
+        if (_pendingReadBack is not { } readBack) return;
+        _pendingReadBack = null;
+        readBack(this);
+    }
 
     /// <summary>Records an engine-side write for the backend.</summary>
     internal void MarkWritten() => BumpVersion();
@@ -145,6 +186,7 @@ public sealed partial class RenderTexture : Texture
     internal override void MarkDestroyed()
     {
         base.MarkDestroyed();
+        _pendingReadBack = null;
         _pixels = null;
     }
 

@@ -90,3 +90,25 @@ public class CameraStackTests
         Assert.Equal(new[] { b, a }, order);
     }
 }
+
+public class OverlayCameraTargetTests
+{
+    [Fact]
+    public void An_overlay_camera_takes_the_size_and_aspect_of_its_base_cameras_target()
+    {
+        using var host = new HeadlessHost();
+        var target = new RenderTexture(200, 100);
+        var baseCamera = new GameObject("Base").AddComponent<Camera>();
+        baseCamera.TargetTexture = target;
+        var overlay = new GameObject("Overlay").AddComponent<Camera>();
+        overlay.RenderType = CameraRenderType.Overlay;
+        Assert.Equal(host.Screen.Width, overlay.PixelWidth);
+
+        baseCamera.AddOverlayCamera(overlay);
+        Assert.Equal((200, 100), (overlay.PixelWidth, overlay.PixelHeight));
+        Assert.Equal(2f, overlay.Aspect, 4);
+
+        baseCamera.RemoveOverlayCamera(overlay);
+        Assert.Equal(host.Screen.Width, overlay.PixelWidth);
+    }
+}

@@ -13,10 +13,12 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
+out vec3 fragLocal;     // the position in the mesh's own space
 
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    fragLocal = vertexPosition;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));

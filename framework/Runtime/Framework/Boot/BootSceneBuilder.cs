@@ -11,9 +11,9 @@ using ZinnorGames.Framework.Settings;
 namespace ZinnorGames.Framework;
 
 /// <summary>
-/// Builds the boot scene (framework context, loading screen) and a placeholder first game scene in code, with the
-/// framework's settings, records and templates as resources, and registers both scenes in memory with the boot scene
-/// at build index 0.
+/// Builds the boot scene (framework context, loading screen) in code, with the framework's settings, records and
+/// templates as resources, and registers it in memory at build index 0, followed by the game's scenes: those the
+/// application's content lists, or a placeholder first game scene built here when it lists none.
 /// </summary>
 public static class BootSceneBuilder
 {
@@ -24,14 +24,21 @@ public static class BootSceneBuilder
     /// <summary>The name of the persistent context that holds the framework.</summary>
     public const string FrameworkContextName = "ZinnorFramework";
 
+    /// <summary>The loading screen's canvas order: above the game's canvases, below the framework canvas (100) with its popups.</summary>
+    public const int LoadingScreenSortingOrder = 90;
+
     private const string ResourceFolder = "ZinnorFramework/";
 
     /// <summary>
-    /// Registers the resources and both scenes on <paramref name="host"/> and sets the build list. Secrets are read
-    /// through <paramref name="environment"/> (the process environment when none is given).
+    /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
+    /// then <paramref name="gameScenes"/> (full paths; the boot scene hands over to the first), or the placeholder game
+    /// scene when none are given. Secrets are read through <paramref name="environment"/> (the process environment when
+    /// none is given).
     /// </summary>
-    public static void Register(EngineHost host, Func<string, string?>? environment = null)
+    public static void Register(EngineHost host, Func<string, string?>? environment = null, IReadOnlyList<string>? gameScenes = null)
     {
+        bool placeholder = gameScenes is null || gameScenes.Count == 0;
+        string firstGameScene = placeholder ? GameScenePath : gameScenes![0];
         var settings = CreateSettings(environment ?? Environment.GetEnvironmentVariable);
         host.Resources.Register(ZinnorFrameworkSettings.ResourceName, settings);
         var configInstaller = CreateConfigInstaller(host);
@@ -40,9 +47,12 @@ public static class BootSceneBuilder
         var canvasTemplate = CreateFrameworkCanvasTemplate(host);
         PopupTemplates.Register(host, canvasTemplate);
 
-        host.Scenes.Memory.Add(CreateBootScene(host, settings, configInstaller, serverRequestHandler, canvasTemplate));
-        host.Scenes.Memory.Add(CreateGameScene(host));
-        host.Scenes.SetBuildList(BootScenePath, GameScenePath);
+        host.Scenes.Memory.Add(CreateBootScene(host, settings, configInstaller, serverRequestHandler, canvasTemplate, SceneManager.BareName(firstGameScene)));
+        if (placeholder) host.Scenes.Memory.Add(CreateGameScene(host));
+        var buildList = new List<string> { BootScenePath };
+        if (placeholder) buildList.Add(GameScenePath);
+        else buildList.AddRange(gameScenes!);
+        host.Scenes.SetBuildList([.. buildList]);
     }
 
     private static ZinnorFrameworkSettings CreateSettings(Func<string, string?> environment)
@@ -80,7 +90,7 @@ public static class BootSceneBuilder
     }
 
     private static Scene CreateBootScene(EngineHost host, ZinnorFrameworkSettings settings, ConfigInstaller configInstaller,
-        ServerRequestHandler serverRequestHandler, GameObject canvasTemplate)
+        ServerRequestHandler serverRequestHandler, GameObject canvasTemplate, string firstGameScene)
     {
         var boot = host.Scenes.CreateAuthoringScene("Boot", BootScenePath);
 
@@ -99,20 +109,23 @@ public static class BootSceneBuilder
         sceneContext.ParentContextName = FrameworkContextName;
         sceneContext.Installers.Add(sceneContextObject.AddComponent<DebugConsoleInstaller>());
 
-        CreateLoadingScreen(boot, settings.LoadingScreenBackground);
+        CreateLoadingScreen(boot, settings.LoadingScreenBackground, firstGameScene);
         return boot;
     }
 
-    private static void CreateLoadingScreen(Scene boot, Color background)
+    private static void CreateLoadingScreen(Scene boot, Color background, string firstGameScene)
     {
         var screen = boot.CreateObject("LoadingScreen");
         screen.AddComponent<RectTransform>();
-        screen.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        // over the first game scene's canvases, which load underneath it, and under the framework's popups
+        canvas.SortingOrder = LoadingScreenSortingOrder;
         AddScaler(screen);
         screen.AddComponent<CanvasGroup>();
         screen.AddComponent<SafeAreaEditorSimulation>();
         var handler = screen.AddComponent<LoadingSceneHandler>();
-        handler.sceneToLoad = GameSceneName;
+        handler.sceneToLoad = firstGameScene;
 
         Stretch(AddImage(boot, "Background", screen.Transform, background));
 

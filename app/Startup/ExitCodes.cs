@@ -1,0 +1,17 @@
+namespace App;
+
+/// <summary>The app's exit codes besides the game's own.</summary>
+public static class ExitCodes
+{
+    /// <summary>A bad command line.</summary>
+    public const int BadArguments = 2;
+
+    /// <summary>No window could be opened.</summary>
+    public const int NoWindow = 3;
+
+    /// <summary>The package's content did not load, or the start scene does not exist.</summary>
+    public const int StartFailed = GameStart.FailureExitCode;
+
+    /// <summary>The content package is missing or damaged.</summary>
+    public const int NoPackage = 5;
+}

@@ -1,0 +1,284 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.UI;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using Image = Engine.UI.Image;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's canvases at the frame's canvas points: world canvases inside a camera's 3D pass (depth-tested,
+/// after transparent geometry), camera canvases after their camera's 3D, overlay canvases over everything. Canvases
+/// draw by sorting layer, then sorting order, then the order they were enabled (the modal overlay, on the last layer
+/// at the highest order, comes last); world canvases of equal rank back to front. Inside a canvas graphics draw in
+/// its hierarchy order, each with its canvas groups' alpha, cut to the rectangles of the masks above it (the same
+/// rectangles the hit test uses). Graphics' triangles are kept between frames and made again only when the graphic's
+/// version changed. Main thread only.
+/// </summary>
+internal sealed class CanvasRenderer : ICanvasPass, IDisposable
+{
+    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
+    private static readonly int MainTexId = Shader.PropertyToID(Material.MainTextureProperty);
+
+    private readonly EngineHost _host;
+    private readonly GpuResourceCache _cache;
+    private readonly BatchEmitter _emitter;
+    private readonly UiPolygonSink _sink;
+    private readonly GlyphAtlas _atlas;
+    private readonly TextDrawer _text;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<SortedCanvas> _sorted = new();
+    private readonly Dictionary<Graphic, CachedGeometry> _geometry = new();
+    private readonly List<Graphic> _released = new();
+
+    private struct SortedCanvas
+    {
+        public Canvas Canvas;
+        public int Layer;
+        public int Order;
+        public int Enabled;
+        public float Distance;
+    }
+
+    private sealed class CachedGeometry
+    {
+        public readonly UiGeometry Geometry = new();
+        public int Version = int.MinValue;
+    }
+
+    private static readonly Comparison<SortedCanvas> ByRank = static (a, b) =>
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c == 0) c = a.Order.CompareTo(b.Order);
+        if (c == 0) c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Enabled.CompareTo(b.Enabled);
+    };
+
+    public CanvasRenderer(EngineHost host, GpuResourceCache cache, BatchEmitter emitter, GlyphAtlas atlas, TextDrawer text)
+    {
+        _host = host;
+        _cache = cache;
+        _emitter = emitter;
+        _atlas = atlas;
+        _text = text;
+        _sink = new UiPolygonSink(emitter);
+        // made now rather than in the middle of a render
+        _ = host.UI;
+    }
+
+    /// <summary>Graphics whose triangles are kept, for tests and diagnostics.</summary>
+    public int CachedGraphics => _geometry.Count;
+
+    /// <inheritdoc />
+    public void DrawWorldCanvases(Camera camera)
+    {
+        if (!Select(camera, RenderMode.WorldSpace)) return;
+        _sink.Space = CanvasSpace.InWorld(camera);
+        Rlgl.DisableBackfaceCulling();
+        DrawSelected();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <inheritdoc />
+    public void DrawCameraCanvases(Camera camera)
+    {
+        if (!Select(camera, RenderMode.ScreenSpaceCamera)) return;
+        var (width, height) = camera.TargetTexture is { IsDestroyed: false } target ? (target.Width, target.Height) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var (x, y, w, h) = CameraPass.PixelRect(camera.ViewportRect, width, height);
+        _sink.Space = CanvasSpace.ThroughCamera(camera);
+        DrawInPixels(width, height, (x, y, w, h));
+    }
+
+    /// <inheritdoc />
+    public void DrawOverlayCanvases()
+    {
+        if (!Select(null, RenderMode.ScreenSpaceOverlay)) return;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _sink.Space = CanvasSpace.Overlay(width, height);
+        DrawInPixels(width, height, null);
+    }
+
+    /// <summary>Forgets the kept triangles of destroyed graphics (end of frame).</summary>
+    public void ReleaseDestroyed()
+    {
+        foreach (var graphic in _geometry.Keys)
+            if (graphic.IsDestroyed) _released.Add(graphic);
+        foreach (var graphic in _released) _geometry.Remove(graphic);
+        _released.Clear();
+        _atlas.ReleaseDestroyedFonts();
+    }
+
+    // Screen canvases: a projection in target pixels from the bottom-left, no depth, optionally cut to the camera's rectangle.
+    private void DrawInPixels(int width, int height, (int X, int Y, int W, int H)? scissor)
+    {
+        BatchEmitter.Flush();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(CoordinateConversion.ToNative(PixelProjection(width, height)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        if (scissor is { } s)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(s.X, s.Y, s.W, s.H);
+        }
+        try
+        {
+            DrawSelected();
+        }
+        finally
+        {
+            if (scissor is not null) Rlgl.DisableScissorTest();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+        }
+    }
+
+    /// <summary>Row-vector projection of pixels from the bottom-left of a target onto clip space.</summary>
+    internal static Matrix4x4 PixelProjection(int width, int height) => new(
+        2f / Math.Max(1, width), 0f, 0f, 0f,
+        0f, 2f / Math.Max(1, height), 0f, 0f,
+        0f, 0f, 0f, 0f,
+        -1f, -1f, 0f, 1f);
+
+    // Picks the drawing sorting canvases of one mode (and camera) and sorts them; false when there are none.
+    private bool Select(Camera? camera, RenderMode mode)
+    {
+        _sorted.Clear();
+        _canvases.Clear();
+        _host.UI.GetSortingCanvases(_canvases);
+        var eye = camera is null ? Vector3.Zero : camera.Transform.Position;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var root = canvas.RootCanvas;
+            var rootMode = root.RenderMode;
+            bool liveCamera = root.WorldCamera is { IsDestroyed: false };
+            // a camera canvas without a live camera covers the screen as an overlay does
+            var effective = rootMode == RenderMode.ScreenSpaceCamera && !liveCamera ? RenderMode.ScreenSpaceOverlay : rootMode;
+            if (effective != mode) continue;
+            if (mode == RenderMode.ScreenSpaceCamera && !ReferenceEquals(root.WorldCamera, camera)) continue;
+            if (mode == RenderMode.WorldSpace && camera is not null && (camera.CullingMask & (1 << canvas.GameObject.Layer)) == 0) continue;
+            _sorted.Add(new SortedCanvas
+            {
+                Canvas = canvas,
+                Layer = canvas.SortingLayerIndex,
+                Order = canvas.SortingOrder,
+                Enabled = i,
+                Distance = mode == RenderMode.WorldSpace ? Vector3.DistanceSquared(eye, canvas.Transform.Position) : 0f,
+            });
+        }
+        _canvases.Clear();
+        if (_sorted.Count == 0) return false;
+        CollectionsMarshal.AsSpan(_sorted).Sort(ByRank);
+        return true;
+    }
+
+    private void DrawSelected()
+    {
+        _emitter.Begin();
+        try
+        {
+            for (int i = 0; i < _sorted.Count; i++)
+            {
+                var graphics = _sorted[i].Canvas.Graphics;
+                for (int g = 0; g < graphics.Count; g++)
+                {
+                    var graphic = graphics[g];
+                    if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+                    try { DrawGraphic(graphic); }
+                    catch (Exception e) when (e is not OutOfMemoryException) { _host.Log.Exception(e, graphic); }
+                }
+            }
+        }
+        finally
+        {
+            _sorted.Clear();
+            _emitter.End();
+        }
+    }
+
+    private void DrawGraphic(Graphic graphic)
+    {
+        if (graphic.GetComponent<Mask>() is { ShowMaskGraphic: false }) return;
+        float alpha = graphic.InheritedAlpha;
+        if (alpha <= 0f) return;
+        var transform = graphic.Transform;
+        _sink.ClipFor(transform);
+        if (_sink.ClippedAway) return;
+        var material = graphic.Material;
+        var toWorld = transform.LocalToWorldMatrix;
+
+        if (graphic is Text text)
+        {
+            var glyphs = text.Glyphs;
+            if (glyphs.Count == 0) return;
+            _emitter.Use(material, _atlas.Texture, WholeTexture);
+            _text.Draw(glyphs, toWorld, alpha, _sink);
+            return;
+        }
+
+        var (texture, uvBounds) = TextureOf(graphic, material);
+        _emitter.Use(material, texture, uvBounds);
+        var geometry = GeometryOf(graphic);
+        var vertices = geometry.Vertices;
+        var indices = geometry.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            _sink.Triangle(Vertex(vertices[indices[i]], toWorld, alpha), Vertex(vertices[indices[i + 1]], toWorld, alpha), Vertex(vertices[indices[i + 2]], toWorld, alpha));
+        }
+    }
+
+    private static BatchVertex Vertex(in UiVertex v, Matrix4x4 toWorld, float alpha) =>
+        new(Vector3.Transform(new Vector3(v.Position, 0f), toWorld), v.Uv, (Color32)(v.Color with { A = v.Color.A * alpha }));
+
+    private UiGeometry GeometryOf(Graphic graphic)
+    {
+        if (!_geometry.TryGetValue(graphic, out var cached))
+        {
+            cached = new CachedGeometry();
+            _geometry.Add(graphic, cached);
+        }
+        int version = graphic.Version;
+        if (cached.Version != version || graphic is UIParticleEffect)
+        {
+            graphic.PopulateGeometry(cached.Geometry);
+            cached.Version = version;
+        }
+        return cached.Geometry;
+    }
+
+    // The texture a graphic samples and the part of it that is its sprite (what the wipes measure).
+    private (RlTexture Texture, Vector4 UvBounds) TextureOf(Graphic graphic, Material material)
+    {
+        switch (graphic)
+        {
+            case Image { Sprite: { Texture: { } texture } sprite }:
+                return (_cache.Sampled(texture), SpriteBounds(sprite, texture));
+            case RawImage raw:
+                var uv = raw.UvRect;
+                return (_cache.Sampled(raw.Texture ?? MaterialTexture(material)), new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
+            case UIParticleEffect { Sprite: { Texture: { } particleTexture } particleSprite }:
+                return (_cache.Sampled(particleTexture), SpriteBounds(particleSprite, particleTexture));
+            default:
+                return (_cache.Sampled(MaterialTexture(material)), WholeTexture);
+        }
+    }
+
+    private static Texture? MaterialTexture(Material material) => material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null;
+
+    internal static Vector4 SpriteBounds(Sprite sprite, Engine.Texture2D texture)
+    {
+        var r = sprite.Rect;
+        float w = texture.Width, h = texture.Height;
+        return new Vector4(r.XMin / w, r.YMin / h, r.XMax / w, r.YMax / h);
+    }
+
+    public void Dispose()
+    {
+        _geometry.Clear();
+    }
+}

@@ -1,0 +1,120 @@
+using Content.Builders;
+using Content.Demo;
+using Content.Writer;
+using Engine;
+using Engine.Injection;
+using Xunit;
+using ZinnorGames.Framework;
+
+namespace App.Tests;
+
+public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private PackageHeadlessHost NewHost() => new(new HostOptions { Offline = true, Seed = 1 }, shipped.Folder);
+
+    private static bool IsOpen(EngineHost host, string name) => host.Scenes.GetSceneByName(name) is { IsLoaded: true };
+
+    private static string[] Problems(HeadlessHost host) =>
+        host.Capture.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToArray();
+
+    [Fact]
+    public void Without_a_start_scene_the_framework_boots_and_hands_over_to_the_packages_first_build_scene()
+    {
+        using var host = NewHost();
+        var manifest = shipped.Package.Manifest;
+        string first = SceneManager.BareName(manifest.BuildScenes[0]);
+
+        var start = GameStart.Begin(host, shipped.Package, environment: _ => null);
+        host.RunUntil(() => IsOpen(host, "Boot"), maxFrames: 30);
+
+        Assert.True(start.Started);
+        Assert.Equal([BootSceneBuilder.BootScenePath, .. manifest.BuildScenes], host.Scenes.BuildList);
+        // the package's resources are served beside the framework's own
+        Assert.NotNull(host.Resources.Load<AudioClip>(SoundsBuilder.Click));
+        Assert.NotNull(host.Resources.Load<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>(ZinnorGames.Framework.Settings.ZinnorFrameworkSettings.ResourceName));
+
+        // offline the backend steps skip themselves and start-up completes; the game scene loads under the loading screen
+        host.RunUntil(() => IsOpen(host, first), maxFrames: 600);
+        var loadingScreen = ObjectSearch.FindAll<LoadingSceneHandler>().Single().GetComponent<Engine.UI.Canvas>()!;
+        var gameCanvases = host.Scenes.GetSceneByName(first)!.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<Engine.UI.Canvas>());
+        Assert.All(gameCanvases, c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
+        host.RunUntil(() => host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
+        Assert.Equal(1, host.Scenes.GetSceneByName(first)!.BuildIndex);
+        Assert.Null(host.Scenes.GetSceneByName(BootSceneBuilder.GameSceneName));
+        Assert.Empty(Problems(host));
+    }
+
+    [Fact]
+    public void A_named_start_scene_opens_alone_without_the_framework()
+    {
+        using var host = NewHost();
+
+        GameStart.Begin(host, shipped.Package, DemoRoomBuilder.SceneName);
+        host.RunUntil(() => IsOpen(host, DemoRoomBuilder.SceneName), maxFrames: 30);
+        host.StepFrames(30);
+
+        Assert.Equal(shipped.Package.Manifest.BuildScenes, host.Scenes.BuildList);
+        Assert.Null(host.Scenes.GetSceneByName("Boot"));
+        Assert.Empty(ObjectSearch.FindAll<PersistentContext>());
+        Assert.Empty(Problems(host));
+        Assert.False(host.HasQuit);
+    }
+
+    [Fact]
+    public void A_bundle_that_does_not_load_ends_the_start_with_its_error()
+    {
+        using var host = NewHost();
+        host.Bundles.Simulation.FailWith = BundleLoadOutcome.Corrupted;
+
+        var start = GameStart.Begin(host, shipped.Package);
+        host.StepFrames(30);
+
+        Assert.True(host.HasQuit);
+        Assert.Equal(ExitCodes.StartFailed, host.ExitCode);
+        Assert.False(start.Started);
+        Assert.Contains("Corrupted", start.Failure);
+        Assert.Contains(start.Failure, host.Capture.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_headless_run_prints_the_scenes_open_once_the_boot_is_done()
+    {
+        using var data = new TemporaryFolder("plumvale-app-data");
+        var output = new StringWriter();
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "400"], _ => null),
+            shipped.Folder, output, new StringWriter());
+
+        Assert.Equal(0, exit);
+        string first = SceneManager.BareName(shipped.Package.Manifest.BuildScenes[0]);
+        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, exit 0\r?$", output.ToString().Trim());
+    }
+
+    public static TheoryData<string, Action<string>, string, int> BadStarts => new()
+    {
+        { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },
+        { "no manifest", folder => File.Delete(Path.Combine(folder, PackageLayout.ManifestFile)), "Building the app writes it there", ExitCodes.NoPackage },
+        { "a bundle changed after writing", folder => File.AppendAllText(Path.Combine(folder, "bundles", "demo.bundle"), "x"), "damaged or out of date", ExitCodes.NoPackage },
+        { "a bundle gone", folder => File.Delete(Path.Combine(folder, "bundles", "demo.bundle")), "has no 'bundles/demo.bundle'", ExitCodes.NoPackage },
+        { "an unreadable manifest", folder => File.WriteAllText(Path.Combine(folder, PackageLayout.ManifestFile), "{"), "cannot be read", ExitCodes.NoPackage },
+        // the reason goes to the log; the summary line carries the exit code
+        { "an unknown start scene", _ => { }, "scenes: none, exit 4", ExitCodes.StartFailed },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStarts))]
+    public void A_start_that_cannot_use_its_package_says_why_and_fails(string what, Action<string> damage, string message, int exitCode)
+    {
+        using var copy = shipped.Copy();
+        using var data = new TemporaryFolder("plumvale-app-data");
+        damage(copy.Path);
+        var errors = new StringWriter();
+        var output = new StringWriter();
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "30", "--scene", "Attic"], _ => null),
+            copy.Path, output, errors);
+
+        Assert.True(exit == exitCode, $"{what}: exit {exit}");
+        Assert.Contains(message, exitCode == ExitCodes.NoPackage ? errors.ToString() : output.ToString());
+    }
+}
