@@ -6,7 +6,7 @@ using ZinnorGames.Framework;
 namespace App;
 
 /// <summary>
-/// Starts the game on a host from its content package: loads every bundle the manifest names, serves the resources
+/// Starts the game on a host from its content package: loads the bundles that hold build scenes, serves the resources
 /// bundle as the host's resources, then either boots through the framework (boot scene at build index 0, followed by
 /// the package's build scenes, the first of which the boot hands over to) or, when a start scene is named, opens that
 /// scene alone. A bundle that does not load, or a start scene that does not exist, is logged as an error and quits the
@@ -54,7 +54,8 @@ public sealed class GameStart
     {
         _host.Bundles.Package.Initialize();
         var resources = _host.Bundles.LoadFromPackageAsync(_package.Manifest.Resources);
-        var bundles = _package.Manifest.Bundles.Select(b => _host.Bundles.LoadFromPackageAsync(b.File)).ToList();
+        // only the bundles of the build scenes: the game loads its content bundles itself, when it needs them
+        var bundles = _package.Manifest.Bundles.Where(b => b.HoldsBuildScenes).Select(b => _host.Bundles.LoadFromPackageAsync(b.File)).ToList();
         await Wait.Until(() => resources.IsDone && bundles.All(b => b.IsDone), host: _host);
 
         foreach (var load in bundles.Prepend(resources))

@@ -42,7 +42,8 @@ public static class ContentWriter
                 new PackageProduct(settings.ProductName, settings.CompanyName, settings.ApplicationIdentifier, settings.Version),
                 buildScenes,
                 PackageLayout.ResourcesFile,
-                reports.Where(r => r.Name != ContentBundle.ResourcesName).Select(r => new PackageBundle(r.Name, r.File, r.Sha256)).ToArray());
+                reports.Where(r => r.Name != ContentBundle.ResourcesName)
+                    .Select(r => new PackageBundle(r.Name, r.File, r.Sha256, ScenesIn(bundles, r.Name, buildScenes))).ToArray());
 
             var files = new PackageFiles(packageFolder);
             files.Write(PackageLayout.SettingsFile, Utf8.GetBytes(ProjectSettingsFile.Write(settings, indented: false)));
@@ -115,6 +116,13 @@ public static class ContentWriter
                     throw new ContentBuildException($"The scene name '{scene.Scene.Name}' is used by the bundles '{other.Name}' and '{bundle.Name}'; scene names must be unique.");
                 seen.Add(scene.Scene.Name, bundle);
             }
+    }
+
+    // In build order, so the manifest reads the same as the build list.
+    private static string[] ScenesIn(List<ContentBundle> bundles, string bundleName, string[] buildScenes)
+    {
+        var held = bundles.Single(b => b.Name == bundleName).BuildScenes.Select(e => e.Scene.Address).ToHashSet(StringComparer.Ordinal);
+        return buildScenes.Where(held.Contains).ToArray();
     }
 
     private static string[] BuildList(List<ContentBundle> bundles)

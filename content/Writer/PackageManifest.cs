@@ -8,12 +8,22 @@ namespace Content.Writer;
 /// <summary>The product the package belongs to, as the project settings name it.</summary>
 public sealed record PackageProduct(string Name, string Company, string Identifier, string Version);
 
-/// <summary>A bundle of the package: its name, its package-relative file and the SHA-256 of that file (64 lowercase hex digits).</summary>
-public sealed record PackageBundle(string Name, string File, string Sha256);
+/// <summary>
+/// A bundle of the package: its name, its package-relative file, the SHA-256 of that file (64 lowercase hex digits) and
+/// the build scenes it holds (empty for a bundle the game loads on demand).
+/// </summary>
+public sealed record PackageBundle(string Name, string File, string Sha256, IReadOnlyList<string> BuildScenes)
+{
+    public PackageBundle(string name, string file, string sha256) : this(name, file, sha256, []) { }
+
+    /// <summary>True when the bundle holds a build scene, so it must be loaded before the scene list is used.</summary>
+    public bool HoldsBuildScenes => BuildScenes.Count > 0;
+}
 
 /// <summary>
 /// The package's <c>manifest.json</c>, written compactly with its keys in this order:
-/// <c>{"format":1,"product":{"name","company","identifier","version"},"buildScenes":[…],"resources":"resources.bundle","bundles":[{"name","file","sha256"}]}</c>.
+/// <c>{"format":1,"product":{"name","company","identifier","version"},"buildScenes":[…],"resources":"resources.bundle","bundles":[{"name","file","sha256","buildScenes"?}]}</c>
+/// (a bundle's "buildScenes" only when it holds any).
 /// Build scene 0 is the start scene. File paths are plain file names joined by "/", relative to the package folder.
 /// </summary>
 public sealed class PackageManifest
@@ -42,7 +52,12 @@ public sealed class PackageManifest
     public string ToJson()
     {
         var bundles = new JArray();
-        foreach (var b in Bundles) bundles.Add(new JObject { ["name"] = b.Name, ["file"] = b.File, ["sha256"] = b.Sha256 });
+        foreach (var b in Bundles)
+        {
+            var entry = new JObject { ["name"] = b.Name, ["file"] = b.File, ["sha256"] = b.Sha256 };
+            if (b.HoldsBuildScenes) entry["buildScenes"] = new JArray(b.BuildScenes.Cast<object>().ToArray());
+            bundles.Add(entry);
+        }
         var root = new JObject
         {
             ["format"] = CurrentFormat,
@@ -89,7 +104,12 @@ public sealed class PackageManifest
             string sha = Text(o, "sha256");
             if (sha.Length != 64 || !sha.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f'))
                 throw new InvalidDataException($"The SHA-256 of bundle '{Text(o, "name")}' is not 64 lowercase hex digits.");
-            return new PackageBundle(Text(o, "name"), RelativeFile(Text(o, "file")), sha);
+            string[] held = o["buildScenes"] is null
+                ? []
+                : List(o, "buildScenes").Select(t => t is JValue { Value: string s } && scenes.Contains(s)
+                    ? s
+                    : throw new InvalidDataException($"Bundle '{Text(o, "name")}' names a build scene the manifest does not list.")).ToArray();
+            return new PackageBundle(Text(o, "name"), RelativeFile(Text(o, "file")), sha, held);
         }).ToArray();
         return new PackageManifest(info, scenes, resources, bundles);
     }

@@ -45,6 +45,24 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
     }
 
     [Fact]
+    public void Only_the_build_scenes_bundles_load_at_start_and_the_loading_scene_loads_the_game_content_itself()
+    {
+        using var host = NewHost();
+        var manifest = shipped.Package.Manifest;
+
+        GameStart.Begin(host, shipped.Package, environment: _ => null);
+        host.RunUntil(() => IsOpen(host, "Boot"), maxFrames: 30);
+        Assert.Equal(
+            manifest.Bundles.Where(b => b.HoldsBuildScenes).Select(b => b.Name).Order(),
+            host.Bundles.Loaded.Select(b => b.Name).Where(n => n != "package-resources").Order());
+
+        host.RunUntil(() => PlumvaleZinnorGames.AssetBundleSystem.AssetBundleService.IsCommonDependenciesLoaded, maxFrames: 1200);
+        host.StepFrames(30);
+        Assert.Contains(host.Bundles.Loaded, b => b.Name == "commondependencies");
+        Assert.DoesNotContain(host.Capture.Entries, e => e.Message.Contains("already loaded"));
+    }
+
+    [Fact]
     public void A_named_start_scene_opens_alone_without_the_framework()
     {
         using var host = NewHost();

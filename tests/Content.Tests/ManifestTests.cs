@@ -27,7 +27,8 @@ public sealed class ManifestTests
         Assert.NotEmpty(bundles);
         foreach (var bundle in bundles.Cast<JObject>())
         {
-            Assert.Equal(["name", "file", "sha256"], bundle.Properties().Select(p => p.Name));
+            string[] keys = bundle["buildScenes"] is null ? ["name", "file", "sha256"] : ["name", "file", "sha256", "buildScenes"];
+            Assert.Equal(keys, bundle.Properties().Select(p => p.Name));
             string file = (string)bundle["file"]!;
             Assert.Equal($"bundles/{(string)bundle["name"]!}.bundle", file);
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(package.Bytes(file))), (string)bundle["sha256"]!);
@@ -49,6 +50,19 @@ public sealed class ManifestTests
     }
 
     [Fact]
+    public void Each_bundle_names_the_build_scenes_it_holds_so_only_those_load_at_start()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+
+        var holders = manifest.Bundles.Where(b => b.HoldsBuildScenes).ToDictionary(b => b.Name, b => b.BuildScenes);
+        Assert.Equal(["scenes/GameLoading.scene"], holders["gameloading"]);
+        Assert.Equal(["scenes/DemoRoom.scene"], holders["demo"]);
+        Assert.Equal(2, holders.Count);
+        Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
+    }
+
+    [Fact]
     public void A_bundle_no_longer_written_is_removed_from_the_package()
     {
         using var package = new TemporaryPackage();
@@ -67,6 +81,7 @@ public sealed class ManifestTests
     [InlineData("""{"format":1,"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "no product")]
     [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"../resources.bundle","bundles":[]}""", "not a plain relative path")]
     [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"00"}]}""", "64 lowercase hex")]
+    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"0000000000000000000000000000000000000000000000000000000000000000","buildScenes":["scenes/X.scene"]}]}""", "does not list")]
     [InlineData("""not json""", "not JSON")]
     public void A_malformed_manifest_is_refused_naming_the_fault(string json, string fault)
         => Assert.Contains(fault, Assert.Throws<InvalidDataException>(() => PackageManifest.Parse(json)).Message);
