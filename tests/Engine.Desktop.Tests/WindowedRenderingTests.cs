@@ -183,3 +183,12 @@ public sealed class WindowedRenderingTests : IDisposable
         catch (IOException) { }
     }
 }
+
+/// <summary>A table of checks that need a real window; skipped where no display can be reached.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DisplayProbe.DisplayReachable(out string reason)) Skip = $"Needs a display ({reason}); run under xvfb-run.";
+    }
+}
