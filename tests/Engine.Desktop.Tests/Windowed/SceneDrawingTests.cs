@@ -16,7 +16,7 @@ public sealed class SceneDrawingTests
     [WindowFact]
     public void Sprites_lines_particles_text_masks_groups_and_camera_canvases_are_drawn()
     {
-        Vector2 sprite = default, line = default, particles = default, text = default;
+        Vector2 sprite = default, line = default, particles = default, text = default, boardLeft = default, boardHidden = default;
         var picture = WindowRun.Shoot(400, 400, host =>
         {
             var camera = UiScenes.Camera(Color.Black);
@@ -65,6 +65,19 @@ public sealed class SceneDrawingTests
             cameraCanvas.PlaneDistance = 1f;
             UiScenes.Panel(cameraCanvas.Transform, "Camera panel", new Vector2(10f, 10f), new Vector2(40f, 40f), Color.Magenta);
 
+            // a world canvas half behind an opaque cube: depth-tested, so the cube hides its right part
+            var worldCanvas = new GameObject("World canvas").AddComponent<Canvas>();
+            worldCanvas.RenderMode = RenderMode.WorldSpace;
+            worldCanvas.RectTransform.SizeDelta = new Vector2(100f, 100f);
+            worldCanvas.Transform.Position = new Vector3(-1.5f, -0.6f, 1f);
+            worldCanvas.Transform.LocalScale = new Vector3(0.01f);
+            var board = UiScenes.Panel(worldCanvas.Transform, "Board", Vector2.Zero, new Vector2(100f, 100f), Color.Cyan);
+            board.RectTransform.AnchorMin = board.RectTransform.AnchorMax = board.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            board.RectTransform.AnchoredPosition = Vector2.Zero;
+            UiScenes.Cube(new Vector3(-1.1f, -0.6f, 0f), 0.4f, Color.White);
+            boardLeft = camera.WorldToScreenPoint(new Vector3(-1.8f, -0.6f, 1f)).AsVector2();
+            boardHidden = camera.WorldToScreenPoint(new Vector3(-1.1f, -0.6f, 0f)).AsVector2();
+
             host.RenderingModel.DebugDraw.Enabled = true;
             new GameObject("Debug").AddComponent<DebugLine>();
 
@@ -81,6 +94,8 @@ public sealed class SceneDrawingTests
         Assert.True(Picture.Near(picture.At(particles.X, particles.Y), new Color32(255, 235, 4, 255), 12), $"particles: {picture.At(particles.X, particles.Y)}");
         Assert.True(picture.Count((int)text.X - 40, (int)text.Y - 5, (int)text.X + 40, (int)text.Y + 40, c => c.R > 200 && c.G > 200 && c.B > 200) > 60, "the scene text is missing");
 
+        Assert.True(Picture.Near(picture.At(boardLeft.X, boardLeft.Y), new Color32(0, 255, 255, 255)), $"world canvas: {picture.At(boardLeft.X, boardLeft.Y)}");
+        Assert.True(Picture.Near(picture.At(boardHidden.X, boardHidden.Y), new Color32(255, 255, 255, 255)), $"the cube in front of the world canvas: {picture.At(boardHidden.X, boardHidden.Y)}");
         Assert.True(Picture.Near(picture.At(30, 30), new Color32(255, 0, 255, 255)), $"camera canvas: {picture.At(30, 30)}");
         Assert.True(Picture.Near(picture.At(320, 30), new Color32(0, 0, 255, 255)), "the masked image is missing inside its mask");
         Assert.True(Picture.Near(picture.At(290, 30), Black) && Picture.Near(picture.At(320, 60), Black), "the mask let its child out");
