@@ -8,8 +8,20 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!DisplayProbe.DisplayReachable(out string reason)) Skip = $"Needs a display ({reason}); run under xvfb-run.";
+        if (WindowAvailability.SkipReason is { } reason) Skip = reason;
     }
+}
+
+/// <summary>
+/// Whether a display can be reached, probed once per process: the X client library is not safe to enter from
+/// several threads, and test attributes are made on whatever thread, maybe while a window test runs.
+/// </summary>
+internal static class WindowAvailability
+{
+    private static readonly Lazy<string?> Reason = new(static () =>
+        DisplayProbe.DisplayReachable(out string reason) ? null : $"Needs a display ({reason}); run under xvfb-run.");
+
+    public static string? SkipReason => Reason.Value;
 }
 
 /// <summary>
@@ -54,7 +66,10 @@ public sealed class WindowedRenderingTests : IDisposable
 
         Assert.Equal(0, host.Run());
 
+        // nothing read the thumbnail while the frames ran, so its picture is still only on the GPU
+        Assert.True(target.HasPendingReadBack);
         var texels = target.GetPixelData().ToArray();
+        Assert.False(target.HasPendingReadBack);
         AssertQuadrants((x, y) => texels[y * 64 + x], 64, 64, "render texture");
 
         var picture = new Texture2D(1, 1);
@@ -181,5 +196,14 @@ public sealed class WindowedRenderingTests : IDisposable
         try { Directory.Delete(_folder, recursive: true); }
         catch (DirectoryNotFoundException) { }
         catch (IOException) { }
+    }
+}
+
+/// <summary>A table of checks that need a real window; skipped where no display can be reached.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowAvailability.SkipReason is { } reason) Skip = reason;
     }
 }

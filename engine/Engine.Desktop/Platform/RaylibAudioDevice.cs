@@ -59,12 +59,27 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public AudioConfiguration Configuration { get; private set; } = SilentAudioDevice.DefaultConfiguration;
 
-    /// <summary>Tries to open the default output; logs one warning when there is none.</summary>
-    public bool Open()
+    // The native audio is one per process, as the window is. Once opening it failed, later hosts of the process do
+    // not probe again: a failing probe is slow, and probing the sound back-ends over and over is not always survived.
+    private static bool _outputMissing;
+
+    /// <summary>
+    /// Tries to open the default output; logs one warning when there is none. After a failure in this process only
+    /// <see cref="Reset"/> tries again.
+    /// </summary>
+    public bool Open() => Open(probeAgain: false);
+
+    private bool Open(bool probeAgain)
     {
+        if (_outputMissing && !probeAgain)
+        {
+            _log.Warning("No sound output could be opened; audio is simulated (silent).");
+            return false;
+        }
         AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         IsOpen = Raylib.IsAudioDeviceReady();
+        _outputMissing = !IsOpen;
         if (!IsOpen) _log.Warning("No sound output could be opened; audio is simulated (silent).");
         return IsOpen;
     }
@@ -139,7 +154,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voices = _playing.Values.Select(p => p.Voice).ToList();
         CloseAll();
         Configuration = configuration;
-        if (!Open()) return false;
+        if (!Open(probeAgain: true)) return false;
         foreach (var voice in voices)
             if (voice.Source is not null && voice.Clip is not null) Start(voice);
         return true;

@@ -10,7 +10,8 @@ namespace Engine.Desktop;
 /// only when something reads its texels;</item>
 /// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
 /// transparent part), its screen canvases, then the overlay cameras of its stack over the same target;</item>
-/// <item>the screen overlay canvases;</item>
+/// <item>the screen overlay canvases, the modal overlay last;</item>
+/// <item>debug lines and wire shapes when debug drawing is on;</item>
 /// <item>the screen capture when one was asked for, then the buffer swap.</item>
 /// </list>
 /// GPU copies of destroyed meshes and textures are released at the end of each frame. Main thread only.
@@ -88,6 +89,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             CameraRenderOrder.Collect(host, _cameras);
             for (int i = 0; i < _cameras.Count;) i = DrawStack(host, _cameras, i, width, height);
             Canvases?.DrawOverlayCanvases();
+            if (host.RenderingModel.DebugDraw is { Enabled: true } debug && DebugCamera() is { } eye) DebugShapes.Draw(debug, eye, width, height);
             if (_capturePath is { } path) Capture(host, path, width, height);
         }
         finally
@@ -168,6 +170,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             host.Log.Error($"The screenshot could not be saved to '{path}': {e.Message}");
         }
         CaptureDone = true;
+    }
+
+    // Debug shapes are seen through the last window camera drawn (the one on top).
+    private Camera? DebugCamera()
+    {
+        for (int i = _cameras.Count - 1; i >= 0; i--)
+            if (!_cameras[i].IsDestroyed && _cameras[i].TargetTexture is null) return _cameras[i];
+        return null;
     }
 
     private void ReadBack(RenderTexture texture)
