@@ -14,7 +14,8 @@ public sealed class FingerControllerDebugOptions
     private const string Category = "FingerController";
     private const string MissingOverlay = "Can't find FingerController instance in the scene! Drag it to under UI Canvas.";
 
-    /// <summary>Start-up hook of the container; there is nothing to prepare.</summary>
+    /// <summary>Start-up hook of the container, run by the engine as it starts; there is nothing to prepare.</summary>
+    [RunAtStartup(StartupStage.Earliest)]
     public static void Initialize()
     {
     }

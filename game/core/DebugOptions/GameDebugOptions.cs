@@ -9,7 +9,8 @@ namespace PlumvaleZinnorGames.DebugOptions;
 
 /// <summary>
 /// The game's options for testers in the debug console: the backend account id, memory clean-ups, the time scale and
-/// wiping the stored settings. Registered with the console at start-up in development builds only.
+/// wiping the stored settings. Registered with the console at start-up in development builds only, together with the
+/// main game's other option containers.
 /// </summary>
 public sealed class GameDebugOptions : INotifyPropertyChanged
 {
@@ -20,11 +21,17 @@ public sealed class GameDebugOptions : INotifyPropertyChanged
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
-    /// <summary>Run by the engine before the first scene: offers the options to the debug console of a development build.</summary>
+    /// <summary>
+    /// Run by the engine before the first scene: offers these options, the main game's set-up options and the hand
+    /// overlay's options to the debug console of a development build.
+    /// </summary>
     [RunAtStartup(StartupStage.BeforeFirstScene)]
     public static void RegisterWithDebugConsole(EngineHost host)
     {
-        if (host.Options.Development) host.DebugConsole.Add(Instance);
+        if (!host.Options.Development) return;
+        host.DebugConsole.Add(Instance);
+        host.DebugConsole.Add(StandardSetupDebugOptions.Instance);
+        host.DebugConsole.Add(new FingerControllerDebugOptions());
     }
 
     /// <summary>Copies the backend account id to the clipboard.</summary>

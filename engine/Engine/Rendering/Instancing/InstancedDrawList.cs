@@ -11,10 +11,10 @@ internal sealed class InstancedDrawList
 
     public IReadOnlyList<InstancedDraw> Draws => _draws;
 
-    public void Add(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> matrices, MaterialPropertyBlock? properties)
+    public void Add(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> matrices, MaterialPropertyBlock? properties, in RenderParams parameters)
     {
         var record = _free.Count > 0 ? _free.Pop() : new InstancedDraw();
-        record.Fill(mesh, subMesh, material, matrices, properties);
+        record.Fill(mesh, subMesh, material, matrices, properties, parameters);
         _draws.Add(record);
     }
 
