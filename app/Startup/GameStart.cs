@@ -17,6 +17,9 @@ public sealed class GameStart
     /// <summary>The exit code of a start that could not load its content.</summary>
     public const int FailureExitCode = 4;
 
+    /// <summary>The package resource every text without a font of its own is drawn with.</summary>
+    public const string DefaultFontResource = Content.Builders.FontsBuilder.Regular;
+
     private readonly EngineHost _host;
     private readonly InstalledPackage _package;
     private readonly string? _startScene;
@@ -65,6 +68,8 @@ public sealed class GameStart
                 return;
             }
         _host.Resources.AddSource(resources.Bundle!);
+        // code-built screens (boot, framework popups, dialogs, the debug console) name no font of their own
+        _host.UI.DefaultFont = _host.Resources.Load<Engine.UI.Font>(DefaultFontResource);
 
         if (_startScene is null)
         {

@@ -31,6 +31,7 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.Equal([BootSceneBuilder.BootScenePath, .. manifest.BuildScenes], host.Scenes.BuildList);
         // the package's resources are served beside the framework's own
         Assert.NotNull(host.Resources.Load<AudioClip>(SoundsBuilder.Click));
+        Assert.Same(host.Resources.Load<Engine.UI.Font>(FontsBuilder.Regular), host.UI.DefaultFont);
         Assert.NotNull(host.Resources.Load<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>(ZinnorGames.Framework.Settings.ZinnorFrameworkSettings.ResourceName));
 
         // offline the backend steps skip themselves and start-up completes; the game scene loads under the loading screen

@@ -239,7 +239,7 @@ internal sealed partial class CameraPass
 
     private void DrawWorldText(Camera camera, WorldText text, Material material, Matrix4x4 toWorld)
     {
-        var font = text.Font ?? _host?.ModalOverlay.Font;
+        var font = text.Font ?? _host?.UI.DefaultFont ?? _host?.ModalOverlay.Font;
         if (font is null || font.IsDestroyed) return;
         if (!_worldText.TryGetValue(text, out var layout))
         {

@@ -19,6 +19,26 @@ public sealed class UiSystem
         host.Loop.Add(FramePhase.Late, FrameOrder.UiLayout, "ui layout", Step);
     }
 
+    /// <summary>
+    /// The font of every text that names none of its own (code-built screens, dialogs, consoles): the application sets
+    /// it from its content at start. Null: such texts lay out nothing, as without a font.
+    /// </summary>
+    public Font? DefaultFont
+    {
+        get => _defaultFont is { IsDestroyed: false } f ? f : null;
+        set
+        {
+            if (ReferenceEquals(_defaultFont, value)) return;
+            _defaultFont = value;
+            DefaultFontVersion++;
+        }
+    }
+
+    /// <summary>Grows with every change of <see cref="DefaultFont"/>; text caches compare it.</summary>
+    internal int DefaultFontVersion { get; private set; }
+
+    private Font? _defaultFont;
+
     /// <summary>Enabled canvases on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

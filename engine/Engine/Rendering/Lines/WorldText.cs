@@ -4,7 +4,7 @@ namespace Engine;
 /// Text shown in the world on a 3D object (labels, numbers on objects), in the object's x-y plane, laid out with the
 /// UI text system's rules around the object's origin by <see cref="Alignment"/>. One point is
 /// <see cref="WorldUnitsPerPoint"/> world units of em height before the object's scale. Without a <see cref="Font"/>
-/// the modal overlay's font is used; with neither nothing is drawn. <see cref="Renderer.LocalBounds"/> is an empty
+/// the host's default UI font is used (then the modal overlay's); with none nothing is drawn. <see cref="Renderer.LocalBounds"/> is an empty
 /// box at the origin until set. <see cref="Version"/> grows with every change.
 /// </summary>
 public sealed class WorldText : Renderer

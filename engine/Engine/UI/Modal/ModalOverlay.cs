@@ -26,7 +26,7 @@ public sealed class ModalOverlay
     /// <summary>The modal overlay of the host current on this thread.</summary>
     public static ModalOverlay Current => EngineHost.Current.ModalOverlay;
 
-    /// <summary>The font panel texts use (none: panels lay out no text).</summary>
+    /// <summary>The font panel texts use (none: the host's default UI font).</summary>
     public Font? Font { get; set; }
 
     /// <summary>True while at least one panel is shown.</summary>

@@ -41,7 +41,10 @@ public sealed class Text : Graphic, ILayoutElement
         set { ThrowIfInvalid(); value ??= ""; if (_content == value) return; _content = value; SettingsChanged(layout: true); }
     }
 
-    /// <summary>The font; without one nothing is laid out and the preferred size is zero.</summary>
+    /// <summary>
+    /// The font; without one the host's <see cref="UiSystem.DefaultFont"/> is used, and without that nothing is laid out
+    /// and the preferred size is zero.
+    /// </summary>
     public Font? Font
     {
         get { ThrowIfDestroyed(); return _font is { IsDestroyed: false } f ? f : null; }
@@ -122,10 +125,10 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             ThrowIfDestroyed();
-            if (_preferredWidthVersion != _settingsVersion)
+            if (_preferredWidthVersion != CacheVersion)
             {
                 _preferredWidth = _measure.GetPreferredWidth(_content, Settings(RectTransform.Rect));
-                _preferredWidthVersion = _settingsVersion;
+                _preferredWidthVersion = CacheVersion;
             }
             return _preferredWidth;
         }
@@ -138,10 +141,10 @@ public sealed class Text : Graphic, ILayoutElement
         {
             ThrowIfDestroyed();
             var rect = RectTransform.Rect;
-            if (_preferredHeightVersion != _settingsVersion || _preferredHeightWidth != rect.Width)
+            if (_preferredHeightVersion != CacheVersion || _preferredHeightWidth != rect.Width)
             {
                 _preferredHeight = _measure.GetPreferredHeight(_content, Settings(rect));
-                _preferredHeightVersion = _settingsVersion;
+                _preferredHeightVersion = CacheVersion;
                 _preferredHeightWidth = rect.Width;
             }
             return _preferredHeight;
@@ -218,16 +221,19 @@ public sealed class Text : Graphic, ILayoutElement
     {
         ThrowIfDestroyed();
         var rect = RectTransform.Rect;
-        int version = _settingsVersion + LookVersion;
+        int version = CacheVersion + LookVersion;
         if (_layoutVersion == version && _layoutSize == rect.Size) return;
         _layout.Populate(_content, Settings(rect));
         _layoutVersion = version;
         _layoutSize = rect.Size;
     }
 
+    // Both only grow, so their sum changes whenever either does.
+    private int CacheVersion => _settingsVersion + Host.UI.DefaultFontVersion;
+
     private TextGenerationSettings Settings(Rect extents) => new()
     {
-        Font = Font,
+        Font = Font ?? Host.UI.DefaultFont,
         FontSize = _fontSize,
         FontStyle = _fontStyle,
         RichText = _richText,

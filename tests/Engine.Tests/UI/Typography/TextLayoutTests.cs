@@ -32,6 +32,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_text_without_its_own_font_lays_out_with_the_hosts_default_font_once_it_is_set()
+    {
+        using var host = new HeadlessHost();
+        var text = Make<Text>(MakeCanvas(), "Text", new Vector2(500, 500));
+        text.FontSize = 20f;
+        text.Content = "Hello";
+        Assert.Equal(0f, text.PreferredWidth);
+        Assert.Empty(text.Glyphs);
+
+        host.UI.DefaultFont = Regular();
+
+        Assert.Null(text.Font);
+        MathAssert.Near(50.693359f, text.PreferredWidth, 1e-3f);
+        Assert.Equal("Hello", Shown(text));
+
+        // a font of its own wins
+        text.Font = RegularOnly();
+        text.Content = "<b>Hello</b>";
+        Assert.NotEqual(57.753906f, text.PreferredWidth, 1e-3f);
+    }
+
+    [Fact]
     public void Bold_is_wider_than_regular_also_without_a_bold_face()
     {
         using var host = new HeadlessHost();
