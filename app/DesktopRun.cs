@@ -18,6 +18,19 @@ public static class DesktopRun
             return ExitCodes.BadArguments;
         }
         if (PackageOpening.TryOpen(AppFolders.PackageFolder, Console.Error) is not { } package) return ExitCodes.NoPackage;
+
+        // one game per data folder: a second start hands its link to the running one and ends
+        string dataFolder = DataFolders.Resolve(package.Settings.CompanyName, package.Settings.ProductName, options.DataDir).PersistentDataPath;
+        using var instance = SingleInstanceChannel.Claim(dataFolder, options.DeepLink);
+        if (!instance.IsPrimary)
+        {
+            bool lost = !string.IsNullOrEmpty(options.DeepLink) && !instance.HandedOver;
+            Console.WriteLine(lost
+                ? "The game is already running with this data folder, and it did not take the link."
+                : "The game is already running with this data folder" + (instance.HandedOver && !string.IsNullOrEmpty(options.DeepLink) ? "; the link was handed to it." : "."));
+            return lost ? ExitCodes.LinkNotHandedOver : 0;
+        }
+
         var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try
@@ -33,6 +46,7 @@ public static class DesktopRun
         {
             host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
+            instance.ForwardLinksTo(host.Events);
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
             var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;

@@ -14,4 +14,7 @@ public static class ExitCodes
 
     /// <summary>The content package is missing or damaged.</summary>
     public const int NoPackage = 5;
+
+    /// <summary>Another instance runs with the same data folder and did not take this start's link.</summary>
+    public const int LinkNotHandedOver = 6;
 }
