@@ -17,7 +17,7 @@ public static class GameContentNames
     ];
 
     /// <summary>Resources path of the game's remote-configuration record with its starting values.</summary>
-    public const string ConfigsResource = "StandardSetupConfigs";
+    public const string ConfigsResource = ZinnorGames.Framework.BootSceneBuilder.GameConfigsFolder + "/StandardSetupConfigs";
 
     /// <summary>Resources folder of the neighbourhood, house, room and mini-game definitions.</summary>
     public const string DefinitionsFolder = "Game/Definitions/";

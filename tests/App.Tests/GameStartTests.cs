@@ -64,6 +64,20 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
     }
 
     [Fact]
+    public void The_framework_binds_the_games_remote_configuration_record_that_the_package_ships()
+    {
+        using var host = NewHost();
+
+        GameStart.Begin(host, shipped.Package, environment: _ => null);
+        host.RunUntil(() => IsOpen(host, SceneManager.BareName(shipped.Package.Manifest.BuildScenes[0])), maxFrames: 600);
+
+        var framework = ObjectSearch.FindAll<PersistentContext>().Single().Container;
+        var record = framework.Resolve<PlumvaleZinnorGames.Settings.StandardSetupConfigs>();
+        Assert.Contains(record, framework.ResolveAll<ZinnorGames.Framework.Configs.GlimmarkConfig>());
+        Assert.NotEmpty(record.Data.HouseOrder!);
+    }
+
+    [Fact]
     public void A_named_start_scene_opens_alone_without_the_framework()
     {
         using var host = NewHost();

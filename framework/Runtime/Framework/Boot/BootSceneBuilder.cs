@@ -30,6 +30,12 @@ public static class BootSceneBuilder
     private const string ResourceFolder = "ZinnorFramework/";
 
     /// <summary>
+    /// The resources folder of the game's own remote-configuration records; the framework binds each one found there
+    /// after its own records, in path order.
+    /// </summary>
+    public const string GameConfigsFolder = "ZinnorFramework/Configs";
+
+    /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
     /// then <paramref name="gameScenes"/> (full paths; the boot scene hands over to the first), or the placeholder game
     /// scene when none are given. Secrets are read through <paramref name="environment"/> (the process environment when
@@ -68,7 +74,9 @@ public static class BootSceneBuilder
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
-        installer.SetConfigs(framework, optimization);
+        // the records the game ships beside the framework's own, as an edited installer would list them
+        var shipped = host.Resources.LoadAll<GlimmarkConfig>(GameConfigsFolder);
+        installer.SetConfigs([framework, optimization, .. shipped]);
         host.Resources.Register(ResourceFolder + "ZinnorFrameworkConfigs", framework);
         host.Resources.Register(ResourceFolder + "OptimizationConfigs", optimization);
         host.Resources.Register(ResourceFolder + "ConfigInstaller", installer);
