@@ -16,6 +16,9 @@ public static class GameContentNames
         ("lane_house3", "Garden Villa", "lane_room3", "lane_room3", "LaneRoom3"),
     ];
 
+    /// <summary>Name of the money's currency asset among the definitions.</summary>
+    public const string MoneyAsset = "Money";
+
     /// <summary>Resources path of the game's remote-configuration record with its starting values.</summary>
     public const string ConfigsResource = ZinnorGames.Framework.BootSceneBuilder.GameConfigsFolder + "/StandardSetupConfigs";
 

@@ -1,6 +1,7 @@
 using Content.Builders;
 using Content.Writer;
 using Engine;
+using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.Settings;
@@ -38,6 +39,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
             settings.HousePool.Add(house);
         }
         bundle.AddAsset(DefinitionsFolder + NeighbourhoodId, neighbourhood);
+        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, Money()));
         settings.MetaScene.Add(neighbourhood);
         settings.MetaScenePool.Add(neighbourhood);
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
@@ -45,6 +47,15 @@ public sealed class GameSettingsBuilder : IContentBuilder
         var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
         configs.Data.SetHouseOrder(settings.CreateHouseOrder());
         bundle.AddAsset(ConfigsResource, configs);
+    }
+
+    // The one balance both games share; counters abbreviate it ("1.25k").
+    private static CurrencyScriptable Money()
+    {
+        var money = SettingsAsset.Create<CurrencyScriptable>(MoneyAsset);
+        money.currencyID = CurrencyID.MoneyID;
+        money.willAbbrivate = true;
+        return money;
     }
 
     private static SceneLevel Room(ContentBundle bundle, string roomId, string roomBundle)

@@ -5,14 +5,13 @@ public class CurrencyService : BaseService<CurrencyService>
 {
     public List<ZinnorCurrency> currencies = [];
 
-    /// <summary>The currency assets the service is made from; the settings asset's currency list when the game wires it.</summary>
-    public List<CurrencyScriptable> currencyScriptables = [];
-
+    /// <summary>Makes one currency per asset of the settings asset's currency list (none while the settings are missing).</summary>
     public override void Initialize()
     {
         base.Initialize();
         currencies = [];
-        foreach (var asset in currencyScriptables) currencies.Add(new ZinnorCurrency(asset));
+        if (Settings is null) return;
+        foreach (var asset in Settings.CurrencyScriptables) currencies.Add(new ZinnorCurrency(asset));
     }
 
     /// <summary>Null when there are no currencies; otherwise the one at <paramref name="index"/> (out of range throws).</summary>

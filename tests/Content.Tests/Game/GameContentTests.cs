@@ -33,6 +33,7 @@ public sealed class GameContentTests
         Assert.True(neighbourhood.Houses.Count >= 3);
         Assert.Equal(neighbourhood.Houses, settings.HousePool);
         Assert.All(neighbourhood.Houses, h => Assert.True(Assert.IsType<SceneLevel>(Assert.Single(h.Rooms)).MiniGames.Count > 0));
+        Assert.Equal(CurrencyID.MoneyID, Assert.Single(settings.CurrencyScriptables).currencyID);
 
         var order = Assert.Single(record.Data.HouseOrder!);
         Assert.True(order.HousesMatchRooms);

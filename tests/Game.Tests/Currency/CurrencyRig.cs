@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MiddleGuySystem;
 using PlumvaleZinnorGames.CurrencySystem;
+using PlumvaleZinnorGames.Settings;
 
 namespace Game.Tests.Currency;
 
@@ -16,14 +17,13 @@ internal static class CurrencyRig
         return asset;
     }
 
+    /// <summary>The service made from a settings asset whose currency list holds <paramref name="assets"/>.</summary>
     public static CurrencyService Service(params CurrencyScriptable[] assets)
     {
-        var go = new GameObject("CurrencyService");
-        go.SetActive(false);
-        var service = go.AddComponent<CurrencyService>();
-        service.currencyScriptables.AddRange(assets);
-        go.SetActive(true);
-        return service;
+        var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
+        settings.CurrencyScriptables.AddRange(assets);
+        EngineHost.Current.Resources.Register(ZinnorSettings.ResourceName, settings);
+        return new GameObject("CurrencyService").AddComponent<CurrencyService>();
     }
 
     public static double Stored(CurrencyID id = CurrencyID.MoneyID) => CurrencyWrapper.GetCurrencyAmount!(id, -1);

@@ -73,6 +73,12 @@ public sealed class ZinnorCurrencyTests
         Assert.Same(money, service.GetCurrency(money)!.currencyScriptable);
         Assert.Null(service.GetCurrency(other));
         Assert.Throws<ArgumentOutOfRangeException>(() => service.GetCurrency(1));
-        Assert.Null(CurrencyRig.Service().GetCurrency(0));
+    }
+
+    [Fact]
+    public void Without_currency_assets_or_without_settings_the_service_has_no_currency()
+    {
+        using (var host = new HeadlessHost()) Assert.Null(CurrencyRig.Service().GetCurrency(0));
+        using (var host = new HeadlessHost()) Assert.Null(new GameObject("CurrencyService").AddComponent<CurrencyService>().GetCurrency(0));
     }
 }
