@@ -116,7 +116,7 @@ public sealed partial class Material : Asset
     /// <summary>True when the shader is alpha-blended.</summary>
     public bool IsTransparent => Shader.IsTransparent;
 
-    /// <summary>Increases by at least one with every write (property, keyword, shader or queue).</summary>
+    /// <summary>Increases by at least one with every write (property, keyword, shader, queue or blend mode).</summary>
     public int Version
     {
         get { ThrowIfDestroyed(); return _version; }
