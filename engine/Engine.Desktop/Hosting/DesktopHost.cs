@@ -37,7 +37,7 @@ public sealed partial class DesktopHost : EngineHost
         {
             OpenLogFile();
             RaylibLog.RouteTo(Log);
-            DesktopWindow.Open(Settings.ProductName, _desktop, Quality.Current.AntiAliasing > 0);
+            DesktopWindow.Open(Settings.ProductName, _desktop, StartupQuality.WantsAntiAliasing(this));
             _windowOpen = true;
             SyncScreen();
             _renderer = new RaylibRenderer(this);

@@ -146,7 +146,8 @@ internal sealed partial class CameraPass
         }
     }
 
-    // Billboards go through the batch, mesh particles straight to the GPU; the quality level's budget caps what is drawn.
+    // Billboards go through the batch, mesh particles straight to the GPU, each in its particle's colour; the quality
+    // level's budget caps what is drawn.
     private void DrawParticles(Camera camera, ParticleSystemRenderer renderer, Material material)
     {
         if (_particlesLeft <= 0 || renderer.GameObject.GetComponent<ParticleSystem>() is not { } system) return;
@@ -168,7 +169,8 @@ internal sealed partial class CameraPass
                 if (renderer.MeshFor(p) is not { IsDestroyed: false } mesh) continue;
                 var matrix = Matrix4x4.CreateScale(system.GetCurrentSize3D(p)) * Matrix4x4.CreateRotationZ(-p.Rotation * MathX.Deg2Rad)
                     * Matrix4x4.CreateTranslation(Vector3.Transform(p.Position, toWorld));
-                DrawMesh(mesh, 0, material, matrix, material.RenderQueue > TransparentQueueStart);
+                var color = system.GetCurrentColor(p);
+                DrawMesh(mesh, 0, material, matrix, material.RenderQueue > TransparentQueueStart, new Vector4(color.R, color.G, color.B, color.A));
             }
             return;
         }

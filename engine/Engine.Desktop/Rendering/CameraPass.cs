@@ -22,6 +22,7 @@ internal sealed partial class CameraPass : IDisposable
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
     private static readonly int AlbedoMapId = Shader.PropertyToID("_AlbedoMap");
     private static readonly int MaskTexId = Shader.PropertyToID("_MaskTex");
+    private static readonly int ColorId = Shader.PropertyToID("_Color");
 
     private readonly GpuResourceCache _cache;
     private readonly ShaderLibrary _shaders;
@@ -32,6 +33,7 @@ internal sealed partial class CameraPass : IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Light> _lights = new();
     private readonly EnginePlane[] _planes = new EnginePlane[Frustum.PlaneCount];
+    private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[InstancedDraw.MaxInstances];
     private EngineHost? _host;
     private bool _batching;
     private int _particlesLeft;
@@ -84,6 +86,7 @@ internal sealed partial class CameraPass : IDisposable
             _opaque.Clear();
             _transparent.Clear();
             Rlgl.DrawRenderBatchActive();
+            BlendState.Reset();
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(GlBackFaces);
             Rlgl.DisableDepthTest();
@@ -91,7 +94,7 @@ internal sealed partial class CameraPass : IDisposable
             Rlgl.SetMatrixModelView(savedView);
             Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         }
-        canvases?.DrawCameraCanvases(camera);
+        canvases?.DrawCameraCanvases(camera, targetWidth, targetHeight);
     }
 
     /// <summary>A viewport rectangle (fractions from the bottom-left, cut to 0..1) in whole pixels of the target.</summary>
@@ -192,7 +195,7 @@ internal sealed partial class CameraPass : IDisposable
                     break;
             }
         }
-        AddInstanced(host, eye);
+        AddInstanced(host, eye, mask);
         CollectionsMarshal.AsSpan(_opaque).Sort(DrawOrder.FrontToBack);
         CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
     }
@@ -245,13 +248,14 @@ internal sealed partial class CameraPass : IDisposable
         });
     }
 
-    private void AddInstanced(EngineHost host, Vector3 eye)
+    private void AddInstanced(EngineHost host, Vector3 eye, int cullingMask)
     {
         var draws = host.RenderingModel.InstancedDraws;
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
             if (draw.Count == 0 || draw.Mesh is not { IsDestroyed: false } || draw.Material is not { IsDestroyed: false }) continue;
+            if ((cullingMask & (1 << draw.Layer)) == 0) continue;
             Add(new DrawItem
             {
                 Kind = DrawKind.Instanced,
@@ -284,8 +288,7 @@ internal sealed partial class CameraPass : IDisposable
                     break;
                 case DrawKind.Instanced:
                     EndBatching();
-                    var matrices = item.Instanced!.Matrices;
-                    for (int m = 0; m < matrices.Length; m++) DrawMesh(item.Mesh, item.SubMesh, item.Material, matrices[m], item.Queue > TransparentQueueStart);
+                    DrawInstanced(item.Instanced!, item.Queue > TransparentQueueStart);
                     break;
                 default:
                     DrawBatched(camera, item);
@@ -310,23 +313,62 @@ internal sealed partial class CameraPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws one sub-mesh with a material at a world matrix, straight to the GPU.</summary>
-    internal void DrawMesh(Engine.Mesh mesh, int subMesh, Material material, Matrix4x4 toWorld, bool transparent)
+    /// <summary>Native instanced calls made (one per recorded draw whose material has an instanced program), for tests.</summary>
+    public int InstancedCalls { get; private set; }
+
+    /// <summary>Recorded instanced draws drawn one matrix at a time because no instanced program was there, for tests.</summary>
+    public int InstancedFallbacks { get; private set; }
+
+    /// <summary>False draws every instanced record one matrix at a time, as when the instanced programs failed (tests).</summary>
+    public bool UseInstancing { get; set; } = true;
+
+    /// <summary>
+    /// Draws one sub-mesh with a material at a world matrix, straight to the GPU. <paramref name="tint"/>, when given,
+    /// multiplies the material's "_Color" for this draw only (mesh particles in their own colour).
+    /// </summary>
+    internal void DrawMesh(Engine.Mesh mesh, int subMesh, Material material, Matrix4x4 toWorld, bool transparent, Vector4? tint = null)
     {
         var program = _shaders.ProgramFor(material.Shader);
-        if (program is null) return;
-        var gpu = _cache.Mesh(mesh);
-        if ((uint)subMesh >= (uint)gpu.PartCount) return;
-        ref var part = ref gpu.Part(subMesh);
-        if (part.VaoId == 0) return;
+        if (program is null || !Prepare(program, mesh, subMesh, material, transparent, tint, out var part)) return;
+        Raylib.DrawMesh(part, program.Material, CoordinateConversion.ToNative(toWorld));
+    }
 
-        program.ApplyMaterial(material, transparent);
+    // One native call for all the record's matrices when the material's shader has an instanced program; else one
+    // draw per matrix, which looks the same.
+    private void DrawInstanced(InstancedDraw draw, bool transparent)
+    {
+        var matrices = draw.Matrices;
+        var program = UseInstancing ? _shaders.InstancedProgramFor(draw.Material.Shader) : null;
+        if (program is null)
+        {
+            InstancedFallbacks++;
+            for (int m = 0; m < matrices.Length; m++) DrawMesh(draw.Mesh, draw.SubMesh, draw.Material, matrices[m], transparent);
+            return;
+        }
+        if (!Prepare(program, draw.Mesh, draw.SubMesh, draw.Material, transparent, null, out var part)) return;
+        for (int m = 0; m < matrices.Length; m++) _instanceMatrices[m] = CoordinateConversion.ToNative(matrices[m]);
+        Raylib.DrawMeshInstanced(part, program.Material, _instanceMatrices, matrices.Length);
+        InstancedCalls++;
+    }
+
+    // Uploads the mesh when needed and writes the material into the program; false when there is nothing to draw.
+    private bool Prepare(ShaderProgram program, Engine.Mesh mesh, int subMesh, Material material, bool transparent, Vector4? tint, out Raylib_cs.Mesh part)
+    {
+        part = default;
+        var gpu = _cache.Mesh(mesh);
+        if ((uint)subMesh >= (uint)gpu.PartCount) return false;
+        part = gpu.Part(subMesh);
+        if (part.VaoId == 0) return false;
+
+        BlendState.For(material);
+        program.ApplyMaterial(material, transparent || material.BlendMode == Engine.BlendMode.Additive);
+        if (tint is { } t) program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
         program.Set(program.Uniform("uvBounds"), new Vector4(0f, 0f, 1f, 1f));
         program.Set(program.Uniform("time"), _emitter.Time);
         var second = material.HasProperty(AlbedoMapId) ? material.GetTexture(AlbedoMapId)
             : material.HasProperty(MaskTexId) ? material.GetTexture(MaskTexId) : null;
         program.SetTextures(_cache.Sampled(material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null), _cache.Sampled(second));
-        Raylib.DrawMesh(part, program.Material, CoordinateConversion.ToNative(toWorld));
+        return true;
     }
 
     public void Dispose() => DisposeRopes();

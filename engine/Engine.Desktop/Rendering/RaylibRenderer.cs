@@ -9,12 +9,19 @@ namespace Engine.Desktop;
 /// <item>cameras that render into render textures, in depth order; the picture is read back into the engine texture
 /// only when something reads its texels;</item>
 /// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
-/// transparent part), its screen canvases, then the overlay cameras of its stack over the same target;</item>
+/// transparent part), its screen canvases, then the overlay cameras of its stack over the same target; while the
+/// quality level's render scale is not 1 they draw into a picture of that scale, scaled up to the window after the
+/// last of them;</item>
 /// <item>the screen overlay canvases, the modal overlay last;</item>
 /// <item>debug lines and wire shapes when debug drawing is on;</item>
 /// <item>the screen capture when one was asked for, then the buffer swap.</item>
 /// </list>
-/// GPU copies of destroyed meshes and textures are released at the end of each frame. Main thread only.
+/// GPU copies of destroyed meshes and textures are released at the end of each frame. The quality level in force
+/// when a frame is drawn decides its render scale and particle budget. Its anti-aliasing wish is followed live where
+/// the window was opened with multisampling (it is switched on and off); otherwise it takes effect at the next
+/// start, when the desktop host opens the window for the level last in force. A change made without its expensive
+/// changes leaves the anti-aliasing as it was. Screenshots and read-backs are always at the window's pixel size.
+/// Main thread only.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -33,6 +40,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly IDisposable _releaseSlot;
     private readonly HashSet<RenderTexture> _pendingReadBacks = new();
     private readonly Action<RenderTexture> _readBack;
+    private readonly SceneTarget _sceneTarget = new();
+    private readonly GlMultisample _multisample = new();
+    private readonly QualitySettings _quality;
+    private readonly Action<int, bool> _levelChanged;
+    private bool _wantsMultisample;
+    private bool? _usesMultisample;
+    private bool _sceneTargetDrawn;
     private string? _capturePath;
 
     public RaylibRenderer(EngineHost host)
@@ -45,6 +59,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _canvases = new CanvasRenderer(host, _cache, _emitter, _atlas, text);
         _pass = new CameraPass(_cache, _shaders, _emitter, text);
         Canvases = _canvases;
+        _quality = host.Quality;
+        _wantsMultisample = _quality.Current.AntiAliasing > 0;
+        _levelChanged = LevelChanged;
+        _quality.LevelChanged += _levelChanged;
         _releaseSlot = host.Loop.Add(FramePhase.EndOfFrame, ReleaseOrder, "release GPU copies", ReleaseDestroyed);
     }
 
@@ -80,14 +98,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _emitter.Time = host.Time.Time;
+        ApplyMultisample();
+        var (sceneWidth, sceneHeight) = RenderScale.Size(width, height, host.Quality.Current.RenderScale);
+        bool scaled = sceneWidth != width || sceneHeight != height;
         Raylib.BeginDrawing();
         try
         {
             // parts of the window no camera covers stay black instead of showing old frames
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
+            _sceneTargetDrawn = false;
+            if (scaled)
+            {
+                _sceneTarget.Ensure(sceneWidth, sceneHeight);
+                _sceneTarget.Clear();
+            }
             CameraRenderOrder.Collect(host, _cameras);
-            for (int i = 0; i < _cameras.Count;) i = DrawStack(host, _cameras, i, width, height);
+            for (int i = 0; i < _cameras.Count;) i = DrawStack(host, _cameras, i, width, height, scaled);
+            if (_sceneTargetDrawn) _sceneTarget.DrawToWindow(width, height);
             Canvases?.DrawOverlayCanvases();
             if (host.RenderingModel.DebugDraw is { Enabled: true } debug && DebugCamera() is { } eye) DebugShapes.Draw(debug, eye, width, height);
             if (_capturePath is { } path) Capture(host, path, width, height);
@@ -111,7 +139,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             for (int i = 0; i < stack.Count; i++)
                 if (CameraRenderOrder.IsDrawableOverlay(stack[i], camera)) _single.Add(stack[i]);
         }
-        DrawStack(host, _single, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawStack(host, _single, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), scaled: false);
         _single.Clear();
     }
 
@@ -122,9 +150,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Blit(EngineHost host, Texture source, RenderTexture? destination, object? material, Vector2 scale, Vector2 offset)
         => _texelBlits.Blit(host, source, destination, material, scale, offset);
 
-    // Draws the camera at 'start' and the overlay cameras following it into the first one's target; answers the
-    // index after them.
-    private int DrawStack(EngineHost host, List<Camera> cameras, int start, int windowWidth, int windowHeight)
+    // Draws the camera at 'start' and the overlay cameras following it into the first one's target (a window camera
+    // into the scaled picture when 'scaled'); answers the index after them.
+    private int DrawStack(EngineHost host, List<Camera> cameras, int start, int windowWidth, int windowHeight, bool scaled)
     {
         var first = cameras[start];
         int end = start + 1;
@@ -133,8 +161,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var texture = first.TargetTexture is { IsDestroyed: false } t ? t : null;
         GpuRenderTarget? target = texture is null ? null : _cache.Target(texture);
-        int width = texture?.Width ?? windowWidth, height = texture?.Height ?? windowHeight;
+        bool intoScene = texture is null && scaled;
+        int width = texture?.Width ?? (intoScene ? _sceneTarget.Width : windowWidth);
+        int height = texture?.Height ?? (intoScene ? _sceneTarget.Height : windowHeight);
         if (target is not null) Raylib.BeginTextureMode(target.Native);
+        else if (intoScene) Raylib.BeginTextureMode(_sceneTarget.Ensure(width, height));
+        _sceneTargetDrawn |= intoScene;
         try
         {
             for (int i = start; i < end; i++)
@@ -146,7 +178,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         finally
         {
-            if (target is not null) Raylib.EndTextureMode();
+            if (target is not null || intoScene) Raylib.EndTextureMode();
         }
         if (target is not null)
         {
@@ -156,6 +188,34 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         return end;
     }
+
+    // Expensive changes only: a level switched without them keeps the anti-aliasing it had.
+    private void LevelChanged(int level, bool applyExpensiveChanges)
+    {
+        if (applyExpensiveChanges) _wantsMultisample = _quality.GetLevel(level).AntiAliasing > 0;
+    }
+
+    private void ApplyMultisample()
+    {
+        if (_usesMultisample == _wantsMultisample) return;
+        if (_multisample.TrySet(_wantsMultisample)) _usesMultisample = _wantsMultisample;
+    }
+
+    /// <summary>The window's samples per pixel (0 or 1 without multisampling), for tests.</summary>
+    internal int WindowSamples => _multisample.WindowSamples;
+
+    /// <summary>Draw counts of instanced records: native instanced calls and records drawn one matrix at a time.</summary>
+    internal (int Instanced, int Fallbacks) InstancedDrawCounts => (_pass.InstancedCalls, _pass.InstancedFallbacks);
+
+    /// <summary>False draws instanced records one matrix at a time, as when the instanced programs failed (tests).</summary>
+    internal bool UseInstancing
+    {
+        get => _pass.UseInstancing;
+        set => _pass.UseInstancing = value;
+    }
+
+    /// <summary>The UI drawing of the backend.</summary>
+    internal CanvasRenderer CanvasDrawing => _canvases;
 
     private void Capture(EngineHost host, string path, int width, int height)
     {
@@ -204,6 +264,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (!texture.IsDestroyed) texture.SetPendingReadBack(null);
         _pendingReadBacks.Clear();
         _releaseSlot.Dispose();
+        _quality.LevelChanged -= _levelChanged;
+        _sceneTarget.Dispose();
         _canvases.Dispose();
         _pass.Dispose();
         _atlas.Dispose();

@@ -6,11 +6,13 @@ namespace Engine.Desktop;
 /// The GPU programs behind the engine's declared shaders, compiled once at start-up: the standard lit surface (both
 /// variants), the unlit colour (also for particles), the liquid, water, wash and cool-to-warm surfaces, and the
 /// sprite and UI effects. All share one vertex stage. A program that fails to compile is one error line, and the
-/// materials that use it draw with the unlit colour program instead, so the game keeps running.
+/// materials that use it draw with the unlit colour program instead, so the game keeps running. Each program also
+/// has an instanced variant (the same fragment stage behind a vertex stage that takes a model matrix per instance);
+/// where a variant fails, instanced draws of its materials are drawn one matrix at a time instead.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    public const string VertexFile = "standard.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl";
+    public const string VertexFile = "standard.vert.glsl", InstancedVertexFile = "standard.instanced.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl";
 
     /// <summary>The fragment stage of each shader with a program of its own besides the standard and unlit ones.</summary>
     public static readonly IReadOnlyDictionary<string, string> EffectFragmentFiles = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -25,7 +27,8 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly ShaderProgram? _standard;
     private readonly ShaderProgram? _unlit;
     private readonly Dictionary<string, ShaderProgram?> _byShader = new(StringComparer.Ordinal);
-    private readonly ShaderProgram[] _programs;
+    private readonly Dictionary<string, ShaderProgram?> _instancedByShader = new(StringComparer.Ordinal);
+    private ShaderProgram[] _programs;
 
     /// <summary>Compiles the built-in programs; failures are logged to <paramref name="log"/>.</summary>
     public ShaderLibrary(Logger log)
@@ -35,9 +38,10 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>
     /// Compiles the programs from the given sources (a broken one shows the fallback); the effect programs take
-    /// <paramref name="effectFragments"/> by shader name where given, else their built-in source.
+    /// <paramref name="effectFragments"/> by shader name where given, else their built-in source; the instanced variants
+    /// are built on <paramref name="instancedVertex"/> (the built-in stage when null).
     /// </summary>
-    public ShaderLibrary(Logger log, string vertex, string standardFragment, string unlitFragment, IReadOnlyDictionary<string, string>? effectFragments = null)
+    public ShaderLibrary(Logger log, string vertex, string standardFragment, string unlitFragment, IReadOnlyDictionary<string, string>? effectFragments = null, string? instancedVertex = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _unlit = ShaderProgram.Compile(Shaders.UnlitColorName, vertex, unlitFragment);
@@ -52,8 +56,43 @@ internal sealed class ShaderLibrary : IDisposable
             string source = effectFragments is not null && effectFragments.TryGetValue(name, out var given) ? given : BuiltInSource(file);
             _byShader[name] = Compile(log, name, vertex, source);
         }
-        _programs = _byShader.Values.OfType<ShaderProgram>().Distinct().ToArray();
         AllCompiled = _unlit is not null && _byShader.Values.All(p => p is not null);
+        _programs = _byShader.Values.OfType<ShaderProgram>().Distinct().ToArray();
+        CompileInstanced(log, instancedVertex ?? BuiltInSource(InstancedVertexFile), standardFragment, unlitFragment, effectFragments);
+    }
+
+    // The instanced variants follow the programs that compiled: a shader drawn by the unlit fallback is instanced by
+    // the unlit variant too. A failed variant is one warning: its draws still appear, one matrix at a time.
+    private void CompileInstanced(Logger log, string vertex, string standardFragment, string unlitFragment, IReadOnlyDictionary<string, string>? effectFragments)
+    {
+        var variants = new Dictionary<ShaderProgram, ShaderProgram?>();
+        foreach (var (name, program) in _byShader)
+        {
+            var own = program ?? _unlit;
+            if (own is null)
+            {
+                _instancedByShader[name] = null;
+                continue;
+            }
+            if (!variants.TryGetValue(own, out var variant))
+            {
+                string fragment = ReferenceEquals(own, _standard) ? standardFragment
+                    : ReferenceEquals(own, _unlit) ? unlitFragment
+                    : effectFragments is not null && effectFragments.TryGetValue(own.Name, out var given) ? given : BuiltInSource(EffectFragmentFiles[own.Name]);
+                variant = ShaderProgram.CompileInstanced(own.Name + " (instanced)", vertex, fragment);
+                if (variant is null) log.Warning($"The instanced variant of '{own.Name}' failed to compile; its instanced draws are drawn one by one.");
+                variants.Add(own, variant);
+            }
+            _instancedByShader[name] = variant;
+        }
+        _programs = _programs.Concat(variants.Values.OfType<ShaderProgram>()).Distinct().ToArray();
+    }
+
+    /// <summary>The instanced variant that draws <paramref name="shader"/>, or null when there is none (draw one matrix at a time).</summary>
+    public ShaderProgram? InstancedProgramFor(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        return _instancedByShader.TryGetValue(shader.Name, out var program) ? program : null;
     }
 
     /// <summary>True when every program compiled.</summary>

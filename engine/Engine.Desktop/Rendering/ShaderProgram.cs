@@ -60,12 +60,35 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int UseVertexColor { get; }
     public int Transparent { get; }
 
+    /// <summary>True for a program whose model matrix comes per instance (drawn with the native instanced call).</summary>
+    public bool Instanced { get; private init; }
+
     /// <summary>Compiles a program; null when the driver refused it (the native log has the compiler's message).</summary>
     public static ShaderProgram? Compile(string name, string vertexSource, string fragmentSource)
     {
         var native = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (native.Id == 0 || native.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(native)) return null;
         return new ShaderProgram(name, native);
+    }
+
+    /// <summary>
+    /// Compiles a program for instanced draws: its vertex stage must take the per-instance model matrix as the
+    /// attribute "instanceTransform", which the native instanced call feeds. Null when it fails to compile or has no
+    /// such attribute.
+    /// </summary>
+    public static ShaderProgram? CompileInstanced(string name, string vertexSource, string fragmentSource)
+    {
+        var native = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (native.Id == 0 || native.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(native)) return null;
+        int attribute = Raylib.GetShaderLocationAttrib(native, "instanceTransform");
+        if (attribute < 0)
+        {
+            Raylib.UnloadShader(native);
+            return null;
+        }
+        // the native instanced call binds the instance matrices at the model-matrix slot
+        native.Locs[(int)ShaderLocationIndex.MatrixModel] = attribute;
+        return new ShaderProgram(name, native) { Instanced = true };
     }
 
     /// <summary>Puts textures into the material's slots 0 and 1 for the next draw.</summary>

@@ -22,7 +22,7 @@ internal struct BatchVertex
 /// <summary>
 /// Feeds triangles into the native library's draw batch with a material's program and values. Consecutive draws
 /// with the same program and material share a batch (texture changes split it into draw calls but do not flush);
-/// a different material flushes, since its values are uniforms of the program. The mask texture of the sprite
+/// a different material flushes, since its values are uniforms of the program (and its blend mode is set). The mask texture of the sprite
 /// effects goes to the second texture unit. Used for UI, sprites, lines, trails, particles and text.
 /// </summary>
 internal sealed class BatchEmitter
@@ -76,6 +76,7 @@ internal sealed class BatchEmitter
         if (!ReferenceEquals(program, _program) || !ReferenceEquals(material, _material) || uvBounds != _uvBounds)
         {
             Rlgl.DrawRenderBatchActive();
+            BlendState.For(material);
             var native = program.Native;
             unsafe { Rlgl.SetShader(native.Id, native.Locs); }
             program.ApplyMaterial(material, transparent: true);
@@ -132,6 +133,7 @@ internal sealed class BatchEmitter
         if (!_active) return;
         _active = false;
         Rlgl.DrawRenderBatchActive();
+        BlendState.Reset();
         Rlgl.SetTexture(0);
         unsafe { Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault()); }
         _program = null;

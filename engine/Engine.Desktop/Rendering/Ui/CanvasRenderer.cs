@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using Raylib_cs;
@@ -13,8 +14,11 @@ namespace Engine.Desktop;
 /// draw by sorting layer, then sorting order, then the order they were enabled (the modal overlay, on the last layer
 /// at the highest order, comes last); world canvases of equal rank back to front. Inside a canvas graphics draw in
 /// its hierarchy order, each with its canvas groups' alpha, cut to the rectangles of the masks above it (the same
-/// rectangles the hit test uses). Graphics' triangles are kept between frames and made again only when the graphic's
-/// version changed. Main thread only.
+/// rectangles the hit test uses). Each canvas is batched for each camera that draws it (<see cref="CanvasBatch"/>):
+/// its triangles, grouped by material and texture, are kept between frames and made again only when something in
+/// the canvas changed (a graphic's look, rectangle, pose, group alpha, material, masks or draw order, the canvas's
+/// space on the target, the default font, or the glyph atlas starting over); an unchanged canvas only hands its kept
+/// triangles to the GPU. A canvas holding a UI particle effect changes every frame. Main thread only.
 /// </summary>
 internal sealed class CanvasRenderer : ICanvasPass, IDisposable
 {
@@ -31,6 +35,20 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
     private readonly List<SortedCanvas> _sorted = new();
     private readonly Dictionary<Graphic, CachedGeometry> _geometry = new();
     private readonly List<Graphic> _released = new();
+    private readonly Dictionary<BatchKey, CanvasBatch> _batches = new();
+    private readonly List<BatchKey> _droppedBatches = new();
+    private Camera? _drawingCamera;
+
+    // Reference identity of the canvas and the camera it is drawn through (none for overlay canvases).
+    private readonly struct BatchKey(Canvas canvas, Camera? camera) : IEquatable<BatchKey>
+    {
+        public Canvas Canvas { get; } = canvas;
+        public Camera? Camera { get; } = camera;
+
+        public bool Equals(BatchKey other) => ReferenceEquals(Canvas, other.Canvas) && ReferenceEquals(Camera, other.Camera);
+        public override bool Equals(object? obj) => obj is BatchKey other && Equals(other);
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Canvas), Camera is null ? 0 : RuntimeHelpers.GetHashCode(Camera));
+    }
 
     private struct SortedCanvas
     {
@@ -70,10 +88,17 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
     /// <summary>Graphics whose triangles are kept, for tests and diagnostics.</summary>
     public int CachedGraphics => _geometry.Count;
 
+    /// <summary>How many times a canvas batch was made (again), for tests and diagnostics.</summary>
+    public int BatchBuilds { get; private set; }
+
+    /// <summary>Canvas batches kept, for tests and diagnostics.</summary>
+    public int KeptBatches => _batches.Count;
+
     /// <inheritdoc />
     public void DrawWorldCanvases(Camera camera)
     {
         if (!Select(camera, RenderMode.WorldSpace)) return;
+        _drawingCamera = camera;
         _sink.Space = CanvasSpace.InWorld(camera);
         Rlgl.DisableBackfaceCulling();
         DrawSelected();
@@ -81,27 +106,34 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
     }
 
     /// <inheritdoc />
-    public void DrawCameraCanvases(Camera camera)
+    public void DrawCameraCanvases(Camera camera, int targetWidth, int targetHeight)
     {
         if (!Select(camera, RenderMode.ScreenSpaceCamera)) return;
+        _drawingCamera = camera;
+        // laid out in the camera's pixels (the screen's, or its texture's); the bound target may be a scaled copy
         var (width, height) = camera.TargetTexture is { IsDestroyed: false } target ? (target.Width, target.Height) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var (x, y, w, h) = CameraPass.PixelRect(camera.ViewportRect, width, height);
         _sink.Space = CanvasSpace.ThroughCamera(camera);
-        DrawInPixels(width, height, (x, y, w, h));
+        DrawInPixels(width, height, CameraPass.PixelRect(camera.ViewportRect, targetWidth, targetHeight));
     }
 
     /// <inheritdoc />
     public void DrawOverlayCanvases()
     {
         if (!Select(null, RenderMode.ScreenSpaceOverlay)) return;
+        _drawingCamera = null;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _sink.Space = CanvasSpace.Overlay(width, height);
         DrawInPixels(width, height, null);
     }
 
-    /// <summary>Forgets the kept triangles of destroyed graphics (end of frame).</summary>
+    /// <summary>Forgets the kept triangles of destroyed graphics, and the batches of canvases not drawn this frame (end of frame).</summary>
     public void ReleaseDestroyed()
     {
+        int frame = _host.Time.FrameCount;
+        foreach (var (key, batch) in _batches)
+            if (batch.LastDrawnFrame != frame || key.Canvas.IsDestroyed || key.Camera is { IsDestroyed: true }) _droppedBatches.Add(key);
+        foreach (var key in _droppedBatches) _batches.Remove(key);
+        _droppedBatches.Clear();
         foreach (var graphic in _geometry.Keys)
             if (graphic.IsDestroyed) _released.Add(graphic);
         foreach (var graphic in _released) _geometry.Remove(graphic);
@@ -182,47 +214,119 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
         _emitter.Begin();
         try
         {
-            for (int i = 0; i < _sorted.Count; i++)
-            {
-                var graphics = _sorted[i].Canvas.Graphics;
-                for (int g = 0; g < graphics.Count; g++)
-                {
-                    var graphic = graphics[g];
-                    if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
-                    try { DrawGraphic(graphic); }
-                    catch (Exception e) when (e is not OutOfMemoryException) { _host.Log.Exception(e, graphic); }
-                }
-            }
+            for (int i = 0; i < _sorted.Count; i++) DrawCanvas(_sorted[i].Canvas);
         }
         finally
         {
             _sorted.Clear();
+            _sink.Recording = null;
             _emitter.End();
         }
     }
 
-    private void DrawGraphic(Graphic graphic)
+    // Makes the canvas's batch again when anything it was made from differs, then draws it.
+    private void DrawCanvas(Canvas canvas)
     {
-        if (graphic.GetComponent<Mask>() is { ShowMaskGraphic: false }) return;
-        float alpha = graphic.InheritedAlpha;
-        if (alpha <= 0f) return;
+        var key = new BatchKey(canvas, _drawingCamera);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new CanvasBatch();
+            _batches.Add(key, batch);
+        }
+        batch.LastDrawnFrame = _host.Time.FrameCount;
+        var graphics = canvas.Graphics;
+        batch.BeginCheck();
+        for (int g = 0; g < graphics.Count; g++) batch.AddStamp(Stamp(graphics[g]));
+        var font = _host.UI.DefaultFont;
+        if (!batch.Matches(_sink.Space, font, _atlas.Restarts))
+        {
+            Build(batch);
+            // glyphs made before the atlas started over are gone from it: once more, into the fresh atlas
+            if (batch.AtlasRestarts != _atlas.Restarts) Build(batch);
+        }
+        Replay(batch);
+    }
+
+    private CanvasBatch.GraphicStamp Stamp(Graphic graphic)
+    {
+        var stamp = new CanvasBatch.GraphicStamp { Graphic = graphic };
+        if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled || graphic.GetComponent<Mask>() is { ShowMaskGraphic: false }) return stamp;
+        stamp.Drawn = true;
+        stamp.Version = graphic.Version;
         var transform = graphic.Transform;
-        _sink.ClipFor(transform);
-        if (_sink.ClippedAway) return;
+        stamp.ToWorld = transform.LocalToWorldMatrix;
+        stamp.Alpha = graphic.InheritedAlpha;
         var material = graphic.Material;
-        var toWorld = transform.LocalToWorldMatrix;
+        stamp.Material = material;
+        stamp.MaterialVersion = material.IsDestroyed ? -1 : material.Version;
+        _sink.ClipFor(transform);
+        stamp.Clip = _sink.ClipSignature;
+        stamp.Live = graphic is UIParticleEffect;
+        return stamp;
+    }
+
+    private void Build(CanvasBatch batch)
+    {
+        BatchBuilds++;
+        int restarts = _atlas.Restarts;
+        batch.BeginBuild();
+        _sink.Recording = batch;
+        try
+        {
+            var stamps = batch.Stamps;
+            for (int i = 0; i < stamps.Count; i++)
+            {
+                var stamp = stamps[i];
+                if (!stamp.Drawn || stamp.Material is not { IsDestroyed: false } material) continue;
+                try { Record(batch, stamp.Graphic, material, stamp.ToWorld, stamp.Alpha); }
+                catch (Exception e) when (e is not OutOfMemoryException) { _host.Log.Exception(e, stamp.Graphic); }
+            }
+        }
+        finally
+        {
+            _sink.Recording = null;
+        }
+        batch.EndBuild(_sink.Space, _host.UI.DefaultFont, _atlas.Restarts == restarts ? restarts : -1);
+    }
+
+    private void Replay(CanvasBatch batch)
+    {
+        var runs = batch.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            if (run.Material.IsDestroyed) continue;
+            var texture = run.Atlas ? _atlas.Texture : _cache.Sampled(run.Texture is { IsDestroyed: false } t ? t : null);
+            _emitter.Use(run.Material, texture, run.UvBounds);
+            var vertices = batch.Vertices(run);
+            for (int v = 0; v + 2 < vertices.Length; v += 3)
+            {
+                if (v % ReserveChunk == 0) _emitter.Reserve(Math.Min(ReserveChunk, vertices.Length - v) / 3 * 4);
+                _emitter.Triangle(vertices[v], vertices[v + 1], vertices[v + 2]);
+            }
+        }
+    }
+
+    // Triangles are made room for in the native batch this many vertices at a time (a multiple of 3).
+    private const int ReserveChunk = 3 * 256;
+
+    private void Record(CanvasBatch batch, Graphic graphic, Material material, Matrix4x4 toWorld, float alpha)
+    {
+        if (alpha <= 0f) return;
+        _sink.ClipFor(graphic.Transform);
+        if (_sink.ClippedAway) return;
 
         if (graphic is Text text)
         {
             var glyphs = text.Glyphs;
             if (glyphs.Count == 0) return;
-            _emitter.Use(material, _atlas.Texture, WholeTexture);
+            batch.Use(material, null, atlas: true, WholeTexture);
             _text.Draw(glyphs, toWorld, alpha, _sink);
             return;
         }
 
         var (texture, uvBounds) = TextureOf(graphic, material);
-        _emitter.Use(material, texture, uvBounds);
+        batch.Use(material, texture, atlas: false, uvBounds);
         var geometry = GeometryOf(graphic);
         var vertices = geometry.Vertices;
         var indices = geometry.Indices;
@@ -252,19 +356,19 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
     }
 
     // The texture a graphic samples and the part of it that is its sprite (what the wipes measure).
-    private (RlTexture Texture, Vector4 UvBounds) TextureOf(Graphic graphic, Material material)
+    private static (Texture? Texture, Vector4 UvBounds) TextureOf(Graphic graphic, Material material)
     {
         switch (graphic)
         {
             case Image { Sprite: { Texture: { } texture } sprite }:
-                return (_cache.Sampled(texture), SpriteBounds(sprite, texture));
+                return (texture, SpriteBounds(sprite, texture));
             case RawImage raw:
                 var uv = raw.UvRect;
-                return (_cache.Sampled(raw.Texture ?? MaterialTexture(material)), new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
+                return (raw.Texture ?? MaterialTexture(material), new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
             case UIParticleEffect { Sprite: { Texture: { } particleTexture } particleSprite }:
-                return (_cache.Sampled(particleTexture), SpriteBounds(particleSprite, particleTexture));
+                return (particleTexture, SpriteBounds(particleSprite, particleTexture));
             default:
-                return (_cache.Sampled(MaterialTexture(material)), WholeTexture);
+                return (MaterialTexture(material), WholeTexture);
         }
     }
 
@@ -280,5 +384,6 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
     public void Dispose()
     {
         _geometry.Clear();
+        _batches.Clear();
     }
 }

@@ -43,6 +43,9 @@ internal readonly struct CanvasSpace
     public static CanvasSpace InWorld(Camera camera) =>
         new(CanvasSpaceKind.World, camera.WorldToCameraMatrix * camera.ProjectionMatrix, camera.PixelRect);
 
+    /// <summary>True when both map every position to the same place (a batch made in one is valid in the other).</summary>
+    public bool SameAs(in CanvasSpace other) => Kind == other.Kind && _viewProjection.Equals(other._viewProjection) && _pixels == other._pixels;
+
     /// <summary>The position the batch takes for a world position.</summary>
     public Vector3 Map(Vector3 world) => Kind switch
     {

@@ -4,7 +4,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Takes UI polygons in world positions, cuts them to the masks of the graphic being drawn, maps them into the
-/// canvas's space and hands them to the batch as triangle fans. Buffers are reused: nothing is allocated per draw.
+/// canvas's space and hands them to the batch as triangle fans, or keeps them in a canvas batch while one is
+/// being built. Buffers are reused: nothing is allocated per draw.
 /// </summary>
 internal sealed class UiPolygonSink
 {
@@ -19,6 +20,28 @@ internal sealed class UiPolygonSink
 
     /// <summary>The space polygons are mapped into.</summary>
     public CanvasSpace Space { get; set; }
+
+    /// <summary>Where triangles go instead of the native batch while a canvas batch is built; null draws them.</summary>
+    public CanvasBatch? Recording { get; set; }
+
+    /// <summary>
+    /// A number that differs when the masks found by the last <see cref="ClipFor"/> differ in place or size: the
+    /// kept triangles of a graphic are cut by them.
+    /// </summary>
+    public int ClipSignature
+    {
+        get
+        {
+            var hash = new HashCode();
+            hash.Add(_regionCount);
+            for (int i = 0; i < _regionCount; i++)
+            {
+                hash.Add(_regions[i].WorldToLocal);
+                hash.Add(_regions[i].Rect);
+            }
+            return hash.ToHashCode();
+        }
+    }
 
     /// <summary>Clips what follows by the masks above <paramref name="graphic"/> (none when it has none).</summary>
     public void ClipFor(Transform graphic)
@@ -71,6 +94,11 @@ internal sealed class UiPolygonSink
         if (_regionCount > 0) count = UiClipper.Clip(_polygon, count, _scratch, _regions.AsSpan(0, _regionCount));
         if (count < 3) return;
         for (int i = 0; i < count; i++) _polygon[i].Position = Space.Map(_polygon[i].Position);
+        if (Recording is { } batch)
+        {
+            for (int i = 1; i + 1 < count; i++) batch.Triangle(_polygon[0], _polygon[i], _polygon[i + 1]);
+            return;
+        }
         _emitter.Reserve(4 * (count - 2));
         for (int i = 1; i + 1 < count; i++) _emitter.Triangle(_polygon[0], _polygon[i], _polygon[i + 1]);
     }

@@ -15,6 +15,7 @@ public sealed partial class Material : Asset
 {
     [SerializeField] private string _shaderName = Shaders.StandardName;
     [SerializeField] private int _renderQueue = -1;
+    [SerializeField] private BlendMode _blendMode;
     [SerializeField] private List<string> _keywords = new();
     [SerializeField] private List<MaterialValue> _values = new();
 
@@ -39,6 +40,7 @@ public sealed partial class Material : Asset
         _shader = source.Shader;
         _shaderName = source._shaderName;
         _renderQueue = source._renderQueue;
+        _blendMode = source._blendMode;
         _keywords = new List<string>(source._keywords);
         _values = new List<MaterialValue>(source._values.Count);
         foreach (var value in source._values) _values.Add(value.Clone());
@@ -74,15 +76,17 @@ public sealed partial class Material : Asset
     }
 
     /// <summary>
-    /// Draw order bucket: the shader's queue (<see cref="Shader.OpaqueQueue"/> or <see cref="Shader.TransparentQueue"/>)
-    /// unless set; setting a negative value goes back to the shader's.
+    /// Draw order bucket: the shader's queue (<see cref="Shader.OpaqueQueue"/> or <see cref="Shader.TransparentQueue"/>),
+    /// or <see cref="Shader.TransparentQueue"/> for an additive material, unless set; setting a negative value goes
+    /// back to the default.
     /// </summary>
     public int RenderQueue
     {
         get
         {
             ThrowIfDestroyed();
-            return _renderQueue >= 0 ? _renderQueue : Shader.RenderQueue;
+            if (_renderQueue >= 0) return _renderQueue;
+            return _blendMode == BlendMode.Additive ? Shader.TransparentQueue : Shader.RenderQueue;
         }
         set
         {
@@ -92,10 +96,27 @@ public sealed partial class Material : Asset
         }
     }
 
+    /// <summary>
+    /// How the material's colour combines with what is behind it; <see cref="BlendMode.Alpha"/> unless set. An
+    /// additive material is drawn with the blended geometry (see <see cref="RenderQueue"/>) whatever its shader, and
+    /// its colour's alpha scales what it adds.
+    /// </summary>
+    public BlendMode BlendMode
+    {
+        get { ThrowIfDestroyed(); return _blendMode; }
+        set
+        {
+            ThrowIfInvalid();
+            if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown blend mode.");
+            _blendMode = value;
+            Changed();
+        }
+    }
+
     /// <summary>True when the shader is alpha-blended.</summary>
     public bool IsTransparent => Shader.IsTransparent;
 
-    /// <summary>Increases by at least one with every write (property, keyword, shader or queue).</summary>
+    /// <summary>Increases by at least one with every write (property, keyword, shader, queue or blend mode).</summary>
     public int Version
     {
         get { ThrowIfDestroyed(); return _version; }
