@@ -104,6 +104,22 @@ public class ThumbnailTests
     }
 
     [Fact]
+    public void Before_a_room_is_chosen_a_capture_writes_nothing_and_leaves_the_camera_on()
+    {
+        using var host = new HeadlessHost();
+        var (handler, camera) = ThumbnailRoom(host);
+        Zinnor.GetService<LevelService>()!.CurrentLevel = null;
+        handler.ActivateRenderTexture();
+
+        handler.SaveThumbnail(deactivateAfter: true);
+        host.StepFrames(3);
+
+        Assert.False(Directory.Exists(host.Folders.PersistentDataPath) && Directory.GetFiles(host.Folders.PersistentDataPath, "*.png").Length > 0);
+        Assert.True(camera.GameObject.ActiveSelf);
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message == "No room is being played; no thumbnail is saved.");
+    }
+
+    [Fact]
     public void Upgrade_entries_are_found_by_the_first_exact_id_and_serialised_by_field_name()
     {
         using var host = new HeadlessHost();
