@@ -7,8 +7,9 @@ namespace PlumvaleZinnorGames.ApplicationSystem;
 
 /// <summary>
 /// Sets the game's application-wide settings when the game scene starts (target frame rate, tween capacity, screen
-/// never sleeping, the rent handler kept across scene loads) and offers the memory clean-up, the platform checks and the reachability test. Before the first
-/// scene it raises the loading priority and filters the engine log to warnings and above.
+/// never sleeping, the rent handler kept across scene loads) and offers the memory clean-up, the platform checks and
+/// the reachability test. Before the first scene it raises the loading priority and filters the engine log to warnings
+/// and above.
 /// </summary>
 public partial class ApplicationService : BaseService<ApplicationService>
 {
