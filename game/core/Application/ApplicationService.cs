@@ -1,12 +1,15 @@
 using Engine;
+using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.Settings;
+using PlumvaleZinnorGames.Utilities;
 
 namespace PlumvaleZinnorGames.ApplicationSystem;
 
 /// <summary>
 /// Sets the game's application-wide settings when the game scene starts (target frame rate, tween capacity, screen
-/// never sleeping) and offers the memory clean-up, the platform checks and the reachability test. Before the first
-/// scene it raises the loading priority and filters the engine log to warnings and above.
+/// never sleeping, the rent handler kept across scene loads) and offers the memory clean-up, the platform checks and
+/// the reachability test. Before the first scene it raises the loading priority and filters the engine log to warnings
+/// and above.
 /// </summary>
 public partial class ApplicationService : BaseService<ApplicationService>
 {
@@ -35,6 +38,7 @@ public partial class ApplicationService : BaseService<ApplicationService>
         ZinnorFrameworkWrapper.OnApplicationPauseEvent += pauseHandler;
         lowMemoryHost = host;
         host.Events.LowMemory += OnLowMemory;
+        SceneSingleton<IncomeHandler>.Instantiate(true);
         host.Application.TargetFrameRate = TargetFrameRateFor(host.Application.ProcessorCount, host.Screen.Width);
         host.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         host.Screen.SleepTimeout = SleepTimeout.NeverSleep;

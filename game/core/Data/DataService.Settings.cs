@@ -1,5 +1,6 @@
 using Engine;
 using PlumvaleZinnorGames.SaveSystem;
+using PlumvaleZinnorGames.SceneSystem;
 
 namespace PlumvaleZinnorGames.DataSystem;
 
@@ -58,7 +59,7 @@ public partial class DataService
         get => Store.GetInt(LastHouseIndexKey, 0);
         set
         {
-            CheckSaveForwardHouse(CurrentMetaIndexSource?.Invoke() ?? 0, value);
+            CheckSaveForwardHouse(Zinnor.GetService<SceneService>()?.CurrentMetaIndex ?? 0, value);
             Store.SetInt(LastHouseIndexKey, value);
         }
     }

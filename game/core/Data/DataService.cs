@@ -28,14 +28,6 @@ public partial class DataService : BaseService<DataService>
 
     public override string SaveKeyPrefix => "Zinnor.DataService";
 
-    /// <summary>
-    /// The room being played, as the level flow reports it; the room-keyed setters and the completion test read it.
-    /// </summary>
-    [NonSerialized] public Func<LevelBase?>? CurrentLevelSource;
-
-    /// <summary>The position of the current neighbourhood in the play history, as the scene flow reports it (0 without one).</summary>
-    [NonSerialized] public Func<int>? CurrentMetaIndexSource;
-
     /// <summary>The record in use.</summary>
     public PlayerData PlayerData => _playerData;
 
@@ -52,8 +44,8 @@ public partial class DataService : BaseService<DataService>
     /// <summary>Stores the whole record.</summary>
     public void SetPlayerData() => SaveService.Set(PLAYER_DATA_SAVE_KEY, _playerData);
 
-    /// <summary>The level flow's current room, or null before one is chosen.</summary>
-    public LevelBase? GetCurrentLevel() => CurrentLevelSource?.Invoke();
+    /// <summary>The level service's current room, or null before one is chosen (or without a level service).</summary>
+    public LevelBase? GetCurrentLevel() => Zinnor.GetService<LevelService>()?.CurrentLevel;
 
     private void LoadPlayerData()
     {

@@ -2,20 +2,22 @@ using System.ComponentModel;
 using Engine;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.CurrencySystem;
+using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.SaveSystem;
 using ZinnorGames.Framework.Glimmark;
 
 namespace PlumvaleZinnorGames.DebugOptions;
 
 /// <summary>
-/// The main game's debug options for the in-game debug console, grouped by category: save wiping, camera speeds, the
+/// The main game's debug options for the in-game debug console, grouped by category: save wiping, neighbourhood
+/// history, completing mini-games, rooms and neighbourhoods, scene reloads, camera speeds, game state, level, the
 /// level setup's pool switch and the money balance. Every change is a developer shortcut and takes effect only while
 /// the development switch is on (<see cref="DevelopmentSwitch.Enabled"/>); reads always answer.
 /// </summary>
-public sealed class StandardSetupDebugOptions
+public sealed partial class StandardSetupDebugOptions
 {
     /// <summary>The save-store key of the switch that makes the level setup use its authored pool of rooms.</summary>
-    public const string ForcePoolSetKey = "Zinnor.LevelSetup.ForcePoolSet";
+    public const string ForcePoolSetKey = LevelSetup.ForcePoolSetKey;
 
     private const float NoCameraZoomSpeed = 10f;
     private const float NoCameraMovementSpeed = 1f;
@@ -72,10 +74,10 @@ public sealed class StandardSetupDebugOptions
     [Category("Game")]
     public bool ForcePoolSet
     {
-        get => SaveService.Get(ForcePoolSetKey, false);
+        get => LevelSetup.ForcePoolSet;
         set
         {
-            if (Allowed) SaveService.Set(ForcePoolSetKey, value);
+            if (Allowed) LevelSetup.ForcePoolSet = value;
         }
     }
 

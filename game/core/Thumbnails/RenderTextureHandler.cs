@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Async;
+using PlumvaleZinnorGames.LevelSystem;
 
 namespace PlumvaleZinnorGames.RenderTexture;
 
@@ -69,12 +70,12 @@ public sealed class RenderTextureHandler : Component
             Log.Warning("The thumbnail camera has no target texture; no thumbnail is saved.", this);
             return;
         }
-        if (ObjectSearch.FindFirst<IRoomSaveKeyPrefix>() is not { } room)
+        if (Zinnor.GetService<LevelService>() is not { CurrentLevel: not null } levels)
         {
             Log.Warning("No room is being played; no thumbnail is saved.", this);
             return;
         }
-        string name = room.GetSaveKeyPrefix() + FileExtension;
+        string name = levels.GetSaveKeyPrefix() + FileExtension;
         // The room prefix is made of content ids, which arrive with downloaded content: only a plain file name inside
         // the data folder is written.
         if (!SafePath.TryCombine(savePath, name, out string path))

@@ -42,6 +42,18 @@ public class MiniGameBase : SettingsAsset
         set => duration = value;
     }
 
+    /// <summary>The level service, asked anew on every use.</summary>
+    protected LevelService? LevelService => Zinnor.GetService<LevelService>();
+
+    /// <summary>
+    /// This mini-game's save-key prefix inside the current room: the room prefix, ".", the mini-game id. It needs the
+    /// level service's current room.
+    /// </summary>
+    public string SaveKeyWithMiniGamePrefix => (LevelService?.GetSaveKeyPrefix() ?? "") + "." + miniGameID;
+
+    /// <summary>The mini-game's save-key prefix (<see cref="SaveKeyWithMiniGamePrefix"/>).</summary>
+    public virtual string GetSaveKeyWithMiniGamePrefix() => SaveKeyWithMiniGamePrefix;
+
     /// <summary>Replaces the mini-game id.</summary>
     public void SetID(string newID) => miniGameID = newID;
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using PlumvaleZinnorGames.DataSystem;
+using PlumvaleZinnorGames.SceneSystem;
 using Xunit;
 
 namespace Game.Tests.Foundation2;
@@ -96,14 +97,13 @@ public sealed class DataServiceProgressTests
         using var host = new HeadlessHost();
         ProgressFixture.RegisterSettings(host, ProgressFixture.House("house_01", ProgressFixture.Room("room_a", 1)));
         var service = ProgressFixture.StartService();
-        int metaIndex = 0;
-        service.CurrentMetaIndexSource = () => metaIndex;
+        var scenes = new GameObject("SceneService").AddComponent<SceneService>();
 
         service.LastHouseIndex = 4;
         service.LastHouseIndex = 1;
         Assert.Equal((4, 1), (service.ForwardHouseIndex, service.LastHouseIndex));
 
-        metaIndex = 2;
+        scenes.CurrentMetaIndex = 2;
         service.LastHouseIndex = 7;
         Assert.Equal(4, service.ForwardHouseIndex);
 

@@ -39,8 +39,7 @@ internal static class ProgressFixture
 
     public static DataService StartService(LevelBase? currentLevel = null)
     {
-        var service = new GameObject("DataService").AddComponent<DataService>();
-        service.CurrentLevelSource = () => currentLevel;
-        return service;
+        new GameObject("LevelService").AddComponent<LevelService>().CurrentLevel = currentLevel;
+        return new GameObject("DataService").AddComponent<DataService>();
     }
 }

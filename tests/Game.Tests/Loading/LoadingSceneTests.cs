@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using PlumvaleZinnorGames.AssetBundleSystem;
 using PlumvaleZinnorGames.SaveSystem;
+using PlumvaleZinnorGames.SceneSystem;
 using Xunit;
 
 namespace Game.Tests.Loading;
@@ -65,11 +66,12 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void The_game_scene_preloads_the_neighbourhood_after_the_stored_history_unless_a_chunk_is_loading()
+    public void The_game_scene_preloads_the_neighbourhood_after_the_scene_services_history_unless_a_chunk_is_loading()
     {
         using var rig = new LoaderRig();
         rig.BackendReady();
-        SaveService.Set(GameSceneAssetBundleHandler.MetaHistoryKey, new List<string> { "north", "east" });
+        SaveService.Set(MetaHistoryKey, new List<string> { "north", "east" });
+        new GameObject("SceneService").AddComponent<SceneService>();
 
         var first = new GameObject("Game scene").AddComponent<GameSceneAssetBundleHandler>();
         var second = new GameObject("Another").AddComponent<GameSceneAssetBundleHandler>();
@@ -80,7 +82,7 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void Without_a_stored_history_the_preload_takes_the_first_neighbourhood_and_stores_nothing()
+    public void Without_a_scene_service_the_preload_takes_the_first_neighbourhood_and_stores_nothing()
     {
         using var rig = new LoaderRig();
         rig.BackendReady();
@@ -89,8 +91,11 @@ public sealed class LoadingSceneTests
         rig.Host.RunUntil(() => !AssetBundleService.IsChunkLoadingOperationContinue, 3000);
 
         Assert.Equal(LoaderRig.ChunkOf("north"), Assert.Single(rig.Assets.Loads));
-        Assert.False(rig.Host.Store.HasKey(GameSceneAssetBundleHandler.MetaHistoryKey));
+        Assert.False(rig.Host.Store.HasKey(MetaHistoryKey));
     }
+
+    // The play history as the scene service stores it: a JSON array of neighbourhood ids.
+    private const string MetaHistoryKey = "Zinnor.SceneService.MetaHistory";
 
     // The loading scene as content lays it out: a canvas holding the handler, with two popup templates.
     private static GameLoadingSceneHandler LoadingScene(LoaderRig rig)

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Level;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.RemoteConfig;
 using PlumvaleZinnorGames.RenderTexture;
 using PlumvaleZinnorGames.Settings;
@@ -10,13 +13,6 @@ namespace Game.Tests.Thumbnails;
 
 public class ThumbnailTests
 {
-    private sealed class Room : Component, IRoomSaveKeyPrefix
-    {
-        public string prefix = "Meta1.0.Kitchen";
-
-        public string GetSaveKeyPrefix() => prefix;
-    }
-
     private sealed class Recorder : Component, ISnapshotCameraRecorder
     {
         public readonly List<string> calls = new();
@@ -29,7 +25,7 @@ public class ThumbnailTests
     // A room with a thumbnail camera whose lower half renders red over a transparent top half: 4 × 6 texels.
     private static (RenderTextureHandler Handler, Camera Camera) ThumbnailRoom(HeadlessHost host)
     {
-        new GameObject("Level").AddComponent<Room>();
+        LevelRig.InRoom("Meta1", "Kitchen");
         var handlerGo = new GameObject("Thumbnail");
         handlerGo.SetActive(false);
         var cameraGo = new GameObject("Camera");
@@ -90,13 +86,13 @@ public class ThumbnailTests
     }
 
     [Theory]
-    [InlineData("../outside")]
+    [InlineData("/../../outside")]
     [InlineData("a/b")]
-    public void A_room_prefix_that_is_no_plain_file_name_writes_nothing(string prefix)
+    public void A_room_prefix_that_is_no_plain_file_name_writes_nothing(string roomId)
     {
         using var host = new HeadlessHost();
         var (handler, _) = ThumbnailRoom(host);
-        ObjectSearch.FindFirst<Room>()!.prefix = prefix;
+        Zinnor.GetService<LevelService>()!.CurrentLevel!.SetID(roomId);
         handler.ActivateRenderTexture();
 
         handler.SaveThumbnail(deactivateAfter: true);
@@ -105,6 +101,22 @@ public class ThumbnailTests
         Assert.Empty(Directory.Exists(host.Folders.PersistentDataPath) ? Directory.GetFiles(host.Folders.PersistentDataPath, "*.png", SearchOption.AllDirectories) : []);
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(host.Folders.PersistentDataPath)!, "outside.png")));
         Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("not a plain file name"));
+    }
+
+    [Fact]
+    public void Before_a_room_is_chosen_a_capture_writes_nothing_and_leaves_the_camera_on()
+    {
+        using var host = new HeadlessHost();
+        var (handler, camera) = ThumbnailRoom(host);
+        Zinnor.GetService<LevelService>()!.CurrentLevel = null;
+        handler.ActivateRenderTexture();
+
+        handler.SaveThumbnail(deactivateAfter: true);
+        host.StepFrames(3);
+
+        Assert.False(Directory.Exists(host.Folders.PersistentDataPath) && Directory.GetFiles(host.Folders.PersistentDataPath, "*.png").Length > 0);
+        Assert.True(camera.GameObject.ActiveSelf);
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message == "No room is being played; no thumbnail is saved.");
     }
 
     [Fact]
