@@ -199,14 +199,20 @@ public sealed class DemoRoomBuilder : IContentBuilder
     private static void WorldLabel(ContentScene scene, Font font)
     {
         var label = scene.CreateObject("Table Label");
-        label.Transform.LocalPosition = new Vector3(0f, 1.75f, 0.95f);
-        label.Transform.LocalScale = new Vector3(0.004f);
         var rect = label.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(700f, 100f);
+        rect.SizeDelta = new Vector2(920f, 100f);
+        // a root element's x and y are its anchored position: place it through the rect, after it exists
+        rect.AnchoredPosition = new Vector2(0f, 1.75f);
+        label.Transform.LocalPosition = label.Transform.LocalPosition with { Z = 0.95f };
+        label.Transform.LocalScale = new Vector3(0.0028f);
         label.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         label.AddComponent<DemoFaceCamera>();
+        // a light plate behind the words keeps them readable over the wall and the floor
+        var plate = scene.Element("Plate", label.Transform, new Vector2(940f, 110f), Vector2.Zero).GameObject.AddComponent<Image>();
+        plate.Color = new Color(0.97f, 0.95f, 0.88f, 0.9f);
+        plate.RaycastTarget = false;
         var text = scene.Label("Text", label.Transform, "Drop the boxes in the yellow zone", font, 48f, new Color(0.1f, 0.12f, 0.18f),
-            new Vector2(700f, 100f), Vector2.Zero);
+            new Vector2(920f, 100f), Vector2.Zero);
         text.RaycastTarget = false;
     }
 }

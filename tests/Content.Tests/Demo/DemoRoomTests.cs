@@ -54,7 +54,12 @@ public sealed class DemoRoomTests(ShippedPackageFixture shipped) : IClassFixture
         Assert.Equal("Tidy the table", room.Get<Text>("Canvas/Title").Content);
         Assert.Equal("In the zone: 0 / 3", room.Get<Text>("Canvas/Counter").Content);
         Assert.Equal("Switch view", room.Get<Text>("Canvas/Switch view/Label").Content);
-        Assert.Equal(RenderMode.WorldSpace, room.Get<Canvas>("Table Label").RenderMode);
+        var label = room.Get<Canvas>("Table Label");
+        Assert.Equal(RenderMode.WorldSpace, label.RenderMode);
+        // over the table's far edge, not sunk into it: its preferred line fits on one row
+        Assert.True(label.Transform.Position.Y > room.Find("Table").Transform.Position.Y + 0.5f, $"label at {label.Transform.Position}");
+        var words = room.Get<Text>("Table Label/Text");
+        Assert.True(words.PreferredWidth <= words.RectTransform.Rect.Width, $"{words.PreferredWidth} > {words.RectTransform.Rect.Width}");
     }
 
     [Fact]
