@@ -81,7 +81,7 @@ public sealed class TextDrawingTests
     {
         int glyph = font.GetGlyphIndex(character);
         var edges = new List<Edge>();
-        new GlyphOutlines(font.Data.ToArray()).AppendEdges(glyph, 0.1f, edges);
+        new GlyphOutlines(font).AppendEdges(glyph, 0.1f, edges);
         float scale = pixels / font.UnitsPerEm;
         var b = font.GetGlyphBounds(glyph);
         int x0 = (int)MathF.Floor(b.XMin * scale) - 1, y0 = (int)MathF.Floor(b.YMin * scale) - 1;

@@ -152,7 +152,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!_outlines.TryGetValue(font, out var outlines))
         {
-            outlines = new GlyphOutlines(font.Data.ToArray());
+            outlines = new GlyphOutlines(font);
             _outlines.Add(font, outlines);
         }
         return outlines;

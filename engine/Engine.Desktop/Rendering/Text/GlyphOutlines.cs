@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Font = Engine.UI.Font;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Reads glyph outlines from a TrueType face's 'glyf' table (through 'loca' and 'head'): simple glyphs as closed
+/// Reads glyph outlines from a TrueType face's glyph records (located by the engine's face reader): simple glyphs as closed
 /// contours of on-curve and off-curve (quadratic control) points, and composite glyphs as their parts moved and
 /// scaled. Outlines are flattened into straight edges in font units, y up. Damaged data gives an empty outline
 /// instead of throwing; the metrics the layout uses come from the engine's own font reader.
@@ -13,49 +14,18 @@ internal sealed class GlyphOutlines
 {
     private const int MaxCompositeDepth = 8;
 
+    private readonly Font _font;
     private readonly byte[] _data;
-    private readonly int _glyf = -1, _glyfLength;
-    private readonly int _loca = -1;
-    private readonly bool _longLocations;
-    private readonly int _glyphCount;
 
     // Reused between calls: one glyph's points while its contours are walked.
     private readonly List<Vector2> _points = new();
     private readonly List<bool> _onCurve = new();
     private readonly List<int> _contourEnds = new();
 
-    public GlyphOutlines(byte[] data)
+    public GlyphOutlines(Font font)
     {
-        _data = data;
-        try
-        {
-            int tables = U16(4);
-            int head = -1, maxp = -1;
-            for (int i = 0; i < tables; i++)
-            {
-                int record = 12 + 16 * i;
-                uint tag = U32(record);
-                int offset = (int)U32(record + 8), length = (int)U32(record + 12);
-                if (offset < 0 || length < 0 || (long)offset + length > data.Length) continue;
-                switch (tag)
-                {
-                    case 0x68656164: head = offset; break;          // 'head'
-                    case 0x6D617870: maxp = offset; break;          // 'maxp'
-                    case 0x6C6F6361: _loca = offset; break;         // 'loca'
-                    case 0x676C7966: _glyf = offset; _glyfLength = length; break; // 'glyf'
-                }
-            }
-            if (head < 0 || maxp < 0) _loca = _glyf = -1;
-            else
-            {
-                _longLocations = S16(head + 50) != 0;
-                _glyphCount = U16(maxp + 4);
-            }
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            _loca = _glyf = -1;
-        }
+        _font = font;
+        _data = font.Data.ToArray();
     }
 
     /// <summary>
@@ -64,7 +34,6 @@ internal sealed class GlyphOutlines
     /// </summary>
     public bool AppendEdges(int glyph, float tolerance, List<Edge> edges)
     {
-        if (_glyf < 0 || _loca < 0) return false;
         int before = edges.Count;
         try
         {
@@ -79,11 +48,8 @@ internal sealed class GlyphOutlines
 
     private void AppendGlyph(int glyph, Matrix3x2 transform, float tolerance, List<Edge> edges, int depth)
     {
-        if ((uint)glyph >= (uint)_glyphCount || depth > MaxCompositeDepth) return;
-        int start = _longLocations ? (int)U32(_loca + 4 * glyph) : U16(_loca + 2 * glyph) * 2;
-        int end = _longLocations ? (int)U32(_loca + 4 * (glyph + 1)) : U16(_loca + 2 * (glyph + 1)) * 2;
-        if (end - start < 10 || end > _glyfLength || start < 0) return;
-        int at = _glyf + start;
+        // where each glyph lies comes from the engine's face reader; only the outline itself is read here
+        if (depth > MaxCompositeDepth || !_font.TryGetGlyphRecord(glyph, out int at, out _)) return;
         int contours = S16(at);
         if (contours >= 0) AppendSimple(at, contours, transform, tolerance, edges);
         else AppendComposite(at + 10, transform, tolerance, edges, depth);
@@ -237,7 +203,6 @@ internal sealed class GlyphOutlines
     private int Byte(int offset) => (uint)offset < (uint)_data.Length ? _data[offset] : throw new ArgumentOutOfRangeException(nameof(offset));
     private int U16(int offset) => BinaryPrimitives.ReadUInt16BigEndian(Slice(offset, 2));
     private int S16(int offset) => BinaryPrimitives.ReadInt16BigEndian(Slice(offset, 2));
-    private uint U32(int offset) => BinaryPrimitives.ReadUInt32BigEndian(Slice(offset, 4));
     private float F2Dot14(int offset) => S16(offset) / 16384f;
 
     private ReadOnlySpan<byte> Slice(int offset, int length)

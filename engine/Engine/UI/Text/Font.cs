@@ -86,6 +86,18 @@ public sealed class Font : Asset
     /// <summary>A glyph's ink box in font units.</summary>
     public GlyphBounds GetGlyphBounds(int glyph) => Face.Bounds(glyph);
 
+    /// <summary>
+    /// Where the glyph's outline record (its entry of the face's glyph table) lies in <see cref="Data"/>, for a
+    /// renderer that draws the outlines; false for a glyph without outline data.
+    /// </summary>
+    public bool TryGetGlyphRecord(int glyph, out int offset, out int length)
+    {
+        bool found = Face.TryGetGlyphRecord(glyph, out long at, out long size);
+        offset = (int)at;
+        length = (int)size;
+        return found;
+    }
+
     internal TrueTypeFace Face
     {
         get

@@ -106,13 +106,21 @@ internal sealed class TrueTypeFace
         _kerning.Count > 0 && _kerning.TryGetValue(((uint)left << 16) | (uint)right, out var value) ? value : 0;
 
     public GlyphBounds Bounds(int glyph)
+        => TryGetGlyphRecord(glyph, out long at, out _)
+            ? new GlyphBounds(_bytes.S16(at + 2), _bytes.S16(at + 4), _bytes.S16(at + 6), _bytes.S16(at + 8))
+            : default;
+
+    /// <summary>Where the glyph's outline record lies in the font data; false for a glyph without one.</summary>
+    public bool TryGetGlyphRecord(int glyph, out long offset, out long length)
     {
-        if (_loca < 0 || (uint)glyph >= (uint)GlyphCount) return default;
+        offset = length = 0;
+        if (_loca < 0 || (uint)glyph >= (uint)GlyphCount) return false;
         long start = _longLocations ? _bytes.U32(_loca + 4L * glyph) : _bytes.U16(_loca + 2L * glyph) * 2L;
         long end = _longLocations ? _bytes.U32(_loca + 4L * (glyph + 1)) : _bytes.U16(_loca + 2L * (glyph + 1)) * 2L;
-        if (end - start < 10 || end > _glyfLength) return default;
-        long at = _glyf + start;
-        return new GlyphBounds(_bytes.S16(at + 2), _bytes.S16(at + 4), _bytes.S16(at + 6), _bytes.S16(at + 8));
+        if (end - start < 10 || end > _glyfLength) return false;
+        offset = _glyf + start;
+        length = end - start;
+        return true;
     }
 
     /// <summary>The character map of one subtable format, for checks that compare the subtables of a file.</summary>
