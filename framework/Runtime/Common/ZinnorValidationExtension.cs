@@ -4,18 +4,7 @@ using ZinnorGames.Framework.Settings;
 namespace ZinnorGames.Framework.Common;
 
 /// <summary>The errors of a check of any object, by the name of the type that holds the failing member.</summary>
-public sealed class ValidationResult
-{
-    public Dictionary<string, List<string>> Errors { get; } = new();
-
-    public bool IsValid => Errors.Count == 0;
-
-    public void AddError(string name, string message)
-    {
-        if (!Errors.TryGetValue(name, out var list)) Errors[name] = list = new List<string>();
-        list.Add(message);
-    }
-}
+public sealed class ValidationResult : ValidationErrors;
 
 /// <summary>Rule checks of any object.</summary>
 public static class ZinnorValidationExtension

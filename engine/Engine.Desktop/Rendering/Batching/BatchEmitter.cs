@@ -102,17 +102,7 @@ internal sealed class BatchEmitter
 
     // The batch keeps its texture only for its default quad mode (another mode starts a draw with the blank
     // texture), so triangles go in as quads whose last corner repeats.
-    public void Triangle(in BatchVertex a, in BatchVertex b, in BatchVertex c)
-    {
-        if (!CanDraw) return;
-        Rlgl.SetTexture(_texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Emit(a);
-        Emit(b);
-        Emit(c);
-        Emit(c);
-        Rlgl.End();
-    }
+    public void Triangle(in BatchVertex a, in BatchVertex b, in BatchVertex c) => Quad(a, b, c, c);
 
     /// <summary>A quad a-b-c-d: the triangles a-b-c and a-c-d.</summary>
     public void Quad(in BatchVertex a, in BatchVertex b, in BatchVertex c, in BatchVertex d)

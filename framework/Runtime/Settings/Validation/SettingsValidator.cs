@@ -3,18 +3,7 @@ using System.Reflection;
 namespace ZinnorGames.Framework.Settings.Extensions
 {
     /// <summary>The errors of a settings check, by the name of the type that holds the failing member.</summary>
-    public sealed class ValidationResult
-    {
-        public Dictionary<string, List<string>> Errors { get; } = new();
-
-        public bool IsValid => Errors.Count == 0;
-
-        public void AddError(string name, string message)
-        {
-            if (!Errors.TryGetValue(name, out var list)) Errors[name] = list = new List<string>();
-            list.Add(message);
-        }
-    }
+    public sealed class ValidationResult : ValidationErrors;
 }
 
 namespace ZinnorGames.Framework.Settings
