@@ -36,10 +36,10 @@ internal sealed partial class DebugConsoleView
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
         scaler.MatchWidthOrHeight = 0.5f;
 
-        var panel = Child(Root, "Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var panel = CodeBuiltUi.Child(Root, "Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         panel.GameObject.AddComponent<Image>().Color = BackColor;
         Label(panel.GameObject, "Title", "Debug Console", HeaderColor, new Vector2(0f, 1f), Vector2.One, new Vector2(30f, -120f), new Vector2(-260f, -20f));
-        var close = Child(panel.GameObject, "Close", Vector2.One, Vector2.One, new Vector2(-240f, -120f), new Vector2(-20f, -20f));
+        var close = CodeBuiltUi.Child(panel.GameObject, "Close", Vector2.One, Vector2.One, new Vector2(-240f, -120f), new Vector2(-20f, -20f));
         MakeButton(close, "Close", console.Close);
 
         Content = BuildScrollList(panel.GameObject);
@@ -117,10 +117,10 @@ internal sealed partial class DebugConsoleView
 
     private RectTransform BuildScrollList(GameObject panel)
     {
-        var view = Child(panel, "Scroll View", Vector2.Zero, Vector2.One, new Vector2(20f, 20f), new Vector2(-20f, -140f));
+        var view = CodeBuiltUi.Child(panel, "Scroll View", Vector2.Zero, Vector2.One, new Vector2(20f, 20f), new Vector2(-20f, -140f));
         view.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.2f);
         view.GameObject.AddComponent<RectMask>();
-        var content = Child(view.GameObject, "Content", new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var content = CodeBuiltUi.Child(view.GameObject, "Content", new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
         content.Pivot = new Vector2(0.5f, 1f);
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8f;
@@ -177,27 +177,5 @@ internal sealed partial class DebugConsoleView
     }
 
     private Text Label(GameObject parent, string name, string content, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var rect = Child(parent, name, anchorMin, anchorMax, offsetMin, offsetMax);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = _console.Font;
-        text.FontSize = FontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        text.Content = content;
-        return text;
-    }
-
-    private static RectTransform Child(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-        return rect;
-    }
+        => CodeBuiltUi.Label(parent, name, content, _console.Font, FontSize, color, anchorMin, anchorMax, offsetMin, offsetMax);
 }

@@ -27,12 +27,12 @@ internal sealed class ModalPanel
         Request = request;
         Root = new GameObject("Modal " + request.Title);
         Root.Transform.SetParent(layer, worldPositionStays: false);
-        Stretch(RectTransform.Require(Root), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        CodeBuiltUi.Stretch(RectTransform.Require(Root), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
 
         var blocker = Root.AddComponent<Image>();
         blocker.Color = BlockerColor;
 
-        var panel = Child(Root, "Panel", new Vector2(0.08f, 0.33f), new Vector2(0.92f, 0.67f), Vector2.Zero, Vector2.Zero);
+        var panel = CodeBuiltUi.Child(Root, "Panel", new Vector2(0.08f, 0.33f), new Vector2(0.92f, 0.67f), Vector2.Zero, Vector2.Zero);
         panel.GameObject.AddComponent<Image>().Color = PanelColor;
 
         Label(panel, "Title", request.Title, font, 56f, new Vector2(0f, 1f), Vector2.One, new Vector2(40f, -130f), new Vector2(-40f, -30f));
@@ -45,11 +45,11 @@ internal sealed class ModalPanel
         }
         if (request.Progress is not null)
         {
-            var back = Child(panel.GameObject, "Progress", Vector2.Zero, new Vector2(1f, 0f), new Vector2(40f, 170f), new Vector2(-40f, 210f));
+            var back = CodeBuiltUi.Child(panel.GameObject, "Progress", Vector2.Zero, new Vector2(1f, 0f), new Vector2(40f, 170f), new Vector2(-40f, 210f));
             var backImage = back.GameObject.AddComponent<Image>();
             backImage.Color = BarBackColor;
             backImage.RaycastTarget = false;
-            var fill = Child(back.GameObject, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var fill = CodeBuiltUi.Child(back.GameObject, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             _progressFill = fill.GameObject.AddComponent<Image>();
             _progressFill.Color = BarFillColor;
             _progressFill.RaycastTarget = false;
@@ -62,7 +62,7 @@ internal sealed class ModalPanel
         for (int i = 0; i < count; i++)
         {
             float from = (float)i / count, to = (float)(i + 1) / count;
-            var rect = Child(panel.GameObject, "Button " + i, new Vector2(from, 0f), new Vector2(to, 0f), new Vector2(20f, 30f), new Vector2(-20f, 140f));
+            var rect = CodeBuiltUi.Child(panel.GameObject, "Button " + i, new Vector2(from, 0f), new Vector2(to, 0f), new Vector2(20f, 30f), new Vector2(-20f, 140f));
             rect.GameObject.AddComponent<Image>().Color = ButtonColor;
             var button = rect.GameObject.AddComponent<Button>();
             Label(rect, "Label", request.Buttons[i], font, 40f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -106,32 +106,5 @@ internal sealed class ModalPanel
 
     private static Text Label(Component parent, string name, string content, Font? font, float size,
         Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var rect = Child(parent.GameObject, name, anchorMin, anchorMax, offsetMin, offsetMax);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = InkColor;
-        text.RaycastTarget = false;
-        text.Content = content;
-        return text;
-    }
-
-    private static RectTransform Child(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        Stretch(rect, anchorMin, anchorMax, offsetMin, offsetMax);
-        return rect;
-    }
-
-    private static void Stretch(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-    }
+        => CodeBuiltUi.Label(parent.GameObject, name, content, font, size, InkColor, anchorMin, anchorMax, offsetMin, offsetMax);
 }
