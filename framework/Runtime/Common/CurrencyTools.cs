@@ -6,6 +6,7 @@ namespace ZinnorGames.Framework.Common;
 public static class CurrencyTools
 {
     private static readonly Lazy<Dictionary<string, string>> Symbols = new(BuildSymbols);
+    private static readonly Lazy<Dictionary<string, CultureInfo>> CulturesByCurrency = new(BuildCulturesByCurrency);
 
     /// <summary>The symbol of an ISO 4217 code (exact, case-sensitive).</summary>
     public static bool TryGetCurrencySymbol(string ISOCurrencySymbol, out string symbol)
@@ -25,12 +26,9 @@ public static class CurrencyTools
     /// </summary>
     public static string FormatCurrency(decimal amount, string currencyCode)
     {
-        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
-        {
-            if (RegionOf(culture) is { } region && string.Equals(region.ISOCurrencySymbol, currencyCode, StringComparison.OrdinalIgnoreCase))
-                return string.Format(culture, "{0:C}", amount);
-        }
-        return amount.ToString("0.00", CultureInfo.CurrentCulture);
+        return currencyCode is not null && CulturesByCurrency.Value.TryGetValue(currencyCode, out var culture)
+            ? string.Format(culture, "{0:C}", amount)
+            : amount.ToString("0.00", CultureInfo.CurrentCulture);
     }
 
     /// <summary><paramref name="value"/> cut towards zero to <paramref name="precision"/> decimal places.</summary>
@@ -49,6 +47,15 @@ public static class CurrencyTools
             if (culture.IsNeutralCulture || RegionOf(culture) is not { } region) continue;
             map.TryAdd(region.ISOCurrencySymbol, region.CurrencySymbol);
         }
+        return map;
+    }
+
+    // The first specific culture of each currency, so formatting a price does not walk every culture.
+    private static Dictionary<string, CultureInfo> BuildCulturesByCurrency()
+    {
+        var map = new Dictionary<string, CultureInfo>(StringComparer.OrdinalIgnoreCase);
+        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+            if (RegionOf(culture) is { } region) map.TryAdd(region.ISOCurrencySymbol, culture);
         return map;
     }
 

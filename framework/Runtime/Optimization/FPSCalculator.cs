@@ -5,8 +5,8 @@ namespace ZinnorGames.Framework.Optimization;
 
 /// <summary>
 /// A ring of the last <c>frameRange</c> frame-rate samples (1 ÷ the frame's unscaled duration, rounded to even).
-/// The average comes from a running sum; highest, lowest and median are taken again after each sample from the valid
-/// samples (the median is the upper middle of a sorted copy). A frame of zero or negative duration is no sample.
+/// The average comes from a running sum; highest, lowest and median are taken from the valid samples when read after
+/// a new sample (the median is the upper middle of a sorted copy), not on every frame. A frame of zero or negative duration is no sample.
 /// Every <c>logInterval</c> seconds of game time one line goes to the engine log. Sampling allocates nothing.
 /// </summary>
 public sealed class FPSCalculator : IFPSCalculator
@@ -21,6 +21,8 @@ public sealed class FPSCalculator : IFPSCalculator
     private float _lastLogTime;
     private int _frameCount;
     private bool _isCalculating;
+    private bool _statisticsStale;
+    private int _average, _highest, _lowest, _median;
 
     /// <param name="frameRange">Samples in the window (at least 1).</param>
     /// <param name="logInterval">Game seconds between two log lines.</param>
@@ -34,10 +36,10 @@ public sealed class FPSCalculator : IFPSCalculator
         _lastLogTime = EngineHost.CurrentOrNull?.Time.Time ?? 0f;
     }
 
-    public int AverageFPS { get; private set; }
-    public int HighestFPS { get; private set; }
-    public int LowestFPS { get; private set; }
-    public int MedianFPS { get; private set; }
+    public int AverageFPS { get { EnsureStatistics(); return _average; } }
+    public int HighestFPS { get { EnsureStatistics(); return _highest; } }
+    public int LowestFPS { get { EnsureStatistics(); return _lowest; } }
+    public int MedianFPS { get { EnsureStatistics(); return _median; } }
     public int FrameCount => _frameCount;
 
     /// <summary>True between <see cref="StartCalculation"/> and <see cref="StopCalculation"/>.</summary>
@@ -74,12 +76,14 @@ public sealed class FPSCalculator : IFPSCalculator
         _fpsBuffer[_fpsBufferIndex] = sample;
         _fpsBufferIndex = (_fpsBufferIndex + 1) % _frameRange;
         if (_frameCount < _frameRange) _frameCount++;
-        UpdateStatistics();
+        _statisticsStale = true;
         LogWhenDue(gameTime);
     }
 
     public void Reset()
     {
+        // the statistics keep the values of the samples being dropped
+        EnsureStatistics();
         _fpsBufferIndex = 0;
         _sum = 0;
         _frameCount = 0;
@@ -92,10 +96,12 @@ public sealed class FPSCalculator : IFPSCalculator
         Reset();
     }
 
-    private void UpdateStatistics()
+    private void EnsureStatistics()
     {
+        if (!_statisticsStale) return;
+        _statisticsStale = false;
         int count = _frameCount;
-        AverageFPS = _sum / count;
+        _average = _sum / count;
         int highest = int.MinValue, lowest = int.MaxValue;
         for (int i = 0; i < count; i++)
         {
@@ -103,11 +109,11 @@ public sealed class FPSCalculator : IFPSCalculator
             if (value > highest) highest = value;
             if (value < lowest) lowest = value;
         }
-        HighestFPS = highest;
-        LowestFPS = lowest;
+        _highest = highest;
+        _lowest = lowest;
         Array.Copy(_fpsBuffer, _sorted, count);
         Array.Sort(_sorted, 0, count);
-        MedianFPS = _sorted[count / 2];
+        _median = _sorted[count / 2];
     }
 
     private void LogWhenDue(float gameTime)

@@ -7,9 +7,11 @@ public sealed partial class OptimizationService
 {
     private void UpdateQuality()
     {
-        if (!_configData.isQualityUpdateEnabled || !_qualityProvider.IsAutoQualityEnabled) return;
-        var host = EngineHost.Current;
+        // the interval first: the automatic switch is read from the store
+        if (!_configData.isQualityUpdateEnabled) return;
         if ((Now - _lastQualityUpdateTime) * 1000f < _configData.qualityUpdateInterval) return;
+        if (!_qualityProvider.IsAutoQualityEnabled) return;
+        var host = EngineHost.Current;
         if (host.Time.FrameCount <= _configData.framesToIgnoreAtStart) return;
         if (_configData.disableInEditor && host.Application.IsEditor) return;
 

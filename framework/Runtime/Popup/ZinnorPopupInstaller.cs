@@ -8,8 +8,8 @@ public sealed class ZinnorPopupInstaller : Installer
 {
     public override void InstallBindings()
     {
-        var bus = Container.Resolve<SignalBus>();
-        if (!bus.IsDeclared<ZinnorPopupOnCloseSignal>()) bus.DeclareSignal<ZinnorPopupOnCloseSignal>();
+        // declaring again is harmless: the framework's installer declares it too
+        Container.DeclareSignal<ZinnorPopupOnCloseSignal>();
         Container.BindFactory<GameObject, ZinnorPopup, ZinnorPopup.Factory>().FromFactory<ZinnorPopupFactory>();
     }
 }
