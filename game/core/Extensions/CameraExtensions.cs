@@ -7,9 +7,6 @@ namespace PlumvaleZinnorGames;
 /// <summary>Visibility tests, viewport rays at a depth and screen-space conversions of cameras.</summary>
 public static class CameraExtensions
 {
-    private const float Deg2Rad = 0.017453292f;
-    private const float Rad2Deg = 57.29578f;
-
     /// <summary>Whether the transform's position is in this camera's view.</summary>
     public static bool CanSee(this Camera camera, Transform transform) => transform.IsVisibleToCamera(camera);
 
@@ -19,7 +16,7 @@ public static class CameraExtensions
     /// <summary>The horizontal and vertical angles, in radians, of the camera ray through a viewport point.</summary>
     public static Vector2 ViewportPointToAngle(this Camera camera, Vector2 viewportPoint)
     {
-        float halfVertical = camera.FieldOfView * 0.5f * Deg2Rad;
+        float halfVertical = camera.FieldOfView * 0.5f * MathX.Deg2Rad;
         float halfHorizontal = MathF.Atan(camera.Aspect * MathF.Tan(halfVertical));
         float horizontal = MathF.Atan((viewportPoint.X - 0.5f) * 2f * MathF.Tan(halfHorizontal));
         float vertical = MathF.Atan((viewportPoint.Y - 0.5f) * 2f * MathF.Tan(halfVertical));
@@ -50,7 +47,7 @@ public static class CameraExtensions
 
     /// <summary>atan(tan(<paramref name="angle"/>) × <paramref name="proportion"/>), angles in degrees.</summary>
     public static float AngleProportion(float angle, float proportion)
-        => MathF.Atan(MathF.Tan(angle * Deg2Rad) * proportion) * Rad2Deg;
+        => MathF.Atan(MathF.Tan(angle * MathX.Deg2Rad) * proportion) * MathX.Rad2Deg;
 
     /// <summary>
     /// The world point on <paramref name="targetCanvas"/>'s plane under <paramref name="worldPoint"/> as this camera

@@ -21,7 +21,7 @@ public static class ComponentExtensions
 
     /// <summary>As <see cref="ChangeMeshColor{T}(T, Color)"/> with a colour of four bytes.</summary>
     public static void ChangeMeshColor<T>(this T component, Color32 color) where T : Component
-        => component.ChangeMeshColor(new Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
+        => component.ChangeMeshColor((Color)color);
 
     /// <summary>As <see cref="ChangeMeshColor{T}(T, Color)"/> with a packed 0xRRGGBBAA code.</summary>
     public static void ChangeMeshColor<T>(this T component, uint colorCode) where T : Component

@@ -6,10 +6,6 @@ namespace PlumvaleZinnorGames;
 /// <summary>Components, bounds, scaling and the template test on scene objects.</summary>
 public static class SceneObjectExtensions
 {
-    /// <summary>The object's component of type <typeparamref name="T"/>, else a newly added one.</summary>
-    public static T GetOrAddComponent<T>(this GameObject gameObject) where T : Component, new()
-        => gameObject.GetComponent<T>() ?? gameObject.AddComponent<T>();
-
     /// <summary>
     /// Adds a component of the exact type of <paramref name="original"/> to <paramref name="destination"/>, with the
     /// values of the fields marked for serialisation (unmarked fields, public ones included, are not copied).

@@ -58,17 +58,7 @@ public static class TransformExtensions
         => transform is null ? "" : transform.Parent.GetLongName() + "/" + transform.Name;
 
     /// <summary>Sets <paramref name="layer"/> on the object of <paramref name="root"/> and on every descendant.</summary>
-    public static void SetLayer(this Transform root, int layer)
-    {
-        var pending = new Stack<Transform>();
-        pending.Push(root);
-        while (pending.Count > 0)
-        {
-            var current = pending.Pop();
-            current.GameObject.Layer = layer;
-            for (int i = 0; i < current.ChildCount; i++) pending.Push(current.GetChild(i));
-        }
-    }
+    public static void SetLayer(this Transform root, int layer) => root.SetLayerRecursively(layer);
 
     /// <summary>
     /// Moves the parent to the mean world position of its direct children, which keep their world poses. A parent

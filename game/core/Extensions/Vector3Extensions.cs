@@ -28,9 +28,8 @@ public static class Vector3Extensions
     public static bool Approximately(this Vector3 v1, Vector3 v2, float threshold) => Vector3.DistanceSquared(v1, v2) < threshold * threshold;
 
     /// <summary>Each component rounded down, or with <paramref name="willRound"/> to the nearest integer (halves to even).</summary>
-    public static Vector3Int ToInt(this Vector3 v, bool willRound = false) => willRound
-        ? new Vector3Int((int)MathF.Round(v.X), (int)MathF.Round(v.Y), (int)MathF.Round(v.Z))
-        : new Vector3Int((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Floor(v.Z));
+    public static Vector3Int ToInt(this Vector3 v, bool willRound = false)
+        => willRound ? Vector3Int.RoundToInt(v) : Vector3Int.FloorToInt(v);
 
     /// <summary>
     /// The angle in degrees between the x axis and the step from <paramref name="vec1"/> to <paramref name="vec2"/>,

@@ -7,9 +7,6 @@ namespace PlumvaleZinnorGames;
 /// <summary>A door or lid that swings between two authored angles.</summary>
 public sealed class Door : Component
 {
-    // Rotations this close to each other count as the same (no turn left).
-    private const double SameRotationDot = 1.0 - 1e-6;
-
     /// <summary>The object that turns.</summary>
     public Transform? doorTransform;
 
@@ -49,11 +46,7 @@ public sealed class Door : Component
         setSeq = Tweens.Sequence().Append(doorTransform!.TweenLocalRotate(target, duration, RotateMode.Fast));
     }
 
-    // 2·acos(|dot|) in degrees; nearly equal rotations answer 0.
+    // Nearly equal rotations answer 0, so a door already there does not swing a hair.
     internal static float AngleBetween(Quaternion a, Quaternion b)
-    {
-        double dot = Math.Abs((double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z + (double)a.W * b.W);
-        if (dot > SameRotationDot) return 0f;
-        return (float)(2.0 * Math.Acos(Math.Min(dot, 1.0)) * (180.0 / Math.PI));
-    }
+        => QuaternionX.ApproximatelyEqual(a, b) || QuaternionX.ApproximatelyEqual(a, -b) ? 0f : QuaternionX.Angle(a, b);
 }

@@ -25,7 +25,7 @@ public static partial class GameplayF
     public static Vector3 ProjectVector(Transform transform, Vector3 vector)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return transform.Right * vector.X + transform.Up * vector.Y + transform.Forward * vector.Z;
+        return transform.TransformDirection(vector);
     }
 
     /// <summary>−1 when the selected entry (not −1) is selected again, which clears the selection; otherwise <paramref name="indexNew"/>.</summary>

@@ -141,14 +141,11 @@ public partial class SceneService
             var meta = MetaScenes[i];
             if (meta is null) continue;
             history.Add(meta.ID);
-            if (data is not null)
-            {
-                data.SetCurrentNeighbourhood(meta, i);
-                if (meta.Houses.FirstOrDefault() is { } firstHouse) data.SetCurrentHouse(firstHouse);
-                data.SetPlayerData();
-            }
-            SaveMetaHistory();
+            // each of these stores the player record itself
+            data?.SetCurrentNeighbourhood(meta, i);
+            if (data is not null && meta.Houses.FirstOrDefault() is { } firstHouse) data.SetCurrentHouse(firstHouse);
         }
+        SaveMetaHistory();
         SaveService.Set(MapButtonUnlockedKey, 1);
     }
 
