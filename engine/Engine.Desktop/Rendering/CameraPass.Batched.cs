@@ -5,7 +5,6 @@ namespace Engine.Desktop;
 
 internal sealed partial class CameraPass
 {
-    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
     private readonly Dictionary<WorldText, WorldTextLayout> _worldText = new();
     private readonly List<WorldText> _releasedText = new();
@@ -54,7 +53,7 @@ internal sealed partial class CameraPass
         if (renderer.FlipX) (x0, x1) = (-x1, -x0);
         if (renderer.FlipY) (y0, y1) = (-y1, -y0);
         var texture = sprite.Texture;
-        var bounds = texture is null ? WholeTexture : CanvasRenderer.SpriteBounds(sprite, texture);
+        var bounds = texture is null ? TextureDefaults.WholeTexture : CanvasRenderer.SpriteBounds(sprite, texture);
         float u0 = bounds.X, v0 = bounds.Y, u1 = bounds.Z, v1 = bounds.W;
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
@@ -71,7 +70,7 @@ internal sealed partial class CameraPass
     private void DrawLine(Camera camera, LineRenderer line, Material material)
     {
         int count = line.PositionCount;
-        _emitter.Use(material, _cache.Sampled(MaterialTexture(material)), WholeTexture);
+        _emitter.Use(material, _cache.Sampled(TextureDefaults.MainTexture(material)), TextureDefaults.WholeTexture);
         var toWorld = line.Transform.LocalToWorldMatrix;
         bool local = !line.UseWorldSpace;
         int segments = line.Loop ? count : count - 1;
@@ -98,7 +97,7 @@ internal sealed partial class CameraPass
     private void DrawTrail(Camera camera, TrailRenderer trail, Material material)
     {
         int count = trail.PositionCount;
-        _emitter.Use(material, _cache.Sampled(MaterialTexture(material)), WholeTexture);
+        _emitter.Use(material, _cache.Sampled(TextureDefaults.MainTexture(material)), TextureDefaults.WholeTexture);
         var ribbon = new Ribbon(camera);
         for (int i = 0; i < count; i++)
         {
@@ -176,7 +175,7 @@ internal sealed partial class CameraPass
         }
 
         StartBatching();
-        _emitter.Use(material, _cache.Sampled(MaterialTexture(material)), WholeTexture);
+        _emitter.Use(material, _cache.Sampled(TextureDefaults.MainTexture(material)), TextureDefaults.WholeTexture);
         var cameraRight = camera.Transform.Right;
         var cameraUp = camera.Transform.Up;
         var viewDirection = camera.Transform.Forward;
@@ -265,13 +264,10 @@ internal sealed partial class CameraPass
             layout.Version = text.Version;
             layout.Font = font;
         }
-        _emitter.Use(material, _text.Atlas.Texture, WholeTexture);
-        _sink.Space = CanvasSpace.InWorld(camera);
-        _sink.NoClip();
+        _emitter.Use(material, _text.Atlas.Texture, TextureDefaults.WholeTexture);
         _text.Draw(layout.Generator.Glyphs, Matrix4x4.CreateScale(WorldText.WorldUnitsPerPoint) * toWorld, 1f, _sink);
     }
 
-    private static Texture? MaterialTexture(Material material) => material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null;
 
     /// <summary>Forgets layouts and meshes of destroyed renderers (end of frame).</summary>
     public void ReleaseDestroyed()

@@ -19,7 +19,6 @@ internal sealed partial class CameraPass : IDisposable
     // Faces OpenGL calls front or back, as its cull-face call takes them.
     private const int GlFrontFaces = 0, GlBackFaces = 1;
 
-    private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
     private static readonly int AlbedoMapId = Shader.PropertyToID("_AlbedoMap");
     private static readonly int MaskTexId = Shader.PropertyToID("_MaskTex");
     private static readonly int ColorId = Shader.PropertyToID("_Color");
@@ -73,6 +72,9 @@ internal sealed partial class CameraPass : IDisposable
         try
         {
             SetLighting(host, camera);
+            // world text maps through this camera, unclipped, for the whole pass
+            _sink.Space = CanvasSpace.InWorld(camera);
+            _sink.NoClip();
             Collect(host, camera);
             DrawAll(camera, _opaque);
             Rlgl.DisableDepthMask();
@@ -363,11 +365,11 @@ internal sealed partial class CameraPass : IDisposable
         BlendState.For(material);
         program.ApplyMaterial(material, transparent || material.BlendMode == Engine.BlendMode.Additive);
         if (tint is { } t) program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
-        program.Set(program.Uniform("uvBounds"), new Vector4(0f, 0f, 1f, 1f));
+        program.Set(program.Uniform("uvBounds"), TextureDefaults.WholeTexture);
         program.Set(program.Uniform("time"), _emitter.Time);
         var second = material.HasProperty(AlbedoMapId) ? material.GetTexture(AlbedoMapId)
             : material.HasProperty(MaskTexId) ? material.GetTexture(MaskTexId) : null;
-        program.SetTextures(_cache.Sampled(material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null), _cache.Sampled(second));
+        program.SetTextures(_cache.Sampled(TextureDefaults.MainTexture(material)), _cache.Sampled(second));
         return true;
     }
 

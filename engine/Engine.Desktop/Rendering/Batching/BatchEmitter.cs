@@ -30,7 +30,6 @@ internal sealed class BatchEmitter
     private static readonly int MaskTexId = Shader.PropertyToID("_MaskTex");
     private static readonly int ClipRightId = Shader.PropertyToID("_ClipUvRight");
     private static readonly int ClipUpId = Shader.PropertyToID("_ClipUvUp");
-    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
     private readonly ShaderLibrary _shaders;
     private readonly GpuResourceCache _cache;
@@ -72,7 +71,7 @@ internal sealed class BatchEmitter
             return;
         }
         bool boundsMatter = UsesBounds(material);
-        if (!boundsMatter) uvBounds = WholeTexture;
+        if (!boundsMatter) uvBounds = TextureDefaults.WholeTexture;
         if (!ReferenceEquals(program, _program) || !ReferenceEquals(material, _material) || uvBounds != _uvBounds)
         {
             Rlgl.DrawRenderBatchActive();

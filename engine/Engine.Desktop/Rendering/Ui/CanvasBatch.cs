@@ -101,17 +101,18 @@ internal sealed class CanvasBatch
         Runs.Add(new Run { Material = material, Texture = texture, Atlas = atlas, UvBounds = uvBounds, Start = end });
     }
 
-    /// <summary>Adds a triangle to the current run.</summary>
-    public void Triangle(in BatchVertex a, in BatchVertex b, in BatchVertex c)
+    /// <summary>Adds a quad a-b-c-d (the triangles a-b-c and a-c-d; d = c for a lone triangle) to the current run.</summary>
+    public void Quad(in BatchVertex a, in BatchVertex b, in BatchVertex c, in BatchVertex d)
     {
         if (Runs.Count == 0) return;
         int end = End;
-        if (end + 3 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        if (end + 4 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         _vertices[end] = a;
         _vertices[end + 1] = b;
         _vertices[end + 2] = c;
+        _vertices[end + 3] = d;
         var run = Runs[^1];
-        run.Count += 3;
+        run.Count += 4;
         Runs[^1] = run;
     }
 

@@ -22,8 +22,6 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class CanvasRenderer : ICanvasPass, IDisposable
 {
-    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
-    private static readonly int MainTexId = Shader.PropertyToID(Material.MainTextureProperty);
 
     private readonly EngineHost _host;
     private readonly GpuResourceCache _cache;
@@ -299,16 +297,16 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
             var texture = run.Atlas ? _atlas.Texture : _cache.Sampled(run.Texture is { IsDestroyed: false } t ? t : null);
             _emitter.Use(run.Material, texture, run.UvBounds);
             var vertices = batch.Vertices(run);
-            for (int v = 0; v + 2 < vertices.Length; v += 3)
+            for (int v = 0; v + 3 < vertices.Length; v += 4)
             {
-                if (v % ReserveChunk == 0) _emitter.Reserve(Math.Min(ReserveChunk, vertices.Length - v) / 3 * 4);
-                _emitter.Triangle(vertices[v], vertices[v + 1], vertices[v + 2]);
+                if (v % ReserveChunk == 0) _emitter.Reserve(Math.Min(ReserveChunk, vertices.Length - v));
+                _emitter.Quad(vertices[v], vertices[v + 1], vertices[v + 2], vertices[v + 3]);
             }
         }
     }
 
-    // Triangles are made room for in the native batch this many vertices at a time (a multiple of 3).
-    private const int ReserveChunk = 3 * 256;
+    // Quads are made room for in the native batch this many vertices at a time (a multiple of 4).
+    private const int ReserveChunk = 4 * 256;
 
     private void Record(CanvasBatch batch, Graphic graphic, Material material, Matrix4x4 toWorld, float alpha)
     {
@@ -320,7 +318,7 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
         {
             var glyphs = text.Glyphs;
             if (glyphs.Count == 0) return;
-            batch.Use(material, null, atlas: true, WholeTexture);
+            batch.Use(material, null, atlas: true, TextureDefaults.WholeTexture);
             _text.Draw(glyphs, toWorld, alpha, _sink);
             return;
         }
@@ -364,15 +362,14 @@ internal sealed class CanvasRenderer : ICanvasPass, IDisposable
                 return (texture, SpriteBounds(sprite, texture));
             case RawImage raw:
                 var uv = raw.UvRect;
-                return (raw.Texture ?? MaterialTexture(material), new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
+                return (raw.Texture ?? TextureDefaults.MainTexture(material), new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
             case UIParticleEffect { Sprite: { Texture: { } particleTexture } particleSprite }:
                 return (particleTexture, SpriteBounds(particleSprite, particleTexture));
             default:
-                return (MaterialTexture(material), WholeTexture);
+                return (TextureDefaults.MainTexture(material), TextureDefaults.WholeTexture);
         }
     }
 
-    private static Texture? MaterialTexture(Material material) => material.HasProperty(MainTexId) ? material.GetTexture(MainTexId) : null;
 
     internal static Vector4 SpriteBounds(Sprite sprite, Engine.Texture2D texture)
     {

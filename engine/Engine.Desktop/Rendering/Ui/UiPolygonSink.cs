@@ -94,12 +94,13 @@ internal sealed class UiPolygonSink
         if (_regionCount > 0) count = UiClipper.Clip(_polygon, count, _scratch, _regions.AsSpan(0, _regionCount));
         if (count < 3) return;
         for (int i = 0; i < count; i++) _polygon[i].Position = Space.Map(_polygon[i].Position);
+        // the fan two triangles at a time: a quad p0-pi-pi+1-pi+2 is the fan's triangles i and i+1
         if (Recording is { } batch)
         {
-            for (int i = 1; i + 1 < count; i++) batch.Triangle(_polygon[0], _polygon[i], _polygon[i + 1]);
+            for (int i = 1; i + 1 < count; i += 2) batch.Quad(_polygon[0], _polygon[i], _polygon[i + 1], _polygon[i + 2 < count ? i + 2 : i + 1]);
             return;
         }
-        _emitter.Reserve(4 * (count - 2));
-        for (int i = 1; i + 1 < count; i++) _emitter.Triangle(_polygon[0], _polygon[i], _polygon[i + 1]);
+        _emitter.Reserve(4 * ((count - 1) / 2));
+        for (int i = 1; i + 1 < count; i += 2) _emitter.Quad(_polygon[0], _polygon[i], _polygon[i + 1], _polygon[i + 2 < count ? i + 2 : i + 1]);
     }
 }
