@@ -33,9 +33,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<AudioClip> _unusedClips = new();
     private bool _warnedNegativePitch;
 
+    // Each form is made on the clip's first play in that form: a loop or a long clip streams from its WAV copy,
+    // anything else plays from the sound.
     private sealed class ClipBuffers
     {
         public Sound Sound;
+        public bool HasSound;
         public byte* Wav;
         public int WavLength;
         public int Users;
@@ -92,6 +95,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (voice.Loop || clip.Length > StreamAboveSeconds)
         {
             playback.IsStream = true;
+            EnsureWav(buffers, clip);
             fixed (byte* type = WavFileType) playback.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, buffers.Wav, buffers.WavLength);
             if (!Raylib.IsMusicValid(playback.Stream)) return;
             playback.Stream.Looping = voice.Loop;
@@ -100,6 +104,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         else
         {
+            EnsureSound(buffers, clip);
             playback.Alias = Raylib.LoadSoundAlias(buffers.Sound);
             if (!Raylib.IsSoundValid(playback.Alias)) return;
             Raylib.PlaySound(playback.Alias);
@@ -205,10 +210,18 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private ClipBuffers Buffers(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var buffers)) return buffers;
-        buffers = new ClipBuffers();
-        var samples = clip.SampleData;
-        fixed (float* data = samples)
+        if (!_clips.TryGetValue(clip, out var buffers))
+        {
+            buffers = new ClipBuffers();
+            _clips.Add(clip, buffers);
+        }
+        return buffers;
+    }
+
+    private static void EnsureSound(ClipBuffers buffers, AudioClip clip)
+    {
+        if (buffers.HasSound) return;
+        fixed (float* data = clip.SampleData)
         {
             var wave = new Wave
             {
@@ -220,12 +233,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             };
             buffers.Sound = Raylib.LoadSoundFromWave(wave);
         }
+        buffers.HasSound = true;
+    }
+
+    private static void EnsureWav(ClipBuffers buffers, AudioClip clip)
+    {
+        if (buffers.Wav is not null) return;
         var wav = clip.ToWav();
         buffers.Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>(buffers.Wav, wav.Length));
         buffers.WavLength = wav.Length;
-        _clips.Add(clip, buffers);
-        return buffers;
     }
 
     private void Release(Playback p)
@@ -258,8 +275,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static void FreeBuffers(ClipBuffers buffers)
     {
-        Raylib.UnloadSound(buffers.Sound);
-        NativeMemory.Free(buffers.Wav);
+        if (buffers.HasSound) Raylib.UnloadSound(buffers.Sound);
+        buffers.HasSound = false;
+        if (buffers.Wav is not null) NativeMemory.Free(buffers.Wav);
         buffers.Wav = null;
     }
 
