@@ -57,7 +57,7 @@ internal sealed class SessionFiles
     {
         if (!host.HasQuit) Dump(host);
         if (_options.Record is { } path && _recorder is not null)
-            File.WriteAllText(path, _recorder.ToScript((host.Screen.Width, host.Screen.Height)).ToJson());
+            FileX.WriteAllTextAtomic(path, _recorder.ToScript((host.Screen.Width, host.Screen.Height)).ToJson());
     }
 
     private void Dump(EngineHost host)

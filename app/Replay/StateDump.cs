@@ -48,12 +48,7 @@ public static class StateDump
     }
 
     /// <summary>Writes the dump to <paramref name="path"/>, replacing the file.</summary>
-    public static void WriteFile(EngineHost host, string path)
-    {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, Write(host));
-    }
+    public static void WriteFile(EngineHost host, string path) => FileX.WriteAllTextAtomic(path, Write(host));
 
     private static void WriteObject(JsonTextWriter json, Transform transform, string path, Camera? camera)
     {

@@ -10,7 +10,7 @@ public static class ExitCodes
     public const int NoWindow = 3;
 
     /// <summary>The package's content did not load, or the start scene does not exist.</summary>
-    public const int StartFailed = GameStart.FailureExitCode;
+    public const int StartFailed = 4;
 
     /// <summary>The content package is missing or damaged.</summary>
     public const int NoPackage = 5;

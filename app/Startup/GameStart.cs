@@ -10,12 +10,10 @@ namespace App;
 /// bundle as the host's resources, then either boots through the framework (boot scene at build index 0, followed by
 /// the package's build scenes, the first of which the boot hands over to) or, when a start scene is named, opens that
 /// scene alone. A bundle that does not load, or a start scene that does not exist, is logged as an error and quits the
-/// host with <see cref="FailureExitCode"/>.
+/// host with <see cref="ExitCodes.StartFailed"/>.
 /// </summary>
 public sealed class GameStart
 {
-    /// <summary>The exit code of a start that could not load its content.</summary>
-    public const int FailureExitCode = 4;
 
     /// <summary>The package resource every text without a font of its own is drawn with.</summary>
     public const string DefaultFontResource = Content.Builders.FontsBuilder.Regular;
@@ -91,6 +89,6 @@ public sealed class GameStart
     {
         Failure = message;
         _host.Log.Error(message);
-        _host.Quit(FailureExitCode);
+        _host.Quit(ExitCodes.StartFailed);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Particles;
 using Content.Writer;
 using Engine;
 using Engine.UI;
@@ -153,8 +154,7 @@ public sealed class DemoRoomBuilder : IContentBuilder
         burst.Emission.RateOverTime = 0f;
         burst.Shape.ShapeType = ParticleShapeType.Sphere;
         burst.Shape.Radius = 0.1f;
-        burst.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/Sparkle",
-            () => new Material(Shaders.ParticlesUnlit) { Name = "Sparkle" });
+        burst.Renderer.SharedMaterial = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
         zone.burst = burst;
         return zone;
     }

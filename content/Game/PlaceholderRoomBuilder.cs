@@ -56,7 +56,7 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
     // The camera's parent is placed so that the start of the pan limits looks at the room's middle from the distance.
     private static CameraHandler PlayCamera(ContentScene room)
     {
-        var rotation = Quaternion.CreateFromYawPitchRoll(0f, PlayCameraTilt * MathF.PI / 180f, 0f);
+        var rotation = QuaternionX.Euler(PlayCameraTilt, 0f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var rig = room.CreateObject("Play Camera Rig");
         rig.Transform.LocalPosition = -forward * PlayCameraDistance - PlayCameraStart;
