@@ -25,16 +25,7 @@ internal sealed partial class DebugConsoleView
     public DebugConsoleView(DebugConsole console, EngineHost host)
     {
         _console = console;
-        Root = new GameObject("Debug Console");
-        Root.DontDestroyOnLoad();
-        var canvas = Root.AddComponent<Canvas>();
-        var layers = host.Settings.SortingLayers;
-        if (layers.Count > 0) canvas.SortingLayerName = layers[^1];
-        canvas.SortingOrder = DebugConsole.SortingOrder;
-        var scaler = Root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        Root = CodeBuiltUi.OverlayCanvas(host, "Debug Console", DebugConsole.SortingOrder).GameObject;
 
         var panel = CodeBuiltUi.Child(Root, "Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         panel.GameObject.AddComponent<Image>().Color = BackColor;

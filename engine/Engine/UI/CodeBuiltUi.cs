@@ -5,6 +5,25 @@ namespace Engine.UI;
 /// <summary>Elements of the screens the engine builds in code (modal panels, the debug console).</summary>
 internal static class CodeBuiltUi
 {
+    /// <summary>
+    /// A root canvas kept across scene loads on the project's last sorting layer at <paramref name="sortingOrder"/>,
+    /// scaled from the 1080 × 1920 reference halfway between width and height.
+    /// </summary>
+    public static Canvas OverlayCanvas(EngineHost host, string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        root.DontDestroyOnLoad();
+        var canvas = root.AddComponent<Canvas>();
+        var layers = host.Settings.SortingLayers;
+        if (layers.Count > 0) canvas.SortingLayerName = layers[^1];
+        canvas.SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
     /// <summary>A new element under <paramref name="parent"/>, stretched between its anchors with the given offsets.</summary>
     public static RectTransform Child(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {

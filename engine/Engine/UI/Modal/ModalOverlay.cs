@@ -131,16 +131,7 @@ public sealed class ModalOverlay
     private Canvas EnsureCanvas()
     {
         if (_canvas is { IsDestroyed: false } canvas) return canvas;
-        var root = new GameObject("Modal Overlay");
-        root.DontDestroyOnLoad();
-        canvas = root.AddComponent<Canvas>();
-        var layers = _host.Settings.SortingLayers;
-        if (layers.Count > 0) canvas.SortingLayerName = layers[^1];
-        canvas.SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        canvas = CodeBuiltUi.OverlayCanvas(_host, "Modal Overlay", SortingOrder);
         _canvas = canvas;
         return canvas;
     }
