@@ -67,26 +67,29 @@ internal sealed partial class CameraPass
             new BatchVertex(Vector3.Transform(new Vector3(x1, y0, 0f), toWorld), new Vector2(u1, v0), color));
     }
 
+    private Vector3[] _linePoints = new Vector3[16];
+
     private void DrawLine(Camera camera, LineRenderer line, Material material)
     {
         int count = line.PositionCount;
         _emitter.Use(material, _cache.Sampled(TextureDefaults.MainTexture(material)), TextureDefaults.WholeTexture);
-        var toWorld = line.Transform.LocalToWorldMatrix;
-        bool local = !line.UseWorldSpace;
+        // every point in world space once, then read three times (as itself and as its neighbours' neighbour)
+        if (_linePoints.Length < count) _linePoints = new Vector3[Math.Max(count, _linePoints.Length * 2)];
+        var points = _linePoints.AsSpan(0, count);
+        line.GetPositions(points);
+        if (!line.UseWorldSpace)
+        {
+            var toWorld = line.Transform.LocalToWorldMatrix;
+            for (int i = 0; i < count; i++) points[i] = Vector3.Transform(points[i], toWorld);
+        }
         int segments = line.Loop ? count : count - 1;
         var ribbon = new Ribbon(camera);
         for (int i = 0; i <= segments; i++)
         {
             int index = i % count;
-            var point = line.GetPosition(index);
-            if (local) point = Vector3.Transform(point, toWorld);
-            var previous = line.GetPosition((index - 1 + count) % count);
-            var next = line.GetPosition((index + 1) % count);
-            if (local)
-            {
-                previous = Vector3.Transform(previous, toWorld);
-                next = Vector3.Transform(next, toWorld);
-            }
+            var point = points[index];
+            var previous = points[(index - 1 + count) % count];
+            var next = points[(index + 1) % count];
             bool open = !line.Loop;
             var tangent = (open && i == segments ? point : next) - (open && i == 0 ? point : previous);
             float t = segments > 0 ? (float)i / segments : 0f;

@@ -51,19 +51,22 @@ internal sealed class ShaderLibrary : IDisposable
         _byShader[Shaders.StandardTransparentName] = _standard;
         _byShader[Shaders.UnlitColorName] = _unlit;
         _byShader[Shaders.ParticlesUnlitName] = _unlit;
+        // each effect's source is read once, for its program and its instanced variant
+        var effectSources = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, file) in EffectFragmentFiles)
         {
             string source = effectFragments is not null && effectFragments.TryGetValue(name, out var given) ? given : BuiltInSource(file);
+            effectSources[name] = source;
             _byShader[name] = Compile(log, name, vertex, source);
         }
         AllCompiled = _unlit is not null && _byShader.Values.All(p => p is not null);
         _programs = _byShader.Values.OfType<ShaderProgram>().Distinct().ToArray();
-        CompileInstanced(log, instancedVertex ?? BuiltInSource(InstancedVertexFile), standardFragment, unlitFragment, effectFragments);
+        CompileInstanced(log, instancedVertex ?? BuiltInSource(InstancedVertexFile), standardFragment, unlitFragment, effectSources);
     }
 
     // The instanced variants follow the programs that compiled: a shader drawn by the unlit fallback is instanced by
     // the unlit variant too. A failed variant is one warning: its draws still appear, one matrix at a time.
-    private void CompileInstanced(Logger log, string vertex, string standardFragment, string unlitFragment, IReadOnlyDictionary<string, string>? effectFragments)
+    private void CompileInstanced(Logger log, string vertex, string standardFragment, string unlitFragment, Dictionary<string, string> effectSources)
     {
         var variants = new Dictionary<ShaderProgram, ShaderProgram?>();
         foreach (var (name, program) in _byShader)
@@ -78,7 +81,7 @@ internal sealed class ShaderLibrary : IDisposable
             {
                 string fragment = ReferenceEquals(own, _standard) ? standardFragment
                     : ReferenceEquals(own, _unlit) ? unlitFragment
-                    : effectFragments is not null && effectFragments.TryGetValue(own.Name, out var given) ? given : BuiltInSource(EffectFragmentFiles[own.Name]);
+                    : effectSources[own.Name];
                 variant = ShaderProgram.CompileInstanced(own.Name + " (instanced)", vertex, fragment);
                 if (variant is null) log.Warning($"The instanced variant of '{own.Name}' failed to compile; its instanced draws are drawn one by one.");
                 variants.Add(own, variant);
