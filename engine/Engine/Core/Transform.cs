@@ -16,6 +16,9 @@ public sealed partial class Transform : EngineObject
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
+    // The inverse is taken on first read after the world pose changed (UI clipping and point conversions read it often).
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseStale = true;
 
     internal Transform? ParentRaw;
     internal readonly List<Transform> ChildList = new();
@@ -112,7 +115,12 @@ public sealed partial class Transform : EngineObject
         get
         {
             EnsureWorld();
-            return Matrix4x4.Invert(_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
         }
     }
 
@@ -197,6 +205,7 @@ public sealed partial class Transform : EngineObject
             _lossyScale = _localScale;
         }
         _worldDirty = false;
+        _inverseStale = true;
     }
 
     // A dirty node's descendants are always dirty too, so an already dirty node needs no walk.
