@@ -71,34 +71,28 @@ public static class ParticleHandler
     {
         ArgumentNullException.ThrowIfNull(type);
         var state = States.Current;
-        var pooled = FirstLive(state.ParticleList, p => p.GetType() == type);
-        if (pooled is not null)
-        {
-            RemoveParticleFromPool(pooled);
-            state.DummyParticle = pooled;
-            return pooled;
-        }
-        var template = FirstLive(state.ParticleTemplateList, p => p.GetType() == type);
-        if (template is null) return null;
-        state.SpawnedParticle = EngineObject.Instantiate(template);
-        state.DummyParticle = state.SpawnedParticle;
-        return state.SpawnedParticle;
+        return TakeOrCopy(state, type, id: null, FirstLive(state.ParticleTemplateList, type, id: null));
     }
 
     /// <summary>An idle effect with the template's id taken from the pool, else a new free copy of the template at its world pose.</summary>
     public static BaseParticle GenerateParticle(BaseParticle particle)
     {
         ArgumentNullException.ThrowIfNull(particle);
-        var state = States.Current;
-        int id = particle.Id;
-        var pooled = FirstLive(state.ParticleList, p => p.Id == id);
+        return TakeOrCopy(States.Current, type: null, particle.Id, particle)!;
+    }
+
+    // The first idle pooled effect that matches (by class or by id), else a new copy of the template (none: null).
+    private static BaseParticle? TakeOrCopy(State state, Type? type, int? id, BaseParticle? template)
+    {
+        var pooled = FirstLive(state.ParticleList, type, id);
         if (pooled is not null)
         {
             RemoveParticleFromPool(pooled);
             state.DummyParticle = pooled;
             return pooled;
         }
-        state.SpawnedParticle = EngineObject.Instantiate(particle);
+        if (template is null) return null;
+        state.SpawnedParticle = EngineObject.Instantiate(template);
         state.DummyParticle = state.SpawnedParticle;
         return state.SpawnedParticle;
     }
@@ -133,10 +127,10 @@ public static class ParticleHandler
     /// <summary>The templates loaded by <see cref="Initialize"/>, in the loader's order.</summary>
     public static IReadOnlyList<BaseParticle> Templates => States.Current.ParticleTemplateList;
 
-    private static BaseParticle? FirstLive(List<BaseParticle> list, Func<BaseParticle, bool> match)
+    private static BaseParticle? FirstLive(List<BaseParticle> list, Type? type, int? id)
     {
         foreach (var entry in list)
-            if (EngineObject.IsLive(entry) && match(entry)) return entry;
+            if (EngineObject.IsLive(entry) && (type is null || entry.GetType() == type) && (id is null || entry.Id == id)) return entry;
         return null;
     }
 
