@@ -10,8 +10,9 @@ public partial class SceneService
 {
     private AssetBundle? _currentAssetBundle;
 
-    // Counts bundle attempts; only the attempt being waited for may keep its bundle.
+    // Counts bundle attempts; only the attempt being waited for (waitedAttempt, 0 for none) may keep its bundle.
     private int bundleAttempt;
+    private int waitedAttempt;
 
     /// <summary>The bundle obtained by the last bundle attempt that was waited for to its end.</summary>
     public AssetBundle? CurrentAssetBundle => _currentAssetBundle;
@@ -39,8 +40,9 @@ public partial class SceneService
             try
             {
                 AssetBundleService.UnloadAssetBundles(null);
-                int attempt = ++bundleAttempt;
+                int attempt = waitedAttempt = ++bundleAttempt;
                 var (_, sceneName) = await RequestBundleAsync(bundleName, attempt).Timeout(BundleLoadTimeOut);
+                waitedAttempt = 0;
                 await LoadBundleSceneAsync(sceneName, sceneOrderIndex, token);
                 return;
             }
@@ -50,6 +52,7 @@ public partial class SceneService
             }
             catch (Exception e)
             {
+                waitedAttempt = 0;
                 OnBundleLoadFailed(e);
                 if (!await WaitForRetryAsync(token)) return;
             }
@@ -60,7 +63,7 @@ public partial class SceneService
     {
         var pair = await AssetBundleService.GetAssetBundleAndScenePath(bundleName);
         // A late answer of an attempt that timed out must not replace the bundle of the attempt being waited for.
-        if (attempt == bundleAttempt) _currentAssetBundle = pair.Bundle;
+        if (attempt == waitedAttempt) _currentAssetBundle = pair.Bundle;
         return pair;
     }
 
