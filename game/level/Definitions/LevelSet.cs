@@ -138,7 +138,7 @@ public class LevelSet : SettingsAsset
         {
             record = Parse(levelSetJson);
         }
-        catch (JsonException e)
+        catch (Exception e) when (LevelSet.IsMalformedJson(e))
         {
             Log.Error(e.Message);
             Log.Error("Specified string is not a valid JSON string that defines a level set!");
@@ -160,7 +160,10 @@ public class LevelSet : SettingsAsset
         Log.Info("Deserialization succeeded!");
     }
 
-    /// <summary>Reads a set's JSON text without type names; throws <see cref="JsonException"/> for malformed text.</summary>
+    /// <summary>True for the exceptions <see cref="Parse"/> throws for text that is not a set's JSON.</summary>
+    internal static bool IsMalformedJson(Exception e) => e is JsonException or ArgumentException or InvalidCastException or FormatException;
+
+    /// <summary>Reads a set's JSON text without type names; malformed text throws (see <see cref="IsMalformedJson"/>).</summary>
     internal static LevelSetDTO? Parse(string json)
         => JsonConvert.DeserializeObject<LevelSetDTO>(json, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None });
 

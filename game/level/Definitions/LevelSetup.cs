@@ -79,7 +79,7 @@ public class LevelSetup : SettingsAsset
         {
             record = LevelSet.Parse(jsonToUse);
         }
-        catch (JsonException e)
+        catch (Exception e) when (LevelSet.IsMalformedJson(e))
         {
             Log.Error(e.Message);
             Log.Error("Specified string is not a valid JSON string that defines a level set. Stopping...");

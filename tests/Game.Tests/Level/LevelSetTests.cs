@@ -50,6 +50,7 @@ public sealed class LevelSetTests
     [Theory]
     [InlineData("default", true)]
     [InlineData("[1,2]", true)]
+    [InlineData("""{"id":"A","levels":{"id":"r1"}}""", true)]
     [InlineData("", false)]
     [InlineData("null", false)]
     [InlineData("""{"id":"A","levels":[]}""", false)]
