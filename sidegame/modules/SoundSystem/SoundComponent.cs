@@ -114,8 +114,8 @@ public sealed class SoundComponent : Component
 
     /// <summary>
     /// Starts the source while the sound switch is on; for a sound that does not loop, completes once the source has
-    /// stopped or this object is destroyed, then calls <paramref name="onComplete"/>. A looping sound's task never
-    /// completes on its own.
+    /// stopped or this object is destroyed, then calls <paramref name="onComplete"/>. For a looping sound it completes
+    /// at once, without calling it.
     /// </summary>
     public async Task Play(Action? onComplete = null)
     {

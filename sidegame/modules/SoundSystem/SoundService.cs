@@ -108,6 +108,7 @@ public sealed class SoundService : ISoundService
         _soundList.Add(component);
         var playing = component.Play();
         int play = component.PlayCount;
+        if (component.Source.Loop) return;
         await playing;
         // a looping sound is returned only by StopAll; a stopped one may have been returned, even taken again, already
         if (component.PlayCount == play && _soundList.Contains(component)) Return(component);
