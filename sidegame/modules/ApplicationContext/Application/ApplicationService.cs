@@ -17,10 +17,11 @@ public class ApplicationService : IInitializable, IDisposable
     private const int TweenCapacity = 250;
     private const int SequenceCapacity = 100;
 
-    private readonly StandardSetupConfigs _configs;
+    private readonly StandardSetupConfigs? _configs;
     private EngineHost? _lowMemoryHost;
 
-    public ApplicationService(StandardSetupConfigs configs) => _configs = configs;
+    /// <summary>Takes the main game's record; without one (the side game opened on its own) both switches are off.</summary>
+    public ApplicationService([InjectOptional] StandardSetupConfigs? configs) => _configs = configs;
 
     /// <summary>
     /// The stored log type (default 3); writing it sets the engine's log filter to that type and stores it. The types
@@ -103,8 +104,8 @@ public class ApplicationService : IInitializable, IDisposable
     public async Task CollectGarbage(bool enableUnloadUnusedAssetOverride, bool enableGarbageCollectionOverride, ulong nanoSeconds)
     {
         var host = EngineHost.Current;
-        bool unloadUnused = _configs.Data.EnableUnloadUnusedAsset;
-        bool collect = _configs.Data.EnableGarbageCollection;
+        bool unloadUnused = _configs?.Data.EnableUnloadUnusedAsset ?? false;
+        bool collect = _configs?.Data.EnableGarbageCollection ?? false;
         if (unloadUnused || enableUnloadUnusedAssetOverride)
         {
             await host.Resources.UnloadUnusedAssets();
