@@ -25,6 +25,22 @@ public sealed class ApplicationServiceTests
         Assert.Equal(LoadingPriority.High, host.Scenes.BackgroundLoadingPriority);
     }
 
+    [Fact]
+    public void A_log_level_given_on_the_command_line_wins_over_the_start_up_hook_so_warnings_stay_visible()
+    {
+        using var host = new HeadlessHost();
+        host.Log.PinMinimumLevel(LogLevel.Warning);
+        var passed = new List<string>();
+        host.Log.MessageLogged += e => passed.Add(e.Message);
+
+        host.StepFrames(1);
+        Log.Info("info");
+        Log.Warning("warning");
+
+        Assert.Equal(LogLevel.Warning, host.Log.MinimumLevel);
+        Assert.Equal(["warning"], passed);
+    }
+
     private static (ApplicationService Service, List<string> Lines) Started(HeadlessHost host)
     {
         host.StepFrames(1);
