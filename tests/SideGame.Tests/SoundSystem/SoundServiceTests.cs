@@ -155,4 +155,28 @@ public sealed class SoundServiceTests
         host.StepSeconds(0.3f);
         Assert.Equal(0, rig.Pool.ActiveCount);
     }
+
+    [Fact]
+    public void A_component_taken_without_playing_fades_with_a_new_fade_replacing_the_running_one()
+    {
+        using var host = new HeadlessHost();
+        var rig = Make(Row("Swoosh"));
+        var component = rig.Sounds.Create("Swoosh");
+        Assert.Empty(rig.Sounds.PlayingSounds);
+        Assert.Equal((0.75f, 1f, false), (component.Source.Volume, component.Source.Pitch, component.Source.PlayOnAwake));
+
+        var done = new List<string>();
+        component.FadeToVolume(0f, 1f, () => done.Add("first"));
+        host.StepSeconds(0.5f);
+        component.FadeToVolume(1f, 0.25f, () => done.Add("second"));
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(["second"], done);
+        Assert.Equal(1f, component.Source.Volume);
+        component.FadeToPitch(2f, 0.1f);
+        host.StepSeconds(0.2f);
+        Assert.Equal(2f, component.Source.Pitch);
+        Assert.Same(component, component.SetDefaults().SetMute(true).SetLoop(true));
+        Assert.Equal((0.75f, 1f, true, true), (component.Source.Volume, component.Source.Pitch, component.Source.Mute, component.Source.Loop));
+    }
 }
