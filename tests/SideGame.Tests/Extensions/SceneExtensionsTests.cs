@@ -106,4 +106,19 @@ public sealed class SceneExtensionsTests
         image.SetAlpha(1f);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), image.Color);
     }
+
+    [Fact]
+    public void A_shake_moves_the_camera_and_brings_it_back_where_it_was()
+    {
+        using var host = new HeadlessHost();
+        var camera = MainCamera();
+        camera.Transform.Position = new Vector3(1, 2, 3);
+
+        camera.Shake();
+        host.StepSeconds(0.06f);
+        Assert.NotEqual(new Vector3(1, 2, 3), camera.Transform.Position);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(new Vector3(1, 2, 3), camera.Transform.Position);
+    }
 }
