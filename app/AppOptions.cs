@@ -17,6 +17,9 @@ public sealed record AppOptions
     public ulong? Seed { get; init; }
     public string? Scene { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>True when the command line named a log level; it then wins over the games' own log filters.</summary>
+    public bool LogLevelGiven { get; init; }
     public bool ShowHelp { get; init; }
     public bool Development { get; init; }
 
@@ -83,7 +86,7 @@ public sealed record AppOptions
                 "--deeplink" => o with { DeepLink = Value() },
                 "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number.") },
                 "--scene" => o with { Scene = Value() },
-                "--log-level" => o with { LogLevel = ParseLevel(Value()) },
+                "--log-level" => o with { LogLevel = ParseLevel(Value()), LogLevelGiven = true },
                 "--dev" => o with { Development = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'. Try --help."),

@@ -44,7 +44,8 @@ public static class DesktopRun
         }
         using (host)
         {
-            host.Log.MinimumLevel = options.LogLevel;
+            if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
+            else host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
             instance.ForwardLinksTo(host.Events);
             // a replay stands in for the devices entirely, so a session plays the same on any machine

@@ -28,7 +28,8 @@ public static class HeadlessRun
         var settings = package.Settings;
         var folders = DataFolders.Resolve(settings.CompanyName, settings.ProductName, options.DataDir);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
-        host.Log.MinimumLevel = options.LogLevel;
+        if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
+        else host.Log.MinimumLevel = options.LogLevel;
         host.Log.AddSink(new ConsoleLogSink());
 
         // the screen a window of the same size would report, so a replay hits what it hit there

@@ -20,6 +20,8 @@ public sealed class AppOptionsTests
         Assert.Equal(7UL, o.Seed);
         Assert.Equal("DemoRoom", o.Scene);
         Assert.Equal(LogLevel.Warning, o.LogLevel);
+        Assert.True(o.LogLevelGiven);
+        Assert.False(Parse().LogLevelGiven);
 
         var host = o.ToHostOptions();
         Assert.Equal(7UL, host.Seed);
