@@ -2,6 +2,8 @@ using Content.SideGame;
 using Engine;
 using Engine.Injection;
 using Engine.UI;
+using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.SceneSystem;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
@@ -41,6 +43,7 @@ public sealed class SideGameContentTests
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle("bundles/sidegame.bundle");
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
+        settings.MetaScene.Add(OneRoomNeighbourhood());
         host.Resources.Register(ZinnorSettings.ResourceName, settings);
         var scenes = new GameObject("SceneService").AddComponent<SceneService>();
         host.StepFrames(1);
@@ -71,5 +74,20 @@ public sealed class SideGameContentTests
         var title = roots.Single(g => g.Name == "SideGameCanvas").Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("Side game", title.Content);
         Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("Scene context 'SceneContext' names parent context", StringComparison.Ordinal));
+    }
+
+    // The scene service needs a neighbourhood to stand in; the side game does not read it.
+    private static MetaSceneScriptable OneRoomNeighbourhood()
+    {
+        var room = SettingsAsset.Create<SceneLevel>("room");
+        room.SetID("room");
+        var house = SettingsAsset.Create<HouseScriptable>("house");
+        house.ID = "house";
+        house.Rooms.Add(room);
+        var meta = SettingsAsset.Create<MetaSceneScriptable>("lane");
+        meta.ID = "lane";
+        meta.BundleName = "lane_map";
+        meta.Houses.Add(house);
+        return meta;
     }
 }

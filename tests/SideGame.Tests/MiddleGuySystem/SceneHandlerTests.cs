@@ -2,6 +2,7 @@ using Engine;
 using Engine.Testing;
 using MiddleGuySystem;
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.SceneSystem;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
@@ -25,6 +26,7 @@ public sealed class SceneHandlerTests
         }
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
         settings.SetScenes("", GameScene, GameScene);
+        settings.MetaScene.Add(Neighbourhood());
         host.Resources.Register(ZinnorSettings.ResourceName, settings);
         var scenes = new GameObject("SceneService").AddComponent<SceneService>();
         new GameObject("LevelService").AddComponent<LevelService>();
@@ -32,6 +34,21 @@ public sealed class SceneHandlerTests
         scenes.LoadScene(RoomScene, 1, false);
         host.WaitUntil(() => scenes.ActiveScenes.Count == 2, 30);
         return scenes;
+    }
+
+    // One neighbourhood of one house with one room, so the map has somewhere to open.
+    private static MetaSceneScriptable Neighbourhood()
+    {
+        var room = SettingsAsset.Create<SceneLevel>("room");
+        room.SetID("room");
+        var house = SettingsAsset.Create<HouseScriptable>("house");
+        house.ID = "house";
+        house.Rooms.Add(room);
+        var meta = SettingsAsset.Create<MetaSceneScriptable>("lane");
+        meta.ID = "lane";
+        meta.BundleName = "lane_map";
+        meta.Houses.Add(house);
+        return meta;
     }
 
     private static string[] Open(HeadlessHost host)
