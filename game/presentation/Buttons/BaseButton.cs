@@ -67,7 +67,10 @@ public class BaseButton : Component, IPointerClickHandler, IPointerDownHandler, 
     }
 
     /// <summary>Sound, haptic; then, only when interactable: log line, interaction signal, click event.</summary>
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData) => RunClick();
+
+    /// <summary>The click's steps, for subclasses that replace what a toggle adds to them.</summary>
+    protected void RunClick()
     {
         if (playClickSound) PlaySound();
         if (triggerHaptic) TriggerHaptic();
