@@ -26,17 +26,7 @@ public class MenuService : BaseService<MenuService>
     }
 
     /// <summary>A fresh list of the registered panels that are menus, in registration order.</summary>
-    public List<IMenu> Menus
-    {
-        get
-        {
-            var menus = new List<IMenu>();
-            if (Zinnor.GetService<PanelService>() is not { } panels) return menus;
-            foreach (var panel in panels.Panels)
-                if (panel is IMenu menu && EngineObject.IsLive(menu)) menus.Add(menu);
-            return menus;
-        }
-    }
+    public List<IMenu> Menus => Zinnor.GetService<PanelService>()?.RegisteredOf<IMenu>() ?? new List<IMenu>();
 
     public override void Initialize()
     {

@@ -48,6 +48,15 @@ public class PanelService : BaseService<PanelService>
         return null;
     }
 
+    /// <summary>A fresh list of the live registered panels that are <typeparamref name="T"/>, in registration order.</summary>
+    internal List<T> RegisteredOf<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var panel in panels)
+            if (panel is T match && EngineObject.IsLive(match)) found.Add(match);
+        return found;
+    }
+
     /// <summary>Copies the template under <paramref name="canvas"/>; see <see cref="Create{T}(Canvas?, IPanel?)"/>.</summary>
     public T? Create<T>(Canvas? canvas) where T : class, IPanel => Create<T>(canvas, null);
 

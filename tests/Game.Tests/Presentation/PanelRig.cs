@@ -45,10 +45,12 @@ internal static class PanelRig
     /// A template of a panel of type <typeparamref name="T"/>, held in an authoring scene where it runs no hooks;
     /// <paramref name="setUp"/> adds children, extensions and fields.
     /// </summary>
-    public static T Template<T>(string name, Action<Scene, GameObject, T>? setUp = null) where T : Component, new()
+    public static T Template<T>(string name, Action<Scene, GameObject, T>? setUp = null, Action<GameObject>? firstComponent = null)
+        where T : Component, new()
     {
         var scene = EngineHost.Current.Scenes.CreateAuthoringScene("Templates " + name);
         var root = scene.CreateObject(name);
+        firstComponent?.Invoke(root);
         root.Layer = Layers.UI;
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
