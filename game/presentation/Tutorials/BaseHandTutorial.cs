@@ -185,9 +185,10 @@ public abstract class BaseHandTutorial : BasePanel, IHandTutorial
         if (handImage is null || shadowImage is null) return;
         handImage.SetNativeSize();
         shadowImage.SetNativeSize();
-        var size = handImage.RectTransform.SizeDelta;
-        if (handImage.Sprite is not { } sprite || size.X <= 0f || size.Y <= 0f) return;
-        var pivot = sprite.Pivot / size;
+        if (handImage.Sprite is not { } sprite) return;
+        // The sprite's pivot in pixels over its pixel size: the image's native size when the sprite's pixels per unit
+        // match the canvas, and still the fingertip when they do not.
+        var pivot = sprite.NormalizedPivot;
         handImage.RectTransform.Pivot = pivot;
         shadowImage.RectTransform.Pivot = pivot;
     }
