@@ -59,7 +59,8 @@ public sealed class ShowcaseDriver : Component
     private static void Stack(BasePopup? popup, float offset, float? delay)
     {
         if (popup is null) return;
-        if (popup.RectTransform is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0f, offset);
+        if (popup.Transform.Find("Content")?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } card)
+            card.AnchoredPosition = new System.Numerics.Vector2(0f, offset);
         popup.Appear(delay, null);
     }
 
