@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio and TrueType fonts.</summary>
+/// <summary>
+/// The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio, TrueType fonts,
+/// animator controllers and animation clips.
+/// </summary>
 public static class BuiltInBundleDecoders
 {
     internal static void RegisterAll(BundleAssetDecoders decoders)
@@ -8,6 +11,8 @@ public static class BuiltInBundleDecoders
         decoders.Register(BundleEntryKinds.Texture, DecodeTexture);
         decoders.Register(BundleEntryKinds.Audio, DecodeAudio);
         decoders.Register(BundleEntryKinds.Font, DecodeFont);
+        decoders.Register(BundleEntryKinds.AnimatorController, AnimatorControllerFile.Read);
+        decoders.Register(BundleEntryKinds.AnimationClip, AnimationClipFile.Read);
     }
 
     /// <summary>A <see cref="UI.Font"/> from TrueType bytes; throws <see cref="UI.FontFormatException"/> for other data.</summary>

@@ -71,6 +71,16 @@ public class AdService : IAdProvider
 
     public virtual void HideBanner() => IsBannerRequested = false;
 
+    /// <summary>Never raised: without a mediation SDK no banner loads.</summary>
+    public event Action<float, float>? OnBannerLoaded { add { } remove { } }
+
+    /// <summary>False and −1: without a mediation SDK no banner is ever loaded.</summary>
+    public virtual bool TryGetBannerHeight(out float height, bool appendSafeArea)
+    {
+        height = -1f;
+        return false;
+    }
+
     public virtual void IncreaseInterstitialCounter() => InterstitialCounter++;
 
     public virtual void OnApplicationPaused(bool paused)

@@ -54,6 +54,15 @@ public interface IAdProvider
     /// <summary>Hides a shown banner, or cancels a remembered show.</summary>
     void HideBanner();
 
+    /// <summary>
+    /// True and the loaded banner's height (with the screen's safe-area inset added when <paramref name="appendSafeArea"/>);
+    /// false and −1 when no banner is loaded.
+    /// </summary>
+    bool TryGetBannerHeight(out float height, bool appendSafeArea);
+
+    /// <summary>Raised when a banner has loaded, with its height and its height with the safe-area inset added.</summary>
+    event Action<float, float>? OnBannerLoaded;
+
     /// <summary>Counts one finished game for the interstitial display conditions.</summary>
     void IncreaseInterstitialCounter();
 

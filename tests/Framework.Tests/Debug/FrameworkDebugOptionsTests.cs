@@ -131,6 +131,8 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
         public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
         public void ShowBanner() => Calls.Add("banner");
         public void HideBanner() => Calls.Add("hide banner");
+        public event Action<float, float>? OnBannerLoaded { add { } remove { } }
+        public bool TryGetBannerHeight(out float height, bool appendSafeArea) { height = -1f; return false; }
         public void IncreaseInterstitialCounter() { }
         public void OnApplicationPaused(bool paused) { }
         public void ShowMediationDebugger() => Calls.Add("mediation debugger");
