@@ -1,0 +1,48 @@
+using Engine;
+using Xunit;
+
+namespace App.Tests.Process;
+
+/// <summary>A terminal's quit signals end the game through its quit, as closing the window does.</summary>
+public sealed class QuitSignalTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Theory]
+    [InlineData(15, 143)]
+    [InlineData(1, 129)]
+    [InlineData(2, 130)]
+    public void A_quit_signal_runs_the_quit_writes_the_save_and_ends_with_its_code(int signal, int exitCode)
+    {
+        using var data = new TemporaryFolder("plumvale-signal");
+        string dump = Path.Combine(data.Path, "state.json");
+        using var app = AppProcess.Start(["--headless", "--offline", "--frames", "100000000", "--data-dir", data.Path, "--dump-state", dump]);
+        app.WaitForOutput("Data folder:", Patience);
+        // the boot has written its first values once the store file is there
+        WaitFor(() => File.Exists(Path.Combine(data.Path, "preferences.json")), app);
+        if (signal == 2 && app.Ignores(2)) return; // started as a shell's background job: Ctrl+C is not this process's
+
+        app.Signal(signal);
+
+        Assert.Equal(exitCode, app.WaitForExit(Patience));
+        // the quit ran: the dump is taken when the game starts to quit, the summary line after the last frame
+        Assert.True(File.Exists(dump), app.Transcript);
+        Assert.Contains(app.Output, l => l.StartsWith("headless: ", StringComparison.Ordinal) && l.EndsWith($"exit {exitCode}", StringComparison.Ordinal));
+        var log = new Logger();
+        var problems = new List<string>();
+        log.Tap += e => problems.Add(e.Message);
+        using var store = new KeyValueStore(Path.Combine(data.Path, "preferences.json"), log);
+        Assert.Empty(problems);
+        Assert.Equal(1, store.GetInt("ZinnorFramework.SessionCountKey"));
+    }
+
+    private static void WaitFor(Func<bool> condition, AppProcess app)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < Patience, app.Transcript);
+            Thread.Sleep(20);
+        }
+    }
+}
