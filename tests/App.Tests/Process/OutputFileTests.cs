@@ -7,15 +7,19 @@ public sealed class OutputFileTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // the windowed rows are refused before a window opens, so they need no display
     [Theory]
-    [InlineData("--record", "/proc/plumvale-x.json", "takes no new file")]
-    [InlineData("--dump-state", "/proc/plumvale-x.json", "takes no new file")]
-    [InlineData("--dump-state", "/nonexistent-plumvale-folder/x.json", "does not exist")]
-    [InlineData("--record", "/tmp", "is a folder")]
-    public void An_output_file_that_cannot_be_written_is_refused_at_start(string option, string path, string message)
+    [InlineData(true, "--record", "/proc/plumvale-x.json", "takes no new file")]
+    [InlineData(true, "--dump-state", "/proc/plumvale-x.json", "takes no new file")]
+    [InlineData(true, "--dump-state", "/nonexistent-plumvale-folder/x.json", "does not exist")]
+    [InlineData(true, "--record", "/tmp", "is a folder")]
+    [InlineData(false, "--dump-state", "/proc/plumvale-x.json", "takes no new file")]
+    [InlineData(false, "--screenshot", "/proc/plumvale-x.png", "takes no new file")]
+    public void An_output_file_that_cannot_be_written_is_refused_at_start(bool headless, string option, string path, string message)
     {
         using var data = new TemporaryFolder("plumvale-output");
-        var (exit, app) = AppProcess.Run(["--headless", "--offline", "--frames", "5", "--data-dir", data.Path, option, path], Patience);
+        string[] run = ["--offline", "--frames", "5", "--data-dir", data.Path, option, path];
+        var (exit, app) = AppProcess.Run(headless ? ["--headless", .. run] : run, Patience, new Dictionary<string, string?> { ["DISPLAY"] = null });
         using (app)
         {
             Assert.Equal(ExitCodes.BadArguments, exit);

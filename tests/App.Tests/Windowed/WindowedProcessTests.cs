@@ -54,4 +54,19 @@ public sealed class WindowedProcessTests
         headless.Signal(15);
         Assert.Equal(143, headless.WaitForExit(Patience));
     }
+
+    [WindowedAppFact]
+    public void A_screenshot_that_was_not_saved_is_one_line_and_exit_8()
+    {
+        using var data = new TemporaryFolder("plumvale-window-shot");
+        string shot = Path.Combine(data.Path, "shot.png");
+
+        var (exit, game) = AppProcess.Run(["--scene", "DemoRoom", "--frames", "0", "--screenshot", shot, "--data-dir", data.Path], Patience);
+
+        using (game)
+        {
+            Assert.True(exit == ExitCodes.OutputNotWritten, game.Transcript);
+            Assert.Contains($"The screenshot could not be written to '{shot}': no frame was run", game.Errors);
+        }
+    }
 }
