@@ -40,7 +40,7 @@ public sealed class ShowcaseDriver : Component
         if (configs is not null) ZinnorFrameworkWrapper.Configs = configs;
         if (counter is null) return;
         if (coin is not null && counter.GetComponent<ZinnorFlowHandler>() is { } flow) flow.SetZinnorPiece(coin);
-        counter.PreAppear();
+        counter.Appear();
     }
 
     public void ShowNoInternet() => popups?.Create<NoInternetPopup>()?.Appear();

@@ -31,6 +31,25 @@ public sealed class ShowcaseTests(ShippedPackageFixture shipped) : IClassFixture
     }
 
     [Fact]
+    public void Every_popup_and_feedback_template_carries_the_auto_inject_marker_before_its_panel()
+    {
+        using var showcase = new Showcase(shipped.Package);
+        var templates = showcase.Driver.popups!.popupPrefabs.Cast<Component>()
+            .Concat(showcase.Driver.feedbacks!.feedbackPrefabs.Cast<Component>()).ToList();
+
+        Assert.Equal(8, templates.Count);
+        Assert.Equal(["AdBreakPopup", "NoInternetPopup", "SomethingWrongPopup", "TransitionPopup"],
+            showcase.Driver.popups.popupPrefabs.Select(p => p!.GetType().Name));
+        Assert.True(showcase.Driver.popups.popupPrefabs[0]!.Weight > 0);
+        foreach (var template in templates)
+        {
+            var components = template.GetComponents<Component>().ToList();
+            int marker = components.FindIndex(c => c is Engine.Injection.AutoInject);
+            Assert.InRange(marker, 0, components.IndexOf(template) - 1);
+        }
+    }
+
+    [Fact]
     public void The_ad_break_credits_its_reward_with_coins_that_reach_the_counter_and_brings_the_menu_back()
     {
         using var showcase = new Showcase(shipped.Package);
