@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_analytics" and backend analytics. This build has no backend to send to: events and

@@ -3,7 +3,7 @@ using Engine.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_appconfiguration" and the remote app configuration: a JSON object of sections by name.

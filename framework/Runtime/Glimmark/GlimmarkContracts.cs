@@ -1,6 +1,6 @@
 using Glimmark;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Loading step "glimmark_init": starts the backend SDK.</summary>
 public interface IGlimmarkHandlerInitializer : IZinnorFrameworkInitializable

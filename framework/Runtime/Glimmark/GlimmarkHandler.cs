@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_init" and the backend SDK's lifecycle. This build has no native backend SDK: starting it

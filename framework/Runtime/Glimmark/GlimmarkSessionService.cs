@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_session" and the backend session. Without a network connection the step does nothing.

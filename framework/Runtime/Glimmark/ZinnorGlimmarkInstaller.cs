@@ -1,6 +1,6 @@
 using Engine.Injection;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Binds the backend services, each to all its interfaces as one shared object, in start-up order.</summary>
 public sealed class ZinnorGlimmarkInstaller : Installer

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Async;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace PlumvaleZinnorGames.AssetBundleSystem;
 

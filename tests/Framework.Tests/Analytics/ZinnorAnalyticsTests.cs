@@ -4,7 +4,7 @@ using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Analytics;
 

@@ -9,7 +9,7 @@ using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.DeepLink;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
 using ZinnorGames.Framework.Rating;

@@ -5,7 +5,7 @@ using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Debug;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Save;
 
 namespace Framework.Tests.Debug;

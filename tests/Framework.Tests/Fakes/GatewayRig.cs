@@ -5,7 +5,7 @@ using Engine.Testing;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Fakes;
 

@@ -5,7 +5,7 @@ using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Rating;
 
 namespace Framework.Tests.Startup;

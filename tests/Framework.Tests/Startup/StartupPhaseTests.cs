@@ -3,7 +3,7 @@ using Engine.Async;
 using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Startup;
 

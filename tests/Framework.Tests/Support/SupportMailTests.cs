@@ -4,7 +4,7 @@ using Engine.Testing;
 using Newtonsoft.Json;
 using Xunit;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Support;
 
 namespace Framework.Tests.Support;

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Testing;
 using Xunit;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Main.Scripts.Popup;
 
 namespace Framework.Tests.UpdateController;

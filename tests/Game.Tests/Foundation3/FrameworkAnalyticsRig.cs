@@ -2,7 +2,7 @@ using Engine;
 using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Foundation3;
 

@@ -5,7 +5,7 @@ using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 
