@@ -1,0 +1,89 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Glimmark;
+
+/// <summary>
+/// The backend SDK's consents object for one session: loads the player's consent records and stores answers. The
+/// records of the last successful reply are cached per running game (the host current on the calling thread) and read
+/// by the static queries. Requests go to the consents backend installed with <see cref="UseBackend"/>; without one
+/// every request fails with <see cref="ErrorCode.NetworkError"/>. Callbacks arrive on the main thread.
+/// </summary>
+public sealed partial class Consents : IDisposable
+{
+    private readonly object? _session;
+    private bool _disposed;
+
+    /// <summary>Makes the consents object for the backend SDK's <paramref name="session"/>.</summary>
+    public Consents(object? session) => _session = session;
+
+    /// <summary>The session the object was made for.</summary>
+    public object? Session => _session;
+
+    /// <summary>Requests the player's consent records; a success also fills the cache.</summary>
+    public void GetConsents(string? locale, ConsentsSuccessCallback onSuccess, ErrorCallback onError)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onError);
+        ThrowIfDisposed();
+        var state = State.Current;
+        state.Backend.GetConsents(locale, Caching(state, onSuccess), onError);
+    }
+
+    /// <summary>Stores one answer with its answer properties; ends like <see cref="GetConsents"/> with the refreshed list.</summary>
+    public void UpdateAnswer(string consentId, string version, Answer answer, IReadOnlyDictionary<string, string> properties,
+        ConsentsSuccessCallback onSuccess, ErrorCallback onError)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onError);
+        ThrowIfDisposed();
+        var state = State.Current;
+        state.Backend.UpdateAnswer(consentId, version, answer, properties, Caching(state, onSuccess), onError);
+    }
+
+    /// <summary>True when the cache holds a loaded list of records.</summary>
+    public static bool IsTcfConsentReady() => State.Current.CacheState == CacheState.Loaded;
+
+    /// <summary>The cached record "tcf", or null.</summary>
+    public static Consent? GetTcfConsent()
+    {
+        var state = State.Current;
+        return state.CacheState == CacheState.Loaded && state.Cache.TryGetValue("tcf", out var record) ? record : null;
+    }
+
+    /// <summary>Installs the consents backend requests of the current running game go to.</summary>
+    public static void UseBackend(IConsentsBackend backend) => State.Current.Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+
+    /// <summary>Disposes the object; later requests fail.</summary>
+    public void Dispose() => _disposed = true;
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    private static ConsentsSuccessCallback Caching(State state, ConsentsSuccessCallback onSuccess) => records =>
+    {
+        state.Cache = records.GroupBy(r => r.Id).ToDictionary(g => g.Key, g => g.Last());
+        state.CacheState = CacheState.Loaded;
+        onSuccess(records);
+    };
+
+    private sealed class State
+    {
+        private static readonly ConditionalWeakTable<EngineHost, State> PerHost = new();
+
+        public static State Current => PerHost.GetValue(EngineHost.Current, static _ => new State());
+
+        public IConsentsBackend Backend { get; set; } = new Unavailable();
+        public Dictionary<string, Consent> Cache { get; set; } = new();
+        public CacheState CacheState { get; set; } = CacheState.NotChecked;
+    }
+
+    private sealed class Unavailable : IConsentsBackend
+    {
+        private const string Message = "No consents backend is available.";
+
+        public void GetConsents(string? locale, ConsentsSuccessCallback onSuccess, ErrorCallback onError) => onError(ErrorCode.NetworkError, Message);
+
+        public void UpdateAnswer(string consentId, string version, Answer answer, IReadOnlyDictionary<string, string> properties,
+            ConsentsSuccessCallback onSuccess, ErrorCallback onError) => onError(ErrorCode.NetworkError, Message);
+    }
+}
