@@ -12,12 +12,15 @@ public static partial class Interop
     /// </summary>
     public sealed class Listener() : NativeProxy(ListenerClass)
     {
+        private readonly Engine.Logger _log = Engine.Log.Current;
+
         public Action? OnDialogShowing { get; init; }
         public Action<Status>? OnSuccess { get; init; }
         public Action<Status, ErrorCode, string>? OnError { get; init; }
 
         public override object? Invoke(string methodName, object?[] args)
         {
+            using var _ = Log.WriteRepliesTo(_log);
             switch (methodName)
             {
                 case "onDialogShowing" when args.Length == 0:
