@@ -70,6 +70,18 @@ internal sealed class BackendRig : IDisposable
         host.Reachability.ForcedOffline = offline;
     }
 
+    /// <summary>A new SDK session with a registered player, its login waited for without moving game time.</summary>
+    public Session RegisteredSession()
+    {
+        var session = new Session(Parameters());
+        Session.ErrorCode? failure = null;
+        bool done = false;
+        session.RegisterPlayer(() => done = true, code => failure = code);
+        Host.WaitForNetwork(() => done || failure is not null, frameTime: 0f);
+        Assert.Null(failure);
+        return session;
+    }
+
     /// <summary>The environment a boot reads: this backend's address (and no secret: the placeholder is empty).</summary>
     public Func<string, string?> Environment => name => name == FrameworkBackendAddresses.ServerUrlVariable ? Backend.Url : null;
 
