@@ -7,18 +7,15 @@ namespace Glimmark;
 /// The backend SDK's consents object for one session: loads the player's consent records and stores answers. The
 /// records of the last successful reply are cached per running game (the host current on the calling thread) and read
 /// by the static queries. Requests go to the consents backend installed with <see cref="UseBackend"/>; without one
-/// every request fails with <see cref="ErrorCode.NetworkError"/>. Callbacks arrive on the main thread.
+/// every request fails with <see cref="ErrorCode.NetworkError"/>. Callbacks arrive on the main thread. After
+/// <see cref="GlimmarkService.Dispose"/> requests throw an object-disposed error.
 /// </summary>
-public sealed partial class Consents : IDisposable
+public sealed partial class Consents : GlimmarkService
 {
-    private readonly object? _session;
-    private bool _disposed;
-
     /// <summary>Makes the consents object for the backend SDK's <paramref name="session"/>.</summary>
-    public Consents(object? session) => _session = session;
-
-    /// <summary>The session the object was made for.</summary>
-    public object? Session => _session;
+    public Consents(Session? session) : base(session)
+    {
+    }
 
     /// <summary>Requests the player's consent records; a success also fills the cache.</summary>
     public void GetConsents(string? locale, ConsentsSuccessCallback onSuccess, ErrorCallback onError)
@@ -53,11 +50,6 @@ public sealed partial class Consents : IDisposable
 
     /// <summary>Installs the consents backend requests of the current running game go to.</summary>
     public static void UseBackend(IConsentsBackend backend) => State.Current.Backend = backend ?? throw new ArgumentNullException(nameof(backend));
-
-    /// <summary>Disposes the object; later requests fail.</summary>
-    public void Dispose() => _disposed = true;
-
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     private static ConsentsSuccessCallback Caching(State state, ConsentsSuccessCallback onSuccess) => records =>
     {

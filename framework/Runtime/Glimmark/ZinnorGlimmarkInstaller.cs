@@ -7,6 +7,7 @@ public sealed class ZinnorGlimmarkInstaller : Installer
 {
     public override void InstallBindings()
     {
+        Container.Bind<Sessions.SessionAdapterFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkSessionService>().AsSingle();
         Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkHandler>().AsSingle();

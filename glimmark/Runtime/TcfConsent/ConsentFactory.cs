@@ -6,5 +6,5 @@ namespace Quendar.Glimmark.TcfConsent;
 public static class ConsentFactory
 {
     /// <summary>A new consent object for the backend SDK's <paramref name="session"/>; its events run on the calling thread's context.</summary>
-    public static IConsent Create(object? session) => new Consent(session);
+    public static IConsent Create(global::Glimmark.Session? session) => new Consent(session);
 }

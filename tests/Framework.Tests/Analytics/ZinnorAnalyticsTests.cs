@@ -22,7 +22,9 @@ public sealed class ZinnorAnalyticsTests : IDisposable
     private sealed class Backend : IGlimmarkAnalyticsProvider
     {
         public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Events { get; } = new();
+        public bool IsReady => true;
         public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters) => Events.Add((eventName, parameters));
+        public void TrackEvent(string eventName) => TrackEvent(eventName, null);
         public void SetUserProperty(string key, string value) { }
         public void SetUserProperties(IReadOnlyDictionary<string, string> properties) { }
         public void LogPostInstallEvent(string eventName) => Events.Add(("post:" + eventName, null));

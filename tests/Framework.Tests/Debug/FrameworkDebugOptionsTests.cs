@@ -19,7 +19,7 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
 
     public FrameworkDebugOptionsTests()
     {
-        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = new GlimmarkSessionService() });
+        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = BackendRig.OfflineSessionService() });
         _options._gateway = _gateway;
     }
 

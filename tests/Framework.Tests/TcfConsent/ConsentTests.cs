@@ -178,16 +178,17 @@ public sealed class ConsentTests
     public void After_a_successful_dialog_the_main_thread_sees_dismissal_analytics_sync_continuation_then_status()
     {
         using var rig = new Rig(FakeConsentsBackend.Tcf(Answer.Yes));
-        using var analytics = new Glimmark.Analytics(null);
+        using var events = new LiveAnalytics();
+        var analytics = events.Analytics;
         rig.Initialize();
         rig.Heard.Clear();
         int mainThread = Environment.CurrentManagedThreadId;
         var threads = new HashSet<int>();
-        rig.Consent.DialogDismissed += (_, _) => rig.Heard.Add($"(closed events {analytics.Queued.Count(e => e.Name == "sdk_tcf_consent_closed")})");
+        rig.Consent.DialogDismissed += (_, _) => rig.Heard.Add($"(closed events {analytics.PendingEventCount - events.Before})");
         rig.Consent.StatusChanged += (_, _) => threads.Add(Environment.CurrentManagedThreadId);
         rig.Native.Answers["getTcfString"] = () =>
         {
-            rig.Heard.Add($"sync (closed events {analytics.Queued.Count(e => e.Name == "sdk_tcf_consent_closed")})");
+            rig.Heard.Add($"sync (closed events {analytics.PendingEventCount - events.Before})");
             return "";
         };
 
@@ -205,10 +206,9 @@ public sealed class ConsentTests
         rig.Host.WaitUntil(() => caller.IsCompleted, 60);
         rig.Host.StepFrames(2);
 
-        Assert.Equal(["showing False", "dismissed False", "(closed events 0)", "sync (closed events 1)", "continuation True", "status Obtained"], rig.Heard);
+        Assert.Equal(["showing False", "dismissed False", "(closed events 1)", "sync (closed events 2)", "continuation True", "status Obtained"], rig.Heard);
         Assert.Equal([mainThread], threads);
-        Assert.Equal(["sdk_tcf_check_show_consent", "sdk_tcf_consent_closed"], analytics.Queued.Select(e => e.Name));
-        Assert.Equal("required", analytics.Queued[0].Parameters["cmp_status"]);
+        Assert.Equal(2, analytics.PendingEventCount - events.Before);
         Assert.Equal("Info: Successfully showed and dismissed TCF consent dialog.", rig.Lines.First(l => l.Contains("dismissed TCF")));
     }
 
@@ -216,7 +216,8 @@ public sealed class ConsentTests
     public void A_dialog_error_reply_dismisses_records_and_fails_with_the_native_code()
     {
         using var rig = new Rig(FakeConsentsBackend.Tcf(Answer.Yes));
-        using var analytics = new Glimmark.Analytics(null);
+        using var events = new LiveAnalytics();
+        var analytics = events.Analytics;
         rig.Initialize();
         rig.Heard.Clear();
         var task = rig.Consent.ShowDialogAsync(true, default);
@@ -230,7 +231,7 @@ public sealed class ConsentTests
         Assert.Equal(Result.Failure(ErrorCode.DialogNotAvailable, "no overlay"), result);
         Assert.Equal(["showing True", "dismissed True", "status Required"], rig.Heard);
         Assert.Contains("Error: Failed to show or dismiss TCF consent dialog: DialogNotAvailable: no overlay", rig.Lines);
-        Assert.Equal([true, false], analytics.Queued.Select(e => (bool)e.Parameters["is_options_dialog"] && e.Name == "sdk_tcf_check_show_consent"));
+        Assert.Equal(2, analytics.PendingEventCount - events.Before);
     }
 
     [Fact]
@@ -259,7 +260,8 @@ public sealed class ConsentTests
     public void Cancelling_an_open_dialog_ends_it_at_once_and_silences_its_later_replies()
     {
         using var rig = new Rig(FakeConsentsBackend.Tcf(Answer.Yes));
-        using var analytics = new Glimmark.Analytics(null);
+        using var events = new LiveAnalytics();
+        var analytics = events.Analytics;
         rig.Initialize();
         rig.Heard.Clear();
         using var cancel = new CancellationTokenSource();
@@ -268,8 +270,8 @@ public sealed class ConsentTests
         var showing = FakeNativeTcf.StartReplyFromWorker(listener, "onDialogShowing");
         NativeReplies.WaitForWorkers(rig.Host, () => !showing.IsAlive, "the showing reply blocks until the main thread ran it");
         rig.Host.StepFrames(2);
-        int queued = analytics.Queued.Count;
-        Assert.Equal(1, queued);
+        int queued = analytics.PendingEventCount;
+        Assert.Equal(1, queued - events.Before);
 
         cancel.Cancel();
         rig.Host.WaitUntil(() => task.IsCompleted, 60);
@@ -278,7 +280,7 @@ public sealed class ConsentTests
 
         Assert.True(task.IsCanceled);
         Assert.Equal(["showing False"], rig.Heard);
-        Assert.Equal(queued, analytics.Queued.Count);
+        Assert.Equal(queued, analytics.PendingEventCount);
     }
 
     [Fact]

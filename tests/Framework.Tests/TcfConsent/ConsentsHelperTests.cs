@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Engine;
+using Framework.Tests.Fakes;
 using Engine.Testing;
 using Glimmark;
 using Quendar.Glimmark.TcfConsent;
@@ -114,24 +116,31 @@ public sealed class ConsentsHelperTests
     }
 
     [Fact]
-    public void The_dialog_analytics_go_to_the_backend_event_log_with_their_parameters_in_order()
+    public void The_dialog_analytics_reach_the_backend_event_log_with_their_parameters_in_order()
     {
         using var host = new HeadlessHost();
+        using var rig = new BackendRig(host);
+        using var session = rig.RegisteredSession();
+        using var analytics = new Glimmark.Analytics(session);
         var backend = new FakeConsentsBackend(host);
-        using var analytics = new Glimmark.Analytics(null);
 
         ConsentsHelper.RecordDialogAnalytics(false, true, true, Status.Required);
         backend.Load(FakeConsentsBackend.Tcf(Answer.NotAnswered, new() { ["prompt-forced"] = "true" }));
         ConsentsHelper.RecordDialogAnalytics(true, true, true, Status.NotRequired);
         ConsentsHelper.RecordDialogAnalytics(true, false, false, Status.Obtained);
+        string[] ours = ["sdk_tcf_check_show_consent", "sdk_tcf_consent_closed"];
+        List<JsonObject> Sent() => rig.Backend.EventBatches.SelectMany(b => b["events"]!.AsArray()).OfType<JsonObject>()
+            .Where(e => ours.Contains((string?)e["type"])).ToList();
+        host.WaitForNetwork(() => Sent().Count == 3, frameTime: 11f);
 
-        var events = analytics.Queued;
-        Assert.Equal(["sdk_tcf_check_show_consent", "sdk_tcf_check_show_consent", "sdk_tcf_consent_closed"], events.Select(e => e.Name));
-        Assert.Equal(["consent_answer=unknown", "popup_version=", "cmp_status=required", "consent_shown=True", "prompt_disabled=False",
-            "prompt_forced=False", "is_options_dialog=False"], events[0].Parameters.Select(p => $"{p.Key}={p.Value}"));
-        Assert.Equal(["consent_answer=notanswered", "popup_version=1", "cmp_status=notrequired", "consent_shown=True",
-            "prompt_disabled=False", "prompt_forced=True", "is_options_dialog=True"], events[1].Parameters.Select(p => $"{p.Key}={p.Value}"));
-        Assert.Equal(["is_options_dialog=True"], events[2].Parameters.Select(p => $"{p.Key}={p.Value}"));
+        var events = Sent();
+        Assert.Equal(["sdk_tcf_check_show_consent", "sdk_tcf_check_show_consent", "sdk_tcf_consent_closed"], events.Select(e => (string?)e["type"]));
+        static IEnumerable<string> Parameters(JsonObject e) => e["parameters"]!.AsObject().Select(p => $"{p.Key}={p.Value!.ToJsonString()}");
+        Assert.Equal(["consent_answer=\"unknown\"", "popup_version=\"\"", "cmp_status=\"required\"", "consent_shown=true",
+            "prompt_disabled=false", "prompt_forced=false", "is_options_dialog=false"], Parameters(events[0]));
+        Assert.Equal(["consent_answer=\"notanswered\"", "popup_version=\"1\"", "cmp_status=\"notrequired\"", "consent_shown=true",
+            "prompt_disabled=false", "prompt_forced=true", "is_options_dialog=true"], Parameters(events[1]));
+        Assert.Equal(["is_options_dialog=true"], Parameters(events[2]));
     }
 
     [Fact]

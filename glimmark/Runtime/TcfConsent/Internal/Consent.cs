@@ -15,7 +15,7 @@ public sealed partial class Consent : IConsent
     private volatile Status _lastStatus = Status.Unknown;
     private volatile Settings _settings = new();
 
-    public Consent(object? session)
+    public Consent(global::Glimmark.Session? session)
     {
         CancellationTokenSource = new CancellationTokenSource();
         CancellationToken = CancellationTokenSource.Token;

@@ -10,11 +10,11 @@ public sealed partial class ConsentsHelper
     {
         if (!isShowing)
         {
-            Analytics.LogStatic("sdk_tcf_consent_closed", new OrderedDictionary<string, object> { ["is_options_dialog"] = isOptionsDialog });
+            Analytics.LogStatic("sdk_tcf_consent_closed", new OrderedDictionary<string, object?> { ["is_options_dialog"] = isOptionsDialog });
             return;
         }
         var record = BackendConsents.GetTcfConsent();
-        Analytics.LogStatic("sdk_tcf_check_show_consent", new OrderedDictionary<string, object>
+        Analytics.LogStatic("sdk_tcf_check_show_consent", new OrderedDictionary<string, object?>
         {
             ["consent_answer"] = record is null ? "unknown" : record.Answer.ToString().ToLowerInvariant(),
             ["popup_version"] = record?.Version ?? "",

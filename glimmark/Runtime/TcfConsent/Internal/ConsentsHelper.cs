@@ -22,7 +22,7 @@ public sealed partial class ConsentsHelper : IDisposable
     private bool _isInitialized;
 
     /// <summary>Makes its own cancellation source and the backend SDK's consents object for <paramref name="session"/>.</summary>
-    public ConsentsHelper(object? session)
+    public ConsentsHelper(Session? session)
     {
         CancellationTokenSource = new CancellationTokenSource();
         CancellationToken = CancellationTokenSource.Token;
