@@ -5,6 +5,7 @@ using Framework.Tests.Fakes;
 using Newtonsoft.Json;
 using Quendar.Glimmark.TcfConsent;
 using Xunit;
+using ZinnorGames.Framework;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
@@ -287,5 +288,19 @@ public sealed class TcfConsentServiceTests
         using var host = new HeadlessHost();
         var factory = new ConsentAdapterFactory(BackendRig.OfflineSessionService());
         Assert.Throws<InvalidOperationException>(() => factory.Create());
+    }
+}
+
+public sealed class FrameworkRecordStartTests
+{
+    [Fact]
+    public void The_framework_record_starts_with_the_tcf_dialog_on()
+    {
+        using var host = new HeadlessHost();
+        BootSceneBuilder.Register(host, _ => null);
+
+        var record = host.Resources.Load<ZinnorFrameworkConfigs>("ZinnorFramework/ZinnorFrameworkConfigs")!;
+        Assert.True(record.Data.TcfConsentDialogEnabled);
+        Assert.False(new ZinnorFrameworkConfigData().TcfConsentDialogEnabled);
     }
 }
