@@ -92,7 +92,7 @@ public sealed partial class Consents
         private Session? Alive(ErrorCallback onError)
         {
             if (owner._session is { IsAlive: true } session) return session;
-            owner.PostEvent(() => onError(ErrorCode.OtherError, "Session was disposed"));
+            onError(ErrorCode.OtherError, "Session was disposed");
             return null;
         }
 

@@ -77,3 +77,20 @@ public sealed class ConsentsBackendTests
         Assert.False(Consents.IsTcfConsentReady());
     }
 }
+
+public sealed class ConsentsWithoutSessionTests
+{
+    [Fact]
+    public void Without_a_live_session_a_request_fails_at_once_and_a_disposed_object_refuses()
+    {
+        using var host = new HeadlessHost();
+        var consents = new Consents(null);
+        (Consents.ErrorCode, string)? failure = null;
+
+        consents.GetConsents(null, _ => { }, (c, m) => failure = (c, m));
+        consents.Dispose();
+
+        Assert.Equal((Consents.ErrorCode.OtherError, "Session was disposed"), failure);
+        Assert.Throws<ObjectDisposedException>(() => consents.GetConsents(null, _ => { }, (_, _) => { }));
+    }
+}
