@@ -5,7 +5,9 @@ namespace Quendar.Glimmark.TcfConsentNative;
 /// <summary>Writes unsigned fields most significant bit first and gives the bits as base64url text without padding.</summary>
 internal sealed class BitWriter
 {
-    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
+    /// <summary>The base64url alphabet, six bits per character.</summary>
+    public const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
+
     private readonly List<bool> _bits = new();
 
     public int Length => _bits.Count;

@@ -3,8 +3,6 @@ namespace Quendar.Glimmark.TcfConsentNative;
 /// <summary>Reads back what <see cref="TcStringWriter"/> writes; refuses anything that is not a valid core string.</summary>
 public static class TcStringReader
 {
-    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
-
     /// <summary>The string's fields, or null when its core segment is malformed, cut short or out of range.</summary>
     public static TcCoreData? TryRead(string? text)
     {
@@ -59,7 +57,7 @@ public static class TcStringReader
         var bits = new bool[segment.Length * 6];
         for (int i = 0; i < segment.Length; i++)
         {
-            int value = Alphabet.IndexOf(segment[i]);
+            int value = BitWriter.Alphabet.IndexOf(segment[i]);
             if (value < 0) return null;
             for (int b = 0; b < 6; b++) bits[i * 6 + b] = ((value >> (5 - b)) & 1) == 1;
         }

@@ -55,20 +55,9 @@ internal sealed class NativeReplies
         return Heard[^1];
     }
 
-    /// <summary>
-    /// Steps frames until <paramref name="condition"/> holds, giving worker threads a moment between frames; fails after
-    /// <paramref name="maxFrames"/> frames (a few seconds at most).
-    /// </summary>
+    /// <summary>Steps frames until <paramref name="condition"/> holds, giving worker threads real time between frames.</summary>
     public static void WaitForWorkers(HeadlessHost host, Func<bool> condition, string because, int maxFrames = 3000)
-    {
-        for (int frame = 0; frame < maxFrames; frame++)
-        {
-            if (condition()) return;
-            host.Step();
-            if (!condition()) Thread.Sleep(1);
-        }
-        Xunit.Assert.Fail($"Not reached within {maxFrames} frames: {because}.");
-    }
+        => Fakes.NetworkSteps.WaitForNetwork(host, condition, seconds: maxFrames / 300.0);
 
     private void Hear(string reply)
     {
