@@ -304,3 +304,24 @@ public sealed class FrameworkRecordStartTests
         Assert.False(new ZinnorFrameworkConfigData().TcfConsentDialogEnabled);
     }
 }
+
+public sealed class TcfBindingTests
+{
+    [Fact]
+    public void The_backend_installer_binds_one_factory_and_one_service_behind_its_interfaces()
+    {
+        using var host = new HeadlessHost();
+        var container = new Engine.Injection.Container();
+        container.BindInstance<IDebugAdapter>(new RecordingDebugAdapter());
+        container.BindInstance(BackendRig.Settings(null));
+        container.BindInstance(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"));
+
+        container.Install<ZinnorGlimmarkInstaller>();
+
+        var service = container.Resolve<ITcfConsentService>();
+        Assert.IsType<ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF.TcfConsentService>(service);
+        Assert.Same(service, container.Resolve<ITcfConsentService>());
+        Assert.Same(container.Resolve<ConsentAdapterFactory>(), container.Resolve<ConsentAdapterFactory>());
+        Assert.Null(container.TryResolve<ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF.TcfConsentService>());
+    }
+}
