@@ -24,7 +24,9 @@ public sealed class TcfConsentLibrary : INativeLibrary
     public void Register(EngineHost host, NativeClasses classes)
     {
         CmpSettings? settings = null;
-        CmpSettings Settings() => settings ??= host.Resources.Load<CmpSettings>(CmpSettings.ResourceName) ?? Defaults(host);
+        // read on the calling thread (the main one) at the first call that needs them
+        CmpSettings Settings() => settings ??= host.Resources.Load<CmpSettings>(CmpSettings.ResourceName)
+            ?? SettingsAsset.Create<CmpSettings>(CmpSettings.ResourceName);
         var consent = new NativeConsent(host, Settings, new TcfStore(host.OpenStore(TcfStore.FileName)));
         classes.Register(ConsentTable(consent));
         classes.Register(InspectorTable(consent));
@@ -32,12 +34,6 @@ public sealed class TcfConsentLibrary : INativeLibrary
         [
             NativeMethod.Void("setEnabled", [typeof(bool)], a => consent.Log.Enabled = (bool)a[0]!),
         ]));
-    }
-
-    private static CmpSettings Defaults(EngineHost host)
-    {
-        using var _ = host.Enter();
-        return SettingsAsset.Create<CmpSettings>(CmpSettings.ResourceName);
     }
 
     private static NativeClassTable ConsentTable(NativeConsent consent) => new(ConsentClass,
