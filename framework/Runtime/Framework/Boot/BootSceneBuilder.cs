@@ -64,14 +64,20 @@ public static class BootSceneBuilder
     private static ZinnorFrameworkSettings CreateSettings(Func<string, string?> environment)
     {
         var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
-        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "dev", "plumvale-dev", "");
+        // placeholders only: the secret and the backend's addresses come from the environment
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", "plumvale-local", "");
+        settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         FrameworkSecrets.Apply(settings, environment);
+        FrameworkBackendAddresses.Apply(settings, environment);
         return settings;
     }
 
     private static ConfigInstaller CreateConfigInstaller(EngineHost host)
     {
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
+        // the TCF dialog is on until a fetched configuration says otherwise
+        framework.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorFrameworkConfigData>("{\"tcfConsentDialogEnabled\": true}",
+            Engine.Serialization.EngineJson.CreateSettings())!;
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
         // the records the game ships beside the framework's own, as an edited installer would list them
