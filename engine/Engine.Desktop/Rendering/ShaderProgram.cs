@@ -36,6 +36,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LightDirection = Location("lightDirection");
         LightColor = Location("lightColor");
         ViewPosition = Location("viewPosition");
+        AmbientGround = Location("ambientGround");
+        LightMatrix = Location("lightMatrix");
+        ShadowOn = Location("shadowOn");
+        ShadowTaps = Location("shadowTaps");
+        ShadowTexel = Location("shadowTexel");
+        ShadowOffset = Location("shadowOffset");
+        ReceiveShadows = Location("receiveShadows");
+        UvBounds = Location("uvBounds");
+        Time = Location("time");
         UseVertexColor = Location("useVertexColor");
         Transparent = Location("transparent");
     }
@@ -57,6 +66,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LightDirection { get; }
     public int LightColor { get; }
     public int ViewPosition { get; }
+    public int AmbientGround { get; }
+    public int LightMatrix { get; }
+    public int ShadowOn { get; }
+    public int ShadowTaps { get; }
+    public int ShadowTexel { get; }
+    public int ShadowOffset { get; }
+    public int ReceiveShadows { get; }
+    public int UvBounds { get; }
+    public int Time { get; }
     public int UseVertexColor { get; }
     public int Transparent { get; }
 
@@ -96,6 +114,18 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = albedo;
+    }
+
+    /// <summary>Puts the light's depth picture into slot 2 for the draws that follow (0: none).</summary>
+    public void SetShadowMap(uint texture, int size)
+    {
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = new Raylib_cs.Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1 };
+    }
+
+    /// <summary>Writes a row-vector matrix as the column-vector mat4 the shaders multiply with.</summary>
+    public void Set(int location, Matrix4x4 rowVectorMatrix)
+    {
+        if (location >= 0) Raylib.SetShaderValueMatrix(Native, location, CoordinateConversion.ToNative(rowVectorMatrix));
     }
 
     public void Set(int location, float value)
