@@ -29,13 +29,19 @@ public static class KitLooks
 
     public static Material Glass(this ContentBundle bundle) => bundle.LitMaterial("Kit Glass", Color.White, glossiness: 1f);
 
-    /// <summary>Floor tiles, <paramref name="tilesAcross"/> a side per texture repeat.</summary>
-    public static Material TiledFloor(this ContentBundle bundle, string name, Color color, int tilesAcross = 4)
-        => bundle.LitMaterial(name, color, () => KitTextures.Tiles(7, tilesAcross, Palette.Grout), 0.3f);
+    /// <summary>Floor or wall tiles: four a side per texture repeat, the picture repeated <paramref name="repeats"/> times across a unit of UV.</summary>
+    public static Material Tiled(this ContentBundle bundle, string name, Color color, float repeats)
+        => Repeated(bundle.LitMaterial(name, color, () => KitTextures.Tiles(7, 4, Palette.Grout), 0.3f), repeats);
 
-    /// <summary>Wooden boards in <paramref name="color"/>: floors and walls.</summary>
-    public static Material Boards(this ContentBundle bundle, string name, Color color)
-        => bundle.LitMaterial(name, color, () => KitTextures.WoodGrain(23), 0.2f);
+    /// <summary>Wooden boards in <paramref name="color"/> for floors: the planks repeated <paramref name="repeats"/> times across a unit of UV.</summary>
+    public static Material Boards(this ContentBundle bundle, string name, Color color, float repeats)
+        => Repeated(bundle.LitMaterial(name, color, () => KitTextures.Planks(23), 0.2f), repeats);
+
+    private static Material Repeated(Material material, float repeats)
+    {
+        material.MainTextureScale = new System.Numerics.Vector2(repeats);
+        return material;
+    }
 
     /// <summary>A printed label: <paramref name="text"/> in ink on paper.</summary>
     public static Material Label(this ContentBundle bundle, string text)

@@ -12,13 +12,33 @@ public static class KitTextures
     /// <summary>The side of the square pictures, in pixels.</summary>
     public const int Size = 128;
 
-    /// <summary>Long grain running along V with soft growth rings, knots left out.</summary>
-    public static Texture2D WoodGrain(int seed) => Paint($"Wood Grain {seed}", Size, Size, seed, (noise, u, v) =>
+    /// <summary>
+    /// Long grain running along V with fine growth rings, dense enough that a whole table top or shelf side can take
+    /// the picture once (kit UVs run 0..1 over each face) and still read as wood.
+    /// </summary>
+    public static Texture2D WoodGrain(int seed) => Paint($"Wood Grain {seed}", Size * 2, Size * 2, seed, (noise, u, v) =>
     {
-        float warp = noise.Fractal(u * 3f, v * 0.6f, 3);
-        float rings = MathF.Sin((u * 14f + warp * 4f) * MathF.PI);
-        float streak = noise.Fractal(u * 40f, v * 2f, 2);
-        float shade = 0.78f + 0.12f * rings + 0.14f * (streak - 0.5f);
+        float warp = noise.Fractal(u * 4f, v * 0.8f, 3);
+        float rings = MathF.Sin((u * 34f + warp * 5f) * MathF.PI);
+        float streak = noise.Fractal(u * 90f, v * 3f, 2);
+        float shade = 0.8f + 0.08f * rings + 0.14f * (streak - 0.5f);
+        return new Color(shade, shade * 0.97f, shade * 0.93f);
+    });
+
+    /// <summary>Floor planks: four boards across the picture, each with its own grain and shade, parted by thin dark joints.</summary>
+    public static Texture2D Planks(int seed) => Paint($"Planks {seed}", Size, Size, seed, (noise, u, v) =>
+    {
+        const int boards = 4;
+        float across = u * boards;
+        int board = (int)MathF.Floor(across);
+        float within = across - board;
+        // each board's joint across it sits somewhere else along its length
+        float end = noise.Hash(board, 7);
+        float along = v - end - MathF.Floor(v - end);
+        if (within < 0.04f || along < 0.015f) return new Color(0.55f, 0.5f, 0.45f);
+        // the grain waves gently along the board and repeats with the picture, so floors tile without seams
+        float grain = MathF.Sin((within * 9f + 0.4f * MathF.Sin(v * MathF.Tau * 2f + board * 1.7f) + noise.Hash(board, 11) * 2f) * MathF.PI);
+        float shade = 0.82f + 0.1f * (noise.Hash(board, 3) - 0.5f) + 0.06f * grain;
         return new Color(shade, shade * 0.97f, shade * 0.93f);
     });
 

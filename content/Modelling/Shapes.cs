@@ -178,7 +178,7 @@ public static class Shapes
             // a pointed leaf outline, pushed thin, turned so its width runs across its lean, tilted out from its stem's end
             b.Transform = Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateRotationZ(-(lean + 20f) * MathF.PI / 180f)
                 * Matrix4x4.CreateRotationY(turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(stemEnd);
-            Extrusion.Add(b, LeafOutline(length, length * 0.36f), 0.004f);
+            Extrusion.Add(b, LeafOutline(length, length * 0.5f), 0.004f);
         }
         b.Transform = Matrix4x4.Identity;
         b.Part = 0;
@@ -247,11 +247,12 @@ public static class Shapes
         b.Transform = Matrix4x4.Identity;
     }
 
-    // A rounded box centred at 'centre'.
+    // A rounded box centred at 'centre'. Edges rounded by less than a few millimetres are only bevelled, and the
+    // smallest are left square: at a room's distance the difference does not show, the vertex count does.
     private static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
     {
         b.Transform = Matrix4x4.CreateTranslation(centre);
-        RoundedBox.Add(b, size, radius, radius > 0f ? 2 : 1);
+        RoundedBox.Add(b, size, radius < 0.003f ? 0f : radius, radius >= 0.012f ? 2 : 1);
         b.Transform = Matrix4x4.Identity;
     }
 
