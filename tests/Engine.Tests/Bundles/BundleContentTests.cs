@@ -95,14 +95,14 @@ public sealed class BundleContentTests : IDisposable
     [Fact]
     public void A_kind_without_a_decoder_is_refused_until_a_subsystem_registers_one()
     {
-        var writer = new BundleWriter("shapes").AddEntry("Cube", BundleEntryKinds.Mesh, typeof(TextAsset).FullName!, [1, 2, 3]);
+        var writer = new BundleWriter("shapes").AddEntry("Cube", BundleEntryKinds.AnimationClip, typeof(TextAsset).FullName!, [1, 2, 3]);
         var first = _host.LoadBundle(_files.Write(writer));
 
         Assert.Null(first.LoadAsset<TextAsset>("Cube"));
-        Assert.Contains(_host.Capture.Messages(LogLevel.Error), m => m.Contains("Cube") && m.Contains("no decoder") && m.Contains("mesh"));
+        Assert.Contains(_host.Capture.Messages(LogLevel.Error), m => m.Contains("Cube") && m.Contains("no decoder") && m.Contains("animation-clip"));
         first.Unload(false);
 
-        _host.Bundles.Decoders.Register(BundleEntryKinds.Mesh, (bytes, name) => new TextAsset(bytes) { Name = name + " mesh" });
+        _host.Bundles.Decoders.Register(BundleEntryKinds.AnimationClip, (bytes, name) => new TextAsset(bytes) { Name = name + " mesh" });
         var second = _host.LoadBundle(_files.PathOf("shapes"));
         var made = second.LoadAsset<TextAsset>("Cube")!;
 
