@@ -93,4 +93,45 @@ public static class Furnishings
         var mesh = scene.Bundle.KitMesh($"Towel {Mm(size.X)}x{Mm(size.Y)} {Hex(color)} {seed}", b => Shapes.Towel(b, size, color, seed));
         return scene.Place(name, mesh, [scene.Bundle.Fabric()], position, yaw, parent);
     }
+
+    /// <summary>A sofa <paramref name="size"/> wide, high (to the top of its back) and deep, with arms and two seat cushions.</summary>
+    public static GameObject Sofa(this ContentScene scene, string name, Vector3 position, Vector3 size, Color fabric, float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Sofa {Mm(size)} {Hex(fabric)}", b => Shapes.Sofa(b, size, fabric));
+        return scene.Place(name, mesh, [scene.Bundle.Fabric()], position, yaw, parent);
+    }
+
+    /// <summary>A bed <paramref name="size"/> with a headboard at +Z, a mattress, two pillows and a cover folded back; parts: wood, bedding.</summary>
+    public static GameObject Bed(this ContentScene scene, string name, Vector3 position, Vector3 size, Color cover, float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Bed {Mm(size)} {Hex(cover)}", b => Shapes.Bed(b, size, cover));
+        return scene.Place(name, mesh, [scene.Bundle.Wood(), scene.Bundle.Fabric()], position, yaw, parent);
+    }
+
+    /// <summary>
+    /// A cabinet (kitchen counter, fridge, wardrobe, bedside table) of <paramref name="size"/> painted
+    /// <paramref name="paint"/>, with <paramref name="doors"/> doors with bar handles on its front and, if asked, a wooden top.
+    /// </summary>
+    public static GameObject Cabinet(this ContentScene scene, string name, Vector3 position, Vector3 size, int doors, Color paint,
+        bool woodTop = false, float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Cabinet {Mm(size)} {doors} {Hex(paint)} {woodTop}", b => Shapes.Cabinet(b, size, doors, paint, woodTop));
+        return scene.Place(name, mesh, [scene.Bundle.Painted()], position, yaw, parent);
+    }
+
+    /// <summary>A woven rug of <paramref name="size"/> (x, z) with a lighter inner field; walked over, so it has no collider.</summary>
+    public static GameObject Rug(this ContentScene scene, string name, Vector3 position, Vector2 size, Color color, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Rug {Mm(size.X)}x{Mm(size.Y)} {Hex(color)}", b => Shapes.Rug(b, size, color));
+        var rug = scene.Place(name, mesh, [scene.Bundle.Fabric()], position, parent: parent, collider: false);
+        rug.GetComponent<MeshRenderer>()!.ShadowCastingMode = ShadowCastingMode.Off;
+        return rug;
+    }
+
+    /// <summary>A small house for a map: walls, a pitched roof, a door and two windows on its front.</summary>
+    public static GameObject House(this ContentScene scene, string name, Vector3 position, Vector3 size, Color walls, Color roof, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"House {Mm(size)} {Hex(walls)} {Hex(roof)}", b => Shapes.House(b, size, walls, roof));
+        return scene.Place(name, mesh, [scene.Bundle.Painted()], position, parent: parent);
+    }
 }

@@ -247,6 +247,93 @@ public static class Shapes
         b.Transform = Matrix4x4.Identity;
     }
 
+    public static void Sofa(ModelBuilder b, Vector3 size, Color fabric)
+    {
+        const float seatHeight = 0.42f, arm = 0.18f, back = 0.2f;
+        b.Tint = Palette.Walnut;
+        foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+            Box(b, new Vector3(x * (size.X / 2f - 0.08f), 0.04f, z * (size.Z / 2f - 0.08f)), new Vector3(0.05f, 0.08f, 0.05f), 0.01f);
+        b.Tint = fabric;
+        Box(b, new Vector3(0f, 0.08f + (seatHeight - 0.08f) / 2f - 0.06f, 0f), new Vector3(size.X, seatHeight - 0.2f, size.Z), 0.04f);
+        Box(b, new Vector3(0f, (size.Y + 0.08f) / 2f, size.Z / 2f - back / 2f), new Vector3(size.X, size.Y - 0.08f, back), 0.07f);
+        foreach (float side in new[] { -1f, 1f })
+            Box(b, new Vector3(side * (size.X / 2f - arm / 2f), 0.08f + 0.28f, 0f), new Vector3(arm, 0.56f, size.Z), 0.06f);
+        // two seat cushions, a shade lighter, between the arms
+        b.Tint = Color.Lerp(fabric, Color.White, 0.12f);
+        float inner = size.X - arm * 2f;
+        for (int i = 0; i < 2; i++)
+            Box(b, new Vector3(-inner / 4f + i * inner / 2f, seatHeight - 0.06f, -back / 2f), new Vector3(inner / 2f - 0.01f, 0.14f, size.Z - back - 0.02f), 0.05f);
+    }
+
+    public static void Bed(ModelBuilder b, Vector3 size, Color cover)
+    {
+        b.Tint = Palette.OakLight;
+        Box(b, new Vector3(0f, 0.16f, 0f), new Vector3(size.X, 0.2f, size.Z), 0.02f);
+        Box(b, new Vector3(0f, 0.45f, size.Z / 2f - 0.03f), new Vector3(size.X, 0.9f, 0.06f), 0.02f);
+        foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+            Box(b, new Vector3(x * (size.X / 2f - 0.05f), 0.04f, z * (size.Z / 2f - 0.05f)), new Vector3(0.07f, 0.08f, 0.07f), 0.01f);
+        b.Part = 1;
+        b.Tint = Palette.Paper;
+        Box(b, new Vector3(0f, 0.34f, 0f), new Vector3(size.X - 0.06f, 0.18f, size.Z - 0.1f), 0.05f);
+        foreach (float x in new[] { -0.25f, 0.25f })
+            Box(b, new Vector3(x * size.X, 0.47f, size.Z / 2f - 0.25f), new Vector3(size.X * 0.4f, 0.1f, 0.3f), 0.045f);
+        // the cover folded back at the pillows' end
+        b.Tint = cover;
+        b.Transform = Matrix4x4.CreateRotationY(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.43f, -size.Z / 2f + 0.06f);
+        Cloth.Folded(b, (size.Z - 0.5f) * 1.25f, size.X - 0.02f, 0.02f, 0.8f, seed: 5);
+        b.Transform = Matrix4x4.Identity;
+        b.Part = 0;
+    }
+
+    public static void Cabinet(ModelBuilder b, Vector3 size, int doors, Color paint, bool woodTop)
+    {
+        b.Tint = paint;
+        Box(b, new Vector3(0f, size.Y / 2f, 0f), size, 0.015f);
+        // door panels stand proud of the front with a gap between, each with a bar handle
+        float width = size.X / doors;
+        for (int i = 0; i < doors; i++)
+        {
+            float x = -size.X / 2f + width * (i + 0.5f);
+            b.Tint = Color.Lerp(paint, Color.White, 0.08f);
+            Box(b, new Vector3(x, size.Y / 2f, -size.Z / 2f - 0.006f), new Vector3(width - 0.02f, size.Y - 0.06f, 0.012f), 0.004f);
+            b.Tint = Palette.Steel;
+            float hx = x + (i % 2 == 0 ? 1f : -1f) * (width / 2f - 0.06f);
+            float hy = Math.Min(size.Y - 0.15f, 0.9f);
+            Sweep.Tube(b, [new Vector3(hx, hy - 0.08f, -size.Z / 2f - 0.03f), new Vector3(hx, hy + 0.08f, -size.Z / 2f - 0.03f)], 0.008f, 6);
+            Sweep.Tube(b, [new Vector3(hx, hy - 0.07f, -size.Z / 2f - 0.03f), new Vector3(hx, hy - 0.07f, -size.Z / 2f)], 0.006f, 6);
+            Sweep.Tube(b, [new Vector3(hx, hy + 0.07f, -size.Z / 2f - 0.03f), new Vector3(hx, hy + 0.07f, -size.Z / 2f)], 0.006f, 6);
+        }
+        if (!woodTop) return;
+        b.Tint = Palette.OakLight;
+        Box(b, new Vector3(0f, size.Y + 0.02f, -0.01f), new Vector3(size.X + 0.03f, 0.04f, size.Z + 0.03f), 0.01f);
+    }
+
+    public static void Rug(ModelBuilder b, Vector2 size, Color color)
+    {
+        b.Tint = color;
+        Box(b, new Vector3(0f, 0.006f, 0f), new Vector3(size.X, 0.012f, size.Y), 0.005f);
+        b.Tint = Color.Lerp(color, Color.White, 0.35f);
+        Box(b, new Vector3(0f, 0.0125f, 0f), new Vector3(size.X * 0.8f, 0.002f, size.Y * 0.75f), 0f);
+    }
+
+    public static void House(ModelBuilder b, Vector3 size, Color walls, Color roof)
+    {
+        float body = size.Y * 0.6f;
+        b.Tint = walls;
+        Box(b, new Vector3(0f, body / 2f, 0f), new Vector3(size.X, body, size.Z), 0.04f);
+        // a pitched roof: a triangle pushed along the house, overhanging a little all round
+        b.Tint = roof;
+        b.Transform = Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, body, 0f);
+        float half = size.Z / 2f + 0.15f;
+        Extrusion.Add(b, [new Vector2(-half, 0f), new Vector2(half, 0f), new Vector2(0f, size.Y - body)], size.X + 0.3f);
+        b.Transform = Matrix4x4.Identity;
+        b.Tint = Palette.Walnut;
+        Box(b, new Vector3(0f, 0.45f, -size.Z / 2f - 0.02f), new Vector3(0.5f, 0.9f, 0.05f), 0.02f);
+        b.Tint = new Color(0.7f, 0.85f, 0.95f);
+        foreach (float x in new[] { -size.X * 0.3f, size.X * 0.3f })
+            Box(b, new Vector3(x, body * 0.6f, -size.Z / 2f - 0.02f), new Vector3(0.45f, 0.45f, 0.04f), 0.015f);
+    }
+
     // A rounded box centred at 'centre'. Edges rounded by less than a few millimetres are only bevelled, and the
     // smallest are left square: at a room's distance the difference does not show, the vertex count does.
     private static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
