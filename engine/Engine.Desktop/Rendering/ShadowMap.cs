@@ -26,7 +26,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly ShaderProgram? _depth;
     private readonly List<Light> _lights = new();
     private readonly Matrix4x4[] _instance = new Matrix4x4[1];
-    private uint _framebuffer, _texture;
+    private DepthTarget? _target;
     private bool _failed;
 
     public ShadowMap(ShaderProgram? depthProgram) => _depth = depthProgram;
@@ -37,11 +37,17 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World space to the light's clip space (engine form: depth 0..1), for the frame's picture.</summary>
     public Matrix4x4 WorldToLightClip { get; private set; }
 
+    /// <summary>World space to the light's view space, for the frame's picture.</summary>
+    public Matrix4x4 WorldToLight { get; private set; }
+
+    /// <summary>The light's orthographic projection (engine form), for the frame's picture.</summary>
+    public Matrix4x4 LightProjection { get; private set; }
+
     /// <summary>The filter width in texels: 0 off, 1 hard-edged, 2 soft-edged.</summary>
     public float Softness { get; private set; }
 
     /// <summary>The depth texture, for binding; zero while there is none.</summary>
-    public uint Texture => _texture;
+    public uint Texture => _target?.Texture ?? 0u;
 
     /// <summary>The size of one texel in world units across the light's box.</summary>
     public float TexelWorldSize { get; private set; }
@@ -69,14 +75,13 @@ internal sealed class ShadowMap : IDisposable
             M43 = -min.Z / size.Z,
             M44 = 1f,
         };
+        WorldToLight = toLight;
+        LightProjection = projection;
         WorldToLightClip = toLight * projection;
         TexelWorldSize = MathF.Max(size.X, size.Y) / Size;
         Softness = quality == ShadowQuality.All ? 2f : 1f;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
+        _target!.Begin();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(CoordinateConversion.ToNative(CoordinateConversion.GlProjection(projection)));
@@ -95,8 +100,7 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.DisableDepthTest();
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedView);
-            Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+            DepthTarget.End(windowWidth, windowHeight);
         }
         Active = true;
     }
@@ -223,29 +227,15 @@ internal sealed class ShadowMap : IDisposable
 
     private bool Ensure()
     {
-        if (_framebuffer != 0) return true;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        if (_framebuffer == 0)
-        {
-            _failed = true;
-            return false;
-        }
-        Rlgl.EnableFramebuffer(_framebuffer);
-        _texture = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(_framebuffer, _texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(_framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (complete) return true;
-        _failed = true;
-        Dispose();
-        return false;
+        if (_target is not null) return true;
+        _target = DepthTarget.Create(Size);
+        _failed = _target is null;
+        return !_failed;
     }
 
     public void Dispose()
     {
-        if (_texture != 0) Rlgl.UnloadTexture(_texture);
-        if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
-        _texture = 0;
-        _framebuffer = 0;
+        _target?.Dispose();
+        _target = null;
     }
 }
