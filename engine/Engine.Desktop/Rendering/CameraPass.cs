@@ -376,7 +376,11 @@ internal sealed partial class CameraPass : IDisposable
 
         BlendState.For(material);
         program.ApplyMaterial(material, transparent || material.BlendMode == Engine.BlendMode.Additive);
-        if (tint is { } t) program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
+        if (tint is { } t)
+        {
+            program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
+            program.ForgetMaterial();
+        }
         program.Set(program.UvBounds, TextureDefaults.WholeTexture);
         program.Set(program.Time, _emitter.Time);
         program.Set(program.ReceiveShadows, receiveShadows ? 1f : 0f);

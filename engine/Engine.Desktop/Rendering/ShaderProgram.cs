@@ -15,6 +15,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private readonly Dictionary<int, int> _tilingLocations = new();
     private RlMaterial _material;
+    private Engine.Material? _applied;
+    private int _appliedVersion;
+    private bool _appliedTransparent;
     private bool _disposed;
 
     private ShaderProgram(string name, RlShader native)
@@ -155,10 +158,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>
     /// Writes every property the material's shader declares into the uniform of the same name (floats and ints as
     /// floats, colours and vectors as vec4, a texture's tiling and offset as "name_ST"), each keyword the shader knows
-    /// as a float uniform of that name (1 on, 0 off), and whether vertex colours and blending apply.
+    /// as a float uniform of that name (1 on, 0 off), and whether vertex colours and blending apply. The program keeps
+    /// its uniforms between draws, so the same material unchanged since it was last applied (by its version) is not
+    /// written again; <see cref="ForgetMaterial"/> after writing one of its uniforms another way.
     /// </summary>
     public void ApplyMaterial(Engine.Material material, bool transparent)
     {
+        int version = material.Version;
+        if (ReferenceEquals(material, _applied) && version == _appliedVersion && transparent == _appliedTransparent) return;
+        _applied = material;
+        _appliedVersion = version;
+        _appliedTransparent = transparent;
         var properties = material.Shader.Properties;
         for (int i = 0; i < properties.Count; i++)
         {
@@ -185,6 +195,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Set(UseVertexColor, material.Shader.UsesVertexColors ? 1f : 0f);
         Set(Transparent, transparent ? 1f : 0f);
     }
+
+    /// <summary>Makes the next <see cref="ApplyMaterial"/> write every uniform again.</summary>
+    public void ForgetMaterial() => _applied = null;
 
     private int TilingUniform(ShaderProperty property)
     {
