@@ -16,22 +16,23 @@ public static class MaterialBlocks
     /// <c>materials/&lt;name&gt;</c>; asking again for the same name answers the same material. With
     /// <paramref name="texture"/> (made once, stored under <c>textures/&lt;its name&gt;</c>) the colour tints that
     /// picture; <paramref name="glossiness"/> (0 matt .. 1 shiny) sets the highlight. Asking for a used name with
-    /// another colour, picture or glossiness throws, so two looks never share a name.
+    /// another colour or glossiness, or with a picture where it had none (or the other way), throws, so two looks never
+    /// share a name.
     /// </summary>
     public static Material LitMaterial(this ContentBundle bundle, string name, Color color, Func<Texture2D>? texture = null,
         float glossiness = DefaultGlossiness)
     {
-        var picture = texture is null ? null : bundle.Texture(texture);
+        // the picture is painted only when the material is made
         var material = bundle.GetOrAddAsset($"materials/{name}", () =>
         {
-            var made = new Material(Shaders.Standard) { Name = name, Color = color, MainTexture = picture };
+            var made = new Material(Shaders.Standard) { Name = name, Color = color, MainTexture = texture is null ? null : bundle.Texture(texture) };
             made.SetFloat(GlossinessId, glossiness);
             return made;
         });
         if (material.Color != color)
             throw new ContentBuildException($"the material '{name}' is asked for in two colours ({material.Color} and {color}).");
-        if (!ReferenceEquals(material.MainTexture, picture) || material.GetFloat(GlossinessId) != glossiness)
-            throw new ContentBuildException($"the material '{name}' is asked for with two pictures or glossinesses.");
+        if ((material.MainTexture is null) != (texture is null) || material.GetFloat(GlossinessId) != glossiness)
+            throw new ContentBuildException($"the material '{name}' is asked for with and without a picture or in two glossinesses.");
         return material;
     }
 
