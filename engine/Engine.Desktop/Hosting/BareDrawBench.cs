@@ -175,7 +175,7 @@ public static class BareDrawBench
             _litMaterial.Maps[(int)MaterialMapIndex.Normal].Texture = new Raylib_cs.Texture2D { Id = _target!.Texture, Width = _target.Size, Height = _target.Size, Mipmaps = 1 };
             Raylib.SetShaderValueMatrix(_lit, _lightMatrix, CoordinateConversion.ToNative(_scene.WorldToLight * _scene.LightProjection));
             Raylib.SetShaderValue(_lit, _taps, 1f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_lit, _texel, 1f / _target.Size, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_lit, _texel, 2.5f / _target.Size, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_lit, _offset, 0.01f, ShaderUniformDataType.Float);
         }
 

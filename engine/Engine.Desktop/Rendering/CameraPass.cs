@@ -160,8 +160,8 @@ internal sealed partial class CameraPass : IDisposable
             p.SetShadowMap(shadows ? _shadows.Texture : 0u, ShadowMap.Size);
             if (!shadows) continue;
             p.Set(p.LightMatrix, _shadows.WorldToLightClip);
-            p.Set(p.ShadowTaps, _shadows.Softness > 1f ? 1f : 0f);
-            p.Set(p.ShadowTexel, 1f / ShadowMap.Size);
+            p.Set(p.ShadowTaps, _shadows.Softness > 0f ? 1f : 0f);
+            p.Set(p.ShadowTexel, MathF.Max(_shadows.Softness, 1f) / ShadowMap.Size);
             p.Set(p.ShadowOffset, _shadows.TexelWorldSize * 1.5f);
         }
     }

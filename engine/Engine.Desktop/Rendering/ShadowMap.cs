@@ -10,8 +10,8 @@ namespace Engine.Desktop;
 /// nothing, two-sided casts from both faces, shadows-only casts without being drawn), so the picture depends on the
 /// scene, not on the cameras: panning or zooming leaves every shadow where it is. The box's edges are rounded out to
 /// whole <see cref="FitStep"/>s, so small moves of a caster do not shift the others' shadows. Lit programs read the
-/// picture through <c>texture2</c> and <c>lightMatrix</c>. The quality level's shadow setting chooses off, a narrow
-/// filter (hard-edged) or a wide one (soft-edged). Main thread only.
+/// picture through <c>texture2</c> and <c>lightMatrix</c>. The quality level's shadow setting chooses off, one tap
+/// (hard-edged) or a 3 × 3 filter of wide-spaced taps (soft-edged). Main thread only.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -43,7 +43,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The light's orthographic projection (engine form), for the frame's picture.</summary>
     public Matrix4x4 LightProjection { get; private set; }
 
-    /// <summary>The filter width in texels: 0 off, 1 hard-edged, 2 soft-edged.</summary>
+    /// <summary>How far apart the filter's taps are, in texels: 0 one tap (hard-edged), more a soft edge that wide.</summary>
     public float Softness { get; private set; }
 
     /// <summary>The depth texture, for binding; zero while there is none.</summary>
@@ -79,7 +79,7 @@ internal sealed class ShadowMap : IDisposable
         LightProjection = projection;
         WorldToLightClip = toLight * projection;
         TexelWorldSize = MathF.Max(size.X, size.Y) / Size;
-        Softness = quality == ShadowQuality.All ? 2f : 1f;
+        Softness = quality == ShadowQuality.All ? 2.5f : 0f;
 
         _target!.Begin();
         var savedProjection = Rlgl.GetMatrixProjection();

@@ -26,7 +26,7 @@ uniform vec3 ambientGround;  // from below (the ground)
 uniform mat4 lightMatrix;    // world to the light's clip space, depth 0..1
 uniform float shadowOn;
 uniform float shadowTaps;    // filter reach in taps either side: 0 one tap, 1 a 3 x 3 block
-uniform float shadowTexel;   // one texel of the picture in uv
+uniform float shadowTexel;   // the filter's tap spacing in uv
 uniform float shadowOffset;  // how far along the normal the picture is read, in world units
 uniform float receiveShadows;
 uniform vec3 lightDirection;  // the direction the light travels
@@ -59,7 +59,7 @@ float lightShare(vec3 n, vec3 toLight)
     for (int y = -reach; y <= reach; y++)
         for (int x = -reach; x <= reach; x++)
         {
-            lit += depth <= texture(texture2, uv + vec2(x, y) * shadowTexel * 1.5).r ? 1.0 : 0.0;
+            lit += depth <= texture(texture2, uv + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
             taps += 1.0;
         }
     return lit / taps;
