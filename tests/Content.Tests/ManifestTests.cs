@@ -19,7 +19,7 @@ public sealed class ManifestTests
         Assert.Equal(
             new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
             root["product"]);
-        Assert.Equal(["scenes/GameLoading.scene", "scenes/SideGameScene.scene", "scenes/DemoRoom.scene"], root["buildScenes"]!.Select(s => (string)s!));
+        Assert.Equal(["scenes/GameLoading.scene", "scenes/SideGameScene.scene", "scenes/SideGameKitScene.scene", "scenes/DemoRoom.scene"], root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
 
@@ -58,7 +58,7 @@ public sealed class ManifestTests
         var holders = manifest.Bundles.Where(b => b.HoldsBuildScenes).ToDictionary(b => b.Name, b => b.BuildScenes);
         Assert.Equal(["scenes/GameLoading.scene"], holders["gameloading"]);
         Assert.Equal(["scenes/DemoRoom.scene"], holders["demo"]);
-        Assert.Equal(["scenes/SideGameScene.scene"], holders["sidegame"]);
+        Assert.Equal(["scenes/SideGameScene.scene", "scenes/SideGameKitScene.scene"], holders["sidegame"]);
         Assert.Equal(3, holders.Count);
         Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
     }
