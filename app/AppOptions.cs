@@ -19,6 +19,7 @@ public sealed record AppOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
     public bool Development { get; init; }
+    public bool LocalBackend { get; init; }
 
     public int? Width { get; init; }
     public int? Height { get; init; }
@@ -52,6 +53,7 @@ public sealed record AppOptions
           --scene NAME        open this scene of the package directly instead of booting through the framework
           --log-level LEVEL   info, warning, error, assert or exception
           --dev               development switch: debug console and debug shortcuts
+          --local-backend     start a local backend emulator on 127.0.0.1 and play online against it
           --help              show this text
         """;
 
@@ -85,6 +87,7 @@ public sealed record AppOptions
                 "--scene" => o with { Scene = Value() },
                 "--log-level" => o with { LogLevel = ParseLevel(Value()) },
                 "--dev" => o with { Development = true },
+                "--local-backend" => o with { LocalBackend = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'. Try --help."),
             };

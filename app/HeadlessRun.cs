@@ -27,6 +27,7 @@ public static class HeadlessRun
         // a headless run of the app is still the game: it uses the player's data folder, not a temporary one
         var settings = package.Settings;
         var folders = DataFolders.Resolve(settings.CompanyName, settings.ProductName, options.DataDir);
+        using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
         host.Log.MinimumLevel = options.LogLevel;
         host.Log.AddSink(new ConsoleLogSink());
@@ -35,7 +36,8 @@ public static class HeadlessRun
         ApplyScreen(host, session.ScreenSize(options));
         session.Attach(host, script => host.Play(script));
 
-        GameStart.Begin(host, package, options.Scene);
+        var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
+        LocalBackendStart.ServeFixture(host, start, backend);
         host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
         session.Finish(host);
 
