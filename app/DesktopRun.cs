@@ -45,8 +45,10 @@ public static class DesktopRun
         }
         using (host)
         {
-            host.Log.MinimumLevel = options.LogLevel;
+            if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
+            else host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
+            using var signals = QuitSignals.Install(host.Events);
             instance.ForwardLinksTo(host.Events);
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
@@ -55,8 +57,9 @@ public static class DesktopRun
             LocalBackendStart.ServeFixture(host, start, backend);
             int exit = host.Run();
             session.Finish(host);
+            if (host.ScreenshotFailure is { } failure) session.AddWriteFailure("screenshot", options.Screenshot!, failure);
             bench?.Report(Console.Out);
-            return exit;
+            return session.ExitCode(exit, Console.Error);
         }
     }
 

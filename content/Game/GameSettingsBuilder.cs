@@ -28,7 +28,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         neighbourhood.BundleName = MapBundle;
 
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
-        settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene));
+        settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(GameSceneBuilder.SceneName));
         foreach (var (houseId, _, roomId, roomBundle, _) in Houses)
         {
             var house = SettingsAsset.Create<HouseScriptable>(houseId);

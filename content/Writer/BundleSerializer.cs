@@ -53,11 +53,20 @@ internal static class BundleSerializer
                 case Texture2D texture:
                     writer.AddEntry(name, BundleEntryKinds.Texture, type, texture.EncodeToPNG());
                     break;
+                case Mesh mesh when mesh.FitsBytes:
+                    writer.AddEntry(name, BundleEntryKinds.Mesh, type, mesh.ToBytes());
+                    break;
                 case AudioClip clip:
                     writer.AddEntry(name, BundleEntryKinds.Audio, type, clip.ToWav());
                     break;
                 case TextAsset text:
                     writer.AddText(name, text.Bytes);
+                    break;
+                case AnimatorController controller:
+                    AddAnimation(host, writer, check, problems, where, name, BundleEntryKinds.AnimatorController, type, () => AnimatorControllerFile.Write(controller));
+                    break;
+                case AnimationClip clip:
+                    AddAnimation(host, writer, check, problems, where, name, BundleEntryKinds.AnimationClip, type, () => AnimationClipFile.Write(clip));
                     break;
                 default:
                     if (Write(host, problems, where, $"Asset '{asset.Name}'", () => AssetFile.Write(asset, indented: false)) is not { } json) continue;
@@ -74,6 +83,15 @@ internal static class BundleSerializer
         string file = bundle.IsResources ? PackageLayout.ResourcesFile : PackageLayout.BundleFile(bundle.Name);
         int entries = bundle.Scenes.Count + bundle.Templates.Count + bundle.Assets.Count;
         return new SerializedBundle(bundle.Name, file, writer.ToBytes(), entries);
+    }
+
+    // Animation data is asset-shaped JSON, so its addresses go through the same check as other asset data.
+    private static void AddAnimation(AuthoringHost host, BundleWriter writer, ReferenceCheck check, List<string> problems, string where,
+        string name, string kind, string type, Func<byte[]> write)
+    {
+        if (Write(host, problems, where, "", () => Utf8.GetString(write())) is not { } json) return;
+        check.CheckAsset(json, where);
+        writer.AddEntry(name, kind, type, Utf8.GetBytes(json));
     }
 
     // Runs one engine writer; what it logs (a reference it had to drop, a listener it cannot call) or refuses (a type

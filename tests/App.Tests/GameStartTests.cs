@@ -120,7 +120,9 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
 
         Assert.Equal(0, exit);
         string first = SceneManager.BareName(shipped.Package.Manifest.BuildScenes[0]);
-        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, exit 0\r?$", output.ToString().Trim());
+        var lines = output.ToString().Trim().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+        Assert.Equal($"Data folder: {data.Path}  Package folder: {shipped.Folder}", lines[0]);
+        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, exit 0$", lines[^1]);
     }
 
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()
@@ -128,6 +130,9 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },
         { "no manifest", folder => File.Delete(Path.Combine(folder, PackageLayout.ManifestFile)), "Building the app writes it there", ExitCodes.NoPackage },
         { "a bundle changed after writing", folder => File.AppendAllText(Path.Combine(folder, "bundles", "demo.bundle"), "x"), "damaged or out of date", ExitCodes.NoPackage },
+        // a byte changed inside, the length kept: the manifest covers the resources bundle and the settings as it does bundles
+        { "the resources bundle damaged", folder => FlipByte(Path.Combine(folder, PackageLayout.ResourcesFile)), "'resources.bundle' of the content package at", ExitCodes.NoPackage },
+        { "the settings damaged", folder => FlipByte(Path.Combine(folder, PackageLayout.SettingsFile)), "its SHA-256 is", ExitCodes.NoPackage },
         { "a bundle gone", folder => File.Delete(Path.Combine(folder, "bundles", "demo.bundle")), "has no 'bundles/demo.bundle'", ExitCodes.NoPackage },
         { "an unreadable manifest", folder => File.WriteAllText(Path.Combine(folder, PackageLayout.ManifestFile), "{"), "cannot be read", ExitCodes.NoPackage },
         // the reason goes to the log; the summary line carries the exit code
@@ -149,5 +154,12 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
 
         Assert.True(exit == exitCode, $"{what}: exit {exit}");
         Assert.Contains(message, exitCode == ExitCodes.NoPackage ? errors.ToString() : output.ToString());
+    }
+
+    private static void FlipByte(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(path, bytes);
     }
 }

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio and TrueType fonts.</summary>
+/// <summary>
+/// The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio, meshes, TrueType
+/// fonts, animator controllers and animation clips.
+/// </summary>
 public static class BuiltInBundleDecoders
 {
     internal static void RegisterAll(BundleAssetDecoders decoders)
@@ -8,7 +11,13 @@ public static class BuiltInBundleDecoders
         decoders.Register(BundleEntryKinds.Texture, DecodeTexture);
         decoders.Register(BundleEntryKinds.Audio, DecodeAudio);
         decoders.Register(BundleEntryKinds.Font, DecodeFont);
+        decoders.Register(BundleEntryKinds.AnimatorController, AnimatorControllerFile.Read);
+        decoders.Register(BundleEntryKinds.AnimationClip, AnimationClipFile.Read);
+        decoders.Register(BundleEntryKinds.Mesh, DecodeMesh);
     }
+
+    /// <summary>A <see cref="Mesh"/> from <see cref="Mesh.ToBytes"/> data; throws <see cref="InvalidDataException"/> for other data.</summary>
+    public static EngineObject DecodeMesh(byte[] data, string name) => Mesh.FromBytes(data, name);
 
     /// <summary>A <see cref="UI.Font"/> from TrueType bytes; throws <see cref="UI.FontFormatException"/> for other data.</summary>
     public static EngineObject DecodeFont(byte[] ttf, string name) => UI.Font.FromTrueType(ttf, name);

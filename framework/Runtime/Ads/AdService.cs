@@ -54,6 +54,14 @@ public class AdService : IAdProvider
 
     public virtual Task<bool> ForceToShowInterstitial() => Task.FromResult(IsInterstitialSkipped);
 
+    // This build's placeholder service loads no ads, so nothing ever becomes available.
+    public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
+
+    public virtual bool HasRewardedVideo(string placement) => false;
+
+    public virtual Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
+        => Task.FromResult(IsInterstitialSkipped);
+
     public virtual Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Task.FromResult(IsRewardedSkipped);
 
     public virtual void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras)
@@ -62,6 +70,16 @@ public class AdService : IAdProvider
     public virtual void ShowBanner() => IsBannerRequested = _configs.Data.IsAdsEnabled;
 
     public virtual void HideBanner() => IsBannerRequested = false;
+
+    /// <summary>Never raised: without a mediation SDK no banner loads.</summary>
+    public event Action<float, float>? OnBannerLoaded { add { } remove { } }
+
+    /// <summary>False and −1: without a mediation SDK no banner is ever loaded.</summary>
+    public virtual bool TryGetBannerHeight(out float height, bool appendSafeArea)
+    {
+        height = -1f;
+        return false;
+    }
 
     public virtual void IncreaseInterstitialCounter() => InterstitialCounter++;
 

@@ -52,6 +52,14 @@ public sealed class ZinnorAnalytics : IZinnorAnalyticsInitializer, IZinnorAnalyt
         _backendAnalytics.TrackEvent(eventName, parameters);
     }
 
+    /// <summary>Hands the properties, as invariant text, to the backend analytics; this build keeps no catalogue to refresh.</summary>
+    public void SetUserProperties(IReadOnlyDictionary<string, object> properties, bool refreshCatalog)
+    {
+        var texts = new Dictionary<string, string>(properties.Count);
+        foreach (var (key, value) in properties) texts[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        _backendAnalytics.SetUserProperties(texts);
+    }
+
     public void TrackLogProgress(string progress, int status)
         => TrackEvent("log_progress", new Dictionary<string, object> { ["progress_name"] = progress, ["progress_status"] = status });
 

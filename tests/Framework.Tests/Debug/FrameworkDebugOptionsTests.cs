@@ -125,9 +125,14 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
         public Task<bool> ForceToShowAppOpen() => Record("forced app open");
         public Task<bool> ForceToShowInterstitial() => Record("forced interstitial");
         public Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Record($"rewarded '{placement}'");
+        public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
+        public bool HasRewardedVideo(string placement) => false;
+        public Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras) => Record($"interstitial '{placement}'");
         public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
         public void ShowBanner() => Calls.Add("banner");
         public void HideBanner() => Calls.Add("hide banner");
+        public event Action<float, float>? OnBannerLoaded { add { } remove { } }
+        public bool TryGetBannerHeight(out float height, bool appendSafeArea) { height = -1f; return false; }
         public void IncreaseInterstitialCounter() { }
         public void OnApplicationPaused(bool paused) { }
         public void ShowMediationDebugger() => Calls.Add("mediation debugger");

@@ -44,6 +44,9 @@ public sealed class AnimationClip : Asset
         }
     }
 
+    /// <summary>The length set explicitly, or -1 when the length follows the keys.</summary>
+    internal float LengthOverride => _length;
+
     /// <summary>True when the clip animates nothing.</summary>
     public bool Empty
     {

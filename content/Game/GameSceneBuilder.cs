@@ -1,0 +1,45 @@
+using Content.Builders;
+using Content.Writer;
+using Engine;
+using Engine.UI;
+
+namespace Content.Game;
+
+/// <summary>
+/// The game scene, "Game" (the settings asset's game scene): the presentation shell's services on their canvases
+/// under the UI camera (panels, menus with the pause menu, popups, feedbacks, tutorials), sound and music, the loading
+/// cover and the interstitial triggers. Rooms and the map load above
+/// it on the scene stack.
+/// </summary>
+public sealed class GameSceneBuilder : IContentBuilder
+{
+    public const string SceneName = "Game";
+
+    /// <summary>Its place in the build list: right after the loading scene, so its bundle is loaded at start.</summary>
+    public const int BuildOrder = 1;
+
+    public static readonly Color Background = new(0.98f, 0.93f, 0.88f);
+
+    public string BundleName => "game";
+
+    public void Build(ContentBundle bundle)
+    {
+        var scene = bundle.CreateScene(SceneName);
+        bundle.AddToBuildList(scene, BuildOrder);
+
+        PresentationContent.UiCamera(scene, drawsAlone: false, Background);
+        PresentationContent.PanelService(scene);
+        var menus = PresentationContent.MenuService(scene);
+        PresentationContent.PauseMenu(scene, menus, autoAppear: false);
+        PresentationContent.PopupService(scene);
+        PresentationContent.FeedbackService(scene);
+        PresentationContent.LoadingPanel(scene, Background);
+        PresentationServicesBuilders.Sounds(scene);
+        PresentationServicesBuilders.Music(scene);
+        TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Bold));
+        PresentationContent.InterstitialHandler(scene);
+        // The mini-game road's fade timing and reward settings travel with the game scene's bundle.
+        PresentationServicesBuilders.FadeSettings(bundle);
+        PresentationServicesBuilders.EarningSettings(bundle);
+    }
+}
