@@ -10,6 +10,10 @@ public partial class EngineHost
     private UrlOpener? _urls;
     private IClipboard? _clipboard;
     private WebRequestSender? _web;
+    private DataFolderMedia? _media;
+    private IShareSheet? _shareSheet;
+    private IGallery? _gallery;
+    private IVideoEncoder? _videoEncoder;
 
     /// <summary>Facts about the application (identifier, version, platform = Android, language, frame rate).</summary>
     public ApplicationInfo Application => _application ??= new ApplicationInfo(
@@ -31,6 +35,17 @@ public partial class EngineHost
 
     /// <summary>Sends web requests; completions arrive in the main-thread pump.</summary>
     public WebRequestSender Web => _web ??= CreateWebSender();
+
+    /// <summary>The share sheet; on this platform the data folder's "Outbox/" stand-in.</summary>
+    public IShareSheet ShareSheet => _shareSheet ??= CreateShareSheet();
+
+    /// <summary>The device gallery; on this platform the data folder's "Gallery/" stand-in.</summary>
+    public IGallery Gallery => _gallery ??= CreateGallery();
+
+    /// <summary>The encoder camera recordings are written with, chosen on first use.</summary>
+    public IVideoEncoder VideoEncoder => _videoEncoder ??= CreateVideoEncoder();
+
+    private DataFolderMedia Media => _media ??= new DataFolderMedia(Folders.PersistentDataPath, Log);
 
     private WebRequestSender CreateWebSender()
     {
@@ -56,6 +71,12 @@ public partial class EngineHost
     protected virtual IUrlLauncher? CreateUrlLauncher() => null;
 
     protected virtual IClipboard CreateClipboard() => new InMemoryClipboard();
+
+    protected virtual IShareSheet CreateShareSheet() => Media;
+
+    protected virtual IGallery CreateGallery() => Media;
+
+    protected virtual IVideoEncoder CreateVideoEncoder() => VideoEncoders.FindBest(Log);
 
     private void DisposeServices()
     {
