@@ -52,7 +52,7 @@ public class VideoHandler
         var host = EngineHost.Current;
         string folder = Path.Combine(host.Folders.PersistentDataPath, RecordingsFolder);
         Directory.CreateDirectory(folder);
-        string name = SafePath.IsSafeFileName(roomId + ".mp4") ? roomId : FallbackName;
+        string name = roomId.Length > 0 && SafePath.IsSafeFileName(roomId + ".mp4") ? roomId : FallbackName;
         string path = SafePath.Combine(folder, name + ".mp4");
 
         Log.Info("Video recording...");
