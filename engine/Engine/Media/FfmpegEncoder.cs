@@ -108,7 +108,7 @@ public sealed class FfmpegEncoder : IVideoEncoder
         public void WriteFrame(ReadOnlySpan<Color32> bottomRowFirst)
         {
             ObjectDisposedException.ThrowIf(_disposed || _finished, this);
-            VideoFrames.ToTopRowFirstRgba(bottomRowFirst, _format.Width, _format.Height, _rgba);
+            ImageConversion.ToTopRowFirstRgba(bottomRowFirst, _format.Width, _format.Height, _rgba);
             _process.StandardInput.BaseStream.Write(_rgba);
         }
 

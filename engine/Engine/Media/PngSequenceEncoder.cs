@@ -48,8 +48,8 @@ public sealed class PngSequenceEncoder : IVideoEncoder
         public void WriteFrame(ReadOnlySpan<Color32> bottomRowFirst)
         {
             ObjectDisposedException.ThrowIf(_disposed || _finished, this);
-            VideoFrames.ToTopRowFirstRgba(bottomRowFirst, _format.Width, _format.Height, _rgba);
-            byte[] png = VideoFrames.EncodePng(_rgba, _format.Width, _format.Height);
+            ImageConversion.ToTopRowFirstRgba(bottomRowFirst, _format.Width, _format.Height, _rgba);
+            byte[] png = ImageConversion.EncodeRgbaPng(_rgba, _format.Width, _format.Height);
             File.WriteAllBytes(Path.Combine(_folder, $"frame_{_frames:D5}.png"), png);
             _frames++;
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PlumvaleZinnorGames;
 
 /// <summary>One test of a transaction: its own value against the value of the condition named <see cref="name"/>.</summary>
@@ -60,17 +62,7 @@ public class AnimComparer
         }
     }
 
-    private bool CompareNumbers(float own, float other) => numCompare switch
-    {
-        AnimNumberCompareType.Smaller => own < other,
-        AnimNumberCompareType.SmallerOrEqual => own <= other,
-        AnimNumberCompareType.Equal => own == other,
-        AnimNumberCompareType.BiggerOrEqual => own >= other,
-        AnimNumberCompareType.Bigger => own > other,
-        _ => false,
-    };
-
-    private bool CompareNumbers(int own, int other) => numCompare switch
+    private bool CompareNumbers<T>(T own, T other) where T : IComparisonOperators<T, T, bool> => numCompare switch
     {
         AnimNumberCompareType.Smaller => own < other,
         AnimNumberCompareType.SmallerOrEqual => own <= other,
