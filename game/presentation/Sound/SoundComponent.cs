@@ -79,14 +79,7 @@ public class SoundComponent : Component
     /// <summary>Switches to a uniformly chosen clip other than the current one; with one clip or none it logs and keeps the clip.</summary>
     public SoundComponent SetRandomClip()
     {
-        if (clips is not { Count: > 1 })
-        {
-            Log.Info("You have only one clip in clips list. Can't set random clip!", this);
-            return this;
-        }
-        var current = Source!.Clip;
-        var others = clips.Where(c => !ReferenceEquals(c, current)).ToList();
-        if (others.Count > 0) Source.Clip = others[Rng.Range(0, others.Count)];
+        RandomClip.Switch(Source!, clips, this);
         return this;
     }
 

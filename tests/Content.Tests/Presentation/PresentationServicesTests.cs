@@ -1,7 +1,9 @@
+using Content.Blocks;
 using Content.Builders;
 using Content.Game;
 using Engine;
 using Engine.UI;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MusicSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.SoundSystem;
@@ -19,9 +21,15 @@ public sealed class PresentationServicesTests
         panels.AddComponent<RectTransform>();
         panels.AddComponent<Canvas>();
         panels.AddComponent<PanelService>();
+        scene.CreateObject("DataService").AddComponent<PlumvaleZinnorGames.DataSystem.DataService>();
         PresentationServicesBuilders.Sounds(scene);
         PresentationServicesBuilders.Music(scene);
         TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Regular));
+        var canvas = scene.ScreenCanvas("Canvas", new System.Numerics.Vector2(1080f, 1920f));
+        var font = bundle.Resource<Font>(FontsBuilder.Regular);
+        PresentationTogglesBuilder.BoundToggles(scene, canvas.Transform, font, new System.Numerics.Vector2(0f, 300f));
+        PresentationTogglesBuilder.SettingsGroup(scene, canvas.Transform, font, new System.Numerics.Vector2(400f, 800f));
+        PresentationTogglesBuilder.SlidingToggle(scene, canvas.Transform, font, new System.Numerics.Vector2(0f, -300f));
         PresentationServicesBuilders.FadeSettings(bundle);
         PresentationServicesBuilders.EarningSettings(bundle);
     });
@@ -58,7 +66,7 @@ public sealed class PresentationServicesTests
         Assert.True(bed.Source!.IsPlaying);
         Assert.Equal(0.75f, bed.Source.Volume, 3);
         Assert.Same(music.MusicMixerGroup, bed.Source.OutputGroup);
-        Assert.Empty(host.Problems());
+        Assert.Empty(Unexpected(host));
     }
 
     [Fact]
@@ -88,4 +96,44 @@ public sealed class PresentationServicesTests
         var hand = eight.handImage!;
         Assert.Equal(PresentationSprites.Fingertip, hand.RectTransform.Pivot);
     }
+
+    [Fact]
+    public void The_written_toggles_switch_the_stored_switches_open_the_settings_group_and_slide()
+    {
+        var (package, host) = Loaded();
+        using var _ = package;
+        using var __ = host;
+        var sound = ObjectSearch.FindFirst<ToggleSoundButton>(host)!;
+        var music = ObjectSearch.FindFirst<ToggleMusicButton>(host)!;
+        var haptic = ObjectSearch.FindFirst<ToggleHapticButton>(host)!;
+        var settings = ObjectSearch.FindFirst<ToggleSettingsButton>(host)!;
+        var sliding = ObjectSearch.FindFirst<CustomToggleButtonBehaviour>(host)!;
+        host.Step();
+        Assert.Equal("Sound ON", sound.buttonText!.Content);
+
+        sound.OnPointerClick(null!);
+        music.OnPointerClick(null!);
+        Assert.Equal(("Sound OFF", "Music OFF"), (sound.buttonText.Content, music.buttonText!.Content));
+        Assert.False(ObjectSearch.FindFirst<SoundService>(host)!.IsSoundEnabled);
+        Assert.False(ObjectSearch.FindFirst<MusicService>(host)!.IsMusicEnabled);
+        Assert.Equal("Vibration ON", haptic.buttonText!.Content);
+        haptic.OnPointerClick(null!);
+        Assert.False(host.Haptics.Enabled);
+
+        settings.OnPointerClick(null!);
+        host.StepSeconds(0.5f, 0.05f);
+        Assert.Equal(256f, settings.parentTransform!.SizeDelta.Y);
+        host.StepSeconds(5f, 0.1f);
+        Assert.Equal(128f, settings.parentTransform.SizeDelta.Y);
+
+        var toggle = sliding.GetComponent<DefaultToggleButton>()!;
+        toggle.OnPointerClick(null!);
+        host.StepSeconds(0.4f, 0.05f);
+        Assert.Equal(sliding.ballOnPosition!.LocalPosition, sliding.ball!.LocalPosition);
+        Assert.Empty(Unexpected(host));
+    }
+
+    // This test scene has no game settings asset, which the progress service remarks on.
+    private static string[] Unexpected(PackageHost host)
+        => host.Problems().Where(p => !p.StartsWith("DataService: the settings asset holds no first house", StringComparison.Ordinal)).ToArray();
 }

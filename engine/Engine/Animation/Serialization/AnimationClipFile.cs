@@ -47,22 +47,7 @@ public static class AnimationClipFile
     {
         var host = EngineHost.Current;
         var fields = AnimationJson.Unwrap(bytes, typeof(AnimationClip), name, out string label);
-        var clip = new AnimationClip { Name = name };
-        try
-        {
-            Fill(host, clip, fields, label);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidCastException or FormatException)
-        {
-            EngineObject.DestroyImmediate(clip);
-            throw new SceneFormatException($"{label}: {e.Message}");
-        }
-        catch
-        {
-            EngineObject.DestroyImmediate(clip);
-            throw;
-        }
-        return clip;
+        return AnimationJson.Build(new AnimationClip { Name = name }, made => Fill(host, made, fields, label), label);
     }
 
     private static void Fill(EngineHost host, AnimationClip clip, JObject fields, string label)

@@ -15,6 +15,29 @@ internal static class AnimationJson
         ["fields"] = fields,
     };
 
+    /// <summary>
+    /// Fills a new object from its data; when the data is bad the half-made object is destroyed and the failure is a
+    /// <see cref="SceneFormatException"/> naming the asset.
+    /// </summary>
+    public static T Build<T>(T made, Action<T> fill, string label) where T : EngineObject
+    {
+        try
+        {
+            fill(made);
+            return made;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidCastException or FormatException)
+        {
+            EngineObject.DestroyImmediate(made);
+            throw new SceneFormatException($"{label}: {e.Message}");
+        }
+        catch
+        {
+            EngineObject.DestroyImmediate(made);
+            throw;
+        }
+    }
+
     public static JObject Unwrap(byte[] bytes, Type expected, string name, out string label)
     {
         label = $"{expected.Name} '{name}'";

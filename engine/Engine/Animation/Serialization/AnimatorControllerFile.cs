@@ -59,22 +59,7 @@ public static class AnimatorControllerFile
     {
         var host = EngineHost.Current;
         var fields = AnimationJson.Unwrap(bytes, typeof(AnimatorController), name, out string label);
-        var controller = new AnimatorController { Name = name };
-        try
-        {
-            Fill(host, controller, fields, label);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidCastException or FormatException)
-        {
-            EngineObject.DestroyImmediate(controller);
-            throw new SceneFormatException($"{label}: {e.Message}");
-        }
-        catch
-        {
-            EngineObject.DestroyImmediate(controller);
-            throw;
-        }
-        return controller;
+        return AnimationJson.Build(new AnimatorController { Name = name }, made => Fill(host, made, fields, label), label);
     }
 
     private static void Fill(EngineHost host, AnimatorController controller, JObject fields, string label)
