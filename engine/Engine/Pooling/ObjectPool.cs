@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed class ObjectPool
     private readonly List<GameObject> _idle = new();
     private readonly List<GameObject> _active = new();
 
+    // Every pool made on a host, weakly held, so that a scene change can take back every copy handed out.
+    private static readonly ConditionalWeakTable<EngineHost, List<WeakReference<ObjectPool>>> PoolsByHost = new();
+
     /// <summary>A pool of copies of <paramref name="template"/>; idle copies wait under <paramref name="idleParent"/> when given.</summary>
     public ObjectPool(GameObject template, int maxIdle = -1, Transform? idleParent = null)
     {
@@ -22,6 +27,19 @@ public sealed class ObjectPool
         Template = template;
         MaxIdle = maxIdle;
         IdleParent = idleParent;
+        var pools = PoolsByHost.GetOrCreateValue(_host);
+        pools.RemoveAll(p => !p.TryGetTarget(out _));
+        pools.Add(new WeakReference<ObjectPool>(this));
+    }
+
+    /// <summary>Takes back every copy handed out by every pool of <paramref name="host"/> (the current host when null), pool by pool in creation order.</summary>
+    public static void DespawnAllPools(EngineHost? host = null)
+    {
+        host ??= EngineHost.Current;
+        host.CheckThread();
+        if (!PoolsByHost.TryGetValue(host, out var pools)) return;
+        foreach (var weak in pools.ToArray())
+            if (weak.TryGetTarget(out var pool)) pool.DespawnAll();
     }
 
     /// <summary>The object every copy is made from.</summary>

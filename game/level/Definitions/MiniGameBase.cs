@@ -1,4 +1,5 @@
 using Engine;
+using PlumvaleZinnorGames.SaveSystem;
 
 namespace PlumvaleZinnorGames.LevelSystem;
 
@@ -53,6 +54,21 @@ public class MiniGameBase : SettingsAsset
 
     /// <summary>The mini-game's save-key prefix (<see cref="SaveKeyWithMiniGamePrefix"/>).</summary>
     public virtual string GetSaveKeyWithMiniGamePrefix() => SaveKeyWithMiniGamePrefix;
+
+    /// <summary>
+    /// Reading answers the stored completed flag (mini-game prefix + ".IsMiniGameCompleted") with the in-memory flag as
+    /// default, stores that default when the key is absent, and caches the answer. Setting touches memory only. Both
+    /// need the level service's current room.
+    /// </summary>
+    public bool IsCompleted
+    {
+        get
+        {
+            _isCompleted = SaveService.Get(SaveKeyWithMiniGamePrefix + "." + IsMiniGameCompletedSaveKey, _isCompleted);
+            return _isCompleted;
+        }
+        set => _isCompleted = value;
+    }
 
     /// <summary>Replaces the mini-game id.</summary>
     public void SetID(string newID) => miniGameID = newID;

@@ -8,7 +8,7 @@ namespace PlumvaleZinnorGames.GameSystem;
 /// The main game's state service: holds the game state, raising <see cref="OnGameStateChanged"/> on every
 /// assignment, and ends a room as won with its progression event.
 /// </summary>
-public class GameService : BaseService<GameService>
+public partial class GameService : BaseService<GameService>
 {
     /// <summary>The framework's event-type name for level events.</summary>
     public const string LevelProgression = "Level";

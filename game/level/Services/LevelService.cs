@@ -13,6 +13,9 @@ public class LevelService : BaseService<LevelService>
 {
     private const string CurrentLevelNumberSuffix = ".CurrentLevelNumber";
 
+    /// <summary>The level index put into room and mini-game analytics events; set in the scene, never by code.</summary>
+    public int currentLevelIndex;
+
     public override string SaveKeyPrefix => "Zinnor.LevelService";
 
     /// <summary>The room being played or last chosen; null before a room is chosen.</summary>

@@ -10,9 +10,15 @@ public partial class SceneService
     private readonly List<string> loadingScenes = new();
     private readonly List<string> activeScenes = new();
 
+    // Names from the request until their stack load has ended, unloads and covered waits included, so that a second
+    // request for the same name cannot start a second copy of the scene.
+    private readonly List<string> requestedScenes = new();
+
     /// <summary>
     /// Cleared right before a covered load starts the engine's load and set by the new scene when it is ready (its
-    /// <see cref="SceneActivationHandler"/>, or the room or map that registers); a covered load ends only once it is set.
+    /// <see cref="SceneActivationHandler"/>, the level service when a room registers, the map when it starts); a
+    /// covered load ends only once it is set. It is one flag for every load: when covered loads overlap, the first
+    /// scene that sets it releases all of them.
     /// </summary>
     public bool IsSceneActivated { get; set; }
 
@@ -42,78 +48,125 @@ public partial class SceneService
     }
 
     /// <summary>
-    /// Loads <paramref name="sceneName"/> additively at stack position <paramref name="sceneOrderIndex"/>: when the
-    /// scene listed there is still open, it and every scene above it are unloaded first, top first. With
+    /// Loads <paramref name="sceneName"/> (a name or a path) additively at stack position
+    /// <paramref name="sceneOrderIndex"/>: when the scene listed there is still open, every scene from the top down to
+    /// that position is unloaded first, one at a time; the name is then appended to the stack. With
     /// <paramref name="showLoading"/> the load waits for frame 4, ends only when the new scene sets
-    /// <see cref="IsSceneActivated"/>, and drops the cached content bundles. A name already loading is refused with a
-    /// warning.
+    /// <see cref="IsSceneActivated"/>, and drops every cached content bundle but the current one. A name whose load is
+    /// under way (its unloads included) is refused with the log line "name is already loading!".
     /// </summary>
     public void LoadScene(string sceneName, int sceneOrderIndex, bool showLoading)
     {
-        if (loadingScenes.Contains(sceneName))
-        {
-            Log.Warning(sceneName + " is already loading!");
-            return;
-        }
+        if (!TryRequest(sceneName)) return;
         (showLoading ? LoadCoveredAsync(sceneName, sceneOrderIndex) : LoadOnStackAsync(sceneName, sceneOrderIndex)).Forget();
     }
 
     /// <summary>
     /// Reloads the game scene at stack position 0 (every scene of the stack is unloaded first). The interstitial that
-    /// <paramref name="showAds"/> asks for is not offered by this build's ad service, so the reload always starts at once.
+    /// <paramref name="showAds"/> asks for is not offered yet, so the reload always starts at once.
     /// </summary>
     public void LoadGameScene(bool showAds) => CleanAndReload();
 
-    /// <summary>Loads the game scene again at stack position 0 behind the loading cover.</summary>
-    public void CleanAndReload() => LoadScene(GameScene, 0, true);
+    /// <summary>Returns every pooled object to its pool, then loads the game scene again at stack position 0 behind the loading cover.</summary>
+    public void CleanAndReload()
+    {
+        ObjectPool.DespawnAllPools();
+        LoadScene(GameScene, 0, true);
+    }
 
     /// <summary>
-    /// With <paramref name="withGameScene"/>: sets <see cref="ShouldLoadMetaScene"/> and reloads the game scene, whose
-    /// level service then opens the current neighbourhood's map. Opening the map in place, from its content bundle,
-    /// is the bundle-scene loader's work; without it the call only warns.
+    /// With <paramref name="withGameScene"/>: returns every pooled object, sets <see cref="ShouldLoadMetaScene"/> and
+    /// reloads the game scene, whose level service then opens the current neighbourhood's map. Without it: loads the
+    /// current neighbourhood's map bundle at stack position 1, replacing the room there.
     /// </summary>
     public void LoadMetaScene(bool withGameScene)
     {
-        if (!withGameScene)
+        if (withGameScene)
         {
-            Log.Warning("SceneService: the neighbourhood map can only be opened together with the game scene in this build.");
+            ObjectPool.DespawnAllPools();
+            ShouldLoadMetaScene = true;
+            LoadGameScene(false);
             return;
         }
-        ShouldLoadMetaScene = true;
-        LoadGameScene(false);
+        LoadSceneOnAssetBundle(CurrentMetaScene?.BundleName ?? "", 1, false);
+    }
+
+    private bool TryRequest(string sceneName)
+    {
+        if (requestedScenes.Contains(sceneName) || loadingScenes.Contains(sceneName))
+        {
+            Log.Warning(sceneName + " is already loading!");
+            return false;
+        }
+        requestedScenes.Add(sceneName);
+        return true;
     }
 
     private void LoadInitialScene()
     {
-        if (InitialScene.Length == 0) return;
+        if (InitialScene.Length == 0 || !TryRequest(InitialScene)) return;
         LoadCoveredAsync(InitialScene, 0).Forget();
     }
 
     private async Task LoadCoveredAsync(string sceneName, int sceneOrderIndex)
     {
         var token = DestroyCancellationToken;
-        await Wait.Until(() => Time.FrameCount > 3, token);
-        IsSceneActivated = false;
-        await LoadOnStackAsync(sceneName, sceneOrderIndex);
-        AssetBundleService.UnloadAssetBundles(null);
+        bool handedOver = false;
+        try
+        {
+            await Wait.Until(() => Time.FrameCount > 3, token);
+            IsSceneActivated = false;
+            handedOver = true;
+            await LoadOnStackAsync(sceneName, sceneOrderIndex);
+        }
+        finally
+        {
+            if (!handedOver) requestedScenes.Remove(sceneName);
+        }
+        AssetBundleService.UnloadAssetBundles(_currentAssetBundle);
         await Wait.Until(() => IsSceneActivated, token);
     }
 
+    // The stack load. The name must have been requested (TryRequest); it is released once the engine load has ended,
+    // when the scene is on the stack or has failed, or when the load ends early.
     private async Task LoadOnStackAsync(string sceneName, int sceneOrderIndex)
     {
-        var scenes = EngineHost.Current.Scenes;
-        if (sceneOrderIndex >= 0 && sceneOrderIndex < activeScenes.Count && IsSceneOpen(activeScenes[sceneOrderIndex]))
+        bool released = false;
+        void Release()
         {
-            for (int position = activeScenes.Count - 1; position >= sceneOrderIndex; position--)
-            {
-                if (position >= activeScenes.Count) continue;
-                string top = activeScenes[position];
-                var unload = scenes.UnloadSceneAsync(top);
-                activeScenes.Remove(top);
-                if (unload is not null) await unload;
-            }
+            if (released) return;
+            released = true;
+            requestedScenes.Remove(sceneName);
         }
+        try
+        {
+            await UnloadFromAsync(sceneOrderIndex);
+            await LoadAppendAsync(sceneName, Release);
+        }
+        finally
+        {
+            Release();
+        }
+    }
 
+    // Only when the scene listed at the position is still open: unloads from the top down to that position, one at a time.
+    private async Task UnloadFromAsync(int sceneOrderIndex)
+    {
+        if (sceneOrderIndex < 0 || sceneOrderIndex >= activeScenes.Count || !IsSceneOpen(activeScenes[sceneOrderIndex])) return;
+        var scenes = EngineHost.Current.Scenes;
+        for (int position = activeScenes.Count - 1; position >= sceneOrderIndex; position--)
+        {
+            if (position >= activeScenes.Count) continue;
+            string top = activeScenes[position];
+            var unload = scenes.UnloadSceneAsync(top);
+            activeScenes.Remove(top);
+            if (unload is not null) await unload;
+        }
+    }
+
+    private async Task LoadAppendAsync(string sceneName, Action release)
+    {
+        var scenes = EngineHost.Current.Scenes;
         loadingScenes.Add(sceneName);
         scenes.BackgroundLoadingPriority = LoadingPriority.High;
         var load = scenes.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
@@ -124,6 +177,7 @@ public partial class SceneService
             loadingOperations.Remove(load);
         }
         loadingScenes.Remove(sceneName);
+        release();
         if (load is null || load.Failed)
         {
             // The engine has logged why; the stack keeps only scenes that are open.

@@ -148,4 +148,26 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.True(_host.Logged(LogLevel.Exception, "spawn hook failed"));
         Assert.Equal(["spawn active=True"], Calls(copy));
     }
+
+    [Fact]
+    public void Despawning_every_pool_of_a_host_takes_back_the_copies_of_each_and_leaves_other_hosts_alone()
+    {
+        var coins = new ObjectPool(_template);
+        var gems = new ObjectPool(_host.Scenes.CreateAuthoringScene("More").CreateObject("Gem"));
+        coins.Spawn();
+        gems.Spawn();
+        gems.Spawn();
+        using var other = new HeadlessHost();
+        GameObject foreign;
+        using (other.Enter())
+        {
+            var otherPool = new ObjectPool(other.Scenes.CreateAuthoringScene("T").CreateObject("Coin"));
+            foreign = otherPool.Spawn();
+        }
+
+        ObjectPool.DespawnAllPools(_host);
+
+        Assert.Equal((0, 1, 0, 2), (coins.ActiveCount, coins.IdleCount, gems.ActiveCount, gems.IdleCount));
+        using (other.Enter()) Assert.True(foreign.ActiveSelf);
+    }
 }
