@@ -1,4 +1,5 @@
 using Engine;
+using PlumvaleZinnorGames.Utilities;
 
 namespace PlumvaleZinnorGames.LevelSystem;
 
