@@ -8,6 +8,7 @@ using Engine.UI;
 using Newtonsoft.Json;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.CurrencySystem;
+using PlumvaleZinnorGames.DataSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.Settings;
 
@@ -15,8 +16,9 @@ namespace Content.Demo;
 
 /// <summary>
 /// The presentation showcase, scene "PresentationShowcase": its own copies of the shell's services (made by the game
-/// scene's builder functions), a money counter for coins to fly to, a hidden panel, and one button per popup, per
-/// feedback kind, for the loading cover and for the hidden panel. Content only: no game code stands on it.
+/// scene's builder functions), a money counter for coins to fly to, a hidden panel, one button per popup, per
+/// feedback kind, per hand tutorial, for the loading cover and for the hidden panel, the three bound toggles and a
+/// settings group with a sliding switch. Content only: no game code stands on it.
 /// </summary>
 public sealed class PresentationShowcaseBuilder : IContentBuilder
 {
@@ -29,6 +31,7 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
     private static readonly Color Teal = new(0.16f, 0.55f, 0.6f);
     private static readonly Color Coral = new(0.9f, 0.42f, 0.35f);
     private static readonly Color Amber = new(0.88f, 0.6f, 0.12f);
+    private static readonly Color Plum = new(0.55f, 0.3f, 0.6f);
 
     /// <summary>Button size and the two columns' centres, in layout units from the canvas centre.</summary>
     public static readonly Vector2 ButtonSize = new(460f, 120f);
@@ -50,6 +53,22 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
         ("Hidden panel", nameof(ShowcaseDriver.ShowHidden), LeftColumn, -230f),
     ];
 
+    /// <summary>The hand-tutorial buttons: each shows its tutorial looping, or takes it away again.</summary>
+    public static readonly (string Label, string Method, float X, float Y)[] TutorialButtons =
+    [
+        ("Tap", nameof(ShowcaseDriver.ToggleTapTutorial), -350f, -380f),
+        ("Tap & hold", nameof(ShowcaseDriver.ToggleTapAndHoldTutorial), 0f, -380f),
+        ("Slide", nameof(ShowcaseDriver.ToggleSlideTutorial), 350f, -380f),
+        ("Figure eight", nameof(ShowcaseDriver.ToggleEightTutorial), -350f, -500f),
+        ("Header text", nameof(ShowcaseDriver.ToggleHeaderTextTutorial), 0f, -500f),
+        ("Text", nameof(ShowcaseDriver.ToggleTextTutorial), 350f, -500f),
+    ];
+
+    public static readonly Vector2 SmallButtonSize = new(320f, 100f);
+
+    /// <summary>The row of bound toggles (sound, music, haptics), at this height.</summary>
+    public const float ToggleRow = -650f;
+
     /// <summary>The money counter's centre, in layout units from the canvas centre.</summary>
     public static readonly Vector2 CounterPosition = new(300f, 720f);
 
@@ -69,6 +88,7 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
         var feedbacks = PresentationContent.FeedbackService(scene);
         var loading = PresentationContent.LoadingPanel(scene, Background);
         scene.CreateObject("CurrencyService").AddComponent<CurrencyService>();
+        scene.CreateObject("DataService").AddComponent<DataService>();
 
         var canvas = PresentationContent.ServiceCanvas(scene, "ShowcaseCanvas", 5);
         var driver = scene.CreateObject("ShowcaseDriver").AddComponent<ShowcaseDriver>();
@@ -79,6 +99,17 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
             button.OnPointerClickEvent!.AddContentListener(driver, method);
         }
 
+        foreach (var (label, method, x, y) in TutorialButtons)
+        {
+            var button = PresentationContent.GameButton(scene, label.Replace(' ', '_'), canvas.Transform, label, SmallButtonSize, new Vector2(x, y), Plum);
+            button.OnPointerClickEvent!.AddContentListener(driver, method);
+        }
+        ShowcaseToggles.BoundToggles(scene, canvas.Transform, ToggleRow);
+        ShowcaseToggles.SettingsGroup(scene, canvas.Transform, new Vector2(390f, -940f));
+
+        PresentationServicesBuilders.Sounds(scene);
+        PresentationServicesBuilders.Music(scene);
+        driver.tutorials = TutorialServiceBuilder.Tutorials(scene, bold);
         driver.popups = popups;
         driver.feedbacks = feedbacks;
         driver.loading = loading;
@@ -100,15 +131,15 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
 
     private static HiddenPanel HiddenPanel(ContentScene scene, Transform parent, Font font)
     {
-        var rect = scene.Element("HiddenPanel", parent, new Vector2(960f, 140f), new Vector2(0f, -420f));
+        var rect = scene.Element("HiddenPanel", parent, new Vector2(560f, 110f), new Vector2(-230f, CounterPosition.Y));
         rect.GameObject.AddComponent<Canvas>().Enabled = false;
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         rect.GameObject.AddComponent<FadePanelExtension>();
         rect.GameObject.AddComponent<Image>().Color = new Color(0.3f, 0.22f, 0.35f, 0.9f);
-        scene.Label("Note", rect.Transform, "A hidden panel: it leaves by itself after 10 s", font, 36f, Color.White,
-            new Vector2(920f, 120f), Vector2.Zero).RaycastTarget = false;
+        scene.Label("Note", rect.Transform, "Hidden panel: gone after 10 s", font, 32f, Color.White,
+            new Vector2(540f, 100f), Vector2.Zero).RaycastTarget = false;
         return rect.GameObject.AddComponent<HiddenPanel>();
     }
 

@@ -5,6 +5,7 @@ using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.FeedbackSystem;
 using PlumvaleZinnorGames.PopupSystem;
 using PlumvaleZinnorGames.Settings;
+using PlumvaleZinnorGames.TutorialSystem;
 
 namespace Content.Demo;
 
@@ -26,7 +27,12 @@ public sealed class ShowcaseDriver : Component
     public ZinnorFlowPiece? coin;
     public Transform? toastPoint;
     public StandardSetupConfigs? configs;
+    public TutorialService? tutorials;
 
+    /// <summary>Where the hand tutorials point, in the tutorial canvas's units from its centre.</summary>
+    public System.Numerics.Vector2 tutorialPoint = new(0f, -60f);
+
+    private readonly Dictionary<Type, BaseHandTutorial> shownTutorials = new();
     private int emojiIndex;
 
     protected override void Start()
@@ -107,6 +113,34 @@ public sealed class ShowcaseDriver : Component
     }
 
     public void ShowHidden() => hidden?.Appear();
+
+    public void ToggleTapTutorial() => ToggleTutorial<TapHandTutorial>("Tap here!");
+
+    public void ToggleTapAndHoldTutorial() => ToggleTutorial<TapAndHoldHandTutorial>("Tap and hold");
+
+    public void ToggleSlideTutorial() => ToggleTutorial<SlideHandTutorial>("Slide it over");
+
+    public void ToggleEightTutorial() => ToggleTutorial<EightSlideHandTutorial>("Draw a figure eight");
+
+    public void ToggleHeaderTextTutorial() => ToggleTutorial<HeaderTextTutorial>("Tidy up the room!");
+
+    public void ToggleTextTutorial() => ToggleTutorial<TextTutorial>("Drag the boxes onto the shelf");
+
+    /// <summary>Shows a looping tutorial of the kind, or takes away the one shown.</summary>
+    private void ToggleTutorial<T>(string text) where T : BaseHandTutorial
+    {
+        if (shownTutorials.TryGetValue(typeof(T), out var shown) && shown)
+        {
+            shown.Disappear();
+            shownTutorials.Remove(typeof(T));
+            return;
+        }
+        if (tutorials?.Create<T>() is not { } tutorial) return;
+        tutorial.AppearPositions = [tutorialPoint];
+        tutorial.Text = text;
+        tutorial.Appear();
+        shownTutorials[typeof(T)] = tutorial;
+    }
 
     private static IEnumerator ScriptedInterstitial(AdBreakPopup popup)
     {

@@ -1,12 +1,14 @@
 using Content.Builders;
 using Content.Writer;
 using Engine;
+using Engine.UI;
 
 namespace Content.Game;
 
 /// <summary>
 /// The game scene, "Game" (the settings asset's game scene): the presentation shell's services on their canvases
-/// under the UI camera, the pause menu, the loading cover and the interstitial triggers. Rooms and the map load above
+/// under the UI camera (panels, menus with the pause menu, popups, feedbacks, tutorials), sound and music, the loading
+/// cover and the interstitial triggers. Rooms and the map load above
 /// it on the scene stack.
 /// </summary>
 public sealed class GameSceneBuilder : IContentBuilder
@@ -32,6 +34,9 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationContent.PopupService(scene);
         PresentationContent.FeedbackService(scene);
         PresentationContent.LoadingPanel(scene, Background);
+        PresentationServicesBuilders.Sounds(scene);
+        PresentationServicesBuilders.Music(scene);
+        TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Bold));
         PresentationContent.InterstitialHandler(scene);
     }
 }

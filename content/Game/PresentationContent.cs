@@ -10,7 +10,6 @@ using PlumvaleZinnorGames.FeedbackSystem;
 using PlumvaleZinnorGames.MenuSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.PopupSystem;
-using PlumvaleZinnorGames.Utilities;
 
 namespace Content.Game;
 
@@ -50,13 +49,7 @@ public static partial class PresentationContent
 
     /// <summary>A camera-space screen canvas named <paramref name="name"/>, which takes the UI camera when it wakes.</summary>
     public static Canvas ServiceCanvas(ContentScene scene, string name, int sortingOrder)
-    {
-        var canvas = scene.ScreenCanvas(name, Layout, sortingOrder: sortingOrder);
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.PlaneDistance = 5f;
-        canvas.GameObject.AddComponent<CanvasCameraHandler>();
-        return canvas;
-    }
+        => PresentationServicesBuilders.CameraCanvas(scene.CreateObject(name), sortingOrder);
 
     /// <summary>The panel registry on its canvas.</summary>
     public static PanelService PanelService(ContentScene scene)

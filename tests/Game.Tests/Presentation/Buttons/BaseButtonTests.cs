@@ -148,3 +148,38 @@ public sealed class BaseButtonTests
         return root;
     }
 }
+
+public sealed class ButtonHelperTests
+{
+    [Theory]
+    [InlineData(true, false, false, new[] { "ButtonTap" })]
+    [InlineData(false, true, true, new[] { "ButtonDown", "ButtonUp" })]
+    [InlineData(true, true, true, new[] { "ButtonDown", "ButtonUp", "ButtonTap" })]
+    public void A_plain_engine_button_sounds_the_gestures_switched_on_even_when_not_interactable(bool tap, bool down, bool up, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        var sounds = ButtonRig.SoundsForAllNames();
+        var helper = ButtonRig.Make<ButtonSound>();
+        helper.GetComponent<Button>()!.Interactable = false;
+        (helper.playTapSound, helper.playDownSound, helper.playUpSound) = (tap, down, up);
+
+        helper.OnPointerDown(null!);
+        helper.OnPointerUp(null!);
+        helper.OnPointerClick(null!);
+
+        Assert.Equal(expected, ButtonRig.Playing(sounds));
+    }
+
+    [Fact]
+    public void The_haptic_helper_plays_its_preset_on_pointer_down_only()
+    {
+        using var host = new HeadlessHost();
+        var helper = ButtonRig.Make<ButtonHaptic>();
+        helper.OnPointerDown(null!);
+        helper.OnPointerUp(null!);
+        helper.hapticPresetType = HapticPreset.HeavyImpact;
+        helper.OnPointerDown(null!);
+
+        Assert.Equal(new HapticPreset?[] { HapticPreset.SoftImpact, HapticPreset.HeavyImpact }, host.Haptics.Records.Select(r => r.Preset));
+    }
+}

@@ -208,3 +208,26 @@ internal static class MusicSwitchExtensions
     public static void StoreSwitch(this MusicService service, bool value)
         => PlumvaleZinnorGames.SaveSystem.SaveService.Set(service.SaveKeyPrefix + ".IsMusicEnabled", value);
 }
+
+public sealed class MusicTeardownTests
+{
+    [Fact]
+    public void Destroying_a_playing_track_or_the_service_object_logs_no_error()
+    {
+        using var host = new HeadlessHost();
+        var service = MusicRig.Service();
+        var track = MusicRig.Track("GamePlay");
+        var jingle = MusicRig.Track("Jingle", loop: false);
+        track.Transform.SetParent(service.Transform, false);
+        service.Play("GamePlay");
+        jingle.Play(false, 0.5f);
+        host.StepSeconds(0.5f, 0.1f);
+
+        EngineObject.Destroy(jingle.GameObject);
+        host.StepSeconds(0.5f, 0.1f);
+        EngineObject.Destroy(service.GameObject);
+        host.StepSeconds(1.5f, 0.1f);
+
+        Assert.Empty(host.Capture.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+    }
+}
