@@ -40,7 +40,7 @@ public sealed class ShowcaseDriver : Component
         if (configs is not null) ZinnorFrameworkWrapper.Configs = configs;
         if (counter is null) return;
         if (coin is not null && counter.GetComponent<ZinnorFlowHandler>() is { } flow) flow.SetZinnorPiece(coin);
-        counter.PreAppear();
+        counter.Appear();
     }
 
     public void ShowNoInternet() => popups?.Create<NoInternetPopup>()?.Appear();
@@ -59,7 +59,8 @@ public sealed class ShowcaseDriver : Component
     private static void Stack(BasePopup? popup, float offset, float? delay)
     {
         if (popup is null) return;
-        if (popup.RectTransform is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0f, offset);
+        if (popup.Transform.Find("Content")?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } card)
+            card.AnchoredPosition = new System.Numerics.Vector2(0f, offset);
         popup.Appear(delay, null);
     }
 

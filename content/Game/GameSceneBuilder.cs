@@ -38,5 +38,8 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationServicesBuilders.Music(scene);
         TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Bold));
         PresentationContent.InterstitialHandler(scene);
+        // The mini-game road's fade timing and reward settings travel with the game scene's bundle.
+        PresentationServicesBuilders.FadeSettings(bundle);
+        PresentationServicesBuilders.EarningSettings(bundle);
     }
 }

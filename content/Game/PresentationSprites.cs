@@ -7,12 +7,12 @@ namespace Content.Game;
 /// <summary>Procedural sprites of the presentation templates, drawn once per bundle: the pointing hand and a soft disc.</summary>
 public static class PresentationSprites
 {
-    public const int HandWidth = 64, HandHeight = 96;
+    public const int HandWidth = 96, HandHeight = 144;
 
     /// <summary>Where the fingertip sits in the hand picture, normalised: the sprite's pivot.</summary>
     public static readonly Vector2 Fingertip = new(0.5f, 0.95f);
 
-    /// <summary>A white hand pointing up (a finger over a palm), pivoted on its fingertip.</summary>
+    /// <summary>A hand pointing up (a finger over a palm), white to be tinted, pivoted on its fingertip.</summary>
     public static Sprite Hand(ContentBundle bundle) => bundle.GetOrAddAsset("Sprites/Presentation/Hand",
         () => Sprite.Create(Texture(bundle, "Sprites/Presentation/HandTexture", HandWidth, HandHeight, HandCoverage),
             new Rect(0, 0, HandWidth, HandHeight), Fingertip));
@@ -38,8 +38,8 @@ public static class PresentationSprites
     // A capsule finger from the palm up to the tip, over a round palm; one pixel of soft edge.
     private static float HandCoverage(float x, float y)
     {
-        float finger = Capsule(x, y, new Vector2(32, 40), new Vector2(32, 80), 11f);
-        float palm = Capsule(x, y, new Vector2(28, 22), new Vector2(40, 22), 20f);
+        float finger = Capsule(x, y, new Vector2(48, 60), new Vector2(48, 120), 16f);
+        float palm = Capsule(x, y, new Vector2(42, 33), new Vector2(60, 33), 30f);
         return MathF.Max(finger, palm);
     }
 

@@ -24,6 +24,7 @@ public static class TutorialServiceBuilder
     private static readonly Color LabelArea = new(1f, 1f, 1f, 0.92f);
     private static readonly Color Ink = new(0.3f, 0.22f, 0.35f);
     private static readonly Color Circle = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color Skin = new(1f, 0.84f, 0.7f);
 
     public static TutorialService Tutorials(ContentScene scene, Font font, Transform? parent = null, int sortingOrder = 40)
     {
@@ -67,7 +68,7 @@ public static class TutorialServiceBuilder
         }
         var hand = PresentationSprites.Hand(bundle);
         var shadow = Picture(template, "Shadow", container.Transform, hand, Shadow, new Vector2(-10f, -10f));
-        var handImage = Picture(template, "Hand", container.Transform, hand, Color.White, Vector2.Zero);
+        var handImage = Picture(template, "Hand", container.Transform, hand, Skin, Vector2.Zero);
 
         var area = template.Element("TextArea", root.Transform, new Vector2(300f, 90f), new Vector2(0f, -150f)).GameObject.AddComponent<Image>();
         area.Color = LabelArea;

@@ -6,6 +6,9 @@ public static class RepoFiles
     /// <summary>The demo drag script committed beside the demo room's builder.</summary>
     public static string DemoDragScript => Find("content/Demo/demo-drag.json");
 
+    /// <summary>The presentation showcase's walk-through script.</summary>
+    public static string ShowcaseWalkScript => Find("content/Demo/showcase-walk.json");
+
     public static string Find(string relativePath)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

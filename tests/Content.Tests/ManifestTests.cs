@@ -19,7 +19,8 @@ public sealed class ManifestTests
         Assert.Equal(
             new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
             root["product"]);
-        Assert.Equal(["scenes/GameLoading.scene", "scenes/DemoRoom.scene"], root["buildScenes"]!.Select(s => (string)s!));
+        Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene"],
+            root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
 
@@ -57,8 +58,10 @@ public sealed class ManifestTests
 
         var holders = manifest.Bundles.Where(b => b.HoldsBuildScenes).ToDictionary(b => b.Name, b => b.BuildScenes);
         Assert.Equal(["scenes/GameLoading.scene"], holders["gameloading"]);
+        Assert.Equal(["scenes/Game.scene"], holders["game"]);
         Assert.Equal(["scenes/DemoRoom.scene"], holders["demo"]);
-        Assert.Equal(2, holders.Count);
+        Assert.Equal(["scenes/PresentationShowcase.scene"], holders["showcase"]);
+        Assert.Equal(4, holders.Count);
         Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.UI;
+using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.Settings;
 
 namespace PlumvaleZinnorGames.CurrencySystem;
@@ -10,9 +11,9 @@ namespace PlumvaleZinnorGames.CurrencySystem;
 /// <summary>
 /// A currency counter: shows the amount, counts visible changes up over a second (or at once while hidden or when
 /// asked), hosts the flying pieces that land on its icon, and shows the shop button where payments are allowed.
-/// Menus call <see cref="PreAppear"/> before showing it and <see cref="PreDisappear"/> before hiding it.
+/// It is a panel: its appear binds it to its currency, its disappear detaches it.
 /// </summary>
-public class CurrencyPanelHandler : Component
+public class CurrencyPanelHandler : BasePanel
 {
     private const float CountUpDuration = 1f;
     private const double DebugTopUp = 500;
@@ -30,10 +31,7 @@ public class CurrencyPanelHandler : Component
     private ZinnorCurrency? currency;
     private bool isInitialized;
     private bool currencyUpdateEventAdded;
-    private bool isVisible;
-
-    /// <summary>Whether the counter has appeared and not disappeared since.</summary>
-    public bool IsVisible => isVisible;
+    private bool isShown;
 
     /// <summary>The amount the counter stands at, not counting a running count-up.</summary>
     public double ShownCurrency => shownCurrency;
@@ -41,9 +39,9 @@ public class CurrencyPanelHandler : Component
     private ZinnorFlowHandler? FlowHandler => _flowHandler ??= GetComponent<ZinnorFlowHandler>();
 
     /// <summary>Before appearing: shop button, then (when it has a currency) listeners, piece template, amount and icon.</summary>
-    public void PreAppear()
+    protected override void PreAppear()
     {
-        isVisible = true;
+        isShown = true;
         if (shopButton is not null) shopButton.SetActive(!PaymentActApplies());
         if (!isInitialized) LookUpCurrency();
         if (currency is null || currencyScriptable is null) return;
@@ -70,9 +68,9 @@ public class CurrencyPanelHandler : Component
     }
 
     /// <summary>Before disappearing: resets the counter.</summary>
-    public void PreDisappear()
+    protected override void PreDisappear()
     {
-        isVisible = false;
+        isShown = false;
         OnDissappearOrDisable();
     }
 
@@ -134,12 +132,17 @@ public class CurrencyPanelHandler : Component
 
     protected override void OnDisable() => OnDissappearOrDisable();
 
-    protected override void OnDestroy() => OnDissappearOrDisable();
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        OnDissappearOrDisable();
+    }
 
     // Developer top-up, only where the development switch is on.
     protected override void Update()
     {
-        if (!DevelopmentSwitch.Enabled || !isVisible || currency is null) return;
+        // From the start of its appear to the start of its disappear.
+        if (!DevelopmentSwitch.Enabled || !isShown || currency is null) return;
         if (FingerInput.KeyWentDown(Key.A)) currency.SetCurrency(currency.Currency + DebugTopUp, Vector2.Zero);
     }
 

@@ -56,6 +56,7 @@ public class LoadingPanel : BasePanel
             loadingProgressBar.Material = barMaterial;
         }
         barMaterial.SetFloat(ClipUvRightId, 1f);
+        // The bar's fades keep the engine's default ease (out-quad).
         loadingProgressBarCanvasGroup?.TweenAlpha(1f, BarFadeIn).SetLink(this);
     }
 

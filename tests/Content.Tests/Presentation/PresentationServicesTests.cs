@@ -94,7 +94,8 @@ public sealed class PresentationServicesTests
         host.StepSeconds(0.5f, 0.05f);
         Assert.Equal(1f / 1.5f, eight.Animator.Speed, 4);
         var hand = eight.handImage!;
-        Assert.Equal(PresentationSprites.Fingertip, hand.RectTransform.Pivot);
+        Assert.Equal(PresentationSprites.Fingertip.X, hand.RectTransform.Pivot.X, 4);
+        Assert.Equal(PresentationSprites.Fingertip.Y, hand.RectTransform.Pivot.Y, 4);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class CurrencyPanelHandlerTests
         panel.currencyScriptable = asset;
         panel.currencyText = text;
         go.SetActive(true);
-        panel.PreAppear();
+        panel.Appear();
         return new Counter(panel, text, service.GetCurrency(0)!);
     }
 
@@ -97,7 +97,7 @@ public sealed class CurrencyPanelHandlerTests
         host.StepSeconds(0.3f);
         string drawn = counter.Text.Content;
 
-        counter.Panel.PreDisappear();
+        counter.Panel.Disappear();
         counter.Money.AddCurrency(100);
         host.StepSeconds(1.5f);
 
@@ -137,7 +137,7 @@ public sealed class CurrencyPanelHandlerTests
         using var host = new HeadlessHost();
         var counter = MakeCounter(0);
         DevelopmentSwitch.Enabled = true;
-        counter.Panel.PreDisappear();
+        counter.Panel.Disappear();
 
         host.KeyDown(Key.A);
         host.Step();
@@ -163,7 +163,7 @@ public sealed class CurrencyPanelHandlerTests
         panel.currencyIcon = new GameObject("Icon").AddComponent<Image>();
         panel.currencyIcon.Transform.Position = new Vector3(0, 0, 10);
         go.SetActive(true);
-        panel.PreAppear();
+        panel.Appear();
         bool completed = false;
 
         service.GetCurrency(0)!.AddCurrency(25, new Vector2(150, 0), () => completed = true);
@@ -172,5 +172,23 @@ public sealed class CurrencyPanelHandlerTests
 
         host.RunUntil(() => completed);
         Assert.Equal("25", panel.currencyText.Content);
+    }
+
+    [Fact]
+    public void The_counter_is_a_registered_panel_whose_appear_binds_it_and_whose_disappear_detaches_it()
+    {
+        using var host = new HeadlessHost();
+        var panels = new GameObject("PanelService").AddComponent<PlumvaleZinnorGames.PanelSystem.PanelService>();
+        var counter = MakeCounter(40);
+        Assert.Same(counter.Panel, panels.Get<CurrencyPanelHandler>());
+        host.StepFrames(2);
+        Assert.True(counter.Panel.IsVisible);
+        Assert.Equal("40", counter.Text.Content);
+
+        counter.Panel.Disappear();
+        host.StepFrames(2);
+        counter.Money.AddCurrency(10, isInstant: true);
+        Assert.False(counter.Panel.IsVisible);
+        Assert.Equal("40", counter.Text.Content);
     }
 }

@@ -41,6 +41,7 @@ public class MaskFadePanelExtension : BasePanelExtension
     {
         var sequence = BeginSequence(true, 0f);
         sequence.Append(loadingImage!.Transform.TweenScale(Vector3.Zero, appearDuration).SetEase(Ease.OutSine));
+        // The background's fades keep the engine's default ease (out-quad).
         sequence.Join(backgroundImage!.TweenAlpha(1f, appearDuration * 0.5f));
         EndSequence(sequence, true);
     }

@@ -9,27 +9,16 @@ namespace PlumvaleZinnorGames.PanelSystem;
 /// independent of the game's time scale. It binds again on every <see cref="Initialize"/>, takes no canvas group,
 /// gives its position tween no id, and its disappear kills no earlier tween.
 /// </summary>
-public class MovePanelExtension : BasePanelExtension
+public class MovePanelExtension : TweenPanelExtension
 {
     private static readonly Vector2 DefaultPosition = new(0f, 36.5f);
 
     public bool useDefaultMoveSettings;
     public Vector2 appearTranform = DefaultPosition;
     public Vector2 disappearTransform = DefaultPosition;
-    public float appearDelay;
-    public float disappearDelay;
-    public float appearDuration = 0.25f;
-    public float disappearDuration = 0.25f;
-    public Ease appearEase = Ease.Linear;
-    public Ease disappearEase = Ease.Linear;
     public bool isVisibleAtStart;
     private readonly Vector2 defaultAppearTransform = DefaultPosition;
     private readonly Vector2 defaultDisappearTransform = DefaultPosition;
-
-    public override float AppearDelay { get => appearDelay; protected set => appearDelay = value; }
-    public override float DisappearDelay { get => disappearDelay; protected set => disappearDelay = value; }
-    public override float AppearDuration { get => appearDuration; protected set => appearDuration = value; }
-    public override float DisappearDuration { get => disappearDuration; protected set => disappearDuration = value; }
 
     /// <summary>The default appear position when <see cref="useDefaultMoveSettings"/> is set, else <see cref="appearTranform"/>.</summary>
     public Vector2 AppearTransform => useDefaultMoveSettings ? defaultAppearTransform : appearTranform;

@@ -5,22 +5,11 @@ using Engine.UI;
 namespace PlumvaleZinnorGames.PanelSystem;
 
 /// <summary>Tweens its rectangle's width and height together between <see cref="appearSize"/> and <see cref="disappearSize"/>.</summary>
-public class RectSizePanelExtension : BasePanelExtension
+public class RectSizePanelExtension : TweenPanelExtension
 {
-    public float appearDelay;
-    public float disappearDelay;
-    public float appearDuration = 0.25f;
-    public float disappearDuration = 0.25f;
-    public Ease appearEase = Ease.Linear;
-    public Ease disappearEase = Ease.Linear;
     public float appearSize = 512f;
     public float disappearSize;
     public bool isActiveAtStart;
-
-    public override float AppearDelay { get => appearDelay; protected set => appearDelay = value; }
-    public override float DisappearDelay { get => disappearDelay; protected set => disappearDelay = value; }
-    public override float AppearDuration { get => appearDuration; protected set => appearDuration = value; }
-    public override float DisappearDuration { get => disappearDuration; protected set => disappearDuration = value; }
 
     public override void Initialize(IPanel? iPanel = null)
     {

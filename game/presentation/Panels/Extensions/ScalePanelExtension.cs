@@ -7,22 +7,11 @@ namespace PlumvaleZinnorGames.PanelSystem;
 /// Tweens its object's local scale between <see cref="appearScale"/> and <see cref="disappearScale"/>. On disappear
 /// the ease is set on the whole sequence and the scale tween inside keeps the engine's default ease (out-quad).
 /// </summary>
-public class ScalePanelExtension : BasePanelExtension
+public class ScalePanelExtension : TweenPanelExtension
 {
-    public float appearDelay;
-    public float disappearDelay;
-    public float appearDuration = 0.25f;
-    public float disappearDuration = 0.25f;
-    public Ease appearEase = Ease.Linear;
-    public Ease disappearEase = Ease.Linear;
     public Vector3 appearScale = Vector3.One;
     public Vector3 disappearScale = Vector3.Zero;
     public bool isVisibleAtStart;
-
-    public override float AppearDelay { get => appearDelay; protected set => appearDelay = value; }
-    public override float DisappearDelay { get => disappearDelay; protected set => disappearDelay = value; }
-    public override float AppearDuration { get => appearDuration; protected set => appearDuration = value; }
-    public override float DisappearDuration { get => disappearDuration; protected set => disappearDuration = value; }
 
     public override void Initialize(IPanel? iPanel = null)
     {

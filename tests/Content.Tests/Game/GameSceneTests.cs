@@ -1,0 +1,59 @@
+using Content.Game;
+using Content.Writer;
+using Engine;
+using Engine.UI;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.Ads;
+using PlumvaleZinnorGames.FeedbackSystem;
+using PlumvaleZinnorGames.MenuSystem;
+using PlumvaleZinnorGames.MusicSystem;
+using PlumvaleZinnorGames.PanelSystem;
+using PlumvaleZinnorGames.PopupSystem;
+using PlumvaleZinnorGames.Settings;
+using PlumvaleZinnorGames.SoundSystem;
+using PlumvaleZinnorGames.TutorialSystem;
+using PlumvaleZinnorGames.Utilities;
+using Xunit;
+
+namespace Content.Tests.Game;
+
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void The_game_scene_named_by_the_settings_holds_the_shell_services_on_camera_canvases_and_starts_clean()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        using var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+        host.LoadBundle(PackageLayout.BundleFile("game"));
+
+        var settings = host.Resources.Load<ZinnorSettings>(ZinnorSettings.ResourceName)!;
+        Assert.Equal("scenes/" + GameSceneBuilder.SceneName + ".scene", settings.GameScene);
+        host.LoadScene(settings.GameScene);
+        host.StepFrames(3);
+
+        var camera = GameObject.FindWithTag("UICamera")!.GetComponent<Camera>();
+        Assert.NotNull(camera);
+        foreach (var service in new Component?[]
+                 {
+                     Zinnor.GetService<PanelService>(), Zinnor.GetService<MenuService>(), Zinnor.GetService<PopupService>(),
+                     Zinnor.GetService<FeedbackService>(), Zinnor.GetService<TutorialService>(),
+                 })
+        {
+            Assert.NotNull(service);
+            Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
+            Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
+        }
+        Assert.Equal(4, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
+        Assert.NotNull(Zinnor.GetService<SoundService>());
+        Assert.NotNull(Zinnor.GetService<MusicService>());
+        var panels = Zinnor.GetService<PanelService>()!;
+        Assert.NotNull(panels.Get<LoadingPanel>());
+        Assert.NotNull(panels.Get<PauseMenu>());
+        Assert.False(panels.IsAnyVisible());
+        Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
+        Assert.Empty(host.Problems());
+    }
+}
