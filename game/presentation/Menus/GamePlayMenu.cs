@@ -72,12 +72,12 @@ public class GamePlayMenu : BaseMenu
     {
         base.PreAppear();
         _currenyPanelButtonHandler?.OnDissappearOrDisable();
-        _currenyPanelButtonHandler?.PreAppear();
+        _currenyPanelButtonHandler?.Appear();
     }
 
     protected override void PreDisappear()
     {
         base.PreDisappear();
-        _currenyPanelButtonHandler?.PreDisappear();
+        _currenyPanelButtonHandler?.Disappear();
     }
 }

@@ -126,12 +126,12 @@ internal sealed class MiniGameRig : IDisposable
         var hudObject = new GameObject("Hud");
         hudObject.Transform.SetParent(root.Transform, false);
         hudObject.AddComponent<RectTransform>();
-        hudObject.AddComponent<Canvas>();
+        hudObject.AddComponent<Engine.UI.Canvas>();
         hudObject.AddComponent<CanvasGroup>();
         var wonObject = new GameObject("Won");
         wonObject.Transform.SetParent(hudObject.Transform, false);
         wonObject.AddComponent<RectTransform>();
-        wonObject.AddComponent<Canvas>();
+        wonObject.AddComponent<Engine.UI.Canvas>();
         wonObject.AddComponent<CanvasGroup>();
         Won = wonObject.AddComponent<MiniGameWonCanvasHandler>();
         var barObject = new GameObject("Bar");
@@ -282,7 +282,7 @@ internal sealed class RecordingWorldCanvas : BaseMiniGameWorldCanvasHandler
 }
 
 /// <summary>An item that records its restore hooks.</summary>
-internal sealed class StatusItem : Item
+internal sealed class StatusItem : PlumvaleZinnorGames.ObjectSystem.Item
 {
     public List<string> Trace = new();
 
