@@ -4,6 +4,10 @@ using Engine.Input;
 using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Cameras;
+using Game.Tests.Currency;
+using Game.Tests.Presentation.Popups;
+using PlumvaleZinnorGames.CurrencySystem;
+using PlumvaleZinnorGames.PopupSystem;
 using Game.Tests.Level;
 using Game.Tests.Presentation;
 using PlumvaleZinnorGames;
@@ -56,9 +60,15 @@ internal sealed class MiniGameRig : IDisposable
     public RecordingWorldCanvas Canvas = null!;
     public EnvironmentHandler Environment = null!;
     public int ReturnEvents;
+    public MiniGameWorldCanvasHandler? PlayCanvas;
+    public CurrencyService? Currency;
+    public PopupService? Popups;
+    private readonly bool _playCanvas;
 
-    public MiniGameRig(int itemCount = 3, Action<TracedExecutor>? configure = null, string[]? roomMiniGames = null)
+    public MiniGameRig(int itemCount = 3, Action<TracedExecutor>? configure = null, string[]? roomMiniGames = null,
+        double? money = null)
     {
+        _playCanvas = money is not null;
         Scene = new RoomScene(0, s => s.BlendSettings = [new CameraBlend(CameraBlend.AnyCamera, "MiniGameCamera",
             new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds })]);
         PanelRig.Service();
@@ -86,7 +96,15 @@ internal sealed class MiniGameRig : IDisposable
         Room = LevelRig.Room(RoomId, roomMiniGames ?? [MiniGameId]);
         House = LevelRig.House(MetaId + "_house1", Room);
         Neighbourhood = LevelRig.Neighbourhood(MetaId, House);
-        LevelRig.Settings(Host, [Neighbourhood]);
+        var zinnorSettings = LevelRig.Settings(Host, [Neighbourhood]);
+        if (money is { } amount)
+        {
+            zinnorSettings.CurrencyScriptables.Add(CurrencyRig.Money());
+            Currency = new GameObject("CurrencyService").AddComponent<CurrencyService>();
+            Currency.GetCurrency(0)!.SetCurrency(amount, true);
+            Popups = PopupRig.Services(PopupRig.Template<GoToSideGamePopup>("GoToSideGamePopup"),
+                PopupRig.Template<NoInternetPopup>("NoInternetPopup"));
+        }
         LevelRig.Scenes().CurrentMetaScene = Neighbourhood;
         Levels = LevelRig.Levels();
         Levels.CurrentLevel = Room;
@@ -140,7 +158,31 @@ internal sealed class MiniGameRig : IDisposable
         Hud = hudObject.AddComponent<MiniGameHudCanvasHandler>();
         Hud._fillImage = new GameObject("Fill").AddComponent<Image>();
         Hud._headerText = new GameObject("Header").AddComponent<Text>();
-        Canvas = Child<RecordingWorldCanvas>(root, "WorldCanvas");
+        if (_playCanvas)
+        {
+            var canvasObject = new GameObject("PlayCanvas");
+            canvasObject.SetActive(false);
+            canvasObject.Transform.SetParent(root.Transform, false);
+            canvasObject.AddComponent<RectTransform>();
+            canvasObject.AddComponent<Engine.UI.Canvas>().RenderMode = RenderMode.WorldSpace;
+            canvasObject.AddComponent<CanvasGroup>();
+            var buttonObject = new GameObject("Play");
+            buttonObject.Transform.SetParent(canvasObject.Transform, false);
+            buttonObject.AddComponent<RectTransform>();
+            buttonObject.AddComponent<Image>();
+            buttonObject.AddComponent<CanvasGroup>();
+            buttonObject.AddComponent<Button>();
+            buttonObject.AddComponent<DefaultButton>();
+            PlayCanvas = canvasObject.AddComponent<MiniGameWorldCanvasHandler>();
+            PlayCanvas.priceText = new GameObject("Price").AddComponent<Text>();
+            PlayCanvas.areaLock = new GameObject("Lock");
+            PlayCanvas.areaUnlock = new GameObject("Unlock");
+            canvasObject.SetActive(true);
+        }
+        else
+        {
+            Canvas = Child<RecordingWorldCanvas>(root, "WorldCanvas");
+        }
         Environment = Child<EnvironmentHandler>(root, "Environment");
         Executor = root.AddComponent<TracedExecutor>();
         Executor.Trace = Trace;
