@@ -47,7 +47,26 @@ public abstract class LevelHandlerBase<T> : Component, ILevelHandler<T> where T 
         if (IsLevelCompleted) return;
         IsLevelCompleted = true;
         LevelCompleted(isFail);
-        OnLevelComplete?.Invoke(Zinnor.GetService<LevelService>()?.CurrentLevelNumber ?? 0, this, isFail);
+        OnLevelComplete?.Invoke(Service<LevelService>()?.CurrentLevelNumber ?? 0, this, isFail);
+    }
+
+    // Services asked for quietly: a room may stand without them.
+    private static TService? Service<TService>() where TService : BaseService<TService>
+        => Zinnor.HasService<TService>() ? Zinnor.GetService<TService>() : null;
+
+    // The room's start: the player is no longer new, the game plays, and the in-room menu shows the room's stars and money.
+    private void StartRoom(T room)
+    {
+        if (Service<DataSystem.DataService>() is { } data) data.IsNewUser = false;
+        if (Service<GameSystem.GameService>() is { } game) game.CurrentGameState = GameSystem.GameState.Playing;
+        if (Service<MenuSystem.MenuService>() is not { } menus || menus.Get<MenuSystem.GamePlayMenu>() is not { } menu) return;
+        if (menu.ProgressBarHandler is { } stars)
+        {
+            stars.GameObject.SetActive(true);
+            stars.UpdateRating(room, true, null, 0f);
+        }
+        menu.ActivateCurrencyPanel();
+        menus.Show<MenuSystem.GamePlayMenu>(null, null, false);
     }
 
     // Every handler under the room (inactive ones included) in hierarchy order; those the room lists, in its order.
@@ -118,7 +137,11 @@ public abstract class LevelHandlerBase<T> : Component, ILevelHandler<T> where T 
         InitializeMiniGames();
         _levelCanvasHandler = GetComponentInChildren<LevelCanvasHandler>(true);
         SubscribeToAllMiniGameHandlers();
+        StartRoom(typed);
     }
+
+    /// <summary>An enabled room registers with the level service, which starts it.</summary>
+    protected override void OnEnable() => Service<LevelService>()?.RegisterLevelHandler(this);
 
     /// <summary>The room's own set-up, run when the handler is initialised.</summary>
     protected abstract void Init();

@@ -79,7 +79,7 @@ internal sealed class MiniGameRig : IDisposable
             Trace.Add("ReturnRoomSceneEvent");
         });
         Game = new GameObject("GameService").AddComponent<GameService>();
-        Game.OnGameStateChanged += state => Trace.Add("state " + state);
+        Game.OnGameStateChanged += state => { if (state == GameState.Won) Trace.Add("state " + state); };
         var settings = SettingsAsset.Create<ScreenFadeSettings>("ScreenFadeSettings");
         (settings._duration, settings._delayBetweenFades) = (0.25f, 0.1f);
         Menu = PanelRig.Panel<GamePlayMenu>("GamePlayMenu", setUp: go =>
@@ -192,8 +192,6 @@ internal sealed class MiniGameRig : IDisposable
         // The room starts before its mini-games wake, so that each executor wakes with its definition.
         RoomHandler.GameObject.SetActive(false);
         root.SetActive(true);
-        RoomHandler.Initialize(Room);
-        Levels.CurrentLevelHandler = RoomHandler;
         RoomHandler.GameObject.SetActive(true);
     }
 
