@@ -39,7 +39,8 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
 
         var sun = room.CreateObject("Room Light", root);
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
 
         var wall = bundle.LitMaterial(BundleName + "_wall", WallColor);
         room.Primitive(PrimitiveType.Plane, "Floor", bundle.LitMaterial(BundleName + "_floor", new Color(0.82f, 0.74f, 0.62f)),
@@ -51,6 +52,7 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
 
         var handler = PlayCamera(room);
         RoomCameraReach.Check(room, handler);
+        MiniGameRoad.DemoRoomPlay.Build(bundle, room, root, handler.GetComponent<VirtualCamera>()!, light, _houseIndex);
     }
 
     // The camera's parent is placed so that the start of the pan limits looks at the room's middle from the distance.

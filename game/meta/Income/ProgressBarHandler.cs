@@ -19,6 +19,13 @@ public class ProgressBarHandler : Component
     [NonSerialized] protected float newProgress;
 
     public List<Image> Stars => stars;
+
+    /// <summary>Sets the rent text and the star images (content built in code).</summary>
+    public void Configure(Text? income, List<Image> starImages)
+    {
+        incomeText = income;
+        stars = starImages;
+    }
     public Text? IncomeText => incomeText;
     public float CurrentProgress => currentProgress;
 
