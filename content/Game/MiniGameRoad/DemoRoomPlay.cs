@@ -47,13 +47,13 @@ public static class DemoRoomPlay
     // Authored around each mini-game's own origin: items stand 1.2 above it, on the play platform's top.
     private static readonly Demo[] Demos =
     [
-        new("Tidy the toys", GameType.Default, new Vector3(1.5f, -1f, -3.2f),
+        new("Tidy the toys", GameType.Default, new Vector3(1.6f, -1f, -2.2f),
         [
             new(PrimitiveType.Cube, new Color(0.9f, 0.35f, 0.35f), new Vector3(-1.4f, 1.2f, 0.9f), new Vector3(-1f, 1.2f, -1f), new Vector3(0.5f)),
             new(PrimitiveType.Cylinder, new Color(0.35f, 0.55f, 0.95f), new Vector3(1.2f, 1.2f, 1.1f), new Vector3(0f, 1.2f, -1f), new Vector3(0.45f, 0.25f, 0.45f)),
             new(PrimitiveType.Cube, new Color(0.95f, 0.8f, 0.3f), new Vector3(0.3f, 1.2f, -0.2f), new Vector3(1f, 1.2f, -1f), new Vector3(0.45f)),
         ]),
-        new("Stack the books", GameType.Default, new Vector3(-3.4f, -1f, -1.2f),
+        new("Stack the books", GameType.Default, new Vector3(-1.7f, -1f, 0.4f),
         [
             new(PrimitiveType.Cube, new Color(0.55f, 0.3f, 0.6f), new Vector3(-1.3f, 1.2f, -0.6f), new Vector3(0f, 1.2f, 1f), new Vector3(0.9f, 0.2f, 0.6f)),
             new(PrimitiveType.Cube, new Color(0.3f, 0.7f, 0.5f), new Vector3(1.1f, 1.2f, -1.1f), new Vector3(0f, 1.42f, 1f), new Vector3(0.8f, 0.2f, 0.55f)),
@@ -130,7 +130,7 @@ public static class DemoRoomPlay
         cameraObject.Transform.LocalPosition = new Vector3(0f, 12f, -0.01f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = cameraObject.AddComponent<VirtualCamera>();
-        camera.OrthographicSize = 2.6f;
+        camera.OrthographicSize = 3.5f;
         camera.Priority = 20;
         camera.Enabled = false;
         cameraObject.AddComponent<MiniGameCamera>();
@@ -233,10 +233,11 @@ public static class DemoRoomPlay
     private static void WorldCanvas(ContentScene room, GameObject root, Font font)
     {
         var go = room.CreateObject("PlayCanvas", root);
-        go.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
-        go.Transform.LocalScale = new Vector3(0.01f);
+        // Mirrored: the look rotation turns the canvas to face the camera, which then sees its back.
+        go.Transform.LocalScale = new Vector3(-0.006f, 0.006f, 0.006f);
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(260f, 120f);
+        rect.AnchoredPosition = new Vector2(0f, 2.2f);
         go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         go.AddComponent<CanvasGroup>();
         var canvas = go.AddComponent<MiniGameWorldCanvasHandler>();

@@ -14,6 +14,7 @@ using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MenuSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.PanelSystem;
+using PlumvaleZinnorGames.PopupSystem;
 using PlumvaleZinnorGames.SceneSystem;
 using PlumvaleZinnorGames.Services;
 
@@ -50,7 +51,26 @@ public static class GameRoadServices
         services.AddComponent<LevelService>();
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
         GamePlayMenu(scene, menus);
+        var popups = scene.Scene.GetRootGameObjects().Select(g => g.GetComponent<PopupService>()).FirstOrDefault(p => p is not null);
+        if (popups is null) throw new ContentBuildException($"{scene}: the side-game offers need the popup service.");
+        popups.popupPrefabs.Add(SideGameOffer<GoToSideGamePopup>(scene.Bundle, "GoToSideGamePopup", "Not enough money",
+            "Earn more in the side game!", nameof(GoToSideGamePopup.OnGoToSideGameButtonPressed)));
+        var rent = SideGameOffer<NeedMoreRentPopup>(scene.Bundle, "NeedMoreRentPopup", "Need more rent", "Earn more in the side game!", null);
+        popups.popupPrefabs.Add(rent);
     }
+
+    // A popup offering the side game, its "Go" button calling the popup's own press (or, without one, held as buttonGo).
+    private static T SideGameOffer<T>(ContentBundle bundle, string name, string heading, string message, string? press) where T : BasePopup, new()
+        => PresentationContent.Popup<T>(bundle, name, heading, message, backdropCloses: true, fill: (template, card, popup) =>
+        {
+            var font = bundle.Resource<Font>(FontsBuilder.Bold);
+            var button = template.Button("Go", card, "Go", font, 52f, new Color(0.35f, 0.75f, 0.55f), Color.White,
+                new Vector2(360f, 130f), new Vector2(0f, -190f));
+            var go = button.GameObject.AddComponent<DefaultButton>();
+            if (press is not null) button.OnClick.AddContentListenerWithoutArgument(popup, press);
+            if (popup is NeedMoreRentPopup rent) rent.buttonGo = go;
+            return (null, null);
+        });
 
     // Full screen: the fader over everything, the star bar across the top and the money counter beside it.
     private static GamePlayMenu GamePlayMenu(ContentScene scene, MenuService menus)

@@ -46,7 +46,7 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(4, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(6, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
