@@ -170,8 +170,11 @@ public static class DemoRoomPlay
     private static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header)
     {
         var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("Hud", root), 8);
+        // Hidden until play: no touches for its pieces (nor for the won panel's, a canvas of its own).
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        canvas.Enabled = false;
         canvas.GameObject.AddComponent<FadePanelExtension>();
 
         var headerRect = room.Element("Header", canvas.Transform, new Vector2(760f, 130f), new Vector2(0f, -240f), new Vector2(0.5f, 1f));
@@ -217,8 +220,10 @@ public static class DemoRoomPlay
         var rect = room.Element("WonPanel", hud, Vector2.Zero, Vector2.Zero);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
-        rect.GameObject.AddComponent<Canvas>();
-        rect.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        rect.GameObject.AddComponent<Canvas>().Enabled = false;
+        var group = rect.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
         rect.GameObject.AddComponent<FadePanelExtension>();
         rect.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.12f, 0.25f, 0.75f);
         room.Label("Title", rect.Transform, "Well done!", font, 96f, Color.White, new Vector2(900f, 160f), new Vector2(0f, 300f)).RaycastTarget = false;
@@ -232,12 +237,13 @@ public static class DemoRoomPlay
 
     private static void WorldCanvas(ContentScene room, GameObject root, Font font)
     {
-        var go = room.CreateObject("PlayCanvas", root);
+        var anchor = room.CreateObject("PlayCanvasAnchor", root);
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var go = room.CreateObject("PlayCanvas", anchor);
         // Mirrored: the look rotation turns the canvas to face the camera, which then sees its back.
         go.Transform.LocalScale = new Vector3(-0.006f, 0.006f, 0.006f);
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(260f, 120f);
-        rect.AnchoredPosition = new Vector2(0f, 2.2f);
         go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         go.AddComponent<CanvasGroup>();
         var canvas = go.AddComponent<MiniGameWorldCanvasHandler>();
