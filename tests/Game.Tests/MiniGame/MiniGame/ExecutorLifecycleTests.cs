@@ -224,3 +224,41 @@ public sealed class ExecutorLifecycleTests
         Assert.Equal(won, rig.Trace.Contains("PreTerminate"));
     }
 }
+
+public sealed class ExecutorWinBookkeepingTests
+{
+    private sealed class RecordingRating : ZinnorGames.Framework.Rating.IRatingProvider
+    {
+        public readonly List<bool> Asked = new();
+        public bool IsReady => true;
+        public bool WillShowFirstRating() => false;
+        public bool OnReadyToShowRating(bool isPlayerHappy)
+        {
+            Asked.Add(isPlayerHappy);
+            return false;
+        }
+        public void ForceShow() { }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void The_win_counts_the_house_and_asks_for_a_rating_once_per_play()
+    {
+        using var rig = new MiniGameRig();
+        var gateway = new Game.Tests.Level.RecordingGateway();
+        var rating = new RecordingRating();
+        ((ZinnorGames.Framework.ZinnorFrameworkGateway.ZinnorFrameworkServices)gateway.Services).Rating = rating;
+        PlumvaleZinnorGames.Settings.ZinnorFrameworkWrapper.FrameworkGateway = gateway;
+        var data = new GameObject("DataService").AddComponent<PlumvaleZinnorGames.DataSystem.DataService>();
+        data.SetCurrentNeighbourhood(rig.Neighbourhood, 0);
+        data.SetCurrentHouse(rig.House);
+        rig.Play();
+
+        rig.PlaceAll();
+        rig.Executor.CompleteMiniGameWithDelay(0f);
+
+        Assert.Equal([true], rating.Asked);
+        Assert.Equal(1, rig.Room.GetCompletedMiniGameCount);
+        Assert.NotNull(data.GetCurrentHouseData(MiniGameRig.RoomId));
+    }
+}
