@@ -43,5 +43,6 @@ public sealed class GameSceneBuilder : IContentBuilder
         // The mini-game road's fade timing and reward settings travel with the game scene's bundle.
         PresentationServicesBuilders.FadeSettings(bundle);
         PresentationServicesBuilders.EarningSettings(bundle);
+        MiniGameRoad.GameRoadServices.GameScene(scene, menus);
     }
 }

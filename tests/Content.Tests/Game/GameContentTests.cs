@@ -55,6 +55,8 @@ public sealed class GameContentTests
         host.ProjectInstallers.Add(new FrameworkStandIn(gateway));
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle("bundles/" + GameContentNames.LoadingBundle + ".bundle");
+        // The boot goes on from here into the game scene.
+        host.LoadBundle(PackageLayout.BundleFile("game"));
 
         var scene = host.LoadScene(GameContentNames.LoadingScene);
         host.RunUntil(() => AssetBundleService.IsCommonDependenciesLoaded, maxFrames: 3000);

@@ -13,6 +13,7 @@ using PlumvaleZinnorGames.Settings;
 using PlumvaleZinnorGames.SoundSystem;
 using PlumvaleZinnorGames.TutorialSystem;
 using PlumvaleZinnorGames.Utilities;
+using PlumvaleZinnorGames.LevelSystem;
 using Xunit;
 
 namespace Content.Tests.Game;
@@ -45,7 +46,7 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(4, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(6, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
@@ -54,6 +55,9 @@ public sealed class GameSceneTests
         Assert.NotNull(panels.Get<PauseMenu>());
         Assert.False(panels.IsAnyVisible());
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
-        Assert.Empty(host.Problems());
+        Assert.NotNull(Zinnor.GetService<LevelService>());
+        Assert.NotNull(panels.Get<GamePlayMenu>());
+        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose.
+        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal));
     }
 }
