@@ -70,10 +70,10 @@ public sealed class PlacementRulesTests
     public void The_fail_check_fails_a_full_board_within_one_frame_but_not_while_a_completion_is_pending()
     {
         using var rig = new PuzzleRig();
-        // the completing move fills the last free front slot of the board
-        rig.Start([rig.Level("L", "[A A _ | B B C] [C A B]")]);
+        // the completing move fills the last free front slot, and the emptied source row brings a full row forward
+        rig.Start([rig.Level("L", "[A A _] [A _ _ | B B C]")]);
         var ends = rig.Record<CompleteLevelSignal>();
-        rig.Drag(rig.ItemAt(1, 0, 1), rig.Slot(0, 0, 2));
+        rig.Drag(rig.ItemAt(1, 0, 0), rig.Slot(0, 0, 2));
         rig.Host.StepSeconds(1f);
         Assert.Empty(ends);
         Assert.Equal(LevelState.Gameplay, rig.Levels.CurrentLevelState);
