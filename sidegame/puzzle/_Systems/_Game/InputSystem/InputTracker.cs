@@ -119,7 +119,8 @@ public sealed class InputTracker : IInitializable, IDisposable
     /// </summary>
     public Vector3 GetPlaneHitPoint() => PlanePoint(FingerRay(), _plane);
 
-    internal static Vector3 PlanePoint(Ray ray, Plane plane)
+    /// <summary>Where <paramref name="ray"/> meets <paramref name="plane"/>, by the rule of <see cref="GetPlaneHitPoint"/>.</summary>
+    public static Vector3 PlanePoint(Ray ray, Plane plane)
     {
         float d = Vector3.Dot(ray.Direction, plane.Normal);
         float distance = Approximately(d, 0f) ? 0f : (-Vector3.Dot(ray.Origin, plane.Normal) - plane.Distance) / d;
