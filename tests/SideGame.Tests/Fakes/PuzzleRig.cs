@@ -117,7 +117,7 @@ internal sealed class PuzzleRig : IDisposable
 
     /// <summary>
     /// Installs the puzzle's modules over <paramref name="levels"/> and steps to the end of the first frame, when the
-    /// current level loads and starts. <paramref name="before"/> runs on the container before the walk.
+    /// current level loads and starts, and the frame after it, the items' first. <paramref name="before"/> runs on the container before the walk.
     /// </summary>
     public PuzzleRig Start(IEnumerable<DataLevel> levels, Action<Container>? before = null, bool step = true, GameTutorial? tutorialCanvas = null)
     {
@@ -155,7 +155,10 @@ internal sealed class PuzzleRig : IDisposable
         Container = Host.ProjectContext.Container;
         Container.InjectGameObject(cameraObject);
         cameraObject.SetActive(true);
-        if (step) Host.Step();
+        if (!step) return this;
+        Host.Step();
+        // the items' first frame, in which they enter their shelf state
+        Host.Step();
         return this;
     }
 

@@ -80,8 +80,10 @@ public sealed class PlacementRulesTests
 
         // a board whose every usable front slot is taken, with nothing pending, fails in its first frame
         using var full = new PuzzleRig();
-        full.Start([full.Level("Full", "[A B C] [C A B]")]);
+        full.Start([full.Level("Full", "[A B C] [C A B]")], step: false);
         var fullEnds = full.Record<CompleteLevelSignal>();
+        full.Host.Step();
+        Assert.Empty(fullEnds);
         full.Host.Step();
         var end = Assert.Single(fullEnds);
         Assert.Equal((CompleteType.Fail, FailReason.OutOfSpace), (end.CompleteType, end.FailReason));
