@@ -371,6 +371,7 @@ internal sealed class PuzzleRig : IDisposable
         var system = root.AddComponent<ParticleSystem>();
         system.Main.Loop = loop;
         system.Main.Duration = 0.3f;
+        system.Main.StartLifetime = 0.2f;
         system.Main.PlayOnAwake = false;
         return root.AddComponent<ParticleComponent>();
     }
