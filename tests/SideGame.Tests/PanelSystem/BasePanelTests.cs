@@ -45,9 +45,9 @@ public sealed class BasePanelTests
         trace.Clear();
         var disappear = parent.DisappearAsync(CancellationToken.None);
         host.WaitUntil(() => disappear.IsCompleted, 60);
-        // each child hides its own canvas in its own routine
-        Assert.Equal(["Parent PreDisappear shown", "Fast PreDisappear shown", "Slow PreDisappear shown",
-            "Fast PostDisappear hidden", "Slow PostDisappear hidden", "Parent PostDisappear hidden"], trace);
+        // each child hides its own canvas in its own routine; steps without animations do not wait
+        Assert.Equal(["Parent PreDisappear shown", "Fast PreDisappear shown", "Fast PostDisappear hidden",
+            "Slow PreDisappear shown", "Slow PostDisappear hidden", "Parent PostDisappear hidden"], trace);
         Assert.All(children.Prepend(parent), p => Assert.False(p.Canvas!.Enabled));
     }
 
