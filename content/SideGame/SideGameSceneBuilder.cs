@@ -1,5 +1,4 @@
 using System.Numerics;
-using AnalyticSystem;
 using Content.Blocks;
 using Content.Builders;
 using Content.Writer;
@@ -9,18 +8,16 @@ using Engine.UI;
 using PlumvaleZinnorGames.SceneSystem;
 using ZinnorGames.ApplicationContext;
 using ZinnorGames.CameraSystem;
+using ZinnorGames.CurrencySystem;
 using ZinnorGames.Framework;
-using ZinnorGames.HapticSystem;
-using ZinnorGames.SaveSystem;
-using ZinnorGames.SceneSystem;
-using ZinnorGames.SoundSystem;
+using ZinnorGames.PanelSystem;
 
 namespace Content.SideGame;
 
 /// <summary>
 /// "SideGameScene", a scene of the build list that the main game loads by name over its game scene: a context under
-/// the framework's that installs the side game's modules, a main and a UI camera, and for now a title over a plain
-/// background so the opened scene shows.
+/// the framework's that installs the side game's modules, a main and a UI camera, a top bar with the money counter,
+/// and for now a title and a Back button over a plain background; and the developer kit scene beside it.
 /// </summary>
 public sealed class SideGameSceneBuilder : IContentBuilder
 {
@@ -29,84 +26,73 @@ public sealed class SideGameSceneBuilder : IContentBuilder
     /// <summary>Its place in the build list, after the game's loading scene.</summary>
     public const int BuildOrder = 10;
 
-    private const string Folder = "SideGame/";
-    private static readonly Vector2 Layout = new(1080f, 1920f);
     private static readonly Color Background = new(0.16f, 0.2f, 0.33f);
-    private static readonly Color Ink = new(0.98f, 0.93f, 0.7f);
 
     public string BundleName => "sidegame";
 
     public void Build(ContentBundle bundle)
     {
+        var ui = new SideGameUi(bundle);
+        var modules = new SideGameModules(ui, SceneName);
+
         var scene = bundle.CreateScene(SceneName);
         bundle.AddToBuildList(scene, BuildOrder);
 
         // tells the main scene service that the scene is ready, so its loading panel leaves
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
+        var context = Context(scene, modules, BootSceneBuilder.FrameworkContextName);
+        Placeholder(scene, ui);
+        context.Installers.Add(TopBar(scene, ui, modules, context.GameObject));
 
+        SideGameKitScene.Build(bundle, ui, modules);
+    }
+
+    /// <summary>Cameras and a scene context under <paramref name="parentContext"/> that installs the side game's modules.</summary>
+    internal static SceneContext Context(ContentScene scene, SideGameModules modules, string parentContext)
+    {
         scene.MainCamera(fieldOfView: 40f, background: Background);
         var uiCamera = UiCamera(scene);
-
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
-        context.ParentContextName = BootSceneBuilder.FrameworkContextName;
+        context.ParentContextName = parentContext;
         context.Installers.Add(contextObject.AddComponent<MainSceneInstaller>());
         var cameraInstaller = contextObject.AddComponent<UICameraInstaller>();
         cameraInstaller.uiCamera = uiCamera;
         context.Installers.Add(cameraInstaller);
-        context.InstallerAssets.Add(Services(bundle));
-
-        Title(scene, bundle, uiCamera);
+        context.InstallerAssets.Add(modules.Walk);
+        return context;
     }
 
-    // The modules in installation order, which is also the order their services subscribe to signals. Later modules
-    // go where their place is: save, scene, sound, haptic, camera, analytic; panel service, currency panel, flow
-    // pool, flow service, reward; level, item, particle, colour, combo, shelf (combo before shelf, so the praise sees
-    // the raised combo); game, remaining time, feature; game tutorial; navigation.
-    private static ZinnorServiceInstaller Services(ContentBundle bundle)
+    /// <summary>
+    /// The scene's money counter on a top bar of its own canvas, offered to the container by an installer on
+    /// <paramref name="contextObject"/> (returned, for the context's list).
+    /// </summary>
+    internal static CurrencyPanelSceneInstaller TopBar(ContentScene scene, SideGameUi ui, SideGameModules modules, GameObject contextObject)
     {
-        var walk = SettingsAsset.Create<ZinnorServiceInstaller>("ZinnorServiceInstaller");
-        walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<SaveServiceInstaller>("SaveServiceInstaller")));
-
-        var scenes = SettingsAsset.Create<SceneServiceInstaller>("SceneServiceInstaller");
-        scenes.settings = Add(bundle, SettingsAsset.Create<SceneServiceSettings>("SceneServiceSettings"));
-        scenes.settings.mainScene = SceneName;
-        walk.servicesToBind.Add(Add(bundle, scenes));
-
-        var sounds = SettingsAsset.Create<SoundServiceInstaller>("SoundServiceInstaller");
-        sounds.settings = Add(bundle, SoundSettings(bundle));
-        walk.servicesToBind.Add(Add(bundle, sounds));
-
-        walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<HapticServiceInstaller>("HapticServiceInstaller")));
-
-        var cameras = SettingsAsset.Create<CameraServiceInstaller>("CameraServiceInstaller");
-        cameras.settings = Add(bundle, SettingsAsset.Create<CameraServiceSettings>("CameraServiceSettings"));
-        walk.servicesToBind.Add(Add(bundle, cameras));
-
-        walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<AnalyticServiceInstaller>("AnalyticServiceInstaller")));
-        return Add(bundle, walk);
+        var canvas = SideGameUi.Canvas(scene, "TopBarCanvas", 20);
+        var bar = ui.Box(scene, "TopBar", canvas.Transform, new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, 150f), new Vector2(0f, -75f));
+        bar.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        bar.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        var counter = Counter(scene, ui, modules, bar.Transform, Vector2.Zero);
+        var installer = contextObject.AddComponent<CurrencyPanelSceneInstaller>();
+        installer.currencyPanel = counter;
+        return installer;
     }
 
-    private static SoundServiceSettings SoundSettings(ContentBundle bundle)
+    /// <summary>A money counter: coin icon and amount side by side around <paramref name="position"/>.</summary>
+    internal static CurrencyPanelHandler Counter(ContentScene scene, SideGameUi ui, SideGameModules modules, Transform parent, Vector2 position)
     {
-        var settings = SettingsAsset.Create<SoundServiceSettings>("SoundServiceSettings");
-        settings.soundMixerGroupName = "Sound";
-        foreach (var row in SideGameSounds.Rows(bundle.Random))
-        {
-            bundle.AddAsset(Folder + "Sounds/" + row.name, row.clip!);
-            for (int i = 0; i < row.clips.Count; i++) bundle.AddAsset($"{Folder}Sounds/{row.name}{i + 1}", row.clips[i]);
-            settings.allSoundData.Add(row);
-        }
-
-        var template = bundle.CreateTemplate("templates/SoundComponent");
-        var root = template.CreateObject("SoundComponent");
-        var source = root.AddComponent<AudioSource>();
-        source.Volume = 0.75f;
-        source.Pitch = 1f;
-        source.PlayOnAwake = false;
-        root.AddComponent<SoundComponent>();
-        settings.soundComponentPrefab = root;
-        return settings;
+        var root = scene.Element("MoneyCounter", parent, new Vector2(420f, 110f), position);
+        var counter = root.GameObject.AddComponent<CurrencyPanelHandler>();
+        counter.CurrencyID = CurrencyID.MoneyID;
+        counter.flowSettings = modules.Coins;
+        var icon = scene.Element("Icon", root.Transform, new Vector2(96f, 96f), new Vector2(-150f, 0f)).GameObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        counter.currencyIcon = icon;
+        var text = ui.Label(scene, "Amount", root.Transform, "0", 72f, new Vector2(300f, 110f), new Vector2(60f, 0f), bold: true);
+        text.Alignment = TextAnchor.MiddleLeft;
+        counter.currencyText = text;
+        return counter;
     }
 
     private static Camera UiCamera(ContentScene scene)
@@ -120,19 +106,13 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         return camera;
     }
 
-    private static void Title(ContentScene scene, ContentBundle bundle, Camera uiCamera)
+    // Until the play screen replaces it: a title and the way back to the main game.
+    private static void Placeholder(ContentScene scene, SideGameUi ui)
     {
-        var canvas = scene.ScreenCanvas("SideGameCanvas", Layout);
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = uiCamera;
-        var background = scene.Element("Background", canvas.Transform, Vector2.Zero, Vector2.Zero);
-        background.AnchorMin = Vector2.Zero;
-        background.AnchorMax = Vector2.One;
-        background.GameObject.AddComponent<Image>().Color = Background;
-        var title = scene.Label("Title", canvas.Transform, "Side game", bundle.Resource<Font>(FontsBuilder.Bold), 110f, Ink,
-            new Vector2(900f, 180f), Vector2.Zero);
+        var canvas = SideGameUi.Canvas(scene, "SideGameCanvas", 0);
+        ui.Backdrop(scene, canvas.Transform, Background);
+        var title = ui.Label(scene, "Title", canvas.Transform, "Side game", 110f, new Vector2(900f, 180f), new Vector2(0f, 200f), bold: true);
         title.FontStyle = FontStyle.Bold;
+        ui.Button<LoadMainGameButton>(scene, "BackButton", canvas.Transform, "Back", SideGameUi.Blue, new Vector2(420f, 150f), new Vector2(0f, -300f));
     }
-
-    private static T Add<T>(ContentBundle bundle, T asset) where T : SettingsAsset => bundle.AddAsset(Folder + asset.Name, asset);
 }

@@ -101,9 +101,13 @@ public sealed class CurrencyData : SettingsAsset
         return Currency;
     }
 
-    /// <summary>A coin flow to the first enabled counter; without one the amount is saved and shown at once.</summary>
+    /// <summary>
+    /// A coin flow to the first enabled counter; without one the amount is saved and shown at once. The visual amount
+    /// is taken from the store before the save, so the credit is not counted twice.
+    /// </summary>
     public void AddCurrencyWithFlow(double amount, int particleCount, Vector3 startPos, string placement)
     {
+        TryInitVisualCurrency();
         if (currencyPanelHandlers.Count > 0)
         {
             currencyPanelHandlers[0].AddCurrencyWithFlow(amount, false, startPos, particleCount, placement);

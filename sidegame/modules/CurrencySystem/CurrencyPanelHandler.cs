@@ -55,6 +55,8 @@ public class CurrencyPanelHandler : Component
     public void AddCurrencyWithFlow(double amount, bool animated, Vector3 startPos, int particleCount, string placement)
     {
         if (_currencyData is not { } data || _flowService is null) return;
+        // the visual amount must stand at the balance before the save, or the arriving coins would count it twice
+        data.TryInitVisualCurrency();
         double stored = 0;
         _flowService.GenerateFlow(new ZinnorFlowData
         {

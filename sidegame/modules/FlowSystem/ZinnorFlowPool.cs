@@ -25,7 +25,7 @@ public sealed class ZinnorFlowPool : IZinnorFlowPool
     {
         while (_idle.TryDequeue(out var idle))
         {
-            if (idle.gameObject.IsDestroyed) continue;
+            if (Gone(idle)) continue;
             if (idle is IPanel panel) _ = panel.AppearAsync(CancellationToken.None);
             return idle;
         }
@@ -46,6 +46,8 @@ public sealed class ZinnorFlowPool : IZinnorFlowPool
             await panel.DisappearAsync(CancellationToken.None);
             if (panel.PanelData is { DestroyWhenDisappear: true }) return;
         }
-        if (!particle.gameObject.IsDestroyed) EngineObject.Destroy(particle.gameObject);
+        if (!Gone(particle)) EngineObject.Destroy(particle.gameObject);
     }
+
+    private static bool Gone(IZinnorFlowParticle particle) => particle is EngineObject { IsDestroyed: true };
 }

@@ -168,9 +168,12 @@ public class BasePanel : Component, IPanel
         }
     }
 
-    // A sequence killed by an earlier interruption (or never built) is built again before it plays.
+    // A sequence killed by an earlier interruption (or never built) is built again before it plays. A step without
+    // animations has nothing to wait for (a replayed empty sequence would not report its completion again).
     private Task Play(ref Sequence? sequence, List<PanelAnimationBase> animations, CancellationToken token)
     {
+        token.ThrowIfCancellationRequested();
+        if (!animations.Exists(a => a is not null)) return Task.CompletedTask;
         if (sequence is not { IsActive: true }) sequence = Build(animations);
         sequence.Restart(includeDelay: true);
         return sequence.AwaitCompletion(token);

@@ -17,9 +17,9 @@ public interface IRewardData
 /// <summary>The side game's rewards by key or type.</summary>
 public interface IRewardService
 {
-    IReward? GetReward(string key);
+    IReward GetReward(string key);
 
-    IReward? GetRewardOfType<T>() where T : IReward;
+    IReward GetRewardOfType<T>() where T : IReward;
 
     void Claim(string key, IRewardData data);
 
