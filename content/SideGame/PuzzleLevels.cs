@@ -35,7 +35,10 @@ internal static class PuzzleLevels
         new("Level12", 120, ["[A B _ | C D E | F A G] [_ _ _] [D C F | B E A | C G E]", "[B D _] - [F G _]"], IsHard: true),
     ];
 
-    /// <summary>The level asset of <paramref name="authored"/> over the given kinds.</summary>
+    /// <summary>
+    /// The level asset of <paramref name="authored"/> over the given kinds. Its cells do not name their level: stored
+    /// data cannot hold a reference back to the asset being read.
+    /// </summary>
     public static DataLevel Build(Authored authored, IReadOnlyDictionary<char, ItemSO> kinds)
     {
         var level = SettingsAsset.Create<DataLevel>(authored.Name);
@@ -56,10 +59,10 @@ internal static class PuzzleLevels
             var shelf = x < rows[y].Count ? rows[y][x] : null;
             if (shelf is null)
             {
-                level.CellMatrix[x, y] = new CellMatrix.Empty(level, new Vector2Int(x, y));
+                level.CellMatrix[x, y] = new CellMatrix.Empty(null, new Vector2Int(x, y));
                 continue;
             }
-            var cell = new CellMatrix.Shelf(level, new Vector2Int(x, y), new Vector2Int(shelf.Rows[0].Length, shelf.Rows.Count))
+            var cell = new CellMatrix.Shelf(null, new Vector2Int(x, y), new Vector2Int(shelf.Rows[0].Length, shelf.Rows.Count))
             {
                 ShelfFeatures = shelf.Features,
                 LockCount = shelf.LockCount,

@@ -58,9 +58,17 @@ internal sealed class SideGamePuzzle
     {
         _ui = ui;
         _bundle = ui.Bundle;
-        ItemSettings = Add(ItemServiceSettings());
+        // The templates read look copies of the settings: the service's settings list the kinds and templates, and
+        // stored data cannot hold a reference cycle (template to settings to template).
+        ItemSettings = Add(ItemServiceSettings("ItemServiceSettings"));
+        ItemLook = Add(ItemServiceSettings("ItemLookSettings"));
+        ShelfLook = Add(SettingsAsset.Create<ShelfServiceSettings>("ShelfLookSettings"));
+        FillShelfValues(ShelfLook);
         ShelfSettings = Add(SettingsAsset.Create<ShelfServiceSettings>("ShelfServiceSettings"));
-        FillShelfSettings(ShelfSettings);
+        FillShelfValues(ShelfSettings);
+        // the shelves make their slots from their own settings; the slot's row move reads its shelf's
+        ShelfSettings.ItemSlotPrefab = ShelfLook.ItemSlotPrefab = SlotTemplate();
+        ShelfSettings.ShelfPrefab = ShelfTemplate(ShelfLook);
         foreach (var look in KindLooks) _kinds[look.Name] = Kind(look);
         ItemSettings.ItemContainer = Add(SettingsAsset.Create<ItemContainer>("ItemContainer"));
         ItemSettings.ItemContainer.Items.AddRange(_kinds.Values);
@@ -78,7 +86,9 @@ internal sealed class SideGamePuzzle
     }
 
     public ItemServiceSettings ItemSettings { get; }
+    public ItemServiceSettings ItemLook { get; }
     public ShelfServiceSettings ShelfSettings { get; }
+    public ShelfServiceSettings ShelfLook { get; }
     public LevelServiceSettings LevelSettings { get; }
     public Tutorial1 Tutorial { get; }
     public ComboServiceSettings ComboSettings { get; private set; } = null!;
@@ -167,8 +177,8 @@ internal sealed class SideGamePuzzle
         var template = _bundle.CreateTemplate("templates/SideGame/Item" + look.Name);
         var root = template.CreateObject("Item" + look.Name);
         root.AddComponent<AutoInject>();
+        // the item's kind is filled when it is built: the kind names this template, which cannot name it back
         var item = root.AddComponent<Item>();
-        item.ItemSO = kind;
         var modelParent = template.CreateObject("Model", root);
         var material = _bundle.GetOrAddAsset("materials/SideGame/Item" + look.Name, () =>
         {
@@ -192,21 +202,21 @@ internal sealed class SideGamePuzzle
         item.ReleaseRaycastPoint = release.Transform;
 
         var animation = root.AddComponent<ItemAnimation>();
-        animation.serviceSettings = ItemSettings;
+        animation.serviceSettings = ItemLook;
         animation.modelParent = modelParent.Transform;
         animation.completeParticlePoint = particlePoint.Transform;
         animation.scaleAnimationPivot = pivot.Transform;
         var movement = root.AddComponent<Movement>();
-        movement.serviceSettings = ItemSettings;
+        movement.serviceSettings = ItemLook;
         movement.modelParent = modelParent.Transform;
         root.AddComponent<StateMachine>();
         kind.ItemPrefab = item;
         return kind;
     }
 
-    private static ItemServiceSettings ItemServiceSettings()
+    private static ItemServiceSettings ItemServiceSettings(string name)
     {
-        var s = SettingsAsset.Create<ItemServiceSettings>("ItemServiceSettings");
+        var s = SettingsAsset.Create<ItemServiceSettings>(name);
         s.GoochDarkColor = new Color(0.12f, 0.15f, 0.24f);
         s.Smoothness = 0.1f;
         s.Contrast = 1f;
@@ -231,7 +241,7 @@ internal sealed class SideGamePuzzle
 
     // ---- shelves
 
-    private void FillShelfSettings(ShelfServiceSettings s)
+    private static void FillShelfValues(ShelfServiceSettings s)
     {
         s.ShelfSize = new Vector2(3.8f, 2.4f);
         s.ItemRowDistance = 1.2f;
@@ -246,8 +256,6 @@ internal sealed class SideGamePuzzle
             new FeedbackData { Text = "Amazing!", Size = 80f, Color1 = new Color(0.6f, 0.85f, 1f), Color2 = new Color(0.3f, 0.5f, 1f) },
             new FeedbackData { Text = "Superb!", Size = 84f, Color1 = new Color(1f, 0.7f, 0.9f), Color2 = new Color(0.9f, 0.3f, 0.6f) },
         ];
-        s.ShelfPrefab = ShelfTemplate(s);
-        s.ItemSlotPrefab = SlotTemplate(s);
     }
 
     private Shelf ShelfTemplate(ShelfServiceSettings settings)
@@ -308,12 +316,12 @@ internal sealed class SideGamePuzzle
         return shelf;
     }
 
-    private ItemSlot SlotTemplate(ShelfServiceSettings settings)
+    private ItemSlot SlotTemplate()
     {
         var template = _bundle.CreateTemplate("templates/SideGame/ItemSlot");
         var root = template.CreateObject("ItemSlot");
         var slot = root.AddComponent<ItemSlot>();
-        root.AddComponent<ItemSlotAnimation>().serviceSettings = settings;
+        root.AddComponent<ItemSlotAnimation>();
         var colliderObject = template.CreateObject("Collider", root);
         colliderObject.AddComponent<BoxCollider>().Size = new Vector3(1.1f, 1.4f, 1f);
         colliderObject.AddComponent<ItemSlotCollider>();

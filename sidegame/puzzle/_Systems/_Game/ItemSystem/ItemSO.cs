@@ -17,11 +17,10 @@ public sealed class ItemSO : SettingsAsset
     public Texture2D? EditorTexture;
 
     /// <summary>The template to build for this kind: while levels loop, the template of the kind the loop map gives.</summary>
-    public SceneItem.Item? GetItemPrefab()
-    {
-        var kind = _itemService is not null ? _itemService.GetLoopedItem(this) : this;
-        return kind.ItemPrefab;
-    }
+    public SceneItem.Item? GetItemPrefab() => GetBuiltKind().ItemPrefab;
+
+    /// <summary>The kind whose template <see cref="GetItemPrefab"/> answers.</summary>
+    public ItemSO GetBuiltKind() => _itemService is not null ? _itemService.GetLoopedItem(this) : this;
 }
 
 /// <summary>The item kinds of the game, each listed once.</summary>

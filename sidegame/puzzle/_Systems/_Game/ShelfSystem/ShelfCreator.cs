@@ -61,9 +61,11 @@ public static class ItemCreator
         for (int r = 0; r < items.GetLength(1); r++)
         for (int c = 0; c < items.GetLength(0); c++)
         {
-            if (items[c, r]?.GetItemPrefab() is not { } template) continue;
+            if (items[c, r] is not { } kind || kind.GetItemPrefab() is not { } template) continue;
             var slot = shelf.ItemSlots![c, r]!;
             var item = EngineObject.Instantiate(template, slot.Transform);
+            // stored templates cannot name the kind that names them (a reference cycle loads as none): take it here
+            item.ItemSO ??= kind.GetBuiltKind();
             item.Transform.LocalPosition = Vector3.Zero;
             slot.InitializeItem(item);
         }

@@ -3,7 +3,7 @@ using Engine.Tweening;
 
 namespace ShelfSystem.SceneShelf;
 
-/// <summary>The slot's row move: one row distance to the front over the row-move duration.</summary>
+/// <summary>The slot's row move: one row distance to the front over the row-move duration (its shelf's settings when it has none).</summary>
 public sealed class ItemSlotAnimation : Component
 {
     public ShelfServiceSettings? serviceSettings;
