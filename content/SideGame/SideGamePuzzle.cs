@@ -183,7 +183,7 @@ internal sealed class SideGamePuzzle
         var material = _bundle.GetOrAddAsset("materials/SideGame/Item" + look.Name, () =>
         {
             var m = new Material(Shaders.Gooch) { Name = "Item" + look.Name, Color = look.Color };
-            m.SetColor("_GoochDark", new Color(look.Color.R * 0.35f, look.Color.G * 0.35f, look.Color.B * 0.4f));
+            m.SetColor("_GoochDark", new Color(look.Color.R * 0.8f, look.Color.G * 0.8f, look.Color.B * 0.8f));
             m.SetFloat("_Smoothness", 0.6f);
             m.SetFloat("_Contrast", 1.05f);
             m.SetFloat("_Brightness", 1f);
