@@ -15,7 +15,7 @@ namespace Content.SideGame;
 /// uses yet: the money counter with debug credits, the sound and haptic switches, a plain toggle, the settings
 /// drawer, a home button and panel-tester buttons for every stock panel.
 /// </summary>
-internal static class SideGameKitScene
+public static class SideGameKitScene
 {
     public const string SceneName = "SideGameKitScene";
 
@@ -24,7 +24,7 @@ internal static class SideGameKitScene
 
     private static readonly Vector2 Wide = new(300f, 120f);
 
-    public static void Build(ContentBundle bundle, SideGameUi ui, SideGameModules modules)
+    internal static void Build(ContentBundle bundle, SideGameUi ui, SideGameModules modules)
     {
         var scene = bundle.CreateScene(SceneName);
         bundle.AddToBuildList(scene, BuildOrder);
