@@ -1,7 +1,7 @@
 using Engine.Injection;
 using Engine.Reactive;
 using ZinnorGames.ApplicationContext.LevelService;
-using ZinnorGames.Extensions;
+using ZinnorGames.LevelSystem;
 
 namespace ItemSystem;
 
@@ -38,13 +38,7 @@ public sealed class ItemService : IInitializable, IDisposable
     /// <summary>Draws a new random one-to-one map over the container's kinds.</summary>
     public void PrepareLoopItems()
     {
-        var source = _settings.ItemContainer?.Items ?? [];
-        var a = new List<ItemSO>(source);
-        var b = new List<ItemSO>(source);
-        a.Shuffle();
-        b.Shuffle();
-        _loopedItems.Clear();
-        for (int i = 0; i < a.Count; i++) _loopedItems.Add(a[i], b[i]);
+        LoopMap.Draw(_settings.ItemContainer?.Items ?? [], _loopedItems);
     }
 
     /// <summary>Each item's completion, started as the sequence is enumerated, in list order.</summary>
