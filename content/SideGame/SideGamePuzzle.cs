@@ -265,8 +265,9 @@ internal sealed class SideGamePuzzle
         var shelf = root.AddComponent<Shelf>();
         shelf.ShelfServiceSettings = settings;
         var wood = _bundle.LitMaterial("SideGame/ShelfWood", Wood);
-        template.Primitive(PrimitiveType.Cube, "Plank", wood, new Vector3(0f, -0.6f, 0.1f), new Vector3(3.6f, 0.2f, 1.2f), root.Transform, collider: false);
-        template.Primitive(PrimitiveType.Cube, "BackBoard", wood, new Vector3(0f, 0.1f, 0.75f), new Vector3(3.6f, 1.6f, 0.1f), root.Transform, collider: false);
+        // deep enough for three rows, the back board behind the last, so rows waiting behind show above the front row
+        template.Primitive(PrimitiveType.Cube, "Plank", wood, new Vector3(0f, -0.6f, 1.2f), new Vector3(3.6f, 0.2f, 3.4f), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Cube, "BackBoard", wood, new Vector3(0f, 0.1f, 2.95f), new Vector3(3.6f, 1.6f, 0.1f), root.Transform, collider: false);
         var points = template.CreateObject("ItemSlotPointParent", root);
         template.CreateObject("First", points).Transform.LocalPosition = new Vector3(-1.15f, 0f, 0f);
         template.CreateObject("Last", points).Transform.LocalPosition = new Vector3(1.15f, 0f, 0f);
