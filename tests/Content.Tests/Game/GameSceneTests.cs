@@ -36,6 +36,8 @@ public sealed class GameSceneTests
 
         var camera = GameObject.FindWithTag("UICamera")!.GetComponent<Camera>();
         Assert.NotNull(camera);
+        // a world canvas in a room (a play button) is drawn by the room's camera only, not a second time by this one
+        Assert.Equal(1 << Layers.UI, camera.CullingMask);
         foreach (var service in new Component?[]
                  {
                      Zinnor.GetService<PanelService>(), Zinnor.GetService<MenuService>(), Zinnor.GetService<PopupService>(),
