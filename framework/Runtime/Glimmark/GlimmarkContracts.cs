@@ -209,6 +209,18 @@ public interface IPrivacyServiceInitializer : IZinnorFrameworkInitializable
 /// <summary>The privacy facade other subsystems ask.</summary>
 public interface IPrivacyProvider
 {
+    /// <summary>Whether the consents allow personalised offers.</summary>
+    bool IsPersonalizedOffersAllowed();
+
+    /// <summary>Whether the settings screen shows its privacy-options button.</summary>
+    bool IsOptionsDialogRequired();
+
+    /// <summary>What the settings screen's privacy-options button does.</summary>
+    Task OnShowOptionsDialogButtonClicked();
+
+    /// <summary>The platform's tracking permission.</summary>
+    TrackingAuthorization.Status GetTrackingStatus();
+
     /// <summary>Whether the payment-services act applies to this player, as the backend's cached consent record says.</summary>
     bool IsPaymentServicesActApplicable();
 }

@@ -1,4 +1,12 @@
 using Engine.Injection;
+using ZinnorGames.Framework.ZinnorGlimmark.Common;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.ATT;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.GDPR;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.PSA;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
 
 namespace ZinnorGames.Framework.ZinnorGlimmark;
 
@@ -9,9 +17,7 @@ public sealed class ZinnorGlimmarkInstaller : Installer
     {
         Container.Bind<Sessions.SessionAdapterFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkSessionService>().AsSingle();
-        Container.Bind<Privacy.TCF.ConsentAdapterFactory>().AsSingle();
-        Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
-        Container.BindInterfacesTo<Privacy.TCF.TcfConsentService>().AsSingle();
+        InstallPrivacy();
         Container.BindInterfacesAndSelfTo<GlimmarkHandler>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkAnalyticsService>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkAppConfiguration>().AsSingle();
@@ -19,5 +25,21 @@ public sealed class ZinnorGlimmarkInstaller : Installer
         Container.BindInterfacesAndSelfTo<GlimmarkLiveOpsCalendar>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkPlayerCommService>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkStorageService>().AsSingle();
+    }
+
+    // The privacy services; the game adds its own dialog views and presenters to the same container.
+    private void InstallPrivacy()
+    {
+        Container.Bind<ConsentAdapterFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
+        Container.BindInterfacesTo<ConsentsService>().AsSingle();
+        Container.BindInterfacesTo<FevService>().AsSingle();
+        Container.BindInterfacesTo<GdprService>().AsSingle();
+        Container.BindInterfacesTo<AppTrackingTransparencyService>().AsSingle();
+        Container.BindInterfacesTo<TcfConsentService>().AsSingle();
+        Container.BindInterfacesTo<PsaService>().AsSingle();
+        Container.Bind<AttDialogAdapterFactory>().AsSingle();
+        Container.Bind<DialogAdapterFactoryBase<IAsyncFevDialogAdapter>>().To<CustomFevDialogAdapterFactory>().AsSingle();
+        Container.Bind<DialogAdapterFactoryBase<IAsyncGdprDialogAdapter>>().To<CustomGdprDialogAdapterFactory>().AsSingle();
     }
 }

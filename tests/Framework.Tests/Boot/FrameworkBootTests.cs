@@ -11,6 +11,7 @@ using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.DeepLink;
 using ZinnorGames.Framework.ZinnorGlimmark;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
 using ZinnorGames.Framework.Rating;

@@ -20,7 +20,7 @@ public sealed class StandInServiceTests
             SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new ZinnorGames.Framework.Rating.RatePrompt.RatePromptControl(
                 new ZinnorGames.Framework.Rating.RatePrompt.ModalRatePromptWindow()), SettingsAsset.Create<RatingSettings>("Rating"));
         var wrapper = new AppSdkWrapper();
-        var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: new PrivacyProvider());
+        var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: PrivacyFakes.OfflineProvider());
 
         var steps = provider.GetLoadingSteps();
 
