@@ -10,10 +10,30 @@ public partial class EngineHost
     private UrlOpener? _urls;
     private IClipboard? _clipboard;
     private WebRequestSender? _web;
+    private DeviceInfo? _device;
+
+    /// <summary>File name of the store that keeps the device id, apart from the game's store so no save wipe reaches it.</summary>
+    public const string DeviceStoreName = "device.json";
 
     /// <summary>Facts about the application (identifier, version, platform = Android, language, frame rate).</summary>
     public ApplicationInfo Application => _application ??= new ApplicationInfo(
         Settings.ApplicationIdentifier, Settings.Version, Settings.ProductName, Settings.CompanyName, Options.LaunchUrl);
+
+    /// <summary>
+    /// Device model, operating system and a unique device id generated once and kept in <see cref="DeviceStoreName"/>,
+    /// a store of its own that survives every wipe of the game's store.
+    /// </summary>
+    public DeviceInfo Device => _device ??= new DeviceInfo(CreateDeviceIdStore());
+
+    private KeyValueDeviceIdStore CreateDeviceIdStore()
+    {
+        var store = OpenStore(DeviceStoreName);
+        return new KeyValueDeviceIdStore(key => store.HasKey(key) ? store.GetString(key) : null, (key, value) =>
+        {
+            store.SetString(key, value);
+            store.Save();
+        });
+    }
 
     /// <summary>Screen size, DPI, safe area and orientation.</summary>
     public ScreenState Screen => _screen ??= CreateScreen();

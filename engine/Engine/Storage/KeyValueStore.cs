@@ -37,7 +37,8 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     /// <param name="filePath">The store's file.</param>
     /// <param name="logger">Receives the warning about an unreadable file and errors of background writes.</param>
-    public KeyValueStore(string filePath, Logger logger)
+    /// <param name="ownerOnly">Write the file readable and writable by its owner only (on Unix).</param>
+    public KeyValueStore(string filePath, Logger logger, bool ownerOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(logger);
@@ -45,7 +46,7 @@ public sealed class KeyValueStore : IDisposable
         _log = logger;
         FileX.DeleteLeftoverTempFiles(FilePath);
         Load();
-        _writer = new StoreWriter(FilePath, _log, writtenVersion: 0);
+        _writer = new StoreWriter(FilePath, _log, writtenVersion: 0, ownerOnly);
     }
 
     /// <summary>The full path of the store's file.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Injection;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace ZinnorGames.Framework.Analytics;
 

@@ -1,12 +1,13 @@
 using Engine.Injection;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Binds the backend services, each to all its interfaces as one shared object, in start-up order.</summary>
 public sealed class ZinnorGlimmarkInstaller : Installer
 {
     public override void InstallBindings()
     {
+        Container.Bind<Sessions.SessionAdapterFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkSessionService>().AsSingle();
         Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkHandler>().AsSingle();

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Async;
-using ZinnorGames.Framework.Glimmark;
 using ZinnorGames.Framework.Settings;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace PlumvaleZinnorGames.AssetBundleSystem;
 

@@ -4,7 +4,7 @@ using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Analytics;
 
@@ -23,7 +23,9 @@ public sealed class ZinnorAnalyticsTests : IDisposable
     {
         public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Events { get; } = new();
         public List<IReadOnlyDictionary<string, string>> Properties { get; } = new();
+        public bool IsReady => true;
         public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters) => Events.Add((eventName, parameters));
+        public void TrackEvent(string eventName) => TrackEvent(eventName, null);
         public void SetUserProperty(string key, string value) { }
         public void SetUserProperties(IReadOnlyDictionary<string, string> properties) => Properties.Add(properties);
         public void LogPostInstallEvent(string eventName) => Events.Add(("post:" + eventName, null));

@@ -5,7 +5,7 @@ using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Debug;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Save;
 
 namespace Framework.Tests.Debug;
@@ -19,7 +19,7 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
 
     public FrameworkDebugOptionsTests()
     {
-        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = new GlimmarkSessionService() });
+        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = BackendRig.OfflineSessionService() });
         _options._gateway = _gateway;
     }
 

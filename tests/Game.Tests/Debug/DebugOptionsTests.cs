@@ -4,7 +4,7 @@ using Game.Tests.Currency;
 using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.DebugOptions;
 using PlumvaleZinnorGames.SaveSystem;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using Xunit;
 
 namespace Game.Tests.Debug;

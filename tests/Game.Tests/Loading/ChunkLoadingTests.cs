@@ -4,7 +4,7 @@ using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 

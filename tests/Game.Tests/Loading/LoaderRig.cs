@@ -5,8 +5,8 @@ using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
 using ZinnorGames.Framework.Settings;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 

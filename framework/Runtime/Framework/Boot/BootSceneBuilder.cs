@@ -64,8 +64,11 @@ public static class BootSceneBuilder
     private static ZinnorFrameworkSettings CreateSettings(Func<string, string?> environment)
     {
         var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
-        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "dev", "plumvale-dev", "");
+        // placeholders only: the secret and the backend's addresses come from the environment
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", "plumvale-local", "");
+        settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         FrameworkSecrets.Apply(settings, environment);
+        FrameworkBackendAddresses.Apply(settings, environment);
         return settings;
     }
 
