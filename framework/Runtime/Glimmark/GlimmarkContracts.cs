@@ -176,9 +176,22 @@ public interface IStorageServiceInitializer : IZinnorFrameworkInitializable
 {
 }
 
-/// <summary>Cloud key-value storage.</summary>
-public interface IStorageProvider
+/// <summary>
+/// Typed cloud key-value storage of the current player. Every operation answers a <see cref="StoragePayload{T}"/> and
+/// never throws for backend errors; before the loading step has run each answers <c>ErrorNetworkFailure</c>.
+/// </summary>
+public interface IStorageProvider : IDisposable
 {
+    bool IsReady { get; }
+
+    /// <summary>The current player's value of <paramref name="key"/> (the default of T when absent).</summary>
+    Task<StoragePayload<T>> Get<T>(string key);
+
+    /// <summary>The value of <paramref name="key"/> for each listed account that holds one.</summary>
+    Task<StoragePayload<IReadOnlyDictionary<string, T>>> Get<T>(IReadOnlyList<string> accountIds, string key);
+
+    /// <summary>Writes <paramref name="value"/> as JSON; a conflicting write is resolved through <paramref name="onConflict"/>.</summary>
+    Task<StoragePayload<T>> Set<T>(string key, T value, Storage.DataSetConflictCallback onConflict, Storage.UploadMode uploadMode);
 }
 
 /// <summary>Add-on step of the live-ops calendar (work in PostLoad).</summary>
