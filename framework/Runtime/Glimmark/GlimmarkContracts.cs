@@ -199,9 +199,22 @@ public interface ILiveOpsCalendarInitializer : IZinnorFrameworkAddonInitializabl
 {
 }
 
-/// <summary>The live-ops calendar.</summary>
-public interface ILiveOpsCalendarProvider
+/// <summary>The live-ops event calendars received, kept across launches.</summary>
+public interface ILiveOpsCalendarProvider : IDisposable
 {
+    /// <summary>True when the calendar is switched off, or after the first successful transfer.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Every calendar received, by calendar id (read from the store on first use).</summary>
+    IReadOnlyDictionary<string, CalendarData> Calendars { get; }
+
+    /// <summary>Requests a calendar (the player's default one without an id); true when the transfer succeeded.</summary>
+    Task<bool> FetchCalendar(string? calendarId, CancellationToken cancellation = default);
+
+    /// <summary>The player's default calendar, requested once per service; null when it could not be had.</summary>
+    Task<CalendarData?> GetDefaultCalendar(CancellationToken cancellation = default);
+
+    bool TryGetCalendarById(string calendarId, out CalendarData calendarData);
 }
 
 /// <summary>Add-on step of the player messages (work in PostLoad).</summary>

@@ -161,7 +161,7 @@ public sealed class FrameworkBootTests
         Assert.NotSame(container.Resolve<ExponentialBackoffHandler>(), container.Resolve<ExponentialBackoffHandler>());
         Assert.True(container.Resolve<ZinnorPopupHandler>().GameObject.Scene.IsPersistent);
         Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkLiveOpsCalendar",
-            "GlimmarkPlayerCommService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
+            "GlimmarkPlayerCommService", "GlimmarkStorageService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
             container.ResolveAll<IZinnorFrameworkDisposable>().Select(d => d.GetType().Name));
 
         var services = container.Resolve<IZinnorFrameworkGateway>().Services;
