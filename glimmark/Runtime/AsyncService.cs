@@ -28,13 +28,13 @@ public abstract class AsyncService : GlimmarkService
     public void SendGlimmarkRequest(Net.HttpMethod method, HttpRequest request, Action<HttpResponse> onSuccess, Action<string> onFailure)
     {
         Check(onSuccess, onFailure);
-        Report(SendGlimmarkRequestAsync(method, request), onSuccess, onFailure);
+        _ = Report(SendGlimmarkRequestAsync(method, request), onSuccess, onFailure);
     }
 
     public void SendPublicRequest(Net.HttpMethod method, HttpRequest request, Action<HttpResponse> onSuccess, Action<string> onFailure)
     {
         Check(onSuccess, onFailure);
-        Report(SendPublicRequestAsync(method, request), onSuccess, onFailure);
+        _ = Report(SendPublicRequestAsync(method, request), onSuccess, onFailure);
     }
 
     /// <summary>Queues <paramref name="action"/> on the SDK's main-thread event queue, owned by this service.</summary>
@@ -51,7 +51,7 @@ public abstract class AsyncService : GlimmarkService
         ArgumentNullException.ThrowIfNull(onFailure);
     }
 
-    private async void Report(Task<HttpResponse> send, Action<HttpResponse> onSuccess, Action<string> onFailure)
+    private async Task Report(Task<HttpResponse> send, Action<HttpResponse> onSuccess, Action<string> onFailure)
     {
         HttpResponse? response = null;
         string? failure = null;

@@ -23,13 +23,13 @@ public sealed partial class GlimmarkSessionService
         {
             if (code == Session.ErrorCode.ErrorBanned) BanPlayer();
             ZinnorLog.Log(TAG, "Failed to initialize Session, restore failed: " + code);
-            if (code == Session.ErrorCode.ErrorOtherReason) RegisterInstead(completion);
+            if (code == Session.ErrorCode.ErrorOtherReason) _ = RegisterInstead(completion);
             else completion.TrySetException(new Exception("RestoreSession failed with error: " + code));
         });
         return completion.Task;
     }
 
-    private async void RegisterInstead(TaskCompletionSource completion)
+    private async Task RegisterInstead(TaskCompletionSource completion)
     {
         try
         {
