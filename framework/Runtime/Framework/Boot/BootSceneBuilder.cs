@@ -3,6 +3,7 @@ using Engine;
 using Engine.Injection;
 using Engine.UI;
 using Glimmark;
+using Runtime.SignIn;
 using PlumvaleZinnorGames.Framework.UI;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.Popup;
