@@ -20,6 +20,12 @@ public sealed partial class LocalBackend
         var segments = path.Trim('/').Split('/');
         string endpoint = segments.Length > 4 && segments[2] == "apps" ? string.Join('/', segments.Skip(4)) : path.Trim('/');
 
+        if (IsCdnPath(path))
+        {
+            await ServeCdnAsync(context, path, headers);
+            return;
+        }
+
         Reply reply;
         if (_scripts.TryGetValue(endpoint, out var queue) && queue.TryDequeue(out var scripted) && !scripted.PassThrough)
         {
@@ -91,6 +97,7 @@ public sealed partial class LocalBackend
             ("session/1", "PUT", _) when segments.Length == 6 && segments[4] == "players" => SetData(segments[5], playerId, Parse(body)),
             ("configmaster/1", "POST", "config") => Configuration(),
             ("hoarder/2", "POST", "events/player") => Events(body),
+            ("apdrive/2", "POST", "assets") => Catalogue(Parse(body)),
             _ => DispatchService(service, method, segments, endpoint, playerId, body, query) ?? NotFound(),
         };
     }

@@ -153,6 +153,25 @@ public interface IAssetsProvider
 
     /// <summary>Downloads the named assets; completes with what loaded and what is missing.</summary>
     Task<CloudData> Load(IReadOnlyList<string> assets, CancellationToken cancellation = default);
+
+    /// <summary>The cached catalogue by name (empty when none has arrived).</summary>
+    IReadOnlyDictionary<string, CloudData.AssetInfo> AssetsMetaDatas { get; }
+
+    /// <summary>Downloads the whole catalogue.</summary>
+    Task<CloudData> LoadAll(CancellationToken cancellation = default);
+
+    /// <summary>The names of the cached catalogue.</summary>
+    IReadOnlyList<string> GetNames();
+
+    /// <summary>Fetches the catalogue; true when it arrived.</summary>
+    Task<bool> LoadMetaData(Action<IReadOnlyDictionary<string, AssetMetadata>>? onSuccess, Action<IReadOnlyList<string>, IReadOnlyList<string>, int, string>? onError,
+        CancellationToken cancellation = default);
+
+    /// <summary>Removes the local files the catalogue no longer lists, once per application version.</summary>
+    void RemoveObsoleteAssets(Action<IReadOnlyList<string>?> onComplete, Action<int, string> onError);
+
+    /// <summary>The cached catalogue (empty when none has arrived).</summary>
+    IReadOnlyDictionary<string, CloudData.AssetInfo> GetMetaData();
 }
 
 /// <summary>Loading step "glimmark_analytics".</summary>

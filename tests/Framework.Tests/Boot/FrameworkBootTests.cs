@@ -160,7 +160,7 @@ public sealed class FrameworkBootTests
         Assert.Equal(2, container.ResolveAll<IZinnorInitializable>().Count);
         Assert.NotSame(container.Resolve<ExponentialBackoffHandler>(), container.Resolve<ExponentialBackoffHandler>());
         Assert.True(container.Resolve<ZinnorPopupHandler>().GameObject.Scene.IsPersistent);
-        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkLiveOpsCalendar",
+        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
             "GlimmarkPlayerCommService", "GlimmarkStorageService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
             container.ResolveAll<IZinnorFrameworkDisposable>().Select(d => d.GetType().Name));
 

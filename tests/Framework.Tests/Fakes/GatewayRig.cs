@@ -24,7 +24,7 @@ public sealed class GatewayRig : IDisposable
         Handler = new TracingHandler(Trace);
         Gateway = new ZinnorFrameworkGateway(Initializer, new TracingDisposer(Trace), BackendRig.OfflineSessionService(), null!, Ad,
             new PrivacyProvider(), new GlimmarkPlayerCommService(), new GlimmarkLiveOpsCalendar(BackendRig.OfflineSessionService(), BackendRig.Settings(null), SettingsAsset.Create<ZinnorGames.Framework.Configs.ZinnorFrameworkConfigs>("Configs")), new GlimmarkStorageService(BackendRig.OfflineSessionService()),
-            new GlimmarkAssets(), new GlimmarkAppConfiguration(Debug), null!, Analytics, null!, null!, Debug, Handler);
+            new GlimmarkAssets(BackendRig.Settings(null), BackendRig.OfflineSessionService(), Debug), new GlimmarkAppConfiguration(Debug), null!, Analytics, null!, null!, Debug, Handler);
     }
 
     public HeadlessHost Host { get; }
