@@ -26,6 +26,7 @@ public sealed partial class LocalBackend
     private partial Reply? DispatchService(string service, string method, string[] segments, string endpoint, string playerId, string body, IQueryCollection query)
         => (service, method) switch
         {
+            ("playercomm/1", _) when segments.Length >= 7 && segments[4] == "players" => PlayerComm(method, segments[5], segments[6..], playerId, body),
             ("eventcalendar/1", "POST") when segments.Length == 7 && segments[4] == "players" && segments[6] == "events" => Calendar(segments[5], playerId, query),
             _ => null,
         };

@@ -241,9 +241,30 @@ public interface IPlayerCommServiceInitializer : IZinnorFrameworkAddonInitializa
 {
 }
 
-/// <summary>Player messages.</summary>
-public interface IPlayerCommProvider
+/// <summary>
+/// Player messages: feeds and direct messages synchronised from the backend, unread detection, marking read,
+/// claiming rewards, view reports and surveys. Request failures end in a log line and a false or unchanged result.
+/// </summary>
+public interface IPlayerCommProvider : IDisposable
 {
+    bool IsReady { get; }
+
+    /// <summary>Not provided: fails with a not-implemented error.</summary>
+    Task RestartAsync();
+
+    Task FetchFeeds();
+    Task Sync();
+    IReadOnlyList<string>? GetFeedNames();
+    PlayerComm.Feed? GetFeed(string feedName);
+    IReadOnlyList<PlayerComm.FeedMessage>? GetFeedMessages(string feedName);
+    IReadOnlyList<PlayerComm.DirectMessage>? GetDirectMessages();
+    bool HasContainsSurvey(PlayerComm.Message message);
+    void ShowSurvey(PlayerComm.Message message, Action? onOpenSurvey, Action? onCloseSurvey, Action? onCompleteSurvey);
+    void SyncMessage(PlayerComm.Message message, PlayerComm.SuccessCallback onSuccess, PlayerComm.ErrorCallback onError);
+    bool HasNewMessage();
+    Task<bool> MarkMessageAsRead(PlayerComm.Message message);
+    Task<bool> ClaimMessageReward(PlayerComm.Message message);
+    Task<bool> ReportViewEvent(PlayerComm.Message message);
 }
 
 /// <summary>Loading step "glimmark_privacy": the start-up privacy chain.</summary>

@@ -88,8 +88,9 @@ public sealed class StandInServiceTests
     [Fact]
     public void The_player_messages_cannot_restart_alone()
     {
-        IZinnorFrameworkInitializable messages = new GlimmarkPlayerCommService();
-        Assert.IsType<NotSupportedException>(messages.RestartAsync().Exception!.InnerException);
+        using var host = new HeadlessHost();
+        IZinnorFrameworkInitializable messages = new GlimmarkPlayerCommService(Fakes.BackendRig.OfflineSessionService());
+        Assert.IsType<NotImplementedException>(messages.RestartAsync().Exception!.InnerException);
     }
 
     [Fact]
