@@ -3,6 +3,7 @@ using Engine;
 using Engine.Injection;
 using Engine.UI;
 using Glimmark;
+using Runtime.SignIn;
 using PlumvaleZinnorGames.Framework.UI;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.Popup;
@@ -28,6 +29,9 @@ public static class BootSceneBuilder
     public const int LoadingScreenSortingOrder = 90;
 
     private const string ResourceFolder = "ZinnorFramework/";
+
+    /// <summary>The client id of the built-in "local" backend environment (a placeholder, no production value).</summary>
+    public const string LocalClientId = "plumvale-local";
 
     /// <summary>
     /// The resources folder of the game's own remote-configuration records; the framework binds each one found there
@@ -65,7 +69,7 @@ public static class BootSceneBuilder
     {
         var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
         // placeholders only: the secret and the backend's addresses come from the environment
-        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", "plumvale-local", "");
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", LocalClientId, "");
         settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         FrameworkSecrets.Apply(settings, environment);
         FrameworkBackendAddresses.Apply(settings, environment);
