@@ -7,7 +7,7 @@ public sealed class AttDialogAdapter : IAttDialogAdapter
 {
     public Task<TrackingAuthorization.Status> InitializeAsync()
     {
-        var result = new TaskCompletionSource<TrackingAuthorization.Status>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource<TrackingAuthorization.Status>();
         Initialize(status => result.TrySetResult(status));
         return result.Task;
     }

@@ -51,7 +51,7 @@ public sealed class ConsentsService : IConsentsService
 
     public Task RefreshAsync()
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         try
         {
             Refresh(() => done.TrySetResult(), () => done.TrySetResult());
@@ -98,7 +98,7 @@ public sealed class ConsentsService : IConsentsService
 
     public Task UpdateAnswerAsync(string consentId, Glimmark.Consents.Answer answer)
     {
-        var result = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource();
         try
         {
             var consents = EnsureConsents();
@@ -117,7 +117,7 @@ public sealed class ConsentsService : IConsentsService
 
     public Task SetPlayerAgeAsync(int age)
     {
-        var result = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource();
         try
         {
             var consents = EnsureConsents();
