@@ -39,6 +39,9 @@ public static class BootSceneBuilder
     /// </summary>
     public const string GameConfigsFolder = "ZinnorFramework/Configs";
 
+    /// <summary>The resources folder of the game's own installer assets for the framework's container, added after its own in path order.</summary>
+    public const string GameInstallersFolder = "ZinnorFramework/Installers";
+
     /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
     /// then <paramref name="gameScenes"/> (full paths; the boot scene hands over to the first), or the placeholder game
@@ -121,6 +124,7 @@ public static class BootSceneBuilder
         installer.frameworkUICanvas = canvasTemplate;
         context.Installers.Add(installer);
         context.InstallerAssets.Add(configInstaller);
+        context.InstallerAssets.AddRange(host.Resources.LoadAll<InstallerAsset>(GameInstallersFolder));
 
         var sceneContextObject = boot.CreateObject("BootSceneContext");
         var sceneContext = sceneContextObject.AddComponent<SceneContext>();
