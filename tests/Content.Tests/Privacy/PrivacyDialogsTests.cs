@@ -9,6 +9,7 @@ using PlumvaleZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using PlumvaleZinnorGames.Framework.ZinnorGlimmark.Privacy.GDPR;
 using Xunit;
 using ZinnorGames.Framework;
+using ZinnorGames.Framework.GDPR;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.GDPR;
@@ -144,6 +145,30 @@ public sealed class PrivacyDialogsTests : IDisposable
 
         Assert.True(Finished(answer));
         Assert.Equal(reads, _consents.Refreshes);
+    }
+
+    [Theory]
+    [InlineData("Read the <link=\"https://plumvale.example/privacy\">privacy notice</link>", 1, "https://plumvale.example/privacy")]
+    [InlineData("Read the <link=\"https://plumvale.example/privacy\">privacy notice</link>", 0, null)]
+    [InlineData("Read the <link=\"\">privacy notice</link>", 1, null)]
+    [InlineData("Read the <link=\"file:///etc/passwd\">privacy notice</link>", 1, null)]
+    [InlineData("Read the <link=\"javascript:alert(1)\">privacy notice</link>", 1, null)]
+    public void A_tap_on_a_link_of_the_consent_text_opens_only_a_web_address(string content, int word, string? opened)
+    {
+        var presenter = _container.Resolve<IGdprPresenter>();
+        presenter.ShowWithResultAsync();
+        var handler = ObjectSearch.FindAll<CustomLinkHandler>().Single();
+        var text = handler.GetComponent<Text>()!;
+        text.Content = content;
+        _host.Step();
+
+        // the first glyph of "Read" (word 0) or of the link (word 1)
+        var glyph = text.Glyphs[word == 0 ? 0 : text.Links.Count > 0 ? text.Links[0].FirstGlyph + 1 : 10];
+        var world = text.Transform.TransformPoint(new System.Numerics.Vector3(glyph.Origin.X + 2f, glyph.Origin.Y + 8f, 0f));
+        _host.Tap(new System.Numerics.Vector2(world.X, world.Y));
+        _host.StepFrames(2);
+
+        Assert.Equal(opened is null ? [] : [opened], _host.Urls.Opened);
     }
 
     private sealed class ScriptedConsents : IConsentsService
