@@ -19,7 +19,8 @@ public sealed class ManifestTests
         Assert.Equal(
             new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
             root["product"]);
-        Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/SideGameScene.scene", "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene"],
+        Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/SideGameScene.scene", "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene",
+             "scenes/TcfConsentPreview.scene"],
             root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
@@ -71,7 +72,8 @@ public sealed class ManifestTests
         Assert.Equal(["scenes/DemoRoom.scene"], holders["demo"]);
         Assert.Equal(["scenes/SideGameScene.scene"], holders["sidegame"]);
         Assert.Equal(["scenes/PresentationShowcase.scene"], holders["showcase"]);
-        Assert.Equal(5, holders.Count);
+        Assert.Equal(["scenes/TcfConsentPreview.scene"], holders["tcfpreview"]);
+        Assert.Equal(6, holders.Count);
         Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
     }
 

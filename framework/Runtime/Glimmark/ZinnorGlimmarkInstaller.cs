@@ -9,7 +9,9 @@ public sealed class ZinnorGlimmarkInstaller : Installer
     {
         Container.Bind<Sessions.SessionAdapterFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkSessionService>().AsSingle();
+        Container.Bind<Privacy.TCF.ConsentAdapterFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
+        Container.BindInterfacesTo<Privacy.TCF.TcfConsentService>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkHandler>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkAnalyticsService>().AsSingle();
         Container.BindInterfacesAndSelfTo<GlimmarkAppConfiguration>().AsSingle();

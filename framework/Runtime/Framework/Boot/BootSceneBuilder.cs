@@ -79,6 +79,9 @@ public static class BootSceneBuilder
     private static ConfigInstaller CreateConfigInstaller(EngineHost host)
     {
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
+        // the TCF dialog is on until a fetched configuration says otherwise
+        framework.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorFrameworkConfigData>("{\"tcfConsentDialogEnabled\": true}",
+            Engine.Serialization.EngineJson.CreateSettings())!;
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
         // the records the game ships beside the framework's own, as an edited installer would list them
