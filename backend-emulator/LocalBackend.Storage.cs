@@ -34,6 +34,9 @@ public sealed partial class LocalBackend
 
     private Reply? DispatchWithoutApp(string method, string[] segments, Dictionary<string, string> headers, string body, IQueryCollection query)
     {
+        // the privacy page, opened in a browser: it echoes its query (the access token in it is the page's protocol)
+        if (segments is ["privacyweb", "index.html"] && method == "GET")
+            return new Reply(200, Json(new JsonObject(query.Select(q => KeyValuePair.Create(q.Key, (JsonNode?)JsonValue.Create(q.Value.ToString()))))));
         if (segments.Length < 3 || segments[0] != "storage" || segments[1] != "1.0") return null;
         if (Authorize(headers) is not { } playerId) return new Reply(401, Json(new JsonObject { ["message"] = "Invalid or expired access token" }));
         var endpoint = string.Join('/', segments.Skip(2));

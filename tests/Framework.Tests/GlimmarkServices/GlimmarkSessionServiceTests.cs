@@ -103,7 +103,8 @@ public sealed class GlimmarkSessionServiceTests : IDisposable
         _rig.Rig.Backend.Ban(id, until);
 
         var step = _rig.Service.PreLoadInitAsync();
-        Host.WaitForNetwork(() => _rig.Sent.Count == 4, 20, 0.05f);
+        // four attempts answered "banned" by the backend before the ban is lifted
+        Host.WaitForNetwork(() => _rig.Rig.Backend.RequestsTo("sessions/refresh").Count(r => r.Status == 460) == 4, 20, 0.05f);
         Assert.True(_rig.Service.IsPlayerBanned);
         Assert.Equal(until, _rig.Service.GetBannedUntil().ToUnixTimeMilliseconds());
         Assert.False(_rig.Handler.IsLoggedIn);
