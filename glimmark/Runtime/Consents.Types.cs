@@ -19,39 +19,6 @@ public sealed partial class Consents
         OtherError = 2,
     }
 
-    /// <summary>The age-limited features, each answered by its own feature consent (see <see cref="FeatureConsentId"/>).</summary>
-    public enum Fev
-    {
-        AccountMarketing = 0,
-        AccountReadable = 1,
-        ATT = 2,
-        Login3rdParty = 3,
-        PushMessages = 4,
-        MlExperiments = 5,
-        SocialSharing = 6,
-        Surveys = 7,
-        TextChat = 8,
-        TextInput = 9,
-        PersonalizedOffers = 10,
-    }
-
-    /// <summary>The consent id of a feature; fails with an argument-out-of-range error for a value outside the table.</summary>
-    public static string FeatureConsentId(Fev feature) => feature switch
-    {
-        Fev.AccountMarketing => "agecheck-account-marketing",
-        Fev.AccountReadable => "agecheck-account-readable",
-        Fev.ATT => "agecheck-att",
-        Fev.Login3rdParty => "agecheck-login-3rd-party",
-        Fev.PushMessages => "agecheck-push-messages",
-        Fev.MlExperiments => "agecheck-ml-experiments",
-        Fev.SocialSharing => "agecheck-social-sharing",
-        Fev.Surveys => "agecheck-surveys",
-        Fev.TextChat => "agecheck-text-chat",
-        Fev.TextInput => "agecheck-text-input",
-        Fev.PersonalizedOffers => "gdpr.personalised-offers",
-        _ => throw new ArgumentOutOfRangeException(nameof(feature), feature, null),
-    };
-
     /// <summary>Whether the consent cache holds records.</summary>
     public enum CacheState
     {

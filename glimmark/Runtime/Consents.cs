@@ -44,48 +44,6 @@ public sealed partial class Consents : AsyncService
         (state.Backend ?? _requests).UpdateAnswer(consentId, version, answer, properties, Caching(state, onSuccess, _session?.GetAccountId()), onError);
     }
 
-    /// <summary>
-    /// Stores the player's age: an answer <see cref="Answer.Yes"/> on "agecheck" for its cached version ("1.0" when none
-    /// is cached) with the answer property "age"; ends like <see cref="UpdateAnswer"/>.
-    /// </summary>
-    public void SetPlayerAge(int age, ConsentsSuccessCallback onSuccess, ErrorCallback onError)
-    {
-        var version = Cached("agecheck")?.Version is { Length: > 0 } cached ? cached : "1.0";
-        UpdateAnswer("agecheck", version, Answer.Yes,
-            new Dictionary<string, string> { ["age"] = age.ToString(System.Globalization.CultureInfo.InvariantCulture) }, onSuccess, onError);
-    }
-
-    /// <summary>
-    /// Whether an age-limited feature may be used: false without a loaded cache; true without an "agecheck" record;
-    /// otherwise false when the feature's consent is missing, true for <see cref="Answer.Yes"/>, false for
-    /// <see cref="Answer.No"/>, else true exactly when its properties hold "default-answer" = "answer-yes".
-    /// </summary>
-    public static bool IsFeatureEligible(Fev feature)
-    {
-        var state = State.Current;
-        if (state.CacheState != CacheState.Loaded) return false;
-        if (!state.Cache.ContainsKey("agecheck")) return true;
-        if (!state.Cache.TryGetValue(FeatureConsentId(feature), out var record)) return false;
-        return record.Answer switch
-        {
-            Answer.Yes => true,
-            Answer.No => false,
-            _ => record.Properties is { } properties && properties.TryGetValue("default-answer", out var value) && value == "answer-yes",
-        };
-    }
-
-    /// <summary>True when the cached "agecheck" record exists and is <see cref="Answer.NotAnswered"/>.</summary>
-    public static bool ShouldPromptForAgeCheck() => Cached("agecheck") is { Answer: Answer.NotAnswered };
-
-    /// <summary>True when the cached "payment-services-act" record exists and is answered <see cref="Answer.NotAnswered"/> or <see cref="Answer.Yes"/>.</summary>
-    public static bool IsPaymentServicesActApplicable() => Cached("payment-services-act") is { Answer: Answer.NotAnswered or Answer.Yes };
-
-    private static Consent? Cached(string id)
-    {
-        var state = State.Current;
-        return state.CacheState == CacheState.Loaded && state.Cache.TryGetValue(id, out var record) ? record : null;
-    }
-
     /// <summary>True when the cache holds a loaded list of records.</summary>
     public static bool IsTcfConsentReady() => State.Current.CacheState == CacheState.Loaded;
 
