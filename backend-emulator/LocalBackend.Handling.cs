@@ -97,7 +97,6 @@ public sealed partial class LocalBackend
             ("session/1", "PUT", _) when segments.Length == 6 && segments[4] == "players" => SetData(segments[5], playerId, Parse(body)),
             ("configmaster/1", "POST", "config") => Configuration(),
             ("hoarder/2", "POST", "events/player") => Events(body),
-            ("consent/1", "GET", "player/consents") => new Reply(200, Json(new JsonObject { ["consents"] = new JsonArray() })),
             ("apdrive/2", "POST", "assets") => Catalogue(Parse(body)),
             _ => DispatchService(service, method, segments, endpoint, playerId, body, query) ?? NotFound(),
         };
