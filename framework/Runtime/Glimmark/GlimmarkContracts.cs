@@ -275,8 +275,17 @@ public interface IPrivacyServiceInitializer : IZinnorFrameworkInitializable
 /// <summary>The privacy facade other subsystems ask.</summary>
 public interface IPrivacyProvider
 {
+    /// <summary>Files an erasure request for the player and answers the erasure record.</summary>
+    Task<Privacy.Erasure.IErasureAdapter> RequestErasureAsync();
+
+    /// <summary>Opens the publisher's privacy page for the player.</summary>
+    void ShowPrivacyPage();
+
     /// <summary>Whether the consents allow personalised offers.</summary>
     bool IsPersonalizedOffersAllowed();
+
+    /// <summary>Whether an erasure is scheduled, in progress or done.</summary>
+    Task<bool> IsErasureRequested();
 
     /// <summary>Whether the settings screen shows its privacy-options button.</summary>
     bool IsOptionsDialogRequired();

@@ -3,10 +3,12 @@ using ZinnorGames.Framework.ZinnorGlimmark.Common;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.ATT;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Erasure;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.GDPR;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.PSA;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TermsService;
 
 namespace ZinnorGames.Framework.ZinnorGlimmark;
 
@@ -30,14 +32,20 @@ public sealed class ZinnorGlimmarkInstaller : Installer
     // The privacy services; the game adds its own dialog views and presenters to the same container.
     private void InstallPrivacy()
     {
+        Container.BindInterfacesTo<EraserProvider>().AsSingle();
+        Container.Bind<ErasureDialogAdapterFactory>().AsSingle();
         Container.Bind<ConsentAdapterFactory>().AsSingle();
+        Container.BindInterfacesTo<ErasureService>().AsSingle();
         Container.BindInterfacesAndSelfTo<PrivacyProvider>().AsSingle();
+        Container.BindInterfacesTo<PrivacyWebAdapter>().AsSingle();
         Container.BindInterfacesTo<ConsentsService>().AsSingle();
+        Container.BindInterfacesTo<TermsService>().AsSingle();
         Container.BindInterfacesTo<FevService>().AsSingle();
         Container.BindInterfacesTo<GdprService>().AsSingle();
         Container.BindInterfacesTo<AppTrackingTransparencyService>().AsSingle();
         Container.BindInterfacesTo<TcfConsentService>().AsSingle();
         Container.BindInterfacesTo<PsaService>().AsSingle();
+        Container.Bind<TosDialogAdapterFactory>().AsSingle();
         Container.Bind<AttDialogAdapterFactory>().AsSingle();
         Container.Bind<DialogAdapterFactoryBase<IAsyncFevDialogAdapter>>().To<CustomFevDialogAdapterFactory>().AsSingle();
         Container.Bind<DialogAdapterFactoryBase<IAsyncGdprDialogAdapter>>().To<CustomGdprDialogAdapterFactory>().AsSingle();

@@ -7,6 +7,8 @@ using ZinnorGames.Framework.ZinnorGlimmark.Common;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.ATT;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Erasure;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TermsService;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.PSA;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
@@ -40,8 +42,10 @@ internal static class PrivacyFakes
         var session = BackendRig.OfflineSessionService();
         var configs = SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs");
         var consents = new ConsentsService(session, new FixedCulture(), debug, configs);
-        return new PrivacyProvider(consents, new AppTrackingTransparencyService(new AttDialogAdapterFactory()),
-            new FevService(consents, new NoAgeCheckFactory()), session, new FixedCulture(), debug, new PsaService(),
+        var culture = new FixedCulture();
+        return new PrivacyProvider(consents, new ErasureService(new EraserProvider(session), new ErasureDialogAdapterFactory(culture, session)),
+            new TermsService(consents, new TosDialogAdapterFactory(consents, session, culture)), new AppTrackingTransparencyService(new AttDialogAdapterFactory()),
+            new FevService(consents, new NoAgeCheckFactory()), new PrivacyWebAdapter(), session, culture, debug, new PsaService(),
             new ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF.TcfConsentService(new GlimmarkAppConfiguration(debug), new ConsentAdapterFactory(session), debug, configs));
     }
 }

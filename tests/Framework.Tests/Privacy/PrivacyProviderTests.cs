@@ -8,6 +8,8 @@ using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.ATT;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Erasure;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TermsService;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.PSA;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
@@ -20,14 +22,16 @@ public sealed class PrivacyProviderTests : IDisposable
     private readonly List<string> _trace = new();
     private readonly Dictionary<string, Func<Task>> _steps = new();
     private readonly PrivacyProvider _provider;
+    private readonly FakeSessionProvider _sessions;
     private bool _attEligible = true;
 
     public PrivacyProviderTests()
     {
         ZinnorLog.OnLog += (tag, message) => { if (tag == "ZinnorFrameworkInitialization") _trace.Add("timed " + message!.ToString()!.Split(' ')[0]); };
         var debug = new RecordingDebugAdapter(_trace);
-        _provider = new PrivacyProvider(new StepConsents(this), new StepAtt(this), new StepFev(this), new FakeSessionProvider(),
-            new FixedCulture(), debug, new StepPsa(this), new StepTcf(this));
+        _sessions = new FakeSessionProvider();
+        _provider = new PrivacyProvider(new StepConsents(this), new StepErasure(this), new StepTerms(this), new StepAtt(this), new StepFev(this),
+            new RecordingWeb(this), _sessions, new FixedCulture("fr-FR"), debug, new StepPsa(this), new StepTcf(this));
     }
 
     public void Dispose() => _host.Dispose();
@@ -56,7 +60,8 @@ public sealed class PrivacyProviderTests : IDisposable
         Load();
 
         string[] att = attEligible ? ["start att", "timed AttService"] : [];
-        Assert.Equal(["start consents", "timed ConsentsService", "start fev", "timed FevService", "start psa", "timed PsaService",
+        Assert.Equal(["start consents", "timed ConsentsService", "start erasure", "timed ErasureService", "start terms", "timed TermsService",
+            "start fev", "timed FevService", "start psa", "timed PsaService",
             .. att, "start tcf True", "timed HandleShowTcf"], _trace);
         Assert.True(_provider.IsReady);
     }
@@ -71,11 +76,11 @@ public sealed class PrivacyProviderTests : IDisposable
     [MemberData(nameof(Failures))]
     public void A_failing_step_ends_the_chain_with_one_warning_and_the_service_ready(Exception failure, string warningStart)
     {
-        _steps["fev"] = () => Task.FromException(failure);
+        _steps["erasure"] = () => Task.FromException(failure);
 
         Load();
 
-        Assert.Equal(["start consents", "timed ConsentsService", "start fev"], _trace.Take(3));
+        Assert.Equal(["start consents", "timed ConsentsService", "start erasure"], _trace.Take(3));
         var warning = Assert.Single(_trace.Skip(3));
         // the failure's full text: its type and message first, then the call stack
         Assert.StartsWith("warning PrivacyProvider: " + warningStart + failure.ToString(), warning);
@@ -108,10 +113,10 @@ public sealed class PrivacyProviderTests : IDisposable
 
         _provider.Dispose();
         Assert.False(_provider.IsReady);
-        Assert.Equal(["dispose consents", "dispose fev", "dispose psa", "dispose att", "dispose tcf"], _trace);
+        Assert.Equal(["dispose consents", "dispose erasure", "dispose terms", "dispose fev", "dispose psa", "dispose att", "dispose tcf"], _trace);
         _trace.Clear();
         Load();
-        Assert.Equal(5, _trace.Count(l => l.StartsWith("start ", StringComparison.Ordinal)));
+        Assert.Equal(7, _trace.Count(l => l.StartsWith("start ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -131,6 +136,12 @@ public sealed class PrivacyProviderTests : IDisposable
         Assert.False(_provider.IsPersonalizedOffersAllowed());
         Assert.True(_provider.OnShowOptionsDialogButtonClicked().IsCompletedSuccessfully);
         Assert.Contains("options dialog", _trace);
+        Assert.True(Done.Result(_provider.IsErasureRequested()));
+        Assert.Equal(Glimmark.Eraser.State.StateScheduled, Done.Result(_provider.RequestErasureAsync()).State);
+        _provider.ShowPrivacyPage();
+        Assert.Contains("privacy page fr-FR 0", _trace);
+        _sessions.Offline = true;
+        Assert.Throws<InvalidOperationException>(_provider.ShowPrivacyPage);
     }
 
     [Fact]
@@ -158,6 +169,29 @@ public sealed class PrivacyProviderTests : IDisposable
         public Task UpdateAnswerAsync(string consentId, Consents.Answer answer) => Task.CompletedTask;
         public Task SetPlayerAgeAsync(int age) => Task.CompletedTask;
         public void Dispose() => t._trace.Add("dispose consents");
+    }
+
+    private sealed class StepErasure(PrivacyProviderTests t) : IErasureService
+    {
+        public Task StartAsync() => t.Step("erasure");
+        public Task<IErasureAdapter> RequestErasureAsync()
+            => Task.FromResult<IErasureAdapter>(new ErasureAdapter(new Glimmark.Eraser.Erasure(Glimmark.Eraser.State.StateScheduled, 1, 2, 3)));
+        public Task<bool> IsErasureRequested() => Task.FromResult(true);
+        public void Dispose() => t._trace.Add("dispose erasure");
+    }
+
+    private sealed class StepTerms(PrivacyProviderTests t) : ITermsService
+    {
+        public Task StartAsync() => t.Step("terms");
+        public void RedirectToTermsOfService() { }
+        public void Dispose() => t._trace.Add("dispose terms");
+    }
+
+    private sealed class RecordingWeb(PrivacyProviderTests t) : IPrivacyWebAdapter
+    {
+        public void Open(ZinnorGames.Framework.ZinnorGlimmark.Sessions.ISessionAdapter session, string locale, Dictionary<string, string> args)
+            => t._trace.Add($"privacy page {locale} {args.Count}");
+        public void OpenCustom(ZinnorGames.Framework.ZinnorGlimmark.Sessions.ISessionAdapter session, string locale, string baseUrl, Dictionary<string, string> args) { }
     }
 
     private sealed class StepFev(PrivacyProviderTests t) : IFevService

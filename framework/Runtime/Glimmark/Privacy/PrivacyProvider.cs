@@ -4,15 +4,18 @@ using Glimmark;
 using ZinnorGames.Framework.Common.Globalization;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.ATT;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Consents;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.Erasure;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.PSA;
 using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TCF;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy.TermsService;
 
 namespace ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 
 /// <summary>
 /// The framework's privacy service. As the loading step "glimmark_privacy" it runs the start-up privacy chain once
-/// (consents, age check, payment-services act, tracking permission when the consents allow it, TCF consent), each step
+/// (consents, data-erasure notice, terms of service, age check, payment-services act, tracking permission when the
+/// consents allow it, TCF consent), each step
 /// timed under "ZinnorFrameworkInitialization"; the first failure ends the chain with a warning, and the service is
 /// ready however the chain ended. As the facade it answers the rest of the system's privacy questions. Main thread only.
 /// </summary>
@@ -23,18 +26,24 @@ public class PrivacyProvider : IPrivacyServiceInitializer, IZinnorFrameworkIniti
 
     private readonly ICultureInfo _cultureInfo;
     private readonly IConsentsService _consentsService;
+    private readonly IErasureService _erasureService;
+    private readonly IPrivacyWebAdapter _privacyWeb;
     private readonly ISessionProvider _sessionProvider;
+    private readonly ITermsService _termsService;
     private readonly IAppTrackingTransparencyService _attService;
     private readonly IFevService _fevService;
     private readonly ITcfConsentService _tcfConsentService;
     private readonly IDebugAdapter _debugAdapter;
     private readonly IPsaService _psaService;
 
-    public PrivacyProvider(IConsentsService consentsService, IAppTrackingTransparencyService attService, IFevService fevService,
-        ISessionProvider sessionProvider, ICultureInfo cultureInfo, IDebugAdapter debugAdapter, IPsaService psaService,
-        ITcfConsentService tcfConsentService)
+    public PrivacyProvider(IConsentsService consentsService, IErasureService erasureService, ITermsService termsService,
+        IAppTrackingTransparencyService attService, IFevService fevService, IPrivacyWebAdapter privacyWeb, ISessionProvider sessionProvider,
+        ICultureInfo cultureInfo, IDebugAdapter debugAdapter, IPsaService psaService, ITcfConsentService tcfConsentService)
     {
         _consentsService = consentsService ?? throw new ArgumentNullException(nameof(consentsService));
+        _erasureService = erasureService ?? throw new ArgumentNullException(nameof(erasureService));
+        _termsService = termsService ?? throw new ArgumentNullException(nameof(termsService));
+        _privacyWeb = privacyWeb ?? throw new ArgumentNullException(nameof(privacyWeb));
         _attService = attService ?? throw new ArgumentNullException(nameof(attService));
         _fevService = fevService ?? throw new ArgumentNullException(nameof(fevService));
         _sessionProvider = sessionProvider ?? throw new ArgumentNullException(nameof(sessionProvider));
@@ -66,8 +75,16 @@ public class PrivacyProvider : IPrivacyServiceInitializer, IZinnorFrameworkIniti
         IsReady = true;
     }
 
+    /// <summary>Files an erasure request (showing the notice while it is pending) and answers the record.</summary>
+    public virtual Task<IErasureAdapter> RequestErasureAsync() => _erasureService.RequestErasureAsync();
+
+    /// <summary>Opens the publisher's privacy page for the live session's player; without one the session provider's failure reaches the caller.</summary>
+    public virtual void ShowPrivacyPage() => _privacyWeb.Open(_sessionProvider.Get(), _cultureInfo.Name, new Dictionary<string, string>());
+
     /// <summary>The consents' answer for feature <see cref="Consents.Fev.PersonalizedOffers"/>.</summary>
     public virtual bool IsPersonalizedOffersAllowed() => _consentsService.IsFeatureEligible(Glimmark.Consents.Fev.PersonalizedOffers);
+
+    public virtual Task<bool> IsErasureRequested() => _erasureService.IsErasureRequested();
 
     /// <summary>Whether the settings screen shows its privacy-options button (the TCF service's answer).</summary>
     public virtual bool IsOptionsDialogRequired() => _tcfConsentService.IsOptionsDialogRequired();
@@ -84,6 +101,8 @@ public class PrivacyProvider : IPrivacyServiceInitializer, IZinnorFrameworkIniti
     {
         IsReady = false;
         _consentsService.Dispose();
+        _erasureService.Dispose();
+        _termsService.Dispose();
         _fevService.Dispose();
         _psaService.Dispose();
         _attService.Dispose();
@@ -93,6 +112,8 @@ public class PrivacyProvider : IPrivacyServiceInitializer, IZinnorFrameworkIniti
     private async Task RunChainAsync()
     {
         await _consentsService.StartAsync().DebugTimer(TimingTag, "ConsentsService");
+        await _erasureService.StartAsync().DebugTimer(TimingTag, "ErasureService");
+        await _termsService.StartAsync().DebugTimer(TimingTag, "TermsService");
         await _fevService.StartAsync().DebugTimer(TimingTag, "FevService");
         await _psaService.StartAsync().DebugTimer(TimingTag, "PsaService");
         if (_consentsService.IsFeatureEligible(Glimmark.Consents.Fev.ATT)) await _attService.StartAsync().DebugTimer(TimingTag, "AttService");
