@@ -40,28 +40,16 @@ public sealed class CustomAgeCheckDialogView : Component, IAgeCheckView
         else start = (float)(ageDefault - ageMin) / (ageMax - ageMin);
         slider?.SetValueWithoutNotify(start);
         OnSliderChanged(start);
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 0f;
-            _canvasGroup.Interactable = false;
-        }
+        DialogVisibility.Set(_canvasGroup, false);
     }
 
     public Task ShowAsync()
     {
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 1f;
-            _canvasGroup.Interactable = true;
-        }
+        DialogVisibility.Set(_canvasGroup, true);
         return Task.CompletedTask;
     }
 
-    public Task HideAsync()
-    {
-        if (IsLive(this)) Destroy(GameObject);
-        return Task.CompletedTask;
-    }
+    public Task HideAsync() => DialogVisibility.Destroy(this);
 
     /// <summary>The age for a slider value: the product in single precision, rounded half to even.</summary>
     public static int AgeFor(int ageMin, int ageMax, float value) => ageMin + (int)MathF.Round((ageMax - ageMin) * value, MidpointRounding.ToEven);

@@ -23,28 +23,16 @@ public sealed class CustomGdprDialogView : Component, IGdprDialogView
         buttonAccept?.OnClick.AddListener(() => ButtonAcceptClicked?.Invoke());
         buttonOptions?.OnClick.AddListener(() => ButtonOptionsClicked?.Invoke());
         buttonPrivacyNotice?.OnClick.AddListener(() => ButtonPrivacyNoticeClicked?.Invoke());
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 0f;
-            _canvasGroup.Interactable = false;
-        }
+        DialogVisibility.Set(_canvasGroup, false);
     }
 
     public Task ShowAsync()
     {
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 1f;
-            _canvasGroup.Interactable = true;
-        }
+        DialogVisibility.Set(_canvasGroup, true);
         return Task.CompletedTask;
     }
 
-    public Task HideAsync()
-    {
-        if (IsLive(this)) Destroy(GameObject);
-        return Task.CompletedTask;
-    }
+    public Task HideAsync() => DialogVisibility.Destroy(this);
 
     protected override void OnApplicationFocus(bool focused)
     {
