@@ -31,7 +31,7 @@ public static class DesktopRun
             return lost ? ExitCodes.LinkNotHandedOver : 0;
         }
 
-        using var backend = LocalBackendStart.StartIf(options, dataFolder, Environment.GetEnvironmentVariable, Console.Out);
+        using var backend = LocalBackendStart.StartIf(options, dataFolder, Environment.GetEnvironmentVariable, Console.Out, package.Folder);
         var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try

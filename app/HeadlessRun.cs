@@ -36,7 +36,7 @@ public static class HeadlessRun
             return ExitCodes.DataFolderInUse;
         }
         output.WriteLine(DesktopHost.StartupLine(folders.PersistentDataPath, package.Folder));
-        using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output);
+        using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output, package.Folder);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
         if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
         else host.Log.MinimumLevel = options.LogLevel;

@@ -17,7 +17,8 @@ internal static class LocalBackendStart
     public const string FixtureResource = "Backend/app-configuration";
 
     /// <summary>The started backend, or null without the option.</summary>
-    public static LocalBackend? StartIf(AppOptions options, string dataFolder, Func<string, string?> environment, TextWriter output)
+    /// <remarks>The package's content bundles ("bundles") make up the backend's asset catalogue, so the content loader can download them.</remarks>
+    public static LocalBackend? StartIf(AppOptions options, string dataFolder, Func<string, string?> environment, TextWriter output, string? packageFolder = null)
     {
         if (!options.LocalBackend) return null;
         var backend = LocalBackend.Start(new LocalBackendOptions
@@ -27,6 +28,9 @@ internal static class LocalBackendStart
             StateFolder = Path.Combine(dataFolder, StateFolderName),
             Log = line => output.WriteLine("local backend: " + line),
         });
+        LocalConsentFixtures.Seed(backend);
+        var bundles = packageFolder is null ? null : Path.Combine(packageFolder, Content.Writer.PackageLayout.BundleFolder);
+        if (bundles is not null && Directory.Exists(bundles)) backend.PublishFolder(bundles);
         output.WriteLine($"Local backend at {backend.Url} (state in {Path.Combine(dataFolder, StateFolderName)})");
         return backend;
     }

@@ -124,7 +124,13 @@ public sealed class GameContentTests
     {
         private readonly ZinnorFrameworkGateway.ZinnorFrameworkServices _services;
 
-        public OfflineGateway() => _services = new() { Assets = new GlimmarkAssets(), ZinnorAnalytics = this };
+        public OfflineGateway() => _services = new() { Assets = OfflineAssets(), ZinnorAnalytics = this };
+
+        private static GlimmarkAssets OfflineAssets()
+        {
+            var settings = SettingsAsset.Create<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>("Settings");
+            return new GlimmarkAssets(settings, new GlimmarkSessionService(new ZinnorGames.Framework.ZinnorGlimmark.Sessions.SessionAdapterFactory(), settings, new GlimmarkHandler()), new QuietDebug());
+        }
 
         public List<Exception> Crashes { get; } = new();
         public bool IsReady => true;

@@ -38,3 +38,21 @@ public sealed class RemoteConfigurationFixtureTests
         Assert.Equal(shipped.Data.HouseOrder!.Single().housesId, game.HouseOrder!.Single().housesId);
     }
 }
+
+public sealed class ErasureTextsTests
+{
+    [Fact]
+    public void The_shipped_erasure_texts_answer_each_locale_with_a_date_placeholder_and_fall_back_to_english()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        using var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+
+        var german = Glimmark.ErasureDialog.Texts("de_AT");
+        Assert.Contains("{0}", german.Title);
+        Assert.Equal("Löschung abbrechen", german.Button);
+        Assert.Equal(Glimmark.ErasureDialog.FallbackTitle, Glimmark.ErasureDialog.Texts("ja").Title);
+        Assert.Equal(Content.Game.ErasureTextsBuilder.ResourceName, Glimmark.ErasureDialog.ResourceName);
+    }
+}

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Injection;
 using Engine.UI;
 using Glimmark;
+using Runtime.SignIn;
 using PlumvaleZinnorGames.Framework.UI;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.Popup;
@@ -37,6 +38,9 @@ public static class BootSceneBuilder
     /// after its own records, in path order.
     /// </summary>
     public const string GameConfigsFolder = "ZinnorFramework/Configs";
+
+    /// <summary>The resources folder of the game's own installer assets for the framework's container, added after its own in path order.</summary>
+    public const string GameInstallersFolder = "ZinnorFramework/Installers";
 
     /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
@@ -120,6 +124,7 @@ public static class BootSceneBuilder
         installer.frameworkUICanvas = canvasTemplate;
         context.Installers.Add(installer);
         context.InstallerAssets.Add(configInstaller);
+        context.InstallerAssets.AddRange(host.Resources.LoadAll<InstallerAsset>(GameInstallersFolder));
 
         var sceneContextObject = boot.CreateObject("BootSceneContext");
         var sceneContext = sceneContextObject.AddComponent<SceneContext>();
