@@ -98,7 +98,9 @@ internal static class NetworkSteps
         {
             if (clock.Elapsed.TotalSeconds > seconds) Assert.Fail($"Not reached within {seconds} s.");
             host.Step(frameTime ?? host.DefaultFrameTime);
-            Thread.Sleep(1);
+            // game time may run ahead of real time, but not so far that a loaded machine's slow loopback reply meets
+            // a game-time limit (8 s of configuration wait, for one) before it arrives
+            Thread.Sleep(4);
         }
     }
 }
