@@ -74,7 +74,9 @@ public partial class GameService
             onComplete?.Invoke(false);
             return;
         }
-        var token = _adBreakToken?.Token ?? new CancellationToken(true);
+        // After the service was disabled or destroyed its source is cancelled (and disposed): no new ad break runs.
+        if (_adBreakToken is not { IsCancellationRequested: false } source) return;
+        var token = source.Token;
         var popups = Popups;
         popups?.Hide<AdBreakPopup>();
         var popup = popups?.Create<AdBreakPopup>();

@@ -144,6 +144,14 @@ public sealed class GameServiceInterstitialTests
         Assert.Empty(rig.Gateway.Ads.Requests);
         Assert.Empty(rig.Completions);
         Assert.Single(rig.AdBreaks);
+
+        // Its cancelled source starts no new ad break.
+        int errors = host.Capture.Entries.Count(e => e.Level >= LogLevel.Error);
+        rig.Request();
+        host.StepSeconds(2f);
+        Assert.Single(rig.AdBreaks);
+        Assert.Empty(rig.Gateway.Ads.Requests);
+        Assert.Equal(errors, host.Capture.Entries.Count(e => e.Level >= LogLevel.Error));
     }
 
     [Fact]
