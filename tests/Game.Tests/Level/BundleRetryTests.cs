@@ -43,6 +43,7 @@ public sealed class BundleRetryTests
                 p.loadingProgressBar = bar.AddComponent<Image>();
                 p.loadingProgressBar.Material = new Material(Shaders.UIEffects);
                 p.loadingProgressBar.Material.SetFloat("_ClipUvRight", 1f);
+                p.coloredMaskedMaterial = new Material(Shaders.UIEffects) { Color = Color.White };
             });
             Panel.GameObject.SetActive(true);
             host.StepFrames(2);
@@ -77,8 +78,11 @@ public sealed class BundleRetryTests
         rig.Bundle("room_a");
         rig.Host.Bundles.Simulation.FailWith = BundleLoadOutcome.IoError;
 
-        rig.Scenes.LoadSceneOnAssetBundle("room_a", 1, false);
+        var theme = SettingsAsset.Create<PlumvaleZinnorGames.LevelSystem.ExternalTheme.LevelExternalThemeSettings>("Kitchen");
+        theme.loadingPanelTheme.iconColor = Color.Green;
+        rig.Scenes.LoadSceneOnAssetBundle("room_a", 1, false, theme);
         rig.Host.RunUntil(() => rig.OpenPopups.Count == 1 && rig.OpenPopups[0].IsVisible, 120);
+        Assert.Equal(Color.Green, rig.Panel.coloredMaskedMaterial!.Color);
 
         var popup = rig.OpenPopups[0];
         var canvas = popup.GetComponent<Canvas>()!;
