@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Game.Tests.Cameras;
 using Game.Tests.Loading;
 using Game.Tests.Presentation;
 using Game.Tests.Presentation.Popups;
@@ -181,5 +182,23 @@ public sealed class BundleRetryTests
         rig.OpenPopups[0].OnCloseButtonPressed();
         rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2 && !rig.Panel.IsVisible, 240);
         Assert.Single(rig.Failures);
+    }
+
+    [Fact]
+    public void A_room_kept_in_a_bundle_loads_at_position_one_behind_the_panel_in_its_own_theme()
+    {
+        using var rig = new Rig();
+        rig.Bundle("room_a");
+        var theme = SettingsAsset.Create<PlumvaleZinnorGames.LevelSystem.ExternalTheme.LevelExternalThemeSettings>("Bar");
+        theme.loadingPanelTheme.iconColor = Color.Blue;
+        var room = LevelRig.Room("bar")
+            .With("bundleName", new PlumvaleZinnorGames.LevelSystem.BundleName { value = "room_a" })
+            .With("levelExternalThemeSettings", theme);
+
+        room.LoadLevel();
+        rig.Host.RunUntil(() => rig.Panel.IsVisible, 30);
+        Assert.Equal(Color.Blue, rig.Panel.coloredMaskedMaterial!.Color);
+        rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2 && !rig.Panel.IsVisible, 240);
+        Assert.Equal([GameScene, "Scene_room_a"], rig.Scenes.ActiveScenes);
     }
 }
