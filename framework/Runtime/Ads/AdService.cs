@@ -59,6 +59,9 @@ public class AdService : IAdProvider
 
     public virtual bool HasRewardedVideo(string placement) => false;
 
+    /// <summary>No interstitial ever loads here, so only the tester skip switch answers true.</summary>
+    public virtual bool CanShowInterstitial(string placement) => IsInterstitialSkipped;
+
     public virtual Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
         => Task.FromResult(IsInterstitialSkipped);
 

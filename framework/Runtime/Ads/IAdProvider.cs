@@ -37,6 +37,12 @@ public interface IAdProvider
     bool HasRewardedVideo(string placement);
 
     /// <summary>
+    /// True when an interstitial is loaded for <paramref name="placement"/>, ads are on and the display conditions are
+    /// met; true at once while the tester skip switch is set.
+    /// </summary>
+    bool CanShowInterstitial(string placement);
+
+    /// <summary>
     /// Shows an interstitial for <paramref name="placement"/> when ads are on, the display conditions are met and one is
     /// loaded; completes with whether it was shown (at once with true while the tester skip switch is set).
     /// </summary>

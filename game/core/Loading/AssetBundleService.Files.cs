@@ -24,9 +24,13 @@ public static partial class AssetBundleService
         return true;
     }
 
-    /// <summary>True when a file of the bundle lies in the backend assets folder or the application package holds it.</summary>
+    /// <summary>
+    /// True when a file of the bundle lies in the backend assets folder or the application package holds it; always
+    /// false while <see cref="IsNotOnDeviceSimulated"/> is set.
+    /// </summary>
     public static bool IsAssetBundleLoadedFromRemote(string bundleName)
-        => TryGetAssetsFolderPath(bundleName, out string path) && File.Exists(path) || IsBundleInStreamingAssetsPath(bundleName);
+        => !IsNotOnDeviceSimulated
+           && (TryGetAssetsFolderPath(bundleName, out string path) && File.Exists(path) || IsBundleInStreamingAssetsPath(bundleName));
 
     /// <summary>True when <see cref="IsAssetBundleLoadedFromRemote"/> holds for every name (true for none).</summary>
     public static bool IsAssetBundlesLoadedFromRemote(IEnumerable<string> bundleNames)

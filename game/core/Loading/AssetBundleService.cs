@@ -48,6 +48,17 @@ public static partial class AssetBundleService
     /// <summary>True once the shared-bundle load has finished, whatever it found; never reset.</summary>
     public static bool IsCommonDependenciesLoaded => State.IsCommonDependenciesLoaded;
 
+    /// <summary>
+    /// Development switch: while set, <see cref="IsAssetBundleLoadedFromRemote"/> answers false for every bundle, as on a
+    /// first start before any download, so the loads that look at it behave as for a bundle still to download. Bundles
+    /// of the application package still load from it.
+    /// </summary>
+    public static bool IsNotOnDeviceSimulated
+    {
+        get => State.IsNotOnDeviceSimulated;
+        set => State.IsNotOnDeviceSimulated = value;
+    }
+
     /// <summary>False for the shared bundle, which stays loaded for the whole run; true for every other name.</summary>
     public static bool CanAddToList(string bundleName) => bundleName != CommonDependencies;
 
@@ -75,5 +86,6 @@ public static partial class AssetBundleService
         public string? LocalAssetBundlePath;
         public bool IsChunkLoadingOperationContinue;
         public bool IsCommonDependenciesLoaded;
+        public bool IsNotOnDeviceSimulated;
     }
 }

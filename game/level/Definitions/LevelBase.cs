@@ -1,4 +1,5 @@
 using Engine;
+using PlumvaleZinnorGames.LevelSystem.ExternalTheme;
 using PlumvaleZinnorGames.MetaSystem;
 
 namespace PlumvaleZinnorGames.LevelSystem;
@@ -16,6 +17,7 @@ public abstract class LevelBase : SettingsAsset
     [SerializeField] protected string roomTitle = "";
     [SerializeField] protected Sprite? thumbnail;
     [SerializeField] protected HouseIncomeScriptable? incomeSettings;
+    [SerializeField] protected LevelExternalThemeSettings? levelExternalThemeSettings;
     [SerializeField] protected Sprite? smallIcon;
     [SerializeField] protected Color titleColor = new(1f, 1f, 1f, 1f);
     [SerializeField] protected Color titleBackgroundColor = new(1f, 1f, 1f, 1f);
@@ -28,6 +30,10 @@ public abstract class LevelBase : SettingsAsset
     public string RoomTitle => roomTitle;
     public Sprite? Thumbnail => thumbnail;
     public HouseIncomeScriptable? IncomeSettings => incomeSettings;
+
+    /// <summary>The room's theme: the loading panel's look while the room loads, and the share views' colour.</summary>
+    public LevelExternalThemeSettings? LevelExternalThemeSettings => levelExternalThemeSettings;
+
     public Sprite? SmallIcon => smallIcon;
     public Color TitleColor => titleColor;
     public Color TitleBackgroundColor => titleBackgroundColor;

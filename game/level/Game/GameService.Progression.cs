@@ -1,5 +1,7 @@
 using System.Globalization;
+using Engine.Async;
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.PopupSystem;
 using PlumvaleZinnorGames.SaveSystem;
 using PlumvaleZinnorGames.SceneSystem;
 using PlumvaleZinnorGames.Settings;
@@ -40,8 +42,10 @@ public partial class GameService
     public override void Initialize()
     {
         base.Initialize();
+        InitGame().Forget();
         ParticleHandler.Initialize();
         _adBreakVisibilityDuration = ZinnorFrameworkWrapper.Configs?.Data.AdBreakVisibleDuration ?? 1f;
+        _popupService = Zinnor.GetService<PopupService>();
         StartAsyncOps(ref _adBreakToken);
     }
 

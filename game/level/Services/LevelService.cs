@@ -13,7 +13,7 @@ namespace PlumvaleZinnorGames.LevelSystem;
 /// The room service: the current room definition and the handler of the loaded room, the stored level number, and
 /// the room save-key prefix (the neighbourhood prefix, ".", the room id) that every room and mini-game key starts with.
 /// </summary>
-public class LevelService : BaseService<LevelService>
+public partial class LevelService : BaseService<LevelService>
 {
     private const string CurrentLevelNumberSuffix = ".CurrentLevelNumber";
 

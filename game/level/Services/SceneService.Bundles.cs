@@ -2,6 +2,7 @@ using Engine;
 using Engine.Async;
 using PlumvaleZinnorGames.ApplicationSystem;
 using PlumvaleZinnorGames.AssetBundleSystem;
+using PlumvaleZinnorGames.LevelSystem.ExternalTheme;
 using PlumvaleZinnorGames.Settings;
 
 namespace PlumvaleZinnorGames.SceneSystem;
@@ -24,16 +25,19 @@ public partial class SceneService
     /// seconds of scaled game time (none passes while the time scale is 0). The scene then loads on the stack and the
     /// operation ends once it sets <see cref="IsSceneActivated"/>. Any failure of an attempt (the content loader, the
     /// time-out, a bundle without a scene, a scene that does not load) unloads the current bundle, logs
-    /// "Bundle Load Exception " with the message and stack trace and reports the crash. The load is always meant to run
-    /// behind the loading cover, whatever <paramref name="showLoading"/> says.
+    /// "Bundle Load Exception " with the message and stack trace, reports the crash and shows a no-internet popup above
+    /// the loading panel; the next attempt starts when the player closes it, without limit. The load always runs behind
+    /// the loading panel (in <paramref name="theme"/>, the panel's default for none), whatever
+    /// <paramref name="showLoading"/> says; a bundle not on the device yet shows a simulated progress bar.
     /// </summary>
-    public void LoadSceneOnAssetBundle(string bundleName, int sceneOrderIndex, bool showLoading)
-        => LoadSceneOnAssetBundleAsync(bundleName ?? "", sceneOrderIndex).Forget();
+    public void LoadSceneOnAssetBundle(string bundleName, int sceneOrderIndex, bool showLoading, LevelExternalThemeSettings? theme = null)
+        => LoadSceneOnAssetBundleAsync(bundleName ?? "", sceneOrderIndex, theme).Forget();
 
-    private async Task LoadSceneOnAssetBundleAsync(string bundleName, int sceneOrderIndex)
+    private async Task LoadSceneOnAssetBundleAsync(string bundleName, int sceneOrderIndex, LevelExternalThemeSettings? theme)
     {
         var token = DestroyCancellationToken;
         await Wait.Until(() => Time.FrameCount > 3, token);
+        var panel = await CoverWithLoadingPanelAsync(theme, token);
         await ApplicationService.CollectGarbage(true, true, 1000);
         while (true)
         {
@@ -41,9 +45,11 @@ public partial class SceneService
             {
                 AssetBundleService.UnloadAssetBundles(null);
                 int attempt = waitedAttempt = ++bundleAttempt;
+                StartFakeProgress(bundleName, panel);
                 var (_, sceneName) = await RequestBundleAsync(bundleName, attempt).Timeout(BundleLoadTimeOut);
                 waitedAttempt = 0;
                 await LoadBundleSceneAsync(sceneName, sceneOrderIndex, token);
+                await UncoverAsync(panel, token);
                 return;
             }
             catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -88,12 +94,11 @@ public partial class SceneService
         ZinnorFrameworkWrapper.FrameworkGateway?.Services.ZinnorAnalytics?.TrackCrash(exception);
     }
 
-    // The next attempt starts when the player closes the no-internet popup. That popup belongs to the presentation
-    // layer, which this build does not have yet, so the operation ends after the failure has been reported.
-    private Task<bool> WaitForRetryAsync(CancellationToken token)
+    private static async Task UncoverAsync(LoadingPanel? panel, CancellationToken token)
     {
-        Log.Warning("SceneService: no no-internet popup to retry the bundle load from; the load stops here.");
-        return Task.FromResult(false);
+        if (panel is null || !EngineObject.IsLive(panel)) return;
+        panel.Disappear();
+        await Wait.While(() => EngineObject.IsLive(panel) && panel.IsVisible, token);
     }
 
     private static float BundleLoadTimeOut => ZinnorFrameworkWrapper.Configs?.Data.BundleLoadTimeOut ?? 30;

@@ -61,12 +61,6 @@ public partial class SceneService
         (showLoading ? LoadCoveredAsync(sceneName, sceneOrderIndex) : LoadOnStackAsync(sceneName, sceneOrderIndex)).Forget();
     }
 
-    /// <summary>
-    /// Reloads the game scene at stack position 0 (every scene of the stack is unloaded first). The interstitial that
-    /// <paramref name="showAds"/> asks for is not offered yet, so the reload always starts at once.
-    /// </summary>
-    public void LoadGameScene(bool showAds) => CleanAndReload();
-
     /// <summary>Returns every pooled object to its pool, then loads the game scene again at stack position 0 behind the loading cover.</summary>
     public void CleanAndReload()
     {

@@ -127,6 +127,7 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
         public Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Record($"rewarded '{placement}'");
         public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
         public bool HasRewardedVideo(string placement) => false;
+        public bool CanShowInterstitial(string placement) => false;
         public Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras) => Record($"interstitial '{placement}'");
         public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
         public void ShowBanner() => Calls.Add("banner");

@@ -1,5 +1,9 @@
 using ZinnorGames.Framework;
+using Engine;
+using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
+using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.Rating;
 
 namespace Game.Tests.Level;
 
@@ -8,11 +12,20 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
 {
     private readonly ZinnorFrameworkGateway.ZinnorFrameworkServices services = new();
 
-    public RecordingGateway() => services.ZinnorAnalytics = Analytics;
+    public RecordingGateway()
+    {
+        services.ZinnorAnalytics = Analytics;
+        services.Ad = Ads;
+        services.Rating = Rating;
+    }
 
     public readonly List<(GameEvent Event, bool CanShowAd)> Played = new();
 
     public RecordingAnalytics Analytics { get; } = new();
+
+    public ScriptedAds Ads { get; } = new();
+
+    public RecordingRating Rating { get; } = new();
 
     public event Action<bool>? OnApplicationPause { add { } remove { } }
     public event Action<bool>? OnApplicationFocus { add { } remove { } }
@@ -38,5 +51,47 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
         public void OnApplicationPaused(bool paused) { }
         public void LogPostInstallEvent(string eventName) { }
         public void TrackImpression(ImpressionData impression) { }
+    }
+
+    /// <summary>
+    /// The ad service with its interstitials scripted: <see cref="CanShow"/> answers the availability, each request is
+    /// recorded and, while <see cref="Hold"/> is set, waits until the test answers it with <see cref="Answer"/>;
+    /// otherwise it answers <see cref="Shown"/> at once.
+    /// </summary>
+    internal sealed class ScriptedAds() : AdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails())
+    {
+        private TaskCompletionSource<bool>? pending;
+
+        public bool CanShow { get; set; } = true;
+        public bool Shown { get; set; }
+        public bool Hold { get; set; }
+        public List<(string Placement, bool ShouldCheckRating)> Requests { get; } = new();
+
+        public override bool CanShowInterstitial(string placement) => CanShow;
+
+        public override Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
+        {
+            Requests.Add((placement, shouldCheckRating));
+            if (!Hold) return Task.FromResult(Shown);
+            pending = new TaskCompletionSource<bool>();
+            return pending.Task;
+        }
+
+        public void Answer(bool shown) => pending!.SetResult(shown);
+    }
+
+    /// <summary>Records the rating occasions and whether the player was happy at each.</summary>
+    internal sealed class RecordingRating : IRatingProvider
+    {
+        public List<bool> Occasions { get; } = new();
+        public bool IsReady => true;
+        public bool WillShowFirstRating() => false;
+        public bool OnReadyToShowRating(bool isPlayerHappy)
+        {
+            Occasions.Add(isPlayerHappy);
+            return false;
+        }
+        public void ForceShow() { }
+        public void Dispose() { }
     }
 }
