@@ -17,6 +17,10 @@ public partial class LevelService
     /// </summary>
     public void CreateUserRoomModeHandler() => CreateUserRoomModeHandler(null);
 
+    // The registered room's canvas is the one its home page fades.
+    private void CreateRoomViewModes()
+        => CreateUserRoomModeHandler(CurrentLevelHandler?.LevelCanvasHandler is { } canvas ? canvas.GetComponent<CanvasGroup>() : null);
+
     /// <inheritdoc cref="CreateUserRoomModeHandler()"/>
     public void CreateUserRoomModeHandler(CanvasGroup? roomCanvas) => CreateViewModesAsync(roomCanvas).Forget();
 

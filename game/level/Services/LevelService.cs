@@ -35,9 +35,14 @@ public partial class LevelService : BaseService<LevelService>
         set => SaveService.Set(SaveKeyPrefix + CurrentLevelNumberSuffix, value);
     }
 
+    /// <summary>Raised after every room handler registration, before the bus hears of it.</summary>
+    public event Action? OnInitializationComplete;
+
     public override void Initialize()
     {
         base.Initialize();
+        OnInitializationComplete -= CreateRoomViewModes;
+        OnInitializationComplete += CreateRoomViewModes;
         SetCurrentLevel();
         LoadLevelAsync().Forget();
     }
@@ -60,6 +65,7 @@ public partial class LevelService : BaseService<LevelService>
             level.Init(handler);
             roomHandler.OnLevelComplete += OnLevelCompleted;
         }
+        OnInitializationComplete?.Invoke();
         Zinnor.GetService<EventBusService>()?.Publish(new LevelInitializationComplete());
         if (Zinnor.GetService<SceneService>() is { } scenes) scenes.IsSceneActivated = true;
     }

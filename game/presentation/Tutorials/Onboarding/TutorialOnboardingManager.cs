@@ -1,12 +1,14 @@
 using Engine;
+using PlumvaleZinnorGames.Utilities;
 
 namespace PlumvaleZinnorGames.TutorialSystem;
 
 /// <summary>
-/// The first-run onboarding. The seen flag is the raw integer "Zinnor.Onboarding.Tutorial" of the key-value store (not
-/// JSON through the save service): 1 means seen, anything else or nothing means not seen.
+/// The first-run onboarding of the main game: one scene component; <see cref="IsActiveTutorial"/> is true while it runs.
+/// The seen flag is the raw integer "Zinnor.Onboarding.Tutorial" of the key-value store (not JSON through the save
+/// service): 1 means seen, anything else or nothing means not seen.
 /// </summary>
-public class TutorialOnboardingManager : Component
+public class TutorialOnboardingManager : SceneSingleton<TutorialOnboardingManager>
 {
     /// <summary>The store key of the seen flag.</summary>
     public const string HasSeenTutorialSaveKey = "Zinnor.Onboarding.Tutorial";
@@ -17,4 +19,10 @@ public class TutorialOnboardingManager : Component
         get => EngineHost.Current.Store.GetInt(HasSeenTutorialSaveKey) == 1;
         set => EngineHost.Current.Store.SetInt(HasSeenTutorialSaveKey, value ? 1 : 0);
     }
+
+    /// <summary>True while the onboarding runs.</summary>
+    public bool IsActiveTutorial { get; set; }
+
+    /// <summary>Whether an onboarding exists in the loaded scenes and runs; never creates one.</summary>
+    public static bool IsRunning => HasInstance && Instance is { IsActiveTutorial: true };
 }
