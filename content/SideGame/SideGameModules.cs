@@ -28,9 +28,11 @@ internal sealed class SideGameModules
 
     private const string Folder = "SideGame/";
 
+    private readonly ContentBundle _bundle;
+
     public SideGameModules(SideGameUi ui, string mainScene)
     {
-        var bundle = ui.Bundle;
+        var bundle = _bundle = ui.Bundle;
         Kit = SettingsAsset.Create<PanelContainer>("KitPanels");
         Coins = Add(bundle, CoinFlow());
         Money = Add(bundle, MoneyData(ui));
@@ -49,7 +51,7 @@ internal sealed class SideGameModules
         walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<HapticServiceInstaller>("HapticServiceInstaller")));
 
         var cameras = SettingsAsset.Create<CameraServiceInstaller>("CameraServiceInstaller");
-        cameras.settings = Add(bundle, SettingsAsset.Create<CameraServiceSettings>("CameraServiceSettings"));
+        cameras.settings = CameraSettings = Add(bundle, SettingsAsset.Create<CameraServiceSettings>("CameraServiceSettings"));
         walk.servicesToBind.Add(Add(bundle, cameras));
 
         walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<AnalyticServiceInstaller>("AnalyticServiceInstaller")));
@@ -80,6 +82,21 @@ internal sealed class SideGameModules
 
     /// <summary>The installer asset of the scenes' contexts.</summary>
     public ZinnorServiceInstaller Walk { get; }
+
+    /// <summary>The camera module's lens values.</summary>
+    public CameraServiceSettings CameraSettings { get; private set; } = null!;
+
+    /// <summary>
+    /// The play scene's installer asset: the shared modules, then the puzzle's. The game flow's game, remaining time
+    /// and feature modules go between shelf and game tutorial, the navigation module last.
+    /// </summary>
+    public ZinnorServiceInstaller PuzzleWalk(IEnumerable<SettingsAsset> puzzleInstallers)
+    {
+        var walk = SettingsAsset.Create<ZinnorServiceInstaller>("PuzzleServiceInstaller");
+        walk.servicesToBind.AddRange(Walk.servicesToBind);
+        walk.servicesToBind.AddRange(puzzleInstallers);
+        return _bundle.AddAsset(Folder + walk.Name, walk);
+    }
 
     /// <summary>The container of the kit scene's pages, filled by the kit.</summary>
     public PanelContainer Kit { get; }

@@ -40,17 +40,18 @@ public sealed class SideGameSceneBuilder : IContentBuilder
 
         // tells the main scene service that the scene is ready, so its loading panel leaves
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
-        var context = Context(scene, modules, BootSceneBuilder.FrameworkContextName);
-        Placeholder(scene, ui);
+        var puzzle = new SideGamePuzzle(ui);
+        var context = Context(scene, modules, BootSceneBuilder.FrameworkContextName, puzzle);
+        BackButton(scene, ui);
         context.Installers.Add(TopBar(scene, ui, modules, context.GameObject));
 
         SideGameKitScene.Build(bundle, ui, modules);
     }
 
     /// <summary>Cameras and a scene context under <paramref name="parentContext"/> that installs the side game's modules.</summary>
-    internal static SceneContext Context(ContentScene scene, SideGameModules modules, string parentContext)
+    internal static SceneContext Context(ContentScene scene, SideGameModules modules, string parentContext, SideGamePuzzle? puzzle = null)
     {
-        scene.MainCamera(fieldOfView: 40f, background: Background);
+        var mainCamera = scene.MainCamera(fieldOfView: 40f, background: Background).GameObject.GetComponent<Camera>()!;
         var uiCamera = UiCamera(scene);
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
@@ -59,7 +60,13 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         var cameraInstaller = contextObject.AddComponent<UICameraInstaller>();
         cameraInstaller.uiCamera = uiCamera;
         context.Installers.Add(cameraInstaller);
-        context.InstallerAssets.Add(modules.Walk);
+        if (puzzle is null)
+        {
+            context.InstallerAssets.Add(modules.Walk);
+            return context;
+        }
+        context.InstallerAssets.Add(modules.PuzzleWalk(puzzle.Installers()));
+        puzzle.Scene(scene, context, mainCamera, modules.CameraSettings);
         return context;
     }
 
@@ -106,13 +113,13 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         return camera;
     }
 
-    // Until the play screen replaces it: a title and the way back to the main game.
-    private static void Placeholder(ContentScene scene, SideGameUi ui)
+    // Until the game flow's menus replace it: the way back to the main game, at the bottom of the screen.
+    private static void BackButton(ContentScene scene, SideGameUi ui)
     {
-        var canvas = SideGameUi.Canvas(scene, "SideGameCanvas", 0);
-        ui.Backdrop(scene, canvas.Transform, Background);
-        var title = ui.Label(scene, "Title", canvas.Transform, "Side game", 110f, new Vector2(900f, 180f), new Vector2(0f, 200f), bold: true);
-        title.FontStyle = FontStyle.Bold;
-        ui.Button<LoadMainGameButton>(scene, "BackButton", canvas.Transform, "Back", SideGameUi.Blue, new Vector2(420f, 150f), new Vector2(0f, -300f));
+        var canvas = SideGameUi.Canvas(scene, "SideGameCanvas", 10);
+        var button = ui.Button<LoadMainGameButton>(scene, "BackButton", canvas.Transform, "Back", SideGameUi.Blue, new Vector2(300f, 120f), new Vector2(0f, 90f));
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 0f);
     }
 }

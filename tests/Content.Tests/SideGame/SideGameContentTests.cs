@@ -35,7 +35,7 @@ public sealed class SideGameContentTests
     }
 
     [Fact]
-    public void Opening_the_side_game_from_a_house_loads_the_scene_behind_the_panel_with_its_modules_and_title()
+    public void Opening_the_side_game_from_a_house_loads_the_scene_behind_the_panel_with_its_modules_board_and_back_button()
     {
         using var package = new TemporaryPackage();
         var manifest = package.WriteShipped().Manifest;
@@ -71,8 +71,8 @@ public sealed class SideGameContentTests
             Assert.Equal(0.75f, sounds.PlayingSounds[^1].Source.Volume);
         }
 
-        var title = roots.Single(g => g.Name == "SideGameCanvas").Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal("Side game", title.Content);
+        Assert.NotNull(roots.Single(g => g.Name == "SideGameCanvas").Transform.Find("BackButton"));
+        Assert.NotNull(container.Resolve<ShelfSystem.ShelfHandler>().Shelves);
         Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("Scene context 'SceneContext' names parent context", StringComparison.Ordinal));
     }
 

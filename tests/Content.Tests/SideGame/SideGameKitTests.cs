@@ -43,7 +43,8 @@ public sealed class SideGameKitTests
 
         Assert.Equal(["SaveServiceInstaller", "SceneServiceInstaller", "SoundServiceInstaller", "HapticServiceInstaller", "CameraServiceInstaller",
             "AnalyticServiceInstaller", "PanelServiceInstaller", "CurrencyPanelInstaller", "ZinnorFlowPoolInstaller", "ZinnorFlowServiceInstaller",
-            "RewardServiceInstaller"], walk.servicesToBind.Select(a => a.GetType().Name));
+            "RewardServiceInstaller", "LevelServiceInstaller", "ItemServiceInstaller", "ParticleServiceInstaller", "ColorServiceInstaller",
+            "ComboServiceInstaller", "ShelfServiceInstaller", "GameTutorialServiceInstaller"], walk.servicesToBind.Select(a => a.GetType().Name));
         var money = container.Resolve<CurrencyData>(CurrencyID.MoneyID);
         Assert.Equal(GameSettingsBuilder.StartingMoney, money.defaultValue);
         Assert.True((money.willAbbreviate, money.willFormat, money.specialFormat) == (true, false, ""));
