@@ -28,9 +28,10 @@ public static class SideGameKitScene
     {
         var scene = bundle.CreateScene(SceneName);
         bundle.AddToBuildList(scene, BuildOrder);
+        var walk = SideGameKitModules.Walk(ui, modules);
         var home = Home(ui, modules);
         SideGamePanels.Add(modules.Kit, home, SideGamePanels.Main);
-        var context = SideGameSceneBuilder.Context(scene, modules, parentContext: "");
+        var context = SideGameSceneBuilder.Context(scene, modules, parentContext: "", walk: walk);
         context.GameObject.AddComponent<KitPageOpener>();
     }
 
@@ -70,6 +71,10 @@ public static class SideGameKitScene
             opener.panel = popups[i].panel!.GameObject;
             opener.panelData = new PanelData { CanvasId = SideGamePanels.Popup };
         }
+        ui.Button<DailyRewardButton>(template, "DailyRewardButton", root, "Daily", SideGameUi.Red, Wide, new Vector2(-340f, -820f));
+        ui.Button<LuckyWheelButton>(template, "LuckyWheelButton", root, "Wheel", SideGameUi.Red, Wide, new Vector2(0f, -820f));
+        var text = ui.Button<DefaultButton>(template, "FloatingTextButton", root, "Float", SideGameUi.Red, Wide, new Vector2(340f, -820f));
+        text.GameObject.AddComponent<KitFloatingTextButton>().message = "Floating text!";
         return page;
     }
 
