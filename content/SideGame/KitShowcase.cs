@@ -46,3 +46,39 @@ public sealed class KitTutorialServiceInstaller : ZinnorGames.ApplicationContext
 {
     public override void InstallBindings() => Container.Bind<ITutorialService>().To<KitTutorialServiceStandIn>().AsSingle();
 }
+
+/// <summary>A kit-scene button that hides the kit's page, uncovering the bench kit behind it.</summary>
+public sealed class KitWorldButton : Component
+{
+    [NonSerialized] private ZinnorGames.ApplicationContext.PanelSystem.IPanelService? _panels;
+
+    [Inject]
+    public void Construct(ZinnorGames.ApplicationContext.PanelSystem.IPanelService panels) => _panels = panels;
+
+    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(() => _ = _panels?.Disappear<ZinnorGames.PanelSystem.HomePanel>());
+}
+
+/// <summary>Says with a floating text when the kit's level ends; a developer showcase of the bench kit.</summary>
+public sealed class KitLevelEndText : Component
+{
+    public const string Message = "Bench full: level failed";
+
+    [NonSerialized] private SignalBus? _signalBus;
+    [NonSerialized] private FloatingTextService? _texts;
+
+    [Inject]
+    public void Construct(SignalBus signalBus, FloatingTextService texts)
+    {
+        _signalBus = signalBus;
+        _texts = texts;
+    }
+
+    protected override void OnEnable() => _signalBus?.Subscribe<ZinnorGames.LevelSystem.CompleteLevelSignal>(OnComplete);
+
+    protected override void OnDisable() => _signalBus?.Unsubscribe<ZinnorGames.LevelSystem.CompleteLevelSignal>(OnComplete);
+
+    private void OnComplete(ZinnorGames.LevelSystem.CompleteLevelSignal signal)
+    {
+        if (signal.CompleteType == ZinnorGames.ApplicationContext.EventSystem.Signals.CompleteType.Fail) _texts?.Play(FloatingTextType.General, new AppearData(Message: Message));
+    }
+}

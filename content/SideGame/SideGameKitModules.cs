@@ -192,3 +192,97 @@ internal static class SideGameKitModules
 
     private static T Add<T>(ContentBundle bundle, T asset) where T : SettingsAsset => bundle.AddAsset(Folder + asset.Name, asset);
 }
+
+/// <summary>The kit scene's world objects: the bench kit in front of the main camera and the example tutorial.</summary>
+internal static class SideGameKitWorld
+{
+    public static void Build(ContentScene scene, SideGameUi ui)
+    {
+        var sun = scene.CreateObject("KitSun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Intensity = 1f;
+
+        var manager = scene.CreateObject("StackManager");
+        manager.Transform.LocalPosition = new Vector3(0f, 0f, 12f);
+        manager.AddComponent<StackManager>();
+        manager.AddComponent<KitLevelEndText>();
+        var bench = scene.CreateObject("Bench", manager.Transform);
+        bench.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        bench.AddComponent<Bench>();
+        var adjuster = bench.AddComponent<PositionAdjuster>();
+        adjuster.type = PlaneType.Horizontal;
+        adjuster.spacing = 1.2f;
+        adjuster.centerPosition = true;
+        var slotMaterial = scene.Bundle.LitMaterial("KitSlot", new Color(0.35f, 0.38f, 0.45f));
+        for (int i = 0; i < 4; i++)
+        {
+            var slot = scene.CreateObject("Slot" + i, bench.Transform);
+            slot.AddComponent<Slot>();
+            scene.Primitive(PrimitiveType.Cube, "Pad", slotMaterial, new Vector3(0f, -0.45f, 0f), new Vector3(1f, 0.1f, 1f), slot.Transform, collider: false);
+        }
+        Color[] colours = [SideGameUi.Red, SideGameUi.Green, SideGameUi.Blue, new Color(0.95f, 0.75f, 0.2f), new Color(0.6f, 0.4f, 0.8f), new Color(0.9f, 0.5f, 0.2f)];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var cube = scene.Primitive(PrimitiveType.Cube, "Cube" + i, scene.Bundle.LitMaterial("KitCube" + i, colours[i]),
+                new Vector3(-2f + 0.8f * i, -2f, 12f), new Vector3(0.6f, 0.6f, 0.6f));
+            cube.AddComponent<Stackable>();
+        }
+
+        var tutorial = scene.CreateObject("TutorialExample");
+        tutorial.Transform.LocalPosition = new Vector3(0f, -3.2f, 12f);
+        var controller = tutorial.AddComponent<TutorialControllerExample>();
+        controller.tutorialMessage = scene.Bundle.AddAsset("SideGame/Kit/TutorialMessage", SettingsAsset.Create<MessageCapsule>("TutorialMessage"));
+        controller.tutorialMessage.message = "Tap a cube to put it on the bench";
+        var anchor = scene.CreateObject("InfoTextPosition");
+        anchor.Transform.LocalPosition = new Vector3(0f, 3.4f, 12f);
+        controller.infoTextPositionReference = anchor.Transform;
+    }
+
+    /// <summary>The focus popup (three frames, a tap hand and a drag hand) and the info panel.</summary>
+    public static void Panels(SideGameUi ui, SideGameModules modules)
+    {
+        var template = ui.Bundle.CreateTemplate("templates/SideGame/Kit/FocusPopup");
+        var focus = SideGameUi.Panel<FocusPopup>(template, "FocusPopup");
+        var root = focus.Transform;
+        focus.GameObject.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        focus.mainFocusArea = Frame(template, ui, root, "MainFocus", new Vector2(220f, 220f));
+        for (int i = 0; i < 3; i++) focus.listFocusArea.Add(Frame(template, ui, root, "Focus" + i, new Vector2(160f, 160f)));
+        focus.hands.Add(Hand<TapHandTutorial>(template, ui, root, "TapHand"));
+        var drag = Hand<DragDropHandTutorial>(template, ui, root, "DragHand");
+        drag.toPosition = new Vector3(0f, 300f, 0f);
+        focus.hands.Add(drag);
+        SideGamePanels.Add(modules.Kit, focus, SideGamePanels.Popup);
+
+        var infoTemplate = ui.Bundle.CreateTemplate("templates/SideGame/Kit/InfoPanel");
+        var info = SideGameUi.Panel<InfoPanel>(infoTemplate, "InfoPanel");
+        info.GameObject.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        var box = ui.Box(infoTemplate, "Container", info.Transform, new Color(0f, 0f, 0f, 0.55f), new Vector2(900f, 140f), Vector2.Zero);
+        box.RaycastTarget = false;
+        info.container = box.Transform;
+        info.text = ui.Label(infoTemplate, "Message", box.Transform, "", 50f, new Vector2(880f, 130f), Vector2.Zero);
+        SideGamePanels.Add(modules.Kit, info, SideGamePanels.Popup);
+    }
+
+    private static RectTransform Frame(ContentScene template, SideGameUi ui, Transform parent, string name, Vector2 size)
+    {
+        var frame = ui.Box(template, name, parent, new Color(1f, 1f, 1f, 0.25f), size, Vector2.Zero, ui.Sprites.Disc);
+        frame.RaycastTarget = false;
+        return frame.RectTransform;
+    }
+
+    private static T Hand<T>(ContentScene template, SideGameUi ui, Transform parent, string name) where T : BaseHandTutorial, new()
+    {
+        var hand = template.Element(name, parent, new Vector2(120f, 120f), Vector2.Zero);
+        hand.GameObject.Layer = Layers.UI;
+        var component = hand.GameObject.AddComponent<T>();
+        var bob = template.Element("Bob", hand.Transform, new Vector2(120f, 120f), Vector2.Zero);
+        bob.GameObject.Layer = Layers.UI;
+        var finger = ui.Box(template, "Finger", bob.Transform, new Color(1f, 0.85f, 0.7f), new Vector2(70f, 110f), new Vector2(0f, -60f), ui.Sprites.Disc);
+        finger.RaycastTarget = false;
+        if (component is TapHandTutorial tap) tap.moveHandler = bob.Transform;
+        hand.GameObject.SetActive(false);
+        return component;
+    }
+}
