@@ -131,9 +131,8 @@ internal static class SideGameKitModules
         ui.Backdrop(template, root, new Color(0f, 0f, 0f, 0.6f));
         var wheel = ui.Box(template, "Wheel", root, SideGameUi.Dark, new Vector2(820f, 820f), new Vector2(0f, 120f), ui.Sprites.Disc);
         popup.wheel = wheel.Transform;
-        // the fixed sector runs from 0 to one slice angle (45°) anticlockwise from the top: the pointer sits over its middle
-        var pointer = ui.Box(template, "Pointer", root, SideGameUi.Red, new Vector2(50f, 120f), new Vector2(-157f, 120f + 380f));
-        pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 22.5f * MathX.Deg2Rad);
+        // each slice fills clockwise from the top, so a slice turned by 0 to 45° always covers the top: the pointer is there
+        var pointer = ui.Box(template, "Pointer", root, SideGameUi.Red, new Vector2(50f, 120f), new Vector2(0f, 120f + 400f));
         pointer.RaycastTarget = false;
         popup.spinButton = ui.Button<DefaultButton>(template, "SpinButton", root, "Spin", SideGameUi.Green, new Vector2(400f, 130f), new Vector2(0f, -480f));
         ui.Button<ClosePanelButton>(template, "CloseButton", root, "Close", SideGameUi.Blue, new Vector2(300f, 110f), new Vector2(0f, -640f));
@@ -155,11 +154,13 @@ internal static class SideGameKitModules
         image.Sprite = ui.Sprites.Disc;
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = (int)Origin360.Top;
+        image.FillClockwise = true;
         image.RaycastTarget = false;
         piece.image = image;
-        // the label sits in the middle of the slice, which the radial fill draws anticlockwise from the top
-        var label = ui.Label(template, "Label", go.Transform, "0", 48f, new Vector2(160f, 70f), new Vector2(-110f, 270f), bold: true);
-        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 22.5f * MathX.Deg2Rad);
+        // the label sits in the middle of the slice, which the radial fill draws clockwise from the top
+        var label = ui.Label(template, "Label", go.Transform, "0", 48f, new Vector2(160f, 70f), new Vector2(110f, 270f), bold: true);
+        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -22.5f * MathX.Deg2Rad);
         piece.textMeshProUGUI = label;
         return piece;
     }
