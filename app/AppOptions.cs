@@ -25,6 +25,7 @@ public sealed record AppOptions
     public bool LogLevelGiven { get; init; }
     public bool ShowHelp { get; init; }
     public bool Development { get; init; }
+    public bool LocalBackend { get; init; }
 
     public int? Width { get; init; }
     public int? Height { get; init; }
@@ -58,6 +59,7 @@ public sealed record AppOptions
           --scene NAME        open this scene of the package directly instead of booting through the framework
           --log-level LEVEL   info, warning, error, assert or exception
           --dev               development switch: debug console and debug shortcuts
+          --local-backend     start a local backend emulator on 127.0.0.1 and play online against it
           --help              show this text
         """;
 
@@ -94,6 +96,7 @@ public sealed record AppOptions
                 "--scene" => o with { Scene = Value() },
                 "--log-level" => o with { LogLevel = ParseLevel(Value()), LogLevelGiven = true },
                 "--dev" => o with { Development = true },
+                "--local-backend" => o with { LocalBackend = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'. Try --help."),
             };

@@ -31,6 +31,7 @@ public static class DesktopRun
             return lost ? ExitCodes.LinkNotHandedOver : 0;
         }
 
+        using var backend = LocalBackendStart.StartIf(options, dataFolder, Environment.GetEnvironmentVariable, Console.Out, package.Folder);
         var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try
@@ -52,7 +53,8 @@ public static class DesktopRun
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
             var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
-            GameStart.Begin(host, package, options.Scene);
+            var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
+            LocalBackendStart.ServeFixture(host, start, backend);
             int exit = host.Run();
             session.Finish(host);
             if (host.ScreenshotFailure is { } failure) session.AddWriteFailure("screenshot", options.Screenshot!, failure);

@@ -36,6 +36,7 @@ public static class HeadlessRun
             return ExitCodes.DataFolderInUse;
         }
         output.WriteLine(DesktopHost.StartupLine(folders.PersistentDataPath, package.Folder));
+        using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output, package.Folder);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
         if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
         else host.Log.MinimumLevel = options.LogLevel;
@@ -47,7 +48,8 @@ public static class HeadlessRun
         ApplyScreen(host, session.ScreenSize(options));
         session.Attach(host, script => host.Play(script));
 
-        GameStart.Begin(host, package, options.Scene);
+        var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
+        LocalBackendStart.ServeFixture(host, start, backend);
         host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
         session.Finish(host);
 

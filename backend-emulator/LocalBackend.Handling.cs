@@ -20,6 +20,12 @@ public sealed partial class LocalBackend
         var segments = path.Trim('/').Split('/');
         string endpoint = segments.Length > 4 && segments[2] == "apps" ? string.Join('/', segments.Skip(4)) : path.Trim('/');
 
+        if (IsCdnPath(path))
+        {
+            await ServeCdnAsync(context, path, headers);
+            return;
+        }
+
         Reply reply;
         if (_scripts.TryGetValue(endpoint, out var queue) && queue.TryDequeue(out var scripted) && !scripted.PassThrough)
         {
@@ -38,7 +44,7 @@ public sealed partial class LocalBackend
 
         try
         {
-            reply = Dispatch(request.Method, segments, endpoint, headers, body);
+            reply = Dispatch(request.Method, segments, endpoint, headers, body, request.Query);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
@@ -62,8 +68,9 @@ public sealed partial class LocalBackend
         await context.Response.WriteAsync(reply.Body);
     }
 
-    private Reply Dispatch(string method, string[] segments, string endpoint, Dictionary<string, string> headers, string body)
+    private Reply Dispatch(string method, string[] segments, string endpoint, Dictionary<string, string> headers, string body, IQueryCollection query)
     {
+        if (DispatchWithoutApp(method, segments, headers, body, query) is { } direct) return direct;
         if (segments.Length < 5 || segments[2] != "apps") return NotFound();
         if (segments[3] != Options.ClientId) return new Reply(404, Json(new JsonObject { ["message"] = "Unknown client" }));
         if (!headers.TryGetValue("Quendar-App-Env", out var appEnv) || !IsBase64Json(appEnv))
@@ -90,7 +97,8 @@ public sealed partial class LocalBackend
             ("session/1", "PUT", _) when segments.Length == 6 && segments[4] == "players" => SetData(segments[5], playerId, Parse(body)),
             ("configmaster/1", "POST", "config") => Configuration(),
             ("hoarder/2", "POST", "events/player") => Events(body),
-            _ => NotFound(),
+            ("apdrive/2", "POST", "assets") => Catalogue(Parse(body)),
+            _ => DispatchService(service, method, segments, endpoint, playerId, body, query) ?? NotFound(),
         };
     }
 

@@ -46,7 +46,8 @@ public sealed class GameLoadingBuilder : IContentBuilder
 
         var setting = bundle.AddAsset("AssetBundleSetting", SettingsAsset.Create<AssetBundleSetting>("AssetBundleSetting"));
         scene.CreateObject("AssetBundleSettingHandler").AddComponent<AssetBundleSettingHandler>().AssetBundleSetting = setting;
-        scene.MainCamera(fieldOfView: 50f, background: Background);
+        // The one main camera of the run: rooms are seen through it, orthographic like their play cameras.
+        scene.MainCamera(fieldOfView: 50f, background: Background).GetComponent<Camera>()!.Orthographic = true;
 
         var canvas = scene.ScreenCanvas("LoadingCanvas", Layout);
         var title = scene.Label("Title", canvas.Transform, "Plumvale", font, 96f, Plum, new Vector2(900f, 160f), new Vector2(0f, 200f));
@@ -57,7 +58,9 @@ public sealed class GameLoadingBuilder : IContentBuilder
         var loading = scene.Element("GameLoadingSceneHandler", canvas.Transform, Vector2.Zero, Vector2.Zero);
         loading.AnchorMin = Vector2.Zero;
         loading.AnchorMax = Vector2.One;
-        loading.GameObject.AddComponent<GameLoadingSceneHandler>().SetPopupTemplates(
+        var handler = loading.GameObject.AddComponent<GameLoadingSceneHandler>();
+        handler.SetContinuation(MiniGameRoad.GameRoadServices.MainServices(scene), canvas.GameObject);
+        handler.SetPopupTemplates(
             Popup(bundle, font, "NoInternetPopup", "No internet", "Check your connection and try again."),
             Popup(bundle, font, "SomethingWentWrongPopup", "Something went wrong", "The neighbourhood could not be loaded."));
     }

@@ -28,7 +28,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         neighbourhood.BundleName = MapBundle;
 
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
-        settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(GameSceneBuilder.SceneName));
+        settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(GameSceneBuilder.SceneName), ContentNames.ScenePath(GameSceneBuilder.SceneName));
         foreach (var (houseId, _, roomId, roomBundle, _) in Houses)
         {
             var house = SettingsAsset.Create<HouseScriptable>(houseId);
@@ -59,6 +59,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         money.currencyID = CurrencyID.MoneyID;
         money.defaultCurrency = StartingMoney;
         money.willAbbrivate = true;
+        money.defaultCurrency = MiniGameRoad.DemoRoomPlay.StartingMoney;
         return money;
     }
 
@@ -69,7 +70,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         room.BundleName.value = roomBundle;
         for (int i = 1; i <= MiniGamesPerRoom; i++)
         {
-            var miniGame = SettingsAsset.Create<DefaultMiniGame>($"{roomId}_minigame{i}");
+            var miniGame = MiniGameRoad.DemoRoomPlay.Definition(roomId, i) ?? SettingsAsset.Create<DefaultMiniGame>($"{roomId}_minigame{i}");
             miniGame.SetID($"{roomId}_minigame{i}");
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + miniGame.Name, miniGame));
         }

@@ -42,12 +42,13 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
         var room = bundle.CreateScene(GameContentNames.Houses[_houseIndex].RoomScene);
         var root = room.CreateObject("Room");
 
-        room.Sun("Room Light", root.Transform);
+        var light = room.Sun("Room Light", root.Transform);
         room.Shell(root.Transform, FloorSize, 3f, WallColor, BundleName);
         Furnish(room, root.Transform);
 
         var handler = PlayCamera(room);
         RoomCameraReach.Check(room, handler);
+        MiniGameRoad.DemoRoomPlay.Build(bundle, room, root, handler.GetComponent<VirtualCamera>()!, light, _houseIndex);
     }
 
     // The camera's parent is placed so that the start of the pan limits looks at the room's middle from the distance.

@@ -55,7 +55,7 @@ public static partial class PresentationContent
 
     // A popup template: the dimmed backdrop (a button when a tap on it closes the popup), a card that scales in and out
     // over the backdrop's fade, a heading and a message; `fill` adds the popup's own pieces to the card.
-    private static T Popup<T>(ContentBundle bundle, string name, string heading, string message, bool backdropCloses,
+    internal static T Popup<T>(ContentBundle bundle, string name, string heading, string message, bool backdropCloses,
         Func<ContentScene, Transform, T, (Image? Icon, Text? Price)>? fill = null) where T : BasePopup, new()
     {
         var template = bundle.CreateTemplate("templates/popups/" + name);

@@ -43,6 +43,8 @@ public static partial class PresentationContent
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = background;
         camera.Depth = 10f;
+        // only the UI layer: a world canvas in a room is drawn by the room's camera alone, where its taps are tested
+        camera.CullingMask = 1 << Layers.UI;
         if (!drawsAlone) camera.RenderType = CameraRenderType.Overlay;
         return camera;
     }

@@ -29,6 +29,7 @@ public sealed class Analytics : AsyncService
     private readonly SdkContext _context;
     private readonly ConcurrentQueue<JObject> _incoming = new();
     private readonly List<Batch> _batches = new();
+    private readonly HashSet<Batch> _inFlight = new();
     private readonly Action _tick;
     private readonly Action<bool> _paused;
     private bool _posting;
@@ -144,7 +145,8 @@ public sealed class Analytics : AsyncService
         while (_incoming.TryDequeue(out var json))
         {
             var last = _batches.Count > 0 ? _batches[^1] : null;
-            if (last is null || last.AccessToken != token || last.AppEnv != appEnv)
+            // a batch being posted is closed: what it holds is what the reply settles
+            if (last is null || last.AccessToken != token || last.AppEnv != appEnv || _inFlight.Contains(last))
                 _batches.Add(last = new Batch { AccessToken = token, AppEnv = appEnv });
             last.Events.Add(json);
         }
@@ -179,9 +181,11 @@ public sealed class Analytics : AsyncService
             .SetBody(new HttpRawContent(Gzip(body.ToString(Formatting.None)), "application/json"))
             .AddHeader("Content-Encoding", "gzip").Build();
         _posting = true;
+        _inFlight.UnionWith(posted);
         HttpPost(request, response =>
         {
             _posting = false;
+            _inFlight.Clear();
             int status = response.StatusCode;
             if (status is 200 or 204)
             {
@@ -197,6 +201,7 @@ public sealed class Analytics : AsyncService
         }, message =>
         {
             _posting = false;
+            _inFlight.Clear();
             Logger.Warn("Failed to post events: {0}", message);
         });
     }

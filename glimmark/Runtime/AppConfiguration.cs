@@ -58,19 +58,14 @@ public sealed class AppConfiguration : AsyncService
         ConfigurationDetails details;
         try
         {
-            var reply = JObject.Parse(response.BodyAsString);
-            var configuration = reply.Value<string>("configuration") ?? throw new InvalidDataException("No configuration in the reply.");
-            var signature = reply.Value<string>("signature") ?? "";
-            if (!Signing.Verify(_session.GetParams().ClientSecret, configuration, signature))
+            var reply = ConfigResponseWithRules.Parse(response.BodyAsString);
+            if (!Signing.Verify(_session.GetParams().ClientSecret, reply.Configuration, reply.Signature))
             {
                 onError(ErrorCode.ErrorSignatureMismatch, "Signature didn't match");
                 return;
             }
-            var text = Encoding.UTF8.GetString(Base64Url.Decode(configuration));
-            var rules = new List<ManageRule>();
-            if (reply["ruleMatchDetails"] is JArray matches)
-                foreach (var match in matches.OfType<JObject>()) rules.Add(ManageRule.FromJson(match));
-            details = new ConfigurationDetails(text, signature, rules);
+            var text = Encoding.UTF8.GetString(Base64Url.Decode(reply.Configuration));
+            details = new ConfigurationDetails(text, reply.Signature, reply.RuleMatchDetails.Select(ManageRule.FromJson).ToList());
         }
         catch (Exception e)
         {
@@ -79,6 +74,21 @@ public sealed class AppConfiguration : AsyncService
             return;
         }
         onSuccess(details);
+    }
+}
+
+/// <summary>
+/// The configuration reply: "configuration" (the configuration JSON in Base64url, signed as it stands), "signature"
+/// and "ruleMatchDetails".
+/// </summary>
+public sealed record ConfigResponseWithRules(string Configuration, string Signature, IReadOnlyList<JObject> RuleMatchDetails)
+{
+    public static ConfigResponseWithRules Parse(string body)
+    {
+        var reply = JObject.Parse(body);
+        var configuration = reply.Value<string>("configuration") ?? throw new InvalidDataException("No configuration in the reply.");
+        var rules = (reply["ruleMatchDetails"] as JArray)?.OfType<JObject>().ToList() ?? [];
+        return new ConfigResponseWithRules(configuration, reply.Value<string>("signature") ?? "", rules);
     }
 }
 

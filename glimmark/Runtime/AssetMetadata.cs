@@ -1,7 +1,10 @@
 namespace Glimmark;
 
-/// <summary>What the backend's asset catalogue says about one asset.</summary>
-public sealed record AssetMetadata(string Name, long Size);
+/// <summary>
+/// One entry of the backend's asset catalogue: the asset's name (a plain file name), its size in bytes, the lower-case
+/// hex MD5 of its bytes, the CDN address it downloads from and its modification time as the backend sends it.
+/// </summary>
+public sealed record AssetMetadata(string Name, long Size, string Hash = "", string CdnUrl = "", long Modified = 0);
 
 /// <summary>
 /// Download progress of backend assets: the assets downloaded so far with their local paths, the names still loading,

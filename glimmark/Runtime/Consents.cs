@@ -18,6 +18,7 @@ public sealed partial class Consents : AsyncService
     {
         _session = session;
         _requests = new Requests(this);
+        if (session is not null) DropCacheOfOtherPlayer(session.GetAccountId());
     }
 
     private readonly Requests _requests;
@@ -29,7 +30,7 @@ public sealed partial class Consents : AsyncService
         ArgumentNullException.ThrowIfNull(onError);
         ThrowIfDisposed();
         var state = State.Current;
-        (state.Backend ?? _requests).GetConsents(locale, Caching(state, onSuccess), onError);
+        (state.Backend ?? _requests).GetConsents(locale, Caching(state, onSuccess, _session?.GetAccountId()), onError);
     }
 
     /// <summary>Stores one answer with its answer properties; ends like <see cref="GetConsents"/> with the refreshed list.</summary>
@@ -40,26 +41,27 @@ public sealed partial class Consents : AsyncService
         ArgumentNullException.ThrowIfNull(onError);
         ThrowIfDisposed();
         var state = State.Current;
-        (state.Backend ?? _requests).UpdateAnswer(consentId, version, answer, properties, Caching(state, onSuccess), onError);
+        (state.Backend ?? _requests).UpdateAnswer(consentId, version, answer, properties, Caching(state, onSuccess, _session?.GetAccountId()), onError);
     }
 
     /// <summary>True when the cache holds a loaded list of records.</summary>
     public static bool IsTcfConsentReady() => State.Current.CacheState == CacheState.Loaded;
 
+
     /// <summary>The cached record "tcf", or null.</summary>
     public static Consent? GetTcfConsent()
     {
-        var state = State.Current;
-        return state.CacheState == CacheState.Loaded && state.Cache.TryGetValue("tcf", out var record) ? record : null;
+        return Cached() is { } cache && cache.TryGetValue("tcf", out var record) ? record : null;
     }
 
     /// <summary>Puts <paramref name="backend"/> in front of the requests of the current running game (for tests).</summary>
     public static void UseBackend(IConsentsBackend backend) => State.Current.Backend = backend ?? throw new ArgumentNullException(nameof(backend));
 
-    private static ConsentsSuccessCallback Caching(State state, ConsentsSuccessCallback onSuccess) => records =>
+    private static ConsentsSuccessCallback Caching(State state, ConsentsSuccessCallback onSuccess, string? playerId) => records =>
     {
         state.Cache = records.GroupBy(r => r.Id).ToDictionary(g => g.Key, g => g.Last());
         state.CacheState = CacheState.Loaded;
+        Store(records, playerId);
         onSuccess(records);
     };
 

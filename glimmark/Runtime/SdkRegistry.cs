@@ -29,6 +29,10 @@ public static class SdkRegistry
         store.Save();
     }
 
+    /// <summary>The keys of <paramref name="section"/> that begin with <paramref name="prefix"/>.</summary>
+    public static IReadOnlyList<string> KeysStartingWith(string section, string prefix)
+        => SdkContext.Current.Registry.KeysStartingWith(Name(section, prefix)).Select(k => k[(section.Length + 1)..]).ToList();
+
     public static void Delete(string section, string key) => SdkContext.Current.Registry.DeleteKey(Name(section, key));
 
     private static string Name(string section, string key) => section + "." + key;

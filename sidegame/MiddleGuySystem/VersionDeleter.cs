@@ -1,4 +1,6 @@
 using Engine;
+using PlumvaleZinnorGames.TutorialSystem;
+using ZinnorGames.Framework;
 
 namespace MiddleGuySystem;
 
@@ -7,7 +9,8 @@ namespace MiddleGuySystem;
 /// game's key-value store is deleted, the flag is stored and the store is written at once. A start-up hook makes its
 /// object before anything of the run reads a setting, so no service holds values from before the wipe. Other named
 /// stores of the engine (device id, backend registry, consent) are separate files and stay untouched. Deleting every
-/// setting later (a debug path) clears the flag too, and the next start wipes again.
+/// setting later (a debug path) clears the flag too, and the next start wipes again. It also holds the version checks
+/// run on the stored data of players who played an older version.
 /// </summary>
 public sealed class VersionDeleter : Component
 {
@@ -39,5 +42,13 @@ public sealed class VersionDeleter : Component
         IsDeleted = true;
         store.FlushNow();
         Log.Info("Stored settings were deleted once for the new version 2.1.0.");
+    }
+
+    /// <summary>A player who is not new has seen the onboarding: the flag is set and the skip logged; new players are left alone.</summary>
+    public static void CheckSkipTutorial()
+    {
+        if (ZinnorFrameworkData.IsNewUser) return;
+        TutorialOnboardingManager.HasSeenTutorial = true;
+        Log.Info("Skipped tutorial for old users on new version 2.1.0");
     }
 }

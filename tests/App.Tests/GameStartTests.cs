@@ -41,7 +41,8 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.All(gameCanvases, c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
         host.RunUntil(() => host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
         Assert.Equal(1, host.Scenes.GetSceneByName(first)!.BuildIndex);
-        Assert.Null(host.Scenes.GetSceneByName(BootSceneBuilder.GameSceneName));
+        // the framework's stand-in game scene is never made: a "Game" scene open now is the package's own
+        Assert.DoesNotContain(host.Scenes.Scenes, s => s.Path == BootSceneBuilder.GameScenePath);
         Assert.Empty(Problems(host));
     }
 
@@ -122,7 +123,8 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         string first = SceneManager.BareName(shipped.Package.Manifest.BuildScenes[0]);
         var lines = output.ToString().Trim().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         Assert.Equal($"Data folder: {data.Path}  Package folder: {shipped.Folder}", lines[0]);
-        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, exit 0$", lines[^1]);
+        // offline the boot is through well within the 400 frames and the game has gone on into the first room
+        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, LaneRoom1, exit 0$", lines[^1]);
     }
 
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()

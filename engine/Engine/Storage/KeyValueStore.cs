@@ -97,6 +97,17 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>The keys that begin with <paramref name="prefix"/>, in no particular order.</summary>
+    public IReadOnlyList<string> KeysStartingWith(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            return _entries.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        }
+    }
+
     /// <summary>Removes <paramref name="key"/>; a missing key is no error.</summary>
     public void DeleteKey(string key)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Injection;
 using Glimmark;
+using Runtime.SignIn;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Common.Globalization;

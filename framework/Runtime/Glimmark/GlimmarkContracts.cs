@@ -153,6 +153,25 @@ public interface IAssetsProvider
 
     /// <summary>Downloads the named assets; completes with what loaded and what is missing.</summary>
     Task<CloudData> Load(IReadOnlyList<string> assets, CancellationToken cancellation = default);
+
+    /// <summary>The cached catalogue by name (empty when none has arrived).</summary>
+    IReadOnlyDictionary<string, CloudData.AssetInfo> AssetsMetaDatas { get; }
+
+    /// <summary>Downloads the whole catalogue.</summary>
+    Task<CloudData> LoadAll(CancellationToken cancellation = default);
+
+    /// <summary>The names of the cached catalogue.</summary>
+    IReadOnlyList<string> GetNames();
+
+    /// <summary>Fetches the catalogue; true when it arrived.</summary>
+    Task<bool> LoadMetaData(Action<IReadOnlyDictionary<string, AssetMetadata>>? onSuccess, Action<IReadOnlyList<string>, IReadOnlyList<string>, int, string>? onError,
+        CancellationToken cancellation = default);
+
+    /// <summary>Removes the local files the catalogue no longer lists, once per application version.</summary>
+    void RemoveObsoleteAssets(Action<IReadOnlyList<string>?> onComplete, Action<int, string> onError);
+
+    /// <summary>The cached catalogue (empty when none has arrived).</summary>
+    IReadOnlyDictionary<string, CloudData.AssetInfo> GetMetaData();
 }
 
 /// <summary>Loading step "glimmark_analytics".</summary>
@@ -176,9 +195,22 @@ public interface IStorageServiceInitializer : IZinnorFrameworkInitializable
 {
 }
 
-/// <summary>Cloud key-value storage.</summary>
-public interface IStorageProvider
+/// <summary>
+/// Typed cloud key-value storage of the current player. Every operation answers a <see cref="StoragePayload{T}"/> and
+/// never throws for backend errors; before the loading step has run each answers <c>ErrorNetworkFailure</c>.
+/// </summary>
+public interface IStorageProvider : IDisposable
 {
+    bool IsReady { get; }
+
+    /// <summary>The current player's value of <paramref name="key"/> (the default of T when absent).</summary>
+    Task<StoragePayload<T>> Get<T>(string key);
+
+    /// <summary>The value of <paramref name="key"/> for each listed account that holds one.</summary>
+    Task<StoragePayload<IReadOnlyDictionary<string, T>>> Get<T>(IReadOnlyList<string> accountIds, string key);
+
+    /// <summary>Writes <paramref name="value"/> as JSON; a conflicting write is resolved through <paramref name="onConflict"/>.</summary>
+    Task<StoragePayload<T>> Set<T>(string key, T value, Storage.DataSetConflictCallback onConflict, Storage.UploadMode uploadMode);
 }
 
 /// <summary>Add-on step of the live-ops calendar (work in PostLoad).</summary>
@@ -186,9 +218,22 @@ public interface ILiveOpsCalendarInitializer : IZinnorFrameworkAddonInitializabl
 {
 }
 
-/// <summary>The live-ops calendar.</summary>
-public interface ILiveOpsCalendarProvider
+/// <summary>The live-ops event calendars received, kept across launches.</summary>
+public interface ILiveOpsCalendarProvider : IDisposable
 {
+    /// <summary>True when the calendar is switched off, or after the first successful transfer.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Every calendar received, by calendar id (read from the store on first use).</summary>
+    IReadOnlyDictionary<string, CalendarData> Calendars { get; }
+
+    /// <summary>Requests a calendar (the player's default one without an id); true when the transfer succeeded.</summary>
+    Task<bool> FetchCalendar(string? calendarId, CancellationToken cancellation = default);
+
+    /// <summary>The player's default calendar, requested once per service; null when it could not be had.</summary>
+    Task<CalendarData?> GetDefaultCalendar(CancellationToken cancellation = default);
+
+    bool TryGetCalendarById(string calendarId, out CalendarData calendarData);
 }
 
 /// <summary>Add-on step of the player messages (work in PostLoad).</summary>
@@ -196,9 +241,30 @@ public interface IPlayerCommServiceInitializer : IZinnorFrameworkAddonInitializa
 {
 }
 
-/// <summary>Player messages.</summary>
-public interface IPlayerCommProvider
+/// <summary>
+/// Player messages: feeds and direct messages synchronised from the backend, unread detection, marking read,
+/// claiming rewards, view reports and surveys. Request failures end in a log line and a false or unchanged result.
+/// </summary>
+public interface IPlayerCommProvider : IDisposable
 {
+    bool IsReady { get; }
+
+    /// <summary>Not provided: fails with a not-implemented error.</summary>
+    Task RestartAsync();
+
+    Task FetchFeeds();
+    Task Sync();
+    IReadOnlyList<string>? GetFeedNames();
+    PlayerComm.Feed? GetFeed(string feedName);
+    IReadOnlyList<PlayerComm.FeedMessage>? GetFeedMessages(string feedName);
+    IReadOnlyList<PlayerComm.DirectMessage>? GetDirectMessages();
+    bool HasContainsSurvey(PlayerComm.Message message);
+    void ShowSurvey(PlayerComm.Message message, Action? onOpenSurvey, Action? onCloseSurvey, Action? onCompleteSurvey);
+    void SyncMessage(PlayerComm.Message message, PlayerComm.SuccessCallback onSuccess, PlayerComm.ErrorCallback onError);
+    bool HasNewMessage();
+    Task<bool> MarkMessageAsRead(PlayerComm.Message message);
+    Task<bool> ClaimMessageReward(PlayerComm.Message message);
+    Task<bool> ReportViewEvent(PlayerComm.Message message);
 }
 
 /// <summary>Loading step "glimmark_privacy": the start-up privacy chain.</summary>
@@ -209,6 +275,27 @@ public interface IPrivacyServiceInitializer : IZinnorFrameworkInitializable
 /// <summary>The privacy facade other subsystems ask.</summary>
 public interface IPrivacyProvider
 {
+    /// <summary>Files an erasure request for the player and answers the erasure record.</summary>
+    Task<Privacy.Erasure.IErasureAdapter> RequestErasureAsync();
+
+    /// <summary>Opens the publisher's privacy page for the player.</summary>
+    void ShowPrivacyPage();
+
+    /// <summary>Whether the consents allow personalised offers.</summary>
+    bool IsPersonalizedOffersAllowed();
+
+    /// <summary>Whether an erasure is scheduled, in progress or done.</summary>
+    Task<bool> IsErasureRequested();
+
+    /// <summary>Whether the settings screen shows its privacy-options button.</summary>
+    bool IsOptionsDialogRequired();
+
+    /// <summary>What the settings screen's privacy-options button does.</summary>
+    Task OnShowOptionsDialogButtonClicked();
+
+    /// <summary>The platform's tracking permission.</summary>
+    TrackingAuthorization.Status GetTrackingStatus();
+
     /// <summary>Whether the payment-services act applies to this player, as the backend's cached consent record says.</summary>
     bool IsPaymentServicesActApplicable();
 }

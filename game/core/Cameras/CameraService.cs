@@ -85,7 +85,8 @@ public sealed partial class CameraService : BaseService<CameraService>
 
     /// <summary>
     /// Finds the room camera on the play camera's object and the scene's active mini-game cameras, puts the UI camera
-    /// on the main camera's overlay stack when the scene asks for it, and makes the play camera live.
+    /// on the main camera's overlay stack when the scene asks for it, hands the custom blends to the main camera's brain and
+    /// makes the play camera live.
     /// </summary>
     public override void Initialize()
     {
@@ -94,7 +95,15 @@ public sealed partial class CameraService : BaseService<CameraService>
         _miniGameCameraList.Clear();
         ObjectSearch.FindAll(EngineHost.Current, includeInactive: false, _miniGameCameraList);
         if (setUICameraAsOverlay) SetOverlayCamera(UICamera, false);
+        if (MainCameraBrain is { } brain) brain.CustomBlends = new List<CameraBlend>(_blendSettings);
         SetActiveCamera(_playCamera);
+    }
+
+    /// <summary>Sets the room's play camera and scene light (content built in code).</summary>
+    public void SetUp(VirtualCamera? playCamera, Light? light)
+    {
+        _playCamera = playCamera;
+        _light = light;
     }
 
     /// <summary>

@@ -18,6 +18,19 @@ public class GameLoadingSceneHandler : Component
 
     [SerializeField] private GameObject? noInternetPopup = null;
     [SerializeField] private GameObject? somethingWentWrongPopup = null;
+    [SerializeField] private GameObject? continueWith = null;
+    [SerializeField] private GameObject? hideWhenLoaded = null;
+
+    /// <summary>
+    /// The boot's next step: <paramref name="next"/> (the main services, which load the game scene) is switched on once
+    /// the neighbourhood and the shared content are in, and <paramref name="cover"/> (the loading screen) is switched off
+    /// when the next scene has loaded.
+    /// </summary>
+    public void SetContinuation(GameObject? next, GameObject? cover)
+    {
+        continueWith = next;
+        hideWhenLoaded = cover;
+    }
 
     /// <summary>Sets the two popup templates, each with a <see cref="ZinnorFrameworkInfoPopup"/> on its root (content built in code).</summary>
     public void SetPopupTemplates(GameObject noInternet, GameObject somethingWentWrong)
@@ -47,13 +60,25 @@ public class GameLoadingSceneHandler : Component
             await Wait.NextFrame();
             bool loaded = await AssetBundleService.LoadAssetBundleChunk(index);
             await AssetBundleService.LoadCommonDependencies();
-            if (loaded) return;
+            if (loaded)
+            {
+                if (hideWhenLoaded is not null) EngineHost.Current.Scenes.SceneLoaded += HideCover;
+                continueWith.Alive()?.SetActive(true);
+                return;
+            }
             ShowPopup(ZinnorFrameworkWrapper.HasInternetReachability() ? somethingWentWrongPopup : noInternetPopup);
         }
         catch (Exception e)
         {
             ReportCrash(e);
         }
+    }
+
+    // The loading screen stays until the next scene of the boot is in.
+    private void HideCover(Scene scene, LoadSceneMode mode)
+    {
+        EngineHost.Current.Scenes.SceneLoaded -= HideCover;
+        hideWhenLoaded.Alive()?.SetActive(false);
     }
 
     private void ShowPopup(GameObject? template)

@@ -19,4 +19,16 @@ public interface ILevelHandler<out T> where T : LevelBase
 
     /// <summary>The mini-game being played, from its start to its return to the room; null otherwise.</summary>
     IMiniGameHandler<MiniGameBase>? CurrentMiniGame { get; }
+
+    /// <summary>The room's own canvas, or null.</summary>
+    LevelCanvasHandler? LevelCanvasHandler { get; }
+
+    /// <summary>How many of the room's mini-games report their stored completed flag set.</summary>
+    int GetCompletedMiniGameCount { get; }
+
+    /// <summary>True when every mini-game of the room is present and complete (a room without mini-games is).</summary>
+    bool IsAllMiniGamesCompleted();
+
+    /// <summary>Ends the room, won or failed; only the first call acts.</summary>
+    void CompleteLevel(bool isFail);
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Async;
+using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 
 namespace PlumvaleZinnorGames.LevelSystem;
@@ -9,7 +11,7 @@ namespace PlumvaleZinnorGames.LevelSystem;
 /// executor, completes the mini-game once and relays completion and the return to the room through its callbacks.
 /// Subclasses fill the hooks <see cref="Init"/>, <see cref="MiniGameStarted"/> and <see cref="MiniGameCompleted"/>.
 /// </summary>
-public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T> where T : MiniGameBase
+public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, IMiniGameHandlerSetup where T : MiniGameBase
 {
     /// <summary>Name of the room's first-mini-game flag; the stored key is the room prefix + "." + this name.</summary>
     public const string FirstMiniGameSaveKey = "FirstMiniGameSaveKey";
@@ -27,6 +29,7 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T> wh
     [NonSerialized] protected object? _levelHandler;
     [NonSerialized] protected BaseMiniGameExecutor? _baseMiniGameExecutor;
     [SerializeField] protected string _miniGameID = "";
+    [SerializeField] protected VirtualCamera? _miniGameCamera;
 
     public T? MiniGame => miniGame;
     public string MiniGameID => _miniGameID;
@@ -34,6 +37,47 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T> wh
     public bool IsStarted { get; protected set; }
     public bool IsActive => GameObject.ActiveSelf;
     public bool IsPlaying => Enabled;
+    public VirtualCamera? MiniGameCamera => _miniGameCamera;
+
+    private BaseMiniGameExecutor? Executor => _baseMiniGameExecutor.Alive() ?? (_baseMiniGameExecutor = GetComponent<BaseMiniGameExecutor>());
+
+    private static CameraService? CameraService => Zinnor.GetService<CameraService>();
+
+    /// <summary>
+    /// The start behind the camera blend and the screen fades: the executor's <c>PreInitialize</c>, the mini-game camera
+    /// made live, a wait of the blend time, the fade-in and a wait of its duration plus the delay between fades, then
+    /// started, scene light off, <see cref="OnMiniGameStart"/>, <see cref="MiniGameStarted"/> and the fade-out. Waits count
+    /// whole milliseconds of game time and die with the handler; nothing once the mini-game was started.
+    /// </summary>
+    public async Task StartMiniGameDelayed()
+    {
+        if (IsStarted || Executor is not { } executor) return;
+        executor.PreInitialize();
+        float blend = executor.GetBlendDuration(_miniGameCamera);
+        CameraService?.SetActiveCamera(_miniGameCamera);
+        await Wait.Delay(BaseMiniGameExecutor.ToMilliseconds(blend), ct: DestroyCancellationToken);
+        var fader = executor.ScreenFader;
+        fader?.FadeIn();
+        float fadeWait = fader is null ? 0f : fader.Duration + fader.DelayBetweenFades;
+        await Wait.Delay(BaseMiniGameExecutor.ToMilliseconds(fadeWait), ct: DestroyCancellationToken);
+        IsStarted = true;
+        CameraService?.SetupLight(false);
+        OnMiniGameStart?.Invoke(this);
+        MiniGameStarted();
+        fader?.FadeOut();
+    }
+
+    /// <summary>The start without waits or fades; nothing once the mini-game was started.</summary>
+    public void StartMiniGameImmediately()
+    {
+        if (IsStarted || Executor is not { } executor) return;
+        IsStarted = true;
+        executor.PreInitialize();
+        CameraService?.SetActiveCamera(_miniGameCamera);
+        CameraService?.SetupLight(false);
+        OnMiniGameStart?.Invoke(this);
+        MiniGameStarted();
+    }
 
     public virtual void Initialize(object? levelHandler, MiniGameBase miniGame)
     {
@@ -73,10 +117,11 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T> wh
     {
     }
 
-    /// <summary>Run when the mini-game starts: the definition's play time starts again from 0.</summary>
+    /// <summary>Run when the mini-game starts: the definition's play time starts again from 0 and the executor begins play.</summary>
     protected virtual void MiniGameStarted()
     {
         if (miniGame is not null) miniGame.Duration = 0f;
+        Executor?.Initialize();
     }
 
     /// <summary>Run once when the mini-game completes, before the completion is relayed; empty here.</summary>

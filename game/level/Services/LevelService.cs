@@ -1,4 +1,8 @@
 using Engine;
+using Engine.Async;
+using PlumvaleZinnorGames.AssetBundleSystem;
+using PlumvaleZinnorGames.GameSystem;
+using PlumvaleZinnorGames.Services;
 using PlumvaleZinnorGames.DataSystem;
 using PlumvaleZinnorGames.SaveSystem;
 using PlumvaleZinnorGames.SceneSystem;
@@ -35,6 +39,47 @@ public class LevelService : BaseService<LevelService>
     {
         base.Initialize();
         SetCurrentLevel();
+        LoadLevelAsync().Forget();
+    }
+
+    /// <summary>Loads <paramref name="level"/>'s room (nothing without one).</summary>
+    public void LoadLevel(LevelBase? level) => level?.LoadLevel();
+
+    /// <summary>
+    /// Takes the loaded room's handler: it starts the room with the current room's definition, which learns its
+    /// handler; the room's completion wins the game; the bus hears <see cref="LevelInitializationComplete"/> and the
+    /// scene service's covered load is released.
+    /// </summary>
+    public void RegisterLevelHandler<T>(ILevelHandler<T>? handler) where T : LevelBase
+    {
+        CurrentLevelHandler = handler;
+        if (handler is null) return;
+        if (handler is LevelHandlerBase<T> roomHandler && CurrentLevel is { } level)
+        {
+            roomHandler.Initialize(level);
+            level.Init(handler);
+            roomHandler.OnLevelComplete += OnLevelCompleted;
+        }
+        Zinnor.GetService<EventBusService>()?.Publish(new LevelInitializationComplete());
+        if (Zinnor.GetService<SceneService>() is { } scenes) scenes.IsSceneActivated = true;
+    }
+
+    // Once the shared content is in, the map when it was asked for (and the player is not new), else the current room.
+    private async Task LoadLevelAsync()
+    {
+        await Wait.Until(() => AssetBundleService.IsCommonDependenciesLoaded, DestroyCancellationToken);
+        var scenes = Zinnor.GetService<SceneService>();
+        if (scenes is { ShouldLoadMetaScene: true } && Zinnor.GetService<DataService>() is { IsNewUser: false })
+        {
+            scenes.LoadMetaScene(false);
+            return;
+        }
+        LoadLevel(CurrentLevel);
+    }
+
+    private void OnLevelCompleted(int levelNumber, ILevelHandler<LevelBase> handler, bool isFail)
+    {
+        if (!isFail) Zinnor.GetService<GameService>()?.WinGame();
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using Engine;
+using System.Globalization;
 using PlumvaleZinnorGames.SaveSystem;
+using PlumvaleZinnorGames.SceneSystem;
 using PlumvaleZinnorGames.Settings;
 using PlumvaleZinnorGames.Utilities;
 
@@ -23,6 +25,21 @@ public sealed class IncomeHandler : SceneSingleton<IncomeHandler>
 
     /// <summary>The room shares by income key.</summary>
     public IReadOnlyDictionary<string, float> Progress => progressDict ?? new Dictionary<string, float>();
+
+    /// <summary>The income key of room <paramref name="id"/>: "Meta.{0}.{1}" of the current neighbourhood index and the id.</summary>
+    public static string GetPrefixKey(string id)
+        => string.Format(CultureInfo.InvariantCulture, "Meta.{0}.{1}", Zinnor.GetService<SceneService>()?.CurrentMetaIndex ?? 0, id);
+
+    /// <summary>Sets the share of room <paramref name="id"/> in memory.</summary>
+    public void UpdateIncomeValue(string id, float progress)
+    {
+        progressDict ??= new Dictionary<string, float>();
+        progressDict[GetPrefixKey(id)] = progress;
+    }
+
+    /// <summary>Rent per cycle of room <paramref name="id"/>: its share × <see cref="MaxMoneyPerHouse"/>, truncated; 0 without a share.</summary>
+    public int GetHouseIncome(string id)
+        => progressDict is not null && progressDict.TryGetValue(GetPrefixKey(id), out float share) ? (int)(share * maxMoneyPerHouse) : 0;
 
     protected override void Init()
     {

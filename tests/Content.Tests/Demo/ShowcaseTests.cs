@@ -61,8 +61,10 @@ public sealed class ShowcaseTests(ShippedPackageFixture shipped) : IClassFixture
         showcase.Driver.ShowAdBreak();
         host.RunUntil(() => popups.IsVisible<AdBreakPopup>(), 60);
         Assert.Equal("+50", popups.Get<AdBreakPopup>()!.priceText!.Content);
-        host.RunUntil(() => counter.ShownCurrency == 50 && popups.Popups.Count == 0, 600);
-        Assert.Equal("50", counter.currencyText!.Content);
+        // A new player starts with the currency's default money; the reward comes on top.
+        const int expected = Content.Game.MiniGameRoad.DemoRoomPlay.StartingMoney + 50;
+        host.RunUntil(() => counter.ShownCurrency == expected && popups.Popups.Count == 0, 600);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.currencyText!.Content);
         host.RunUntil(() => Zinnor.GetService<PlumvaleZinnorGames.MenuSystem.MenuService>()!.IsAnyVisible(), 60);
         Assert.Empty(host.Problems());
     }

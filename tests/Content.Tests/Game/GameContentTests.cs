@@ -55,6 +55,8 @@ public sealed class GameContentTests
         host.ProjectInstallers.Add(new FrameworkStandIn(gateway));
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle("bundles/" + GameContentNames.LoadingBundle + ".bundle");
+        // The boot goes on from here into the game scene.
+        host.LoadBundle(PackageLayout.BundleFile("game"));
 
         var scene = host.LoadScene(GameContentNames.LoadingScene);
         host.RunUntil(() => AssetBundleService.IsCommonDependenciesLoaded, maxFrames: 3000);
@@ -122,7 +124,13 @@ public sealed class GameContentTests
     {
         private readonly ZinnorFrameworkGateway.ZinnorFrameworkServices _services;
 
-        public OfflineGateway() => _services = new() { Assets = new GlimmarkAssets(), ZinnorAnalytics = this };
+        public OfflineGateway() => _services = new() { Assets = OfflineAssets(), ZinnorAnalytics = this };
+
+        private static GlimmarkAssets OfflineAssets()
+        {
+            var settings = SettingsAsset.Create<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>("Settings");
+            return new GlimmarkAssets(settings, new GlimmarkSessionService(new ZinnorGames.Framework.ZinnorGlimmark.Sessions.SessionAdapterFactory(), settings, new GlimmarkHandler()), new QuietDebug());
+        }
 
         public List<Exception> Crashes { get; } = new();
         public bool IsReady => true;

@@ -13,6 +13,7 @@ using PlumvaleZinnorGames.Settings;
 using PlumvaleZinnorGames.SoundSystem;
 using PlumvaleZinnorGames.TutorialSystem;
 using PlumvaleZinnorGames.Utilities;
+using PlumvaleZinnorGames.LevelSystem;
 using Xunit;
 
 namespace Content.Tests.Game;
@@ -35,6 +36,8 @@ public sealed class GameSceneTests
 
         var camera = GameObject.FindWithTag("UICamera")!.GetComponent<Camera>();
         Assert.NotNull(camera);
+        // a world canvas in a room (a play button) is drawn by the room's camera only, not a second time by this one
+        Assert.Equal(1 << Layers.UI, camera.CullingMask);
         foreach (var service in new Component?[]
                  {
                      Zinnor.GetService<PanelService>(), Zinnor.GetService<MenuService>(), Zinnor.GetService<PopupService>(),
@@ -45,7 +48,7 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(4, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(6, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
@@ -54,6 +57,9 @@ public sealed class GameSceneTests
         Assert.NotNull(panels.Get<PauseMenu>());
         Assert.False(panels.IsAnyVisible());
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
-        Assert.Empty(host.Problems());
+        Assert.NotNull(Zinnor.GetService<LevelService>());
+        Assert.NotNull(panels.Get<GamePlayMenu>());
+        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose.
+        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal));
     }
 }

@@ -11,6 +11,7 @@ using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.DeepLink;
 using ZinnorGames.Framework.ZinnorGlimmark;
+using ZinnorGames.Framework.ZinnorGlimmark.Privacy;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
 using ZinnorGames.Framework.Rating;
@@ -89,6 +90,32 @@ public sealed class FrameworkBootTests
         host.AssertNoErrors();
     }
 
+    private static IEnumerable<object> AllBound(Container container, Type contract)
+        => ((System.Collections.IEnumerable)typeof(Container).GetMethod(nameof(Container.ResolveAll))!.MakeGenericMethod(contract)
+            .Invoke(container, [null])!).Cast<object>();
+
+    [Theory]
+    [InlineData(typeof(GlimmarkHandler))]
+    [InlineData(typeof(GlimmarkAnalyticsService))]
+    [InlineData(typeof(GlimmarkAppConfiguration))]
+    [InlineData(typeof(GlimmarkAssets))]
+    [InlineData(typeof(GlimmarkLiveOpsCalendar))]
+    [InlineData(typeof(GlimmarkPlayerCommService))]
+    [InlineData(typeof(GlimmarkStorageService))]
+    public void Every_backend_service_is_one_object_for_all_its_interfaces(Type service)
+    {
+        using var host = new HeadlessHost(new HostOptions { Offline = true });
+        FrameworkBoot.Install(host, _ => null);
+        host.WaitUntil(() => IsOpen(host, "Boot"), 5);
+        var container = FrameworkContainer();
+
+        var instance = container.Resolve(service);
+        Assert.All(service.GetInterfaces().Where(i => i != typeof(IDisposable) && !i.IsGenericType),
+            contract => Assert.Contains(AllBound(container, contract), bound => ReferenceEquals(bound, instance)));
+        Assert.All(new[] { typeof(IAssetsProvider), typeof(IStorageProvider), typeof(IPlayerCommProvider), typeof(ILiveOpsCalendarProvider) }
+            .Where(c => c.IsAssignableFrom(service)), contract => Assert.Same(instance, container.Resolve(contract)));
+    }
+
     [Fact]
     public void A_clean_start_sends_a_start_and_an_end_per_step_in_each_phase_then_the_loading_event_and_no_post_load()
     {
@@ -160,8 +187,8 @@ public sealed class FrameworkBootTests
         Assert.Equal(2, container.ResolveAll<IZinnorInitializable>().Count);
         Assert.NotSame(container.Resolve<ExponentialBackoffHandler>(), container.Resolve<ExponentialBackoffHandler>());
         Assert.True(container.Resolve<ZinnorPopupHandler>().GameObject.Scene.IsPersistent);
-        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkLiveOpsCalendar",
-            "GlimmarkPlayerCommService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
+        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
+            "GlimmarkPlayerCommService", "GlimmarkStorageService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
             container.ResolveAll<IZinnorFrameworkDisposable>().Select(d => d.GetType().Name));
 
         var services = container.Resolve<IZinnorFrameworkGateway>().Services;

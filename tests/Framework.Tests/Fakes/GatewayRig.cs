@@ -23,8 +23,8 @@ public sealed class GatewayRig : IDisposable
         Ad = new TracingAd(Trace, SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"));
         Handler = new TracingHandler(Trace);
         Gateway = new ZinnorFrameworkGateway(Initializer, new TracingDisposer(Trace), BackendRig.OfflineSessionService(), null!, Ad,
-            new PrivacyProvider(), new GlimmarkPlayerCommService(), new GlimmarkLiveOpsCalendar(), new GlimmarkStorageService(),
-            new GlimmarkAssets(), new GlimmarkAppConfiguration(Debug), null!, Analytics, null!, null!, Debug, Handler);
+            PrivacyFakes.OfflineProvider(), new GlimmarkPlayerCommService(BackendRig.OfflineSessionService()), new GlimmarkLiveOpsCalendar(BackendRig.OfflineSessionService(), BackendRig.Settings(null), SettingsAsset.Create<ZinnorGames.Framework.Configs.ZinnorFrameworkConfigs>("Configs")), new GlimmarkStorageService(BackendRig.OfflineSessionService()),
+            new GlimmarkAssets(BackendRig.Settings(null), BackendRig.OfflineSessionService(), Debug), new GlimmarkAppConfiguration(Debug), null!, Analytics, null!, null!, Debug, Handler);
     }
 
     public HeadlessHost Host { get; }

@@ -104,6 +104,21 @@ public sealed class RequestSendingTests : IDisposable
     }
 
     [Fact]
+    public void Requests_sent_with_an_expired_token_wait_for_one_shared_renewal_and_carry_the_new_token()
+    {
+        _host.Clock.SetUtcNow(_host.Clock.UtcNow.AddSeconds(_rig.Backend.TokenLifetimeSeconds + 60));
+        var expired = _session.GetAccessTokenString();
+
+        for (int i = 0; i < 3; i++) _probe.Send();
+        _host.WaitForNetwork(() => _probe.Outcomes.Count == 3, frameTime: 0f);
+
+        Assert.Equal(["success 200", "success 200", "success 200"], _probe.Outcomes);
+        Assert.Single(_rig.Backend.RequestsTo("sessions/refresh"));
+        Assert.All(_rig.Backend.RequestsTo("config"), r => Assert.Equal(_session.GetAccessTokenString(), r.Header("Quendar-Access-Token")));
+        Assert.NotEqual(expired, _session.GetAccessTokenString());
+    }
+
+    [Fact]
     public void A_second_refusal_is_handed_on_and_a_refused_or_failed_refresh_maps_as_the_frame_says()
     {
         _rig.Backend.Script("config", ScriptedReply.WithStatus(401), ScriptedReply.WithStatus(401, "still no"));

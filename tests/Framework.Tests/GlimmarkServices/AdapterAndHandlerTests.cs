@@ -78,6 +78,30 @@ public sealed class AdapterAndHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_reload_cleans_up_and_logs_in_again_with_a_new_session()
+    {
+        var container = new Container();
+        var handler = new GlimmarkHandler(container);
+        var service = new GlimmarkSessionService(new SessionAdapterFactory(), _rig.Rig.Settings(), handler);
+        container.BindInterfacesAndSelfTo<GlimmarkSessionService>().FromInstance(service);
+        var step = service.PreLoadInitAsync();
+        Host.WaitForNetwork(() => step.IsCompleted);
+        var before = service.Get();
+
+        handler.Reload();
+        bool cleared = !handler.IsSessionLoggedIn && !before.IsAlive;
+        Host.WaitForNetwork(() => handler.IsLoggedIn);
+
+        // the reload's last restarts run in the frames after the login
+        Host.StepFrames(10);
+
+        Assert.True(cleared);
+        Assert.NotSame(before, service.Get());
+        Assert.True(Host.Logged(LogLevel.Error, "[Zinnor/GlimmarkHandler]: Glimmark handle reload."));
+        service.Dispose();
+    }
+
+    [Fact]
     public void A_clean_up_clears_the_flags_and_disposes_the_session_and_a_restart_logs_in_again_with_a_new_session()
     {
         var container = new Container();

@@ -103,7 +103,8 @@ public sealed class GlimmarkSessionServiceTests : IDisposable
         _rig.Rig.Backend.Ban(id, until);
 
         var step = _rig.Service.PreLoadInitAsync();
-        Host.WaitForNetwork(() => _rig.Sent.Count == 4, 20, 0.05f);
+        // four attempts answered "banned" by the backend before the ban is lifted
+        Host.WaitForNetwork(() => _rig.Rig.Backend.RequestsTo("sessions/refresh").Count(r => r.Status == 460) == 4, 20, 0.05f);
         Assert.True(_rig.Service.IsPlayerBanned);
         Assert.Equal(until, _rig.Service.GetBannedUntil().ToUnixTimeMilliseconds());
         Assert.False(_rig.Handler.IsLoggedIn);
@@ -113,7 +114,8 @@ public sealed class GlimmarkSessionServiceTests : IDisposable
         var times = _rig.Sent.Select(s => s.Time).ToArray();
         var gaps = times.Zip(times.Skip(1), (a, b) => b - a).Prepend(times[0]).ToArray();
         Assert.Equal(5, gaps.Length);
-        foreach (var (gap, delay) in gaps.Zip(new[] { 1f, 3f, 5f, 10f, 30f })) Assert.InRange(gap, delay, delay + 0.5f);
+        // each gap is the wait plus the previous exchange's time on the loopback (frames of 0.05 s)
+        foreach (var (gap, delay) in gaps.Zip(new[] { 1f, 3f, 5f, 10f, 30f })) Assert.InRange(gap, delay, delay + 1.9f);
         Done.Check(step);
         Assert.False(_rig.Service.IsPlayerBanned);
         Assert.Equal(DateTimeOffset.MinValue, _rig.Service.GetBannedUntil());

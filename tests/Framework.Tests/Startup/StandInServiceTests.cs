@@ -20,7 +20,7 @@ public sealed class StandInServiceTests
             SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new ZinnorGames.Framework.Rating.RatePrompt.RatePromptControl(
                 new ZinnorGames.Framework.Rating.RatePrompt.ModalRatePromptWindow()), SettingsAsset.Create<RatingSettings>("Rating"));
         var wrapper = new AppSdkWrapper();
-        var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: new PrivacyProvider());
+        var provider = new LoadingStepProvider([], [rating, wrapper], glimmarkHandler: new GlimmarkHandler(), privacy: PrivacyFakes.OfflineProvider());
 
         var steps = provider.GetLoadingSteps();
 
@@ -55,7 +55,7 @@ public sealed class StandInServiceTests
     public void Without_a_catalogue_downloads_answer_not_ready_and_paths_point_into_the_assets_folder()
     {
         using var host = new HeadlessHost();
-        var assets = new GlimmarkAssets();
+        var assets = new GlimmarkAssets(Fakes.BackendRig.Settings(null), Fakes.BackendRig.OfflineSessionService(), new Fakes.RecordingDebugAdapter());
 
         var result = Done.Result(assets.Load(["a", "b"]));
 
@@ -88,8 +88,9 @@ public sealed class StandInServiceTests
     [Fact]
     public void The_player_messages_cannot_restart_alone()
     {
-        IZinnorFrameworkInitializable messages = new GlimmarkPlayerCommService();
-        Assert.IsType<NotSupportedException>(messages.RestartAsync().Exception!.InnerException);
+        using var host = new HeadlessHost();
+        IZinnorFrameworkInitializable messages = new GlimmarkPlayerCommService(Fakes.BackendRig.OfflineSessionService());
+        Assert.IsType<NotImplementedException>(messages.RestartAsync().Exception!.InnerException);
     }
 
     [Fact]

@@ -28,6 +28,12 @@ public sealed class GameFlowDebugOptionsTests
     {
         public MiniGameBase? MiniGame => null;
         public string MiniGameID => id;
+        public VirtualCamera? MiniGameCamera => null;
+        public bool IsComplete { get; set; }
+        public Task StartMiniGameDelayed() => Task.CompletedTask;
+        public void StartMiniGameImmediately() { }
+        public void CompleteMiniGame(bool isFail) => IsComplete = true;
+        public void OnMiniGamePostTerminateCompleted() { }
     }
 
     private sealed class RoomHandler : Component, ILevelHandler<LevelBase>
@@ -39,6 +45,10 @@ public sealed class GameFlowDebugOptionsTests
         public LevelBase? Level => level;
         public List<MiniGameBase> MiniGames => level!.MiniGames;
         public IMiniGameHandler<MiniGameBase>? CurrentMiniGame => current;
+        public LevelCanvasHandler? LevelCanvasHandler => null;
+        public int GetCompletedMiniGameCount => 0;
+        public bool IsAllMiniGamesCompleted() => false;
+        public void CompleteLevel(bool isFail) { }
     }
 
     private static HostOptions Development => new() { Development = true };

@@ -143,6 +143,14 @@ internal sealed class LoaderRig : IDisposable
             Loads.Add(assets.ToArray());
             return Task.FromResult(Answer(assets));
         }
+
+        public IReadOnlyDictionary<string, CloudData.AssetInfo> AssetsMetaDatas { get; } = new Dictionary<string, CloudData.AssetInfo>();
+        public Task<CloudData> LoadAll(CancellationToken cancellation = default) => Load([], cancellation);
+        public IReadOnlyList<string> GetNames() => [];
+        public Task<bool> LoadMetaData(Action<IReadOnlyDictionary<string, global::Glimmark.AssetMetadata>>? onSuccess, Action<IReadOnlyList<string>, IReadOnlyList<string>, int, string>? onError,
+            CancellationToken cancellation = default) => Task.FromResult(false);
+        public void RemoveObsoleteAssets(Action<IReadOnlyList<string>?> onComplete, Action<int, string> onError) => onComplete(null);
+        public IReadOnlyDictionary<string, CloudData.AssetInfo> GetMetaData() => AssetsMetaDatas;
     }
 
     internal sealed class DrivenGateway(IAssetsProvider assets, IZinnorAnalyticsProvider analytics) : IZinnorFrameworkGateway

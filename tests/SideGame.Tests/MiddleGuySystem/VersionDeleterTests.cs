@@ -1,5 +1,8 @@
 using Engine;
+using Engine.Testing;
+using PlumvaleZinnorGames.TutorialSystem;
 using Xunit;
+using ZinnorGames.Framework;
 using VersionDeleter = MiddleGuySystem.VersionDeleter;
 
 namespace SideGame.Tests.MiddleGuySystem;
@@ -17,6 +20,21 @@ public sealed class VersionDeleterTests : IDisposable
         using var host = new HeadlessHost();
         var first = host.Scenes.Persistent.GetRootGameObjects().FirstOrDefault(g => g.GetComponent<VersionDeleter>() is not null);
         Assert.NotNull(first);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Players_of_an_older_version_skip_the_onboarding_and_new_players_keep_it(bool playedBefore, bool skipped)
+    {
+        using var host = new HeadlessHost();
+        if (playedBefore) host.Store.SetInt(ZinnorFrameworkData.IsNewUserKey, 1);
+
+        VersionDeleter.CheckSkipTutorial();
+
+        Assert.Equal(skipped, TutorialOnboardingManager.HasSeenTutorial);
+        Assert.Equal(skipped ? 1 : 0, host.Store.GetInt(TutorialOnboardingManager.HasSeenTutorialSaveKey));
+        Assert.Equal(skipped, host.Logged(LogLevel.Info, "Skipped tutorial for old users on new version 2.1.0"));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Injection;
 using Engine.UI;
 using Glimmark;
+using Runtime.SignIn;
 using PlumvaleZinnorGames.Framework.UI;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.Popup;
@@ -29,11 +30,17 @@ public static class BootSceneBuilder
 
     private const string ResourceFolder = "ZinnorFramework/";
 
+    /// <summary>The client id of the built-in "local" backend environment (a placeholder, no production value).</summary>
+    public const string LocalClientId = "plumvale-local";
+
     /// <summary>
     /// The resources folder of the game's own remote-configuration records; the framework binds each one found there
     /// after its own records, in path order.
     /// </summary>
     public const string GameConfigsFolder = "ZinnorFramework/Configs";
+
+    /// <summary>The resources folder of the game's own installer assets for the framework's container, added after its own in path order.</summary>
+    public const string GameInstallersFolder = "ZinnorFramework/Installers";
 
     /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
@@ -65,7 +72,7 @@ public static class BootSceneBuilder
     {
         var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
         // placeholders only: the secret and the backend's addresses come from the environment
-        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", "plumvale-local", "");
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", LocalClientId, "");
         settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         FrameworkSecrets.Apply(settings, environment);
         FrameworkBackendAddresses.Apply(settings, environment);
@@ -117,6 +124,7 @@ public static class BootSceneBuilder
         installer.frameworkUICanvas = canvasTemplate;
         context.Installers.Add(installer);
         context.InstallerAssets.Add(configInstaller);
+        context.InstallerAssets.AddRange(host.Resources.LoadAll<InstallerAsset>(GameInstallersFolder));
 
         var sceneContextObject = boot.CreateObject("BootSceneContext");
         var sceneContext = sceneContextObject.AddComponent<SceneContext>();

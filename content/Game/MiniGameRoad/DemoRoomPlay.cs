@@ -1,0 +1,267 @@
+using System.Numerics;
+using Content.Blocks;
+using Content.Builders;
+using Content.Demo.MiniGameRoad;
+using Content.Writer;
+using Engine;
+using Engine.UI;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.CameraSystem;
+using PlumvaleZinnorGames.EnvironmentSystem;
+using PlumvaleZinnorGames.LevelCompletedSystem;
+using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
+using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.MiniGameTutorial;
+using PlumvaleZinnorGames.ObjectSystem;
+using PlumvaleZinnorGames.PanelSystem;
+using PlumvaleZinnorGames.ProgressBar;
+using PlumvaleZinnorGames.TutorialSystem;
+
+namespace Content.Game.MiniGameRoad;
+
+/// <summary>
+/// What makes a placeholder room playable: its room handler, camera service and canvases, and in the first house's
+/// room two demo mini-games (tap the items into their tidy spots), each moved to the world origin for play, where a
+/// play-only platform hides the room around it.
+/// </summary>
+public static class DemoRoomPlay
+{
+    /// <summary>The money a new player starts with: enough for one demo mini-game, not for both.</summary>
+    public const int StartingMoney = 150;
+
+    /// <summary>The price of each demo mini-game.</summary>
+    public const int Price = 100;
+
+    /// <summary>Seconds of the camera blend into a demo mini-game.</summary>
+    public const float BlendSeconds = 0.75f;
+
+    private static readonly Color Ink = new(0.3f, 0.22f, 0.35f, 0.92f);
+    private static readonly Color Plum = new(0.55f, 0.3f, 0.6f);
+    private static readonly Color Mint = new(0.35f, 0.75f, 0.55f);
+
+    private sealed record ItemLook(PrimitiveType Shape, Color Color, Vector3 Scattered, Vector3 Tidy, Vector3 Size);
+
+    private sealed record Demo(string Header, GameType Type, Vector3 RoomPosition, ItemLook[] Items);
+
+    // Authored around each mini-game's own origin: items stand 1.2 above it, on the play platform's top.
+    private static readonly Demo[] Demos =
+    [
+        new("Tidy the toys", GameType.Default, new Vector3(1.6f, -1f, -2.2f),
+        [
+            new(PrimitiveType.Cube, new Color(0.9f, 0.35f, 0.35f), new Vector3(-1.4f, 1.2f, 0.9f), new Vector3(-1f, 1.2f, -1f), new Vector3(0.5f)),
+            new(PrimitiveType.Cylinder, new Color(0.35f, 0.55f, 0.95f), new Vector3(1.2f, 1.2f, 1.1f), new Vector3(0f, 1.2f, -1f), new Vector3(0.45f, 0.25f, 0.45f)),
+            new(PrimitiveType.Cube, new Color(0.95f, 0.8f, 0.3f), new Vector3(0.3f, 1.2f, -0.2f), new Vector3(1f, 1.2f, -1f), new Vector3(0.45f)),
+        ]),
+        new("Stack the books", GameType.Default, new Vector3(-1.7f, -1f, 0.4f),
+        [
+            new(PrimitiveType.Cube, new Color(0.55f, 0.3f, 0.6f), new Vector3(-1.3f, 1.2f, -0.6f), new Vector3(0f, 1.2f, 1f), new Vector3(0.9f, 0.2f, 0.6f)),
+            new(PrimitiveType.Cube, new Color(0.3f, 0.7f, 0.5f), new Vector3(1.1f, 1.2f, -1.1f), new Vector3(0f, 1.42f, 1f), new Vector3(0.8f, 0.2f, 0.55f)),
+            new(PrimitiveType.Cube, new Color(0.95f, 0.55f, 0.3f), new Vector3(0.8f, 1.2f, 1.2f), new Vector3(0f, 1.64f, 1f), new Vector3(0.7f, 0.2f, 0.5f)),
+            new(PrimitiveType.Cylinder, new Color(0.9f, 0.9f, 0.95f), new Vector3(-0.9f, 1.2f, 1.3f), new Vector3(1.3f, 1.2f, 1f), new Vector3(0.35f, 0.3f, 0.35f)),
+        ]),
+    ];
+
+    /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
+    public static MiniGameBase? Definition(string roomId, int index)
+    {
+        if (roomId != GameContentNames.Houses[0].RoomId || index < 1 || index > Demos.Length) return null;
+        string id = $"{roomId}_minigame{index}";
+        return SettingsAsset.Create<DemoMiniGame>(id).Configure(id, Demos[index - 1].Header, Price, Demos[index - 1].Type, null);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a playable room: handler, camera service over <paramref name="playCamera"/> and
+    /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
+    /// </summary>
+    public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
+    {
+        var blends = new List<CameraBlend>();
+        if (houseIndex == 0)
+            for (int i = 0; i < Demos.Length; i++)
+                blends.Add(MiniGame(bundle, room, root, i));
+        var cameras = room.CreateObject("CameraService");
+        cameras.SetActive(false);
+        var service = cameras.AddComponent<CameraService>();
+        service.SetUp(playCamera, light);
+        service.BlendSettings = blends;
+        cameras.SetActive(true);
+        Canvases(bundle, room, root);
+        root.AddComponent<SceneLevelHandler>();
+        DemoRoomChecks.Check(room, root, blends);
+    }
+
+    private static void Canvases(ContentBundle bundle, ContentScene room, GameObject root)
+    {
+        var font = bundle.Resource<Font>(FontsBuilder.Bold);
+        var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("LevelCanvases", root), 5);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        canvas.GameObject.AddComponent<LevelCanvasParentHandler>();
+
+        var levelRect = room.Element("LevelCanvas", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        levelRect.AnchorMin = Vector2.Zero;
+        levelRect.AnchorMax = Vector2.One;
+        levelRect.GameObject.AddComponent<CanvasGroup>();
+        var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
+        var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
+        mapButton.GameObject.AddComponent<CanvasGroup>();
+        mapButton.GameObject.AddComponent<DefaultButton>();
+        level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
+        level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
+            .GameObject.AddComponent<HeaderTextTutorialPosition>();
+
+        var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
+        earn.GameObject.AddComponent<ButtonSideGamePlay>();
+
+        var complete = room.Element("RoomComplete", levelRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        var completeButton = room.Button("Button", complete.Transform, "Room tidy!", font, 44f, Mint, Color.White, new Vector2(360f, 120f), Vector2.Zero);
+        completeButton.Transform.LocalScale = Vector3.Zero;
+        complete.GameObject.AddComponent<LevelCompleteButtonHandler>();
+    }
+
+    // One demo mini-game under the room; answers its camera's custom blend.
+    private static CameraBlend MiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot, int index)
+    {
+        var demo = Demos[index];
+        string id = $"{GameContentNames.Houses[0].RoomId}_minigame{index + 1}";
+        var font = bundle.Resource<Font>(FontsBuilder.Bold);
+
+        var cameraObject = room.CreateObject("MiniGameCamera_" + (index + 1), roomRoot);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 12f, -0.01f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var camera = cameraObject.AddComponent<VirtualCamera>();
+        camera.OrthographicSize = 3.5f;
+        camera.Priority = 20;
+        camera.Enabled = false;
+        cameraObject.AddComponent<MiniGameCamera>();
+
+        var root = room.CreateObject("MiniGame_" + (index + 1), roomRoot);
+        root.Transform.LocalPosition = demo.RoomPosition;
+        var executor = root.AddComponent<DemoMiniGameExecutor>();
+        root.AddComponent<DemoMiniGameHandler>().SetUp(id, camera);
+        root.AddComponent<DemoCompletedHandler>();
+        var tutorial = root.AddComponent<TapTutorialHandler>();
+
+        var moverObject = room.CreateObject("Mover", root);
+        var mover = moverObject.AddComponent<DemoTapMover>();
+        mover.SetUp(Layers.DefaultQueryMask);
+        for (int i = 0; i < demo.Items.Length; i++)
+        {
+            var look = demo.Items[i];
+            var itemObject = room.Primitive(look.Shape, $"Item{i + 1}", bundle.LitMaterial($"{id}_item{i + 1}", look.Color), look.Scattered, look.Size, root.Transform);
+            itemObject.Transform.LocalEulerAngles = new Vector3(0f, 25f * (i + 1), 0f);
+            var item = itemObject.AddComponent<DemoItem>();
+            item.saveId = $"{id}_item{i + 1}";
+            var target = room.CreateObject($"Spot{i + 1}", root);
+            target.Transform.LocalPosition = look.Tidy;
+            mover.targets.Add(target.Transform);
+            if (i == 0) tutorial.ModifyAppearTransform(itemObject.Transform);
+        }
+
+        var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+        environment.AddComponent<EnvironmentHandler>();
+
+        Hud(bundle, room, root, font, demo.Header);
+        WorldCanvas(room, root, font);
+        return new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
+    }
+
+    private static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header)
+    {
+        var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("Hud", root), 8);
+        // Hidden until play: no touches for its pieces (nor for the won panel's, a canvas of its own).
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        canvas.Enabled = false;
+        canvas.GameObject.AddComponent<FadePanelExtension>();
+
+        var headerRect = room.Element("Header", canvas.Transform, new Vector2(760f, 130f), new Vector2(0f, -240f), new Vector2(0.5f, 1f));
+        var headerGroup = headerRect.GameObject.AddComponent<CanvasGroup>();
+        var headerBackground = headerRect.GameObject.AddComponent<Image>();
+        headerBackground.Color = Ink;
+        var headerText = room.Label("Text", headerRect.Transform, header, font, 56f, Color.White, new Vector2(720f, 120f), Vector2.Zero);
+        headerText.RaycastTarget = false;
+
+        var progress = room.Element("Progress", canvas.Transform, new Vector2(620f, 70f), new Vector2(0f, -360f), new Vector2(0.5f, 1f));
+        var progressGroup = progress.GameObject.AddComponent<CanvasGroup>();
+        progress.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.6f);
+        var fill = room.Element("Fill", progress.Transform, new Vector2(600f, 50f), Vector2.Zero).GameObject.AddComponent<Image>();
+        fill.Color = Mint;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var icon = room.Element("Icon", progress.Transform, new Vector2(70f, 70f), new Vector2(-340f, 0f)).GameObject.AddComponent<Image>();
+        room.CreateObject("ProgressBar", progress.GameObject).AddComponent<BaseProgressBar>();
+
+        var retry = room.Button("Retry", canvas.Transform, "Retry", font, 36f, Plum, Color.White, new Vector2(160f, 90f), new Vector2(-110f, -240f), new Vector2(1f, 1f));
+        var retryButton = retry.GameObject.AddComponent<DefaultButton>();
+        var completeObject = room.Button("Complete", canvas.Transform, "Done", font, 40f, Mint, Color.White, new Vector2(260f, 110f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
+        completeObject.Transform.LocalScale = Vector3.Zero;
+        var complete = completeObject.GameObject.AddComponent<CompleteButtonHandler>();
+        completeObject.GameObject.SetActive(false);
+
+        WonPanel(room, canvas.Transform, font);
+        var hud = canvas.GameObject.AddComponent<MiniGameHudCanvasHandler>();
+        hud._canvasGroup = group;
+        hud._headerCanvasGroup = headerGroup;
+        hud._progressBarCanvasGroup = progressGroup;
+        hud._retryButton = retryButton;
+        hud._completeButton = complete;
+        hud._fillImage = fill;
+        hud._miniGameIconImage = icon;
+        hud._headerBackgroundImage = headerBackground;
+        hud._headerText = headerText;
+    }
+
+    private static void WonPanel(ContentScene room, Transform hud, Font font)
+    {
+        var rect = room.Element("WonPanel", hud, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.GameObject.AddComponent<Canvas>().Enabled = false;
+        var group = rect.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        rect.GameObject.AddComponent<FadePanelExtension>();
+        rect.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.12f, 0.25f, 0.75f);
+        room.Label("Title", rect.Transform, "Well done!", font, 96f, Color.White, new Vector2(900f, 160f), new Vector2(0f, 300f)).RaycastTarget = false;
+        for (int i = 0; i < 3; i++)
+            room.Element("Star" + i, rect.Transform, new Vector2(120f, 120f), new Vector2(-160f + i * 160f, 100f))
+                .GameObject.AddComponent<Image>().Color = new Color(0.98f, 0.78f, 0.2f);
+        var button = room.Button("Continue", rect.Transform, "Continue", font, 52f, Mint, Color.White, new Vector2(480f, 140f), new Vector2(0f, -200f));
+        var won = rect.GameObject.AddComponent<MiniGameWonCanvasHandler>();
+        won.continueButton = button.GameObject.AddComponent<DefaultButton>();
+    }
+
+    private static void WorldCanvas(ContentScene room, GameObject root, Font font)
+    {
+        var anchor = room.CreateObject("PlayCanvasAnchor", root);
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var go = room.CreateObject("PlayCanvas", anchor);
+        // Mirrored: the look rotation turns the canvas to face the camera, which then sees its back.
+        go.Transform.LocalScale = new Vector3(-0.006f, 0.006f, 0.006f);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(260f, 120f);
+        go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        go.AddComponent<CanvasGroup>();
+        var canvas = go.AddComponent<MiniGameWorldCanvasHandler>();
+
+        var play = room.Button("PlayButton", go.Transform, "", font, 44f, Plum, Color.White, new Vector2(260f, 120f), Vector2.Zero);
+        play.GameObject.AddComponent<CanvasGroup>();
+        play.GameObject.AddComponent<DefaultButton>();
+        var locked = room.CreateObject("Price", play.GameObject);
+        locked.AddComponent<RectTransform>();
+        canvas.priceText = room.Label("Amount", locked.Transform, Price.ToString(System.Globalization.CultureInfo.InvariantCulture), font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero);
+        canvas.priceText.RaycastTarget = false;
+        canvas.areaLock = locked;
+        var unlocked = room.CreateObject("Play", play.GameObject);
+        unlocked.AddComponent<RectTransform>();
+        room.Label("Label", unlocked.Transform, "Play", font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero).RaycastTarget = false;
+        canvas.areaUnlock = unlocked;
+        var feedback = room.Label("BuyFeedback", go.Transform, "-" + Price, font, 56f, new Color(0.95f, 0.35f, 0.35f), new Vector2(240f, 110f), new Vector2(0f, 120f));
+        feedback.RaycastTarget = false;
+        feedback.GameObject.AddComponent<BuyFeedbackForMiniGame>().priceText = feedback;
+    }
+}

@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.EnvironmentSystem;
+
+/// <summary>The plain play-only decoration.</summary>
+public class EnvironmentHandler : BaseEnvironmentHandler
+{
+}
