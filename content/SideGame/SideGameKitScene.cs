@@ -28,10 +28,16 @@ public static class SideGameKitScene
     {
         var scene = bundle.CreateScene(SceneName);
         bundle.AddToBuildList(scene, BuildOrder);
+        var walk = SideGameKitModules.Walk(ui, modules);
+        SideGameKitWorld.Panels(ui, modules);
         var home = Home(ui, modules);
         SideGamePanels.Add(modules.Kit, home, SideGamePanels.Main);
-        var context = SideGameSceneBuilder.Context(scene, modules, parentContext: "");
+        var context = SideGameSceneBuilder.Context(scene, modules, parentContext: "", walk: walk);
         context.GameObject.AddComponent<KitPageOpener>();
+        SideGameKitWorld.Build(scene, ui);
+        // over the uncovered world, under the kit's page: the way back to it
+        var back = SideGameUi.Canvas(scene, "KitWorldCanvas", -5);
+        ui.Button<HomeButton>(scene, "KitPageButton", back.Transform, "Kit", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 860f));
     }
 
     private static HomePanel Home(SideGameUi ui, SideGameModules modules)
@@ -70,6 +76,11 @@ public static class SideGameKitScene
             opener.panel = popups[i].panel!.GameObject;
             opener.panelData = new PanelData { CanvasId = SideGamePanels.Popup };
         }
+        ui.Button<DailyRewardButton>(template, "DailyRewardButton", root, "Daily", SideGameUi.Red, Wide, new Vector2(-340f, -820f));
+        ui.Button<LuckyWheelButton>(template, "LuckyWheelButton", root, "Wheel", SideGameUi.Red, Wide, new Vector2(0f, -820f));
+        var text = ui.Button<DefaultButton>(template, "FloatingTextButton", root, "Float", SideGameUi.Red, Wide, new Vector2(340f, -820f));
+        text.GameObject.AddComponent<KitFloatingTextButton>().message = "Floating text!";
+        ui.Button<DefaultButton>(template, "BenchButton", root, "Bench", SideGameUi.Red, Wide, new Vector2(0f, -680f)).GameObject.AddComponent<KitWorldButton>();
         return page;
     }
 

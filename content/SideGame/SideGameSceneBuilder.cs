@@ -49,7 +49,8 @@ public sealed class SideGameSceneBuilder : IContentBuilder
     }
 
     /// <summary>Cameras and a scene context under <paramref name="parentContext"/> that installs the side game's modules.</summary>
-    internal static SceneContext Context(ContentScene scene, SideGameModules modules, string parentContext, SideGamePuzzle? puzzle = null)
+    internal static SceneContext Context(ContentScene scene, SideGameModules modules, string parentContext, SideGamePuzzle? puzzle = null,
+        ZinnorServiceInstaller? walk = null)
     {
         var mainCamera = scene.MainCamera(fieldOfView: 40f, background: Background).GameObject.GetComponent<Camera>()!;
         var uiCamera = UiCamera(scene);
@@ -62,7 +63,7 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         context.Installers.Add(cameraInstaller);
         if (puzzle is null)
         {
-            context.InstallerAssets.Add(modules.Walk);
+            context.InstallerAssets.Add(walk ?? modules.Walk);
             return context;
         }
         context.InstallerAssets.Add(modules.PuzzleWalk(puzzle.Installers()));
