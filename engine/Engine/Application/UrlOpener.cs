@@ -31,13 +31,20 @@ public sealed class UrlOpener
         _opened.Add(url ?? "");
         if (!TryParseAllowed(url, out var uri))
         {
-            _log.Warning($"Refused to open the address '{url}': only absolute http, https and mailto addresses are opened.");
+            _log.Warning($"Refused to open the address '{Shown(url)}': only absolute http, https and mailto addresses are opened.");
             return false;
         }
         if (_launcher is null) return true;
         if (_launcher.Launch(uri)) return true;
-        _log.Warning($"The platform could not open the address '{url}'.");
+        _log.Warning($"The platform could not open the address '{Shown(uri.ToString())}'.");
         return false;
+    }
+
+    // Addresses can carry tokens or a mail address in their path and query: the log names only the scheme and host.
+    private static string Shown(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "(not an absolute address)";
+        return uri.Scheme is "http" or "https" ? $"{uri.Scheme}://{uri.Host}/…" : uri.Scheme + ":…";
     }
 
     /// <summary>True when <paramref name="url"/> is an absolute http or https address with a host, or a mailto address.</summary>

@@ -78,6 +78,22 @@ public sealed class UrlOpenerTests
     }
 
     [Theory]
+    [InlineData("https://example.com/privacy?token=s3cr3t", true, "https://example.com/…")]
+    [InlineData("mailto:player@example.com?subject=s3cr3t", true, "mailto:…")]
+    [InlineData("file:///home/player/s3cr3t", false, "file:…")]
+    public void A_warning_names_the_scheme_and_host_but_never_the_path_or_query(string url, bool allowed, string shown)
+    {
+        var opener = new UrlOpener(_log, new RecordingLauncher(succeeds: false));
+
+        opener.Open(url);
+
+        var line = Assert.Single(_lines).Message;
+        Assert.Contains(shown, line);
+        Assert.DoesNotContain("s3cr3t", line);
+        Assert.Equal(allowed, !line.StartsWith("Refused", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("xdg-open")]
     [InlineData("open")]
     [InlineData("explorer")]
