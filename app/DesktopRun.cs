@@ -31,6 +31,7 @@ public static class DesktopRun
             return lost ? ExitCodes.LinkNotHandedOver : 0;
         }
 
+        using var backend = LocalBackendStart.StartIf(options, dataFolder, Environment.GetEnvironmentVariable, Console.Out);
         var (width, height) = session.ScreenSize(options);
         DesktopHost host;
         try
@@ -44,17 +45,21 @@ public static class DesktopRun
         }
         using (host)
         {
-            host.Log.MinimumLevel = options.LogLevel;
+            if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
+            else host.Log.MinimumLevel = options.LogLevel;
             host.Log.AddSink(new ConsoleLogSink());
+            using var signals = QuitSignals.Install(host.Events);
             instance.ForwardLinksTo(host.Events);
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
             var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
-            GameStart.Begin(host, package, options.Scene);
+            var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
+            LocalBackendStart.ServeFixture(host, start, backend);
             int exit = host.Run();
             session.Finish(host);
+            if (host.ScreenshotFailure is { } failure) session.AddWriteFailure("screenshot", options.Screenshot!, failure);
             bench?.Report(Console.Out);
-            return exit;
+            return session.ExitCode(exit, Console.Error);
         }
     }
 

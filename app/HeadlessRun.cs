@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Desktop;
 
 namespace App;
 
@@ -27,21 +28,34 @@ public static class HeadlessRun
         // a headless run of the app is still the game: it uses the player's data folder, not a temporary one
         var settings = package.Settings;
         var folders = DataFolders.Resolve(settings.CompanyName, settings.ProductName, options.DataDir);
+        // one writer per data folder: a headless start beside a running game would overwrite its save
+        using var instance = SingleInstanceChannel.Claim(folders.PersistentDataPath, null, handOver: false);
+        if (!instance.IsPrimary)
+        {
+            errors.WriteLine($"The game is already running with the data folder '{folders.PersistentDataPath}'; close it or name another folder with --data-dir.");
+            return ExitCodes.DataFolderInUse;
+        }
+        output.WriteLine(DesktopHost.StartupLine(folders.PersistentDataPath, package.Folder));
+        using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
-        host.Log.MinimumLevel = options.LogLevel;
+        if (options.LogLevelGiven) host.Log.PinMinimumLevel(options.LogLevel);
+        else host.Log.MinimumLevel = options.LogLevel;
         host.Log.AddSink(new ConsoleLogSink());
+        using var signals = QuitSignals.Install(host.Events);
+        instance.ForwardLinksTo(host.Events);
 
         // the screen a window of the same size would report, so a replay hits what it hit there
         ApplyScreen(host, session.ScreenSize(options));
         session.Attach(host, script => host.Play(script));
 
-        GameStart.Begin(host, package, options.Scene);
+        var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
+        LocalBackendStart.ServeFixture(host, start, backend);
         host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
         session.Finish(host);
 
         // scenes made at run time (the default one an early object lands in) are not content
         string scenes = string.Join(", ", host.Scenes.Scenes.Where(s => s.IsLoaded && s.Path.Length > 0).Select(s => s.Name));
-        int exit = host.ExitCode ?? 0;
+        int exit = session.ExitCode(host.ExitCode ?? 0, errors);
         output.WriteLine($"headless: {host.Time.FrameCount} frames, {host.Time.Time:0.00} s game time, scenes: {(scenes.Length > 0 ? scenes : "none")}, exit {exit}");
         return exit;
     }
@@ -49,8 +63,8 @@ public static class HeadlessRun
     private static void ApplyScreen(EngineHost host, (int? Width, int? Height) size)
     {
         if (size is (null, null)) return;
-        var (width, height) = Engine.Desktop.WindowSizing.Choose(size.Width, size.Height, 0, 0);
+        var (width, height) = WindowSizing.Choose(size.Width, size.Height, 0, 0);
         host.Screen.Set(width, height);
-        host.Screen.SetDpi(Engine.Desktop.WindowSizing.DpiFor(height));
+        host.Screen.SetDpi(WindowSizing.DpiFor(height));
     }
 }

@@ -7,18 +7,18 @@ using Engine.Desktop;
 namespace App;
 
 /// <summary>
-/// <c>--bench N</c>: the mean frame time of the demo room in the window over N frames (after a warm-up, as fast as the
-/// machine draws), then that of a bare loop drawing the same meshes from the same camera, one line each.
+/// <c>--bench N</c>: the mean frame time of the demo room in the window over N frames with the quality level's shadows
+/// and then N frames with shadows off (each after a warm-up, as fast as the machine draws), then that of a bare loop
+/// drawing the same scene (meshes, lights, shadows, texts and panels) with the window library's own calls, both ways;
+/// one line each.
 /// </summary>
 internal sealed class FrameBench
 {
     public const int WarmUpFrames = 60;
 
     private readonly int _frames;
-    private readonly List<BenchMesh> _meshes = new();
-    private long _warmEnd, _lastFrame;
-    private System.Numerics.Matrix4x4 _view, _projection;
-    private Color _background;
+    private readonly long[] _marks = new long[4];
+    private BenchScene? _withShadows, _withoutShadows;
 
     private FrameBench(int frames) => _frames = frames;
 
@@ -28,46 +28,51 @@ internal sealed class FrameBench
         Scene = DemoRoomBuilder.SceneName,
         NoVSync = true,
         FixedDeltaTime = options.FixedDeltaTime ?? 1f / 60f,
-        Frames = WarmUpFrames + options.Bench!.Value,
+        Frames = 2 * (WarmUpFrames + options.Bench!.Value),
         Screenshot = null,
     };
 
-    /// <summary>Starts timing on <paramref name="host"/>: every frame's start is noted, and the scene's meshes are taken as the host quits.</summary>
+    /// <summary>
+    /// Starts timing on <paramref name="host"/>: the frames of the first half run with shadows, those of the second
+    /// without; the scene is taken at the end of each half, as the bare loop draws it.
+    /// </summary>
     public static FrameBench Attach(DesktopHost host, int frames)
     {
         var bench = new FrameBench(frames);
+        int half = WarmUpFrames + frames;
         host.Loop.Add(FramePhase.Clock, int.MinValue, "bench clock", () =>
         {
-            bench._lastFrame = Stopwatch.GetTimestamp();
-            if (host.Time.FrameCount == WarmUpFrames) bench._warmEnd = bench._lastFrame;
+            long now = Stopwatch.GetTimestamp();
+            int frame = host.Time.FrameCount;
+            if (frame == WarmUpFrames) bench._marks[0] = now;
+            else if (frame == half) bench._marks[1] = now;
+            else if (frame == half + WarmUpFrames) bench._marks[2] = now;
+            bench._marks[3] = now;
         });
-        host.Events.Quitting += () => bench.TakeScene();
+        host.Loop.Add(FramePhase.EndOfFrame, int.MinValue, "bench scene", () =>
+        {
+            if (host.Time.FrameCount != half - 1) return;
+            bench._withShadows = BenchScene.Capture(host);
+            host.Quality.Current.Shadows = ShadowQuality.Disable;
+        });
+        host.Events.Quitting += () => bench._withoutShadows = BenchScene.Capture(host);
         return bench;
     }
 
-    /// <summary>After the timed run, before the host is disposed: runs the bare loop and prints both lines.</summary>
+    /// <summary>After the timed run, before the host is disposed: runs the bare loop both ways and prints four lines.</summary>
     public void Report(TextWriter output)
     {
-        // from the start of the last warm-up frame to the start of the last frame: as many frames as were timed
-        double demo = Stopwatch.GetElapsedTime(_warmEnd, _lastFrame).TotalMilliseconds / _frames;
-        double bare = BareDrawBench.MeanFrameMilliseconds(_meshes, _view, _projection, _background, _frames);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: demo room  {_frames} frames, mean {demo:0.000} ms per frame"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: bare loop  {_frames} frames, {_meshes.Count} meshes, mean {bare:0.000} ms per frame (demo room / bare loop = {demo / bare:0.00})"));
+        double on = Stopwatch.GetElapsedTime(_marks[0], _marks[1]).TotalMilliseconds / _frames;
+        double off = Stopwatch.GetElapsedTime(_marks[2], _marks[3]).TotalMilliseconds / _frames;
+        Line(output, "shadows on ", on, _withShadows!, shadows: true);
+        Line(output, "shadows off", off, _withoutShadows!, shadows: false);
     }
 
-    private void TakeScene()
+    private void Line(TextWriter output, string label, double demo, BenchScene scene, bool shadows)
     {
-        if (Camera.Main is { } camera)
-        {
-            _view = camera.WorldToCameraMatrix;
-            _projection = camera.ProjectionMatrix;
-            _background = camera.BackgroundColor;
-        }
-        foreach (var renderer in ObjectSearch.FindAll<MeshRenderer>())
-        {
-            if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
-            _meshes.Add(new BenchMesh(mesh, renderer.Transform.LocalToWorldMatrix, renderer.SharedMaterial?.Color ?? Color.White));
-        }
+        double bare = BareDrawBench.MeanFrameMilliseconds(scene, shadows, _frames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: demo room  {label}  {_frames} frames, mean {demo:0.000} ms per frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: bare loop  {label}  {_frames} frames, {scene.Meshes.Count} meshes, {scene.Texts.Count} texts, {scene.Panels.Count} panels, mean {bare:0.000} ms per frame (demo room / bare loop = {demo / bare:0.00})"));
     }
 }

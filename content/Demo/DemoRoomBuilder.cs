@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Modelling;
 using Content.Particles;
 using Content.Writer;
 using Engine;
@@ -9,9 +10,11 @@ using Engine.UI;
 namespace Content.Demo;
 
 /// <summary>
-/// The engine's demo room, scene "DemoRoom": a table on a floor with three boxes to drag into a drop zone, a ball that
-/// falls onto the table, a main camera blending between an overview and a close-up of the zone, and a screen canvas
-/// with a title, a counter and a "Switch view" button. It proves the engine end to end; no game code stands on it.
+/// The engine's demo room, scene "DemoRoom": a furnished corner (boarded floor, two walls, a table with a lamp, a mug,
+/// a plate and a bottle on it, two chairs, a shelf of books, a potted plant) with three boxes on the table to drag into
+/// a drop zone, a ball that falls onto the table, a main camera blending between an overview and a close-up of the
+/// zone, and a screen canvas with a title, a counter and a "Switch view" button. It proves the engine end to end and is
+/// the first user of the modelling kit; no game code stands on it.
 /// </summary>
 public sealed class DemoRoomBuilder : IContentBuilder
 {
@@ -20,13 +23,14 @@ public sealed class DemoRoomBuilder : IContentBuilder
     /// <summary>Its place in the build list: after the game's own start scenes.</summary>
     public const int BuildOrder = 100;
 
-    public const float TableHeight = 1f;
-    public const float TableThickness = 0.1f;
     public const float BoxSize = 0.3f;
     public const float BlendSeconds = 0.75f;
 
     /// <summary>Where the table's top is.</summary>
-    public const float TableTop = TableHeight + TableThickness / 2f;
+    public const float TableTop = 1.05f;
+
+    /// <summary>The table top's width and depth.</summary>
+    public static readonly Vector2 TableSize = new(3f, 2f);
 
     /// <summary>The height of a resting box's centre.</summary>
     public const float BoxCentreHeight = TableTop + BoxSize / 2f;
@@ -74,9 +78,12 @@ public sealed class DemoRoomBuilder : IContentBuilder
         dragger.zone = zone;
         dragger.sound = dragger.GameObject.AddComponent<AudioSource>();
         dragger.landingClip = bundle.Resource<AudioClip>(SoundsBuilder.Click);
+        // soft-edged boxes: a unit box with rounded edges, scaled like the cube it replaces
+        var rounded = bundle.KitMesh("Rounded Cube", b => RoundedBox.Add(b, Vector3.One, 0.08f, 2));
         foreach (var (name, color, position) in Boxes)
         {
-            var box = scene.Primitive(PrimitiveType.Cube, name, bundle.LitMaterial(name, color), position, new Vector3(BoxSize));
+            var box = scene.Primitive(PrimitiveType.Cube, name, bundle.LitMaterial(name, color, glossiness: 0.45f), position, new Vector3(BoxSize));
+            box.GetComponent<MeshFilter>()!.SharedMesh = rounded;
             box.Layer = Layers.NameToLayer("Item");
         }
         Ball(scene, bundle);
@@ -100,24 +107,27 @@ public sealed class DemoRoomBuilder : IContentBuilder
         return (overview, closeUp);
     }
 
-    private static void Light(ContentScene scene)
-    {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Intensity = 1f;
-    }
+    private static void Light(ContentScene scene) => scene.Sun();
 
     private static void Furniture(ContentScene scene, ContentBundle bundle)
     {
-        scene.Primitive(PrimitiveType.Plane, "Floor", bundle.LitMaterial("Floor", new Color(0.78f, 0.74f, 0.66f)), Vector3.Zero);
-        var wood = bundle.LitMaterial("Wood", new Color(0.62f, 0.42f, 0.26f));
-        scene.Primitive(PrimitiveType.Cube, "Table", wood, new Vector3(0f, TableHeight, 0f), new Vector3(3f, TableThickness, 2f));
-        float legHeight = TableHeight - TableThickness / 2f;
-        foreach (var (x, z) in new[] { (-1.4f, -0.9f), (1.4f, -0.9f), (-1.4f, 0.9f), (1.4f, 0.9f) })
-            scene.Primitive(PrimitiveType.Cube, "Table Leg", wood, new Vector3(x, legHeight / 2f, z), new Vector3(0.1f, legHeight, 0.1f));
+        scene.Shell(null, new Vector2(8f, 6f), 3f, Palette.WallCream, "Demo");
+        scene.Table("Table", Vector3.Zero, new Vector3(TableSize.X, TableTop, TableSize.Y));
+        // the props keep to the table's corners, clear of the boxes, the zone and where the ball lands
+        // (the small ones shown larger than life, as a casual game does, so they read from the camera)
+        var top = new Vector3(0f, TableTop, 0f);
+        scene.Lamp("Lamp", top + new Vector3(-1.3f, 0f, 0.85f));
+        Enlarged(scene.Mug("Mug", top + new Vector3(1.22f, 0f, -0.76f), Palette.Accents[2], yaw: -30f), 1.8f);
+        Enlarged(scene.Plate("Plate", top + new Vector3(-1.25f, 0f, -0.72f)), 1.4f);
+        Enlarged(scene.Bottle("Bottle", top + new Vector3(1.33f, 0f, 0.9f), "OIL"), 1.4f);
+        scene.Chair("Left Chair", new Vector3(-1.9f, 0f, 0.2f), yaw: -90f);
+        scene.Chair("Right Chair", new Vector3(1.9f, 0f, 0.2f), yaw: 90f, cushion: Palette.Accents[0]);
+        scene.BookShelf("Shelf", new Vector3(-1.6f, 0f, 2.78f), new Vector3(1.5f, 1.9f, 0.34f), boards: 4, seed: 3);
+        scene.Plant("Plant", new Vector3(1.6f, 0f, 2.5f), height: 0.9f, seed: 2);
+        scene.Towel("Towel", new Vector3(-1.9f, 0.46f + 0.05f, 0.2f), new Vector2(0.3f, 0.22f), Palette.Accents[3], yaw: 90f);
     }
+
+    private static void Enlarged(GameObject prop, float scale) => prop.Transform.LocalScale = new Vector3(scale);
 
     private static DemoDropZone DropZone(ContentScene scene, ContentBundle bundle)
     {

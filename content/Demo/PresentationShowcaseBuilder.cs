@@ -119,6 +119,7 @@ public sealed class PresentationShowcaseBuilder : IContentBuilder
         toastPoint.Transform.Position = new Vector3(0f, -2.2f, 0f);
         driver.toastPoint = toastPoint.Transform;
         driver.configs = bundle.AddAsset("configs/ShowcaseConfigs", Configs());
+        ShowcaseRecorder.Build(bundle, scene, canvas.Transform);
     }
 
     // The game's remote record with an ad-break reward, so the flow has coins to fly.

@@ -41,6 +41,8 @@ public sealed class GameLoadingBuilder : IContentBuilder
         installer.Configs = bundle.Resource<StandardSetupConfigs>(GameContentNames.ConfigsResource);
         context.Installers.Add(installer);
         scene.CreateObject("ZinnorFrameworkWrapper").AddComponent<ZinnorFrameworkWrapper>();
+        // starts after every wrapper of the scene was enabled, so the gateway is there
+        scene.CreateObject("FPSCalculationHandler").AddComponent<MiddleGuySystem.FPSCalculationHandler>();
 
         var setting = bundle.AddAsset("AssetBundleSetting", SettingsAsset.Create<AssetBundleSetting>("AssetBundleSetting"));
         scene.CreateObject("AssetBundleSettingHandler").AddComponent<AssetBundleSettingHandler>().AssetBundleSetting = setting;

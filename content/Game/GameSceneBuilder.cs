@@ -8,7 +8,7 @@ namespace Content.Game;
 /// <summary>
 /// The game scene, "Game" (the settings asset's game scene): the presentation shell's services on their canvases
 /// under the UI camera (panels, menus with the pause menu, popups, feedbacks, tutorials), sound and music, the loading
-/// cover and the interstitial triggers. Rooms and the map load above
+/// cover, the interstitial triggers, the room recorder and the debug hand overlay. Rooms and the map load above
 /// it on the scene stack.
 /// </summary>
 public sealed class GameSceneBuilder : IContentBuilder
@@ -38,6 +38,8 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationServicesBuilders.Music(scene);
         TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Bold));
         PresentationContent.InterstitialHandler(scene);
+        RecorderContent.Recorder(bundle, scene);
+        RecorderContent.HandOverlay(bundle, scene);
         // The mini-game road's fade timing and reward settings travel with the game scene's bundle.
         PresentationServicesBuilders.FadeSettings(bundle);
         PresentationServicesBuilders.EarningSettings(bundle);

@@ -49,11 +49,15 @@ public sealed class GameSettingsBuilder : IContentBuilder
         bundle.AddAsset(ConfigsResource, configs);
     }
 
+    /// <summary>The money asset's default: the balance a fresh installation starts with (the side game starts from it too).</summary>
+    public const int StartingMoney = 0;
+
     // The one balance both games share; counters abbreviate it ("1.25k").
     private static CurrencyScriptable Money()
     {
         var money = SettingsAsset.Create<CurrencyScriptable>(MoneyAsset);
         money.currencyID = CurrencyID.MoneyID;
+        money.defaultCurrency = StartingMoney;
         money.willAbbrivate = true;
         money.defaultCurrency = MiniGameRoad.DemoRoomPlay.StartingMoney;
         return money;

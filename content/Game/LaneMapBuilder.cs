@@ -1,12 +1,13 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Modelling;
 using Content.Writer;
 using Engine;
 
 namespace Content.Game;
 
-/// <summary>The first neighbourhood's map: a lawn with a street and one house block per house, in map order.</summary>
+/// <summary>The first neighbourhood's map: a lawn with a street and one modelled house per house, in map order.</summary>
 public sealed class LaneMapBuilder : IContentBuilder
 {
     public string BundleName => GameContentNames.MapBundle;
@@ -14,9 +15,7 @@ public sealed class LaneMapBuilder : IContentBuilder
     public void Build(ContentBundle bundle)
     {
         var map = bundle.CreateScene(GameContentNames.MapScene);
-        var sun = map.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        map.Sun();
         map.VirtualCamera("Map Camera", new Vector3(0f, 14f, -14f), new Vector3(45f, 0f, 0f), fieldOfView: 50f, priority: 10);
 
         map.Primitive(PrimitiveType.Plane, "Lawn", bundle.LitMaterial("Lawn", new Color(0.45f, 0.72f, 0.4f)), Vector3.Zero, new Vector3(3f, 1f, 3f));
@@ -26,8 +25,8 @@ public sealed class LaneMapBuilder : IContentBuilder
         for (int i = 0; i < houses.Length; i++)
         {
             float x = (i - (houses.Length - 1) / 2f) * 6f;
-            var block = bundle.LitMaterial("House " + (i + 1), Color.Lerp(new Color(0.9f, 0.55f, 0.45f), new Color(0.5f, 0.6f, 0.9f), i / 2f));
-            map.Primitive(PrimitiveType.Cube, houses[i].HouseId, block, new Vector3(x, 1.25f, 2f), new Vector3(3f, 2.5f, 3f));
+            var walls = Color.Lerp(new Color(0.95f, 0.75f, 0.6f), new Color(0.7f, 0.8f, 0.95f), i / 2f);
+            map.House(houses[i].HouseId, new Vector3(x, 0f, 2f), new Vector3(3f, 2.5f, 3f), walls, Palette.Terracotta);
         }
     }
 }

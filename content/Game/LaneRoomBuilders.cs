@@ -1,46 +1,70 @@
 using System.Numerics;
+using Content.Blocks;
+using Content.Modelling;
+using Content.Writer;
 using Engine;
 
 namespace Content.Game;
 
-/// <summary>The first house's room: a living room.</summary>
+/// <summary>The first house's room: a living room with a sofa, a coffee table, a floor lamp, a shelf of books and a plant.</summary>
 public sealed class LaneRoom1Builder() : PlaceholderRoomBuilder(0)
 {
-    protected override Color WallColor => new(0.93f, 0.86f, 0.78f);
+    protected override Color WallColor => Palette.WallCream;
 
-    protected override (PrimitiveType, string, Color, Vector3, Vector3)[] Furniture =>
-    [
-        (PrimitiveType.Cube, "Sofa", new Color(0.55f, 0.35f, 0.6f), new Vector3(-2f, 0.4f, 3.5f), new Vector3(3f, 0.8f, 1f)),
-        (PrimitiveType.Cube, "Coffee Table", new Color(0.6f, 0.42f, 0.25f), new Vector3(-2f, 0.25f, 1.5f), new Vector3(1.6f, 0.5f, 0.8f)),
-        (PrimitiveType.Cylinder, "Lamp", new Color(0.95f, 0.85f, 0.4f), new Vector3(2.5f, 0.9f, 3.8f), new Vector3(0.3f, 0.9f, 0.3f)),
-        (PrimitiveType.Sphere, "Plant", new Color(0.3f, 0.65f, 0.35f), new Vector3(3.5f, 0.5f, -2f), new Vector3(0.9f)),
-    ];
+    protected override void Furnish(ContentScene room, Transform root)
+    {
+        room.Rug("Rug", new Vector3(-1.5f, 0f, 1.6f), new Vector2(3.4f, 2.4f), Palette.Accents[4], root);
+        room.Sofa("Sofa", new Vector3(-1.5f, 0f, 3.9f), new Vector3(2.6f, 0.85f, 0.95f), Palette.Accents[1], parent: root);
+        room.Table("Coffee Table", new Vector3(-1.5f, 0f, 1.7f), new Vector3(1.4f, 0.45f, 0.75f), Palette.Walnut, root);
+        room.Mug("Mug", new Vector3(-1.9f, 0.45f, 1.6f), Palette.Accents[0], parent: root);
+        room.Plate("Plate", new Vector3(-1.2f, 0.45f, 1.75f), parent: root);
+        room.Lamp("Floor Lamp", new Vector3(0.6f, 0f, 4.3f), height: 1.6f, parent: root);
+        room.BookShelf("Shelf", new Vector3(2.8f, 0f, 4.6f), new Vector3(1.6f, 2f, 0.36f), boards: 4, seed: 5, parent: root);
+        room.Plant("Plant", new Vector3(4.2f, 0f, 3.9f), height: 1.1f, seed: 4, parent: root);
+        room.Carton("Carton", new Vector3(2.5f, 0f, 1f), new Vector3(0.6f, 0.45f, 0.45f), yaw: 15f, parent: root);
+    }
 }
 
-/// <summary>The second house's room: a kitchen.</summary>
+/// <summary>The second house's room: a kitchen with a counter, a fridge, a table with chairs and things to tidy.</summary>
 public sealed class LaneRoom2Builder() : PlaceholderRoomBuilder(1)
 {
-    protected override Color WallColor => new(0.75f, 0.86f, 0.93f);
+    protected override Color WallColor => Palette.WallSky;
 
-    protected override (PrimitiveType, string, Color, Vector3, Vector3)[] Furniture =>
-    [
-        (PrimitiveType.Cube, "Counter", new Color(0.9f, 0.9f, 0.88f), new Vector3(0f, 0.5f, 4.2f), new Vector3(6f, 1f, 1f)),
-        (PrimitiveType.Cube, "Fridge", new Color(0.8f, 0.82f, 0.85f), new Vector3(-4f, 1f, 4f), new Vector3(1f, 2f, 1f)),
-        (PrimitiveType.Cube, "Table", new Color(0.62f, 0.45f, 0.3f), new Vector3(1f, 0.4f, 0f), new Vector3(2f, 0.8f, 1.4f)),
-        (PrimitiveType.Cylinder, "Stool", new Color(0.85f, 0.3f, 0.3f), new Vector3(2.6f, 0.3f, 0f), new Vector3(0.5f, 0.3f, 0.5f)),
-    ];
+    protected override void Furnish(ContentScene room, Transform root)
+    {
+        room.Cabinet("Counter", new Vector3(0.5f, 0f, 4.6f), new Vector3(5f, 0.9f, 0.65f), doors: 6, Palette.Ceramic, woodTop: true, parent: root);
+        room.Cabinet("Fridge", new Vector3(-4f, 0f, 4.5f), new Vector3(0.9f, 2f, 0.8f), doors: 1, new Color(0.86f, 0.88f, 0.9f), parent: root);
+        float top = 0.94f;
+        room.Bottle("Bottle", new Vector3(-1.4f, top, 4.6f), "OIL", parent: root);
+        room.Bottle("Second Bottle", new Vector3(-1.1f, top, 4.7f), "VINEGAR", new Color(0.55f, 0.35f, 0.25f), root);
+        room.Plate("Plate", new Vector3(0.6f, top, 4.5f), parent: root);
+        room.Mug("Mug", new Vector3(1.3f, top, 4.5f), Palette.Accents[3], parent: root);
+        room.Towel("Towel", new Vector3(2.3f, top, 4.5f), new Vector2(0.35f, 0.25f), Palette.Accents[0], parent: root);
+        room.Table("Table", new Vector3(1f, 0f, 0.5f), new Vector3(1.8f, 0.76f, 1.1f), parent: root);
+        room.Chair("Left Chair", new Vector3(-0.2f, 0f, 0.5f), yaw: -90f, parent: root);
+        room.Chair("Right Chair", new Vector3(2.2f, 0f, 0.5f), yaw: 90f, cushion: Palette.Accents[2], parent: root);
+        room.Mug("Table Mug", new Vector3(1.2f, 0.76f, 0.4f), Palette.Accents[1], yaw: 40f, parent: root);
+        room.Carton("Carton", new Vector3(-3.5f, 0f, 1.5f), new Vector3(0.5f, 0.35f, 0.4f), yaw: -20f, parent: root);
+        room.Carton("Small Carton", new Vector3(-3.5f, 0.35f, 1.5f), new Vector3(0.35f, 0.25f, 0.3f), yaw: 10f, parent: root);
+    }
 }
 
-/// <summary>The third house's room: a bedroom.</summary>
+/// <summary>The third house's room: a bedroom with a bed, a wardrobe, a bedside table with a lamp, a rug and a ball.</summary>
 public sealed class LaneRoom3Builder() : PlaceholderRoomBuilder(2)
 {
-    protected override Color WallColor => new(0.88f, 0.93f, 0.8f);
+    protected override Color WallColor => Palette.WallSage;
 
-    protected override (PrimitiveType, string, Color, Vector3, Vector3)[] Furniture =>
-    [
-        (PrimitiveType.Cube, "Bed", new Color(0.95f, 0.95f, 0.98f), new Vector3(-1.5f, 0.3f, 2.5f), new Vector3(2.2f, 0.6f, 3f)),
-        (PrimitiveType.Cube, "Wardrobe", new Color(0.55f, 0.38f, 0.22f), new Vector3(3.2f, 1.1f, 4.2f), new Vector3(2f, 2.2f, 0.8f)),
-        (PrimitiveType.Cube, "Rug", new Color(0.8f, 0.45f, 0.5f), new Vector3(1f, 0.02f, -1f), new Vector3(2.5f, 0.04f, 1.8f)),
-        (PrimitiveType.Sphere, "Toy Ball", new Color(0.3f, 0.5f, 0.95f), new Vector3(2f, 0.25f, -2.5f), new Vector3(0.5f)),
-    ];
+    protected override void Furnish(ContentScene room, Transform root)
+    {
+        room.Bed("Bed", new Vector3(-1.5f, 0f, 3.3f), new Vector3(1.8f, 1f, 2.6f), Palette.Accents[5], parent: root);
+        room.Cabinet("Bedside Table", new Vector3(0.1f, 0f, 4.5f), new Vector3(0.5f, 0.55f, 0.45f), doors: 1, Palette.Pine, woodTop: true, parent: root);
+        room.Lamp("Lamp", new Vector3(0.1f, 0.59f, 4.5f), parent: root);
+        room.Cabinet("Wardrobe", new Vector3(3.2f, 0f, 4.45f), new Vector3(2f, 2.2f, 0.7f), doors: 2, Palette.OakLight, parent: root);
+        room.Rug("Rug", new Vector3(1f, 0f, 0f), new Vector2(2.5f, 1.8f), Palette.Accents[0], root);
+        room.Primitive(PrimitiveType.Sphere, "Toy Ball", room.Bundle.LitMaterial(BundleName + "_Toy Ball", Palette.Accents[1], glossiness: 0.6f),
+            new Vector3(2f, 0.25f, -2.5f), new Vector3(0.5f), root);
+        room.Towel("Towel", new Vector3(-1.5f, 0.47f, 2.45f), new Vector2(0.4f, 0.3f), Palette.Accents[3], yaw: 90f, parent: root);
+        room.Carton("Toy Box", new Vector3(-3.8f, 0f, -1f), new Vector3(0.7f, 0.5f, 0.5f), yaw: 80f, parent: root);
+        room.Plant("Plant", new Vector3(4.3f, 0f, 2.8f), height: 0.9f, seed: 9, parent: root);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Modelling;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.CameraSystem;
@@ -8,9 +9,10 @@ using PlumvaleZinnorGames.CameraSystem;
 namespace Content.Game;
 
 /// <summary>
-/// A placeholder room in a bundle of its own, to stand until the room's mini-games are built: a floor with two walls
-/// and a few lit pieces of furniture, a light, and the room's play camera (virtual camera and room camera handler)
-/// looking down on it from inside its pan limits. Every room is checked to sit where that camera can pan to.
+/// A placeholder room in a bundle of its own, to stand until the room's mini-games are built: the kit's room shell
+/// (a boarded floor with a back and a side wall) furnished with modelled pieces, the shared sun, and the room's play
+/// camera (virtual camera and room camera handler) looking down on it from inside its pan limits. Every room is
+/// checked to sit where that camera can pan to.
 /// </summary>
 public abstract class PlaceholderRoomBuilder : IContentBuilder
 {
@@ -26,29 +28,23 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
 
     public string BundleName => GameContentNames.Houses[_houseIndex].RoomBundle;
 
-    /// <summary>The room's floor and wall colour.</summary>
+    /// <summary>The room's floor size (x, z) in metres: the shell is centred on the room's middle.</summary>
+    public static readonly Vector2 FloorSize = new(10f, 10f);
+
+    /// <summary>The room's wall colour.</summary>
     protected abstract Color WallColor { get; }
 
-    /// <summary>The furniture: shape, name, colour, position on the floor and size.</summary>
-    protected abstract (PrimitiveType Shape, string Name, Color Color, Vector3 Position, Vector3 Size)[] Furniture { get; }
+    /// <summary>Places the room's furniture under <paramref name="root"/>, standing on the floor (y = 0).</summary>
+    protected abstract void Furnish(ContentScene room, Transform root);
 
     public void Build(ContentBundle bundle)
     {
         var room = bundle.CreateScene(GameContentNames.Houses[_houseIndex].RoomScene);
         var root = room.CreateObject("Room");
 
-        var sun = room.CreateObject("Room Light", root);
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-
-        var wall = bundle.LitMaterial(BundleName + "_wall", WallColor);
-        room.Primitive(PrimitiveType.Plane, "Floor", bundle.LitMaterial(BundleName + "_floor", new Color(0.82f, 0.74f, 0.62f)),
-            Vector3.Zero, new Vector3(1f), root.Transform);
-        room.Primitive(PrimitiveType.Cube, "Back Wall", wall, new Vector3(0f, 1.5f, 5f), new Vector3(10f, 3f, 0.2f), root.Transform);
-        room.Primitive(PrimitiveType.Cube, "Side Wall", wall, new Vector3(-5f, 1.5f, 0f), new Vector3(0.2f, 3f, 10f), root.Transform);
-        foreach (var (shape, name, color, position, size) in Furniture)
-            room.Primitive(shape, name, bundle.LitMaterial($"{BundleName}_{name}", color), position, size, root.Transform);
+        var light = room.Sun("Room Light", root.Transform);
+        room.Shell(root.Transform, FloorSize, 3f, WallColor, BundleName);
+        Furnish(room, root.Transform);
 
         var handler = PlayCamera(room);
         RoomCameraReach.Check(room, handler);

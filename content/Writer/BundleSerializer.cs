@@ -53,6 +53,9 @@ internal static class BundleSerializer
                 case Texture2D texture:
                     writer.AddEntry(name, BundleEntryKinds.Texture, type, texture.EncodeToPNG());
                     break;
+                case Mesh mesh when mesh.FitsBytes:
+                    writer.AddEntry(name, BundleEntryKinds.Mesh, type, mesh.ToBytes());
+                    break;
                 case AudioClip clip:
                     writer.AddEntry(name, BundleEntryKinds.Audio, type, clip.ToWav());
                     break;

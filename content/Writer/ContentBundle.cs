@@ -79,7 +79,8 @@ public sealed class ContentBundle
 
     /// <summary>
     /// Adds <paramref name="asset"/> under <paramref name="name"/> ("/"-separated plain names). Textures are stored as
-    /// PNG, audio clips as WAV, text assets as their bytes, any other asset in the asset file format. In the resources
+    /// PNG, audio clips as WAV, meshes as mesh bytes (skinned ones as asset files), text assets as their bytes, any
+    /// other asset in the asset file format. In the resources
     /// bundle the asset is also registered with the host's resources, so later builders can load it by path.
     /// </summary>
     public T AddAsset<T>(string name, T asset) where T : Asset

@@ -38,15 +38,20 @@ public static class ContentWriter
             var serialized = bundles.Select(b => BundleSerializer.Serialize(host, b, catalog)).ToList();
 
             var reports = serialized.Select(b => new BundleReport(b.Name, b.File, b.Bytes.LongLength, b.EntryCount, Sha256(b.Bytes))).ToList();
+            byte[] settingsBytes = Utf8.GetBytes(ProjectSettingsFile.Write(settings, indented: false));
             var manifest = new PackageManifest(
                 new PackageProduct(settings.ProductName, settings.CompanyName, settings.ApplicationIdentifier, settings.Version),
                 buildScenes,
                 PackageLayout.ResourcesFile,
                 reports.Where(r => r.Name != ContentBundle.ResourcesName)
-                    .Select(r => new PackageBundle(r.Name, r.File, r.Sha256, ScenesIn(bundles, r.Name, buildScenes))).ToArray());
+                    .Select(r => new PackageBundle(r.Name, r.File, r.Sha256, ScenesIn(bundles, r.Name, buildScenes))).ToArray(),
+                [
+                    new PackageFile(PackageLayout.SettingsFile, Sha256(settingsBytes)),
+                    new PackageFile(PackageLayout.ResourcesFile, reports.Single(r => r.Name == ContentBundle.ResourcesName).Sha256),
+                ]);
 
             var files = new PackageFiles(packageFolder);
-            files.Write(PackageLayout.SettingsFile, Utf8.GetBytes(ProjectSettingsFile.Write(settings, indented: false)));
+            files.Write(PackageLayout.SettingsFile, settingsBytes);
             foreach (var bundle in serialized) files.Write(bundle.File, bundle.Bytes);
             files.RemoveStaleBundles(serialized.Select(b => b.File));
             files.WriteStamp(PackageLayout.ManifestFile, Utf8.GetBytes(manifest.ToJson()));

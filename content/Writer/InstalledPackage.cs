@@ -28,7 +28,8 @@ public sealed class InstalledPackage
     /// <summary>
     /// Opens the package in <paramref name="folder"/>. Throws <see cref="PackageException"/> with a message a player or
     /// developer can act on when the folder or its manifest is missing (saying how to write it), when the manifest or
-    /// settings cannot be read, or when a bundle is missing or its bytes do not match the manifest's SHA-256.
+    /// settings cannot be read, or when a file the manifest names (a bundle, the resources bundle, the settings) is
+    /// missing or its bytes do not match the manifest's SHA-256.
     /// </summary>
     public static InstalledPackage Open(string folder)
     {
@@ -40,26 +41,37 @@ public sealed class InstalledPackage
                 $"to write one by hand run: dotnet run --project content -- --out \"{root}\"");
 
         PackageManifest manifest;
-        ProjectSettings settings;
         try
         {
             manifest = PackageManifest.Read(root);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new PackageException($"The content package at '{root}' cannot be read: {e.Message} Rebuild the app to write it again.", e);
+        }
+
+        // every file is checked against the manifest before any is read, so damage reads the same wherever it is
+        foreach (var file in manifest.Files) CheckFile(root, "file", file.File, file.Sha256);
+        foreach (var bundle in manifest.Bundles) CheckFile(root, "bundle", bundle.File, bundle.Sha256);
+        if (!manifest.Files.Any(f => f.File == PackageLayout.SettingsFile))
+            throw new PackageException($"The content package at '{root}' gives no SHA-256 for its '{PackageLayout.SettingsFile}'. Rebuild the app to write it again.");
+
+        ProjectSettings settings;
+        try
+        {
             settings = ProjectSettingsFile.Read(File.ReadAllText(Path.Combine(root, PackageLayout.SettingsFile)));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or SceneFormatException or Newtonsoft.Json.JsonException)
         {
             throw new PackageException($"The content package at '{root}' cannot be read: {e.Message} Rebuild the app to write it again.", e);
         }
-
-        RequireFile(root, manifest.Resources);
-        foreach (var bundle in manifest.Bundles) CheckBundle(root, bundle);
         if (manifest.BuildScenes.Count == 0) throw new PackageException($"The content package at '{root}' lists no build scene.");
         return new InstalledPackage(root, manifest, settings);
     }
 
-    private static void CheckBundle(string root, PackageBundle bundle)
+    private static void CheckFile(string root, string kind, string relativePath, string expected)
     {
-        string path = RequireFile(root, bundle.File);
+        string path = RequireFile(root, relativePath);
         string actual;
         try
         {
@@ -68,12 +80,12 @@ public sealed class InstalledPackage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new PackageException($"The bundle '{bundle.File}' of the content package cannot be read: {e.Message}", e);
+            throw new PackageException($"The {kind} '{relativePath}' of the content package cannot be read: {e.Message}", e);
         }
-        if (actual != bundle.Sha256)
+        if (actual != expected)
             throw new PackageException(
-                $"The bundle '{bundle.File}' of the content package at '{root}' is damaged or out of date (its SHA-256 is {actual}, " +
-                $"the manifest says {bundle.Sha256}). Rebuild the app to write the package again.");
+                $"The {kind} '{relativePath}' of the content package at '{root}' is damaged or out of date (its SHA-256 is {actual}, " +
+                $"the manifest says {expected}). Rebuild the app to write the package again.");
     }
 
     private static string RequireFile(string root, string relativePath)

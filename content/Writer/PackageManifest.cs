@@ -20,22 +20,27 @@ public sealed record PackageBundle(string Name, string File, string Sha256, IRea
     public bool HoldsBuildScenes => BuildScenes.Count > 0;
 }
 
+/// <summary>A file of the package besides the bundles (the settings, the resources bundle) with its SHA-256.</summary>
+public sealed record PackageFile(string File, string Sha256);
+
 /// <summary>
 /// The package's <c>manifest.json</c>, written compactly with its keys in this order:
-/// <c>{"format":1,"product":{"name","company","identifier","version"},"buildScenes":[…],"resources":"resources.bundle","bundles":[{"name","file","sha256","buildScenes"?}]}</c>
-/// (a bundle's "buildScenes" only when it holds any).
+/// <c>{"format":2,"product":{"name","company","identifier","version"},"buildScenes":[…],"resources":"resources.bundle","bundles":[{"name","file","sha256","buildScenes"?}],"files":[{"file","sha256"}]}</c>
+/// (a bundle's "buildScenes" only when it holds any). "files" names every other file of the package, so together with
+/// the bundles the manifest covers every file but itself.
 /// Build scene 0 is the start scene. File paths are plain file names joined by "/", relative to the package folder.
 /// </summary>
 public sealed class PackageManifest
 {
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
-    public PackageManifest(PackageProduct product, IReadOnlyList<string> buildScenes, string resources, IReadOnlyList<PackageBundle> bundles)
+    public PackageManifest(PackageProduct product, IReadOnlyList<string> buildScenes, string resources, IReadOnlyList<PackageBundle> bundles, IReadOnlyList<PackageFile> files)
     {
         Product = product;
         BuildScenes = buildScenes;
         Resources = resources;
         Bundles = bundles;
+        Files = files;
     }
 
     public PackageProduct Product { get; }
@@ -48,6 +53,9 @@ public sealed class PackageManifest
 
     /// <summary>Every scene and asset bundle, in name order.</summary>
     public IReadOnlyList<PackageBundle> Bundles { get; }
+
+    /// <summary>The package's other files (settings, resources bundle) with their SHA-256, in file order.</summary>
+    public IReadOnlyList<PackageFile> Files { get; }
 
     public string ToJson()
     {
@@ -71,6 +79,7 @@ public sealed class PackageManifest
             ["buildScenes"] = new JArray(BuildScenes.Cast<object>().ToArray()),
             ["resources"] = Resources,
             ["bundles"] = bundles,
+            ["files"] = new JArray(Files.Select(f => new JObject { ["file"] = f.File, ["sha256"] = f.Sha256 }).ToArray()),
         };
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None }) root.WriteTo(writer);
@@ -101,9 +110,7 @@ public sealed class PackageManifest
         var bundles = List(root, "bundles").Select(t =>
         {
             var o = t as JObject ?? throw new InvalidDataException("A bundle of the package manifest is not an object.");
-            string sha = Text(o, "sha256");
-            if (sha.Length != 64 || !sha.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f'))
-                throw new InvalidDataException($"The SHA-256 of bundle '{Text(o, "name")}' is not 64 lowercase hex digits.");
+            string sha = Sha256(o, $"bundle '{Text(o, "name")}'");
             string[] held = o["buildScenes"] is null
                 ? []
                 : List(o, "buildScenes").Select(t => t is JValue { Value: string s } && scenes.Contains(s)
@@ -111,7 +118,23 @@ public sealed class PackageManifest
                     : throw new InvalidDataException($"Bundle '{Text(o, "name")}' names a build scene the manifest does not list.")).ToArray();
             return new PackageBundle(Text(o, "name"), RelativeFile(Text(o, "file")), sha, held);
         }).ToArray();
-        return new PackageManifest(info, scenes, resources, bundles);
+        var files = List(root, "files").Select(t =>
+        {
+            var o = t as JObject ?? throw new InvalidDataException("A file of the package manifest is not an object.");
+            string file = RelativeFile(Text(o, "file"));
+            return new PackageFile(file, Sha256(o, $"file '{file}'"));
+        }).ToArray();
+        if (!files.Any(f => f.File == resources))
+            throw new InvalidDataException($"The package manifest gives no SHA-256 for its resources bundle '{resources}'.");
+        return new PackageManifest(info, scenes, resources, bundles, files);
+    }
+
+    private static string Sha256(JObject o, string what)
+    {
+        string sha = Text(o, "sha256");
+        if (sha.Length != 64 || !sha.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f'))
+            throw new InvalidDataException($"The SHA-256 of {what} is not 64 lowercase hex digits.");
+        return sha;
     }
 
     private static IEnumerable<JToken> List(JObject o, string key)

@@ -20,6 +20,8 @@ public sealed class AppOptionsTests
         Assert.Equal(7UL, o.Seed);
         Assert.Equal("DemoRoom", o.Scene);
         Assert.Equal(LogLevel.Warning, o.LogLevel);
+        Assert.True(o.LogLevelGiven);
+        Assert.False(Parse().LogLevelGiven);
 
         var host = o.ToHostOptions();
         Assert.Equal(7UL, host.Seed);
@@ -101,5 +103,25 @@ public sealed class AppOptionsTests
     {
         var e = Assert.Throws<FormatException>(() => Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "--headless", "--frames", "3" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value")]
+    [InlineData(new[] { "--replay", "--record", "out.json" }, "--replay needs a value")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number from 0 to 18446744073709551615")]
+    [InlineData(new[] { "--width", "100000" }, "--width needs a whole number from 1 to 8192")]
+    [InlineData(new[] { "--height", "8193" }, "--height needs a whole number from 1 to 8192")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "shot.png" }, "--screenshot needs the window")]
+    public void A_missing_value_a_number_out_of_range_or_a_screenshot_without_a_window_is_refused_by_name(string[] args, string message)
+        => Assert.Contains(message, Assert.Throws<FormatException>(() => Parse(args)).Message);
+
+    [Fact]
+    public void Values_at_the_edges_of_their_ranges_and_dashes_inside_values_are_taken()
+    {
+        var o = Parse("--width", "8192", "--height", "1", "--seed", "18446744073709551615", "--deeplink", "plumvale://open?a=--b", "--data-dir", "-dir");
+        Assert.Equal((8192, 1, ulong.MaxValue), (o.Width, o.Height, o.Seed));
+        Assert.Equal("plumvale://open?a=--b", o.DeepLink);
+        Assert.Equal("-dir", o.DataDir);
     }
 }

@@ -41,7 +41,8 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.All(gameCanvases, c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
         host.RunUntil(() => host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
         Assert.Equal(1, host.Scenes.GetSceneByName(first)!.BuildIndex);
-        Assert.Null(host.Scenes.GetSceneByName(BootSceneBuilder.GameSceneName));
+        // the framework's stand-in game scene is never made: a "Game" scene open now is the package's own
+        Assert.DoesNotContain(host.Scenes.Scenes, s => s.Path == BootSceneBuilder.GameScenePath);
         Assert.Empty(Problems(host));
     }
 
@@ -120,7 +121,10 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
 
         Assert.Equal(0, exit);
         string first = SceneManager.BareName(shipped.Package.Manifest.BuildScenes[0]);
-        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, exit 0\r?$", output.ToString().Trim());
+        var lines = output.ToString().Trim().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+        Assert.Equal($"Data folder: {data.Path}  Package folder: {shipped.Folder}", lines[0]);
+        // offline the boot is through well within the 400 frames and the game has gone on into the first room
+        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, LaneRoom1, exit 0$", lines[^1]);
     }
 
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()
@@ -128,6 +132,9 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },
         { "no manifest", folder => File.Delete(Path.Combine(folder, PackageLayout.ManifestFile)), "Building the app writes it there", ExitCodes.NoPackage },
         { "a bundle changed after writing", folder => File.AppendAllText(Path.Combine(folder, "bundles", "demo.bundle"), "x"), "damaged or out of date", ExitCodes.NoPackage },
+        // a byte changed inside, the length kept: the manifest covers the resources bundle and the settings as it does bundles
+        { "the resources bundle damaged", folder => FlipByte(Path.Combine(folder, PackageLayout.ResourcesFile)), "'resources.bundle' of the content package at", ExitCodes.NoPackage },
+        { "the settings damaged", folder => FlipByte(Path.Combine(folder, PackageLayout.SettingsFile)), "its SHA-256 is", ExitCodes.NoPackage },
         { "a bundle gone", folder => File.Delete(Path.Combine(folder, "bundles", "demo.bundle")), "has no 'bundles/demo.bundle'", ExitCodes.NoPackage },
         { "an unreadable manifest", folder => File.WriteAllText(Path.Combine(folder, PackageLayout.ManifestFile), "{"), "cannot be read", ExitCodes.NoPackage },
         // the reason goes to the log; the summary line carries the exit code
@@ -149,5 +156,12 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
 
         Assert.True(exit == exitCode, $"{what}: exit {exit}");
         Assert.Contains(message, exitCode == ExitCodes.NoPackage ? errors.ToString() : output.ToString());
+    }
+
+    private static void FlipByte(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(path, bytes);
     }
 }

@@ -14,12 +14,14 @@ public sealed class ManifestTests
         package.WriteShipped();
 
         var root = JObject.Parse(File.ReadAllText(package.PathOf("manifest.json")));
-        Assert.Equal(["format", "product", "buildScenes", "resources", "bundles"], root.Properties().Select(p => p.Name));
-        Assert.Equal(1, (int)root["format"]!);
+        Assert.Equal(["format", "product", "buildScenes", "resources", "bundles", "files"], root.Properties().Select(p => p.Name));
+        Assert.Equal(2, (int)root["format"]!);
         Assert.Equal(
             new JObject { ["name"] = "Plumvale", ["company"] = "Zinnor Games", ["identifier"] = "com.zinnorgames.plumvale", ["version"] = "0.1.0" },
             root["product"]);
-        Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene"],
+        Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/SideGameScene.scene", "scenes/SideGameKitScene.scene",
+             "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene",
+             "scenes/AnimCrowd.scene", "scenes/TcfConsentPreview.scene"],
             root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
@@ -34,6 +36,15 @@ public sealed class ManifestTests
             Assert.Equal($"bundles/{(string)bundle["name"]!}.bundle", file);
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(package.Bytes(file))), (string)bundle["sha256"]!);
         }
+
+        // the other files are covered too: with the bundles, every file of the package but the manifest itself
+        var files = ((JArray)root["files"]!).Cast<JObject>().ToDictionary(f => (string)f["file"]!, f => (string)f["sha256"]!);
+        Assert.Equal(["ProjectSettings.json", "resources.bundle"], files.Keys);
+        foreach (var (file, sha) in files) Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(package.Bytes(file))), sha);
+        var covered = files.Keys.Concat(bundles.Select(b => (string)b["file"]!)).Append("manifest.json").Order(StringComparer.Ordinal);
+        var present = Directory.GetFiles(package.Folder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(package.Folder, f).Replace(Path.DirectorySeparatorChar, '/')).Order(StringComparer.Ordinal);
+        Assert.Equal(present, covered);
     }
 
     [Fact]
@@ -60,8 +71,11 @@ public sealed class ManifestTests
         Assert.Equal(["scenes/GameLoading.scene"], holders["gameloading"]);
         Assert.Equal(["scenes/Game.scene"], holders["game"]);
         Assert.Equal(["scenes/DemoRoom.scene"], holders["demo"]);
+        Assert.Equal(["scenes/SideGameScene.scene", "scenes/SideGameKitScene.scene"], holders["sidegame"]);
         Assert.Equal(["scenes/PresentationShowcase.scene"], holders["showcase"]);
-        Assert.Equal(4, holders.Count);
+        Assert.Equal(["scenes/TcfConsentPreview.scene"], holders["tcfpreview"]);
+        Assert.Equal(["scenes/AnimCrowd.scene"], holders["animcrowd"]);
+        Assert.Equal(7, holders.Count);
         Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
     }
 
@@ -80,11 +94,14 @@ public sealed class ManifestTests
     }
 
     [Theory]
-    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "format 2")]
-    [InlineData("""{"format":1,"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "no product")]
-    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"../resources.bundle","bundles":[]}""", "not a plain relative path")]
-    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"00"}]}""", "64 lowercase hex")]
-    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"0000000000000000000000000000000000000000000000000000000000000000","buildScenes":["scenes/X.scene"]}]}""", "does not list")]
+    [InlineData("""{"format":1,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "format 1")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "'files' is not a list")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[],"files":[]}""", "no SHA-256 for its resources bundle")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[],"files":[{"file":"resources.bundle","sha256":"x"}]}""", "64 lowercase hex")]
+    [InlineData("""{"format":2,"buildScenes":[],"resources":"resources.bundle","bundles":[]}""", "no product")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"../resources.bundle","bundles":[]}""", "not a plain relative path")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"00"}]}""", "64 lowercase hex")]
+    [InlineData("""{"format":2,"product":{"name":"a","company":"b","identifier":"c","version":"1"},"buildScenes":[],"resources":"resources.bundle","bundles":[{"name":"x","file":"bundles/x.bundle","sha256":"0000000000000000000000000000000000000000000000000000000000000000","buildScenes":["scenes/X.scene"]}]}""", "does not list")]
     [InlineData("""not json""", "not JSON")]
     public void A_malformed_manifest_is_refused_naming_the_fault(string json, string fault)
         => Assert.Contains(fault, Assert.Throws<InvalidDataException>(() => PackageManifest.Parse(json)).Message);

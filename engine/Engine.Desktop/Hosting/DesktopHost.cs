@@ -63,15 +63,19 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <see cref="DesktopHostOptions.Frames"/> have run
     /// (saving the screenshot first when one is asked for). Each frame gets the real time since the previous one from
-    /// a monotonic clock (the core caps a long stall), or the fixed frame time when one is set. Answers the exit code:
-    /// the game's, or 1 when the screenshot could not be saved.
+    /// a monotonic clock (the core caps a long stall), or the fixed frame time when one is set. Answers the game's
+    /// exit code; a screenshot that was asked for and not saved is told by <see cref="ScreenshotFailure"/>.
     /// </summary>
     public int Run()
     {
         CheckThread();
         int? frames = _desktop.Frames;
         string? screenshot = _desktop.ScreenshotPath;
-        if (frames is <= 0) return screenshot is null ? 0 : Fail("No frame was run, so no screenshot was taken.");
+        if (frames is <= 0)
+        {
+            if (screenshot is not null) ScreenshotFailure = "no frame was run";
+            return 0;
+        }
 
         var clock = Stopwatch.StartNew();
         double previous = 0;
@@ -95,23 +99,19 @@ public sealed partial class DesktopHost : EngineHost
         }
         if (screenshot is not null)
         {
-            // a failed write was logged where it failed
-            if (_renderer!.CaptureError is not null) return 1;
-            if (!_renderer.CaptureDone) return Fail("The screenshot was not saved: the last frame did not draw.");
+            if (_renderer!.CaptureError is { } error) ScreenshotFailure = error;
+            else if (!_renderer.CaptureDone) ScreenshotFailure = "the last frame did not draw";
         }
         return ExitCode ?? 0;
     }
 
-    private int Fail(string message)
-    {
-        Log.Error(message);
-        return 1;
-    }
+    /// <summary>Why the screenshot <see cref="DesktopHostOptions.ScreenshotPath"/> asked for was not saved, or null.</summary>
+    public string? ScreenshotFailure { get; private set; }
 
     // A minimised game gets no frames, as a paused phone app; the window keeps answering the window system.
-    private static void WaitWhileMinimized()
+    private void WaitWhileMinimized()
     {
-        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose() && !Events.QuitRequested)
         {
             Raylib.WaitTime(0.05);
             Raylib.PollInputEvents();
@@ -151,9 +151,12 @@ public sealed partial class DesktopHost : EngineHost
         }
     }
 
+    /// <summary>The line a start prints with its folders: where the save and log live, and where the content is read.</summary>
+    public static string StartupLine(string dataFolder, string packageFolder) => $"Data folder: {dataFolder}  Package folder: {packageFolder}";
+
     private void WriteStartupLine()
     {
-        string line = $"Data folder: {Folders.PersistentDataPath}  Package folder: {Folders.PackagePath}";
+        string line = StartupLine(Folders.PersistentDataPath, Folders.PackagePath);
         (_desktop.StartupOutput ?? Console.Out).WriteLine(line);
         _logFile?.Write(new LogEntry(LogLevel.Info, line, null, null, false));
     }

@@ -16,19 +16,24 @@ internal static class DesktopWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (options.VSync && options.FixedDeltaTime is null) flags |= ConfigFlags.VSyncHint;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
-        if (!DisplayProbe.DisplayReachable(out string reason))
-            throw new WindowOpenException($"No window can be opened: {reason}. Run with --headless to play without a window.");
-        try
+        // the probe's connection stays open until the window is, so a virtual X server cannot reset in between
+        using (var display = DisplayProbe.Hold(out string reason))
         {
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(WindowSizing.DefaultMinimumWidth, WindowSizing.DefaultMinimumHeight, title);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            throw new WindowOpenException($"The window library could not be loaded ({e.Message}). Run with --headless to play without a window.", e);
+            if (display is null) throw new WindowOpenException($"No window can be opened: {reason}. {WindowOpenException.HeadlessHint}");
+            try
+            {
+                Raylib.SetConfigFlags(flags);
+                // the native start goes on after its window system failed (and then crashes), so a failure it reports
+                // ends the process here, cleanly
+                using (RaylibLog.GuardWindowStart(EndProcessOnFailedStart)) Raylib.InitWindow(WindowSizing.DefaultMinimumWidth, WindowSizing.DefaultMinimumHeight, title);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                throw new WindowOpenException($"The window library could not be loaded ({e.Message}). {WindowOpenException.HeadlessHint}", e);
+            }
         }
         if (!Raylib.IsWindowReady())
-            throw new WindowOpenException("No window could be opened: there is no display, or it offers no OpenGL 3.3 context. Run with --headless to play without a window.");
+            throw new WindowOpenException($"No window could be opened: there is no display, or it offers no OpenGL 3.3 context. {WindowOpenException.HeadlessHint}");
 
         // Escape is the phone's back key, never a way to close the window
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -48,6 +53,13 @@ internal static class DesktopWindow
         Raylib.SetWindowMinSize(WindowSizing.ResizeMinimumWidth, WindowSizing.ResizeMinimumHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
+    }
+
+    private static void EndProcessOnFailedStart(string line)
+    {
+        Console.Error.WriteLine($"No window could be opened: the window system reported \"{line}\". {WindowOpenException.HeadlessHint}");
+        Console.Error.Flush();
+        Environment.Exit(WindowOpenException.ProcessExitCode);
     }
 
     /// <summary>The framebuffer's size in pixels: the engine's screen size.</summary>

@@ -54,15 +54,17 @@ public sealed class SingleInstanceChannel : IDisposable
 
     /// <summary>
     /// Claims the channel of <paramref name="dataFolder"/>: the primary when no other instance holds it, else a
-    /// secondary that has handed <paramref name="launchUrl"/> (empty or null for a start without a link) over.
+    /// secondary that has handed <paramref name="launchUrl"/> (empty or null for a start without a link) over, unless
+    /// <paramref name="handOver"/> is false (a start that only needs to know whether the folder is free).
     /// </summary>
-    public static SingleInstanceChannel Claim(string dataFolder, string? launchUrl, Logger? log = null)
+    public static SingleInstanceChannel Claim(string dataFolder, string? launchUrl, Logger? log = null, bool handOver = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         string folder = PrivateFolder(Path.Combine(dataFolder, FolderName));
         string socketPath = Path.Combine(folder, SocketFileName);
         var lockFile = TryLock(Path.Combine(folder, LockFileName));
-        if (lockFile is null) return new SingleInstanceChannel(log, null, null, null, HandOver(socketPath, launchUrl ?? "", log));
+        if (lockFile is null)
+            return new SingleInstanceChannel(log, null, null, null, handOver && HandOver(socketPath, launchUrl ?? "", log));
         var listener = Listen(socketPath, log);
         return new SingleInstanceChannel(log, lockFile, listener, listener is null ? null : socketPath, handedOver: false);
     }

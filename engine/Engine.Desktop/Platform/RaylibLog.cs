@@ -12,6 +12,7 @@ namespace Engine.Desktop;
 internal static unsafe class RaylibLog
 {
     private static volatile Logger? _target;
+    private static volatile Action<string>? _onFatalStartLine;
 
     /// <summary>Sends Raylib's lines to <paramref name="log"/> from now on.</summary>
     public static void RouteTo(Logger log)
@@ -27,11 +28,54 @@ internal static unsafe class RaylibLog
         if (ReferenceEquals(_target, log)) _target = null;
     }
 
+    /// <summary>
+    /// While the window opens: every line saying the window library or its window failed to start goes to
+    /// <paramref name="onFatal"/>, which must not return (the native start goes on with what failed and crashes the
+    /// process). Ends when the scope is disposed.
+    /// </summary>
+    public static IDisposable GuardWindowStart(Action<string> onFatal)
+    {
+        _onFatalStartLine = onFatal;
+        return new StartGuard();
+    }
+
+    /// <summary>
+    /// True for a native line that reports a failed start of the window library or of its window: the library's own
+    /// failure lines, and the errors of the window system that leave no window or no OpenGL context behind.
+    /// </summary>
+    internal static bool IsFatalStartLine(string line)
+    {
+        if (line.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) return true;
+        const string ErrorPrefix = "GLFW: Error: ";
+        if (!line.StartsWith(ErrorPrefix, StringComparison.Ordinal)) return false;
+        int end = line.IndexOf(' ', ErrorPrefix.Length);
+        if (!int.TryParse(end < 0 ? line[ErrorPrefix.Length..] : line[ErrorPrefix.Length..end], out int code)) return false;
+        return code switch
+        {
+            // not initialized, API unavailable, version unavailable, format unavailable, platform unavailable
+            0x10001 or 0x10006 or 0x10007 or 0x10009 or 0x1000E => true,
+            // a platform error is fatal when it is the display, the window or the context that failed
+            0x10008 => line.Contains("Failed to open display", StringComparison.Ordinal)
+                || line.Contains("Failed to create", StringComparison.Ordinal)
+                || line.Contains("GLX:", StringComparison.Ordinal),
+            _ => false,
+        };
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnNativeLine(int level, sbyte* text, sbyte* args)
     {
         var log = _target;
-        if (log is null || level < (int)TraceLogLevel.Warning) return;
+        if (level < (int)TraceLogLevel.Warning) return;
+        if (_onFatalStartLine is { } fatal)
+        {
+            string line = SafeFormat(text, args);
+            try { log?.Warning("Raylib: " + line); }
+            catch (Exception) { }
+            if (IsFatalStartLine(line)) fatal(line);
+            return;
+        }
+        if (log is null) return;
         try
         {
             string message = "Raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
@@ -44,5 +88,16 @@ internal static unsafe class RaylibLog
             try { log.Exception(e); }
             catch (Exception) { }
         }
+    }
+
+    private static string SafeFormat(sbyte* text, sbyte* args)
+    {
+        try { return Logging.GetLogMessage((IntPtr)text, (IntPtr)args); }
+        catch (Exception) { return ""; }
+    }
+
+    private sealed class StartGuard : IDisposable
+    {
+        public void Dispose() => _onFatalStartLine = null;
     }
 }

@@ -27,19 +27,20 @@ internal sealed partial class CameraPass : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly BatchEmitter _emitter;
     private readonly TextDrawer _text;
+    private readonly ShadowMap _shadows;
     private readonly UiPolygonSink _sink;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
-    private readonly List<Light> _lights = new();
     private readonly EnginePlane[] _planes = new EnginePlane[Frustum.PlaneCount];
     private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[InstancedDraw.MaxInstances];
     private EngineHost? _host;
     private bool _batching;
     private int _particlesLeft;
 
-    public CameraPass(GpuResourceCache cache, ShaderLibrary shaders, BatchEmitter emitter, TextDrawer text)
+    public CameraPass(GpuResourceCache cache, ShaderLibrary shaders, BatchEmitter emitter, TextDrawer text, ShadowMap shadows)
     {
         _cache = cache;
+        _shadows = shadows;
         _shaders = shaders;
         _emitter = emitter;
         _text = text;
@@ -134,30 +135,38 @@ internal sealed partial class CameraPass : IDisposable
     {
         var direction = Vector3.UnitZ;
         var color = Vector3.Zero;
-        Light.GetActiveLights(host, _lights);
-        for (int i = 0; i < _lights.Count; i++)
+        if (_shadows.MainLight(host) is { } light)
         {
-            var light = _lights[i];
-            if (light.Type != LightType.Directional) continue;
             direction = light.Transform.Forward;
             var c = light.Color;
             color = new Vector3(c.R, c.G, c.B) * light.Intensity;
-            break;
         }
-        _lights.Clear();
-        var a = host.RenderingModel.AmbientLight;
-        var ambient = new Vector3(a.R, a.G, a.B);
+        var model = host.RenderingModel;
+        var ambient = Rgb(model.AmbientLight);
+        var ground = Rgb(model.AmbientGroundLight);
         var eye = camera.Transform.Position;
+        bool shadows = _shadows.Active;
         var programs = _shaders.Programs;
         for (int i = 0; i < programs.Count; i++)
         {
             var p = programs[i];
             p.Set(p.AmbientColor, ambient);
+            p.Set(p.AmbientGround, ground);
             p.Set(p.LightDirection, direction);
             p.Set(p.LightColor, color);
             p.Set(p.ViewPosition, eye);
+            p.Set(p.ShadowOn, shadows ? 1f : 0f);
+            if (p.ShadowOn < 0) continue;
+            p.SetShadowMap(shadows ? _shadows.Texture : 0u, ShadowMap.Size);
+            if (!shadows) continue;
+            p.Set(p.LightMatrix, _shadows.WorldToLightClip);
+            p.Set(p.ShadowTaps, _shadows.Softness > 0f ? 1f : 0f);
+            p.Set(p.ShadowTexel, MathF.Max(_shadows.Softness, 1f) / ShadowMap.Size);
+            p.Set(p.ShadowOffset, _shadows.TexelWorldSize * 1.5f);
         }
     }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     private void Collect(EngineHost host, Camera camera)
     {
@@ -204,6 +213,7 @@ internal sealed partial class CameraPass : IDisposable
 
     private void AddMesh(Renderer renderer, Engine.Mesh mesh, Vector3 eye)
     {
+        if (renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) return;
         var bounds = renderer.Bounds;
         if (!Frustum.TestBounds(_planes, bounds)) return;
         var toWorld = renderer.Transform.LocalToWorldMatrix;
@@ -225,6 +235,7 @@ internal sealed partial class CameraPass : IDisposable
                 Layer = renderer.SortingLayerID,
                 Order = renderer.SortingOrder,
                 Distance = distance,
+                ReceiveShadows = renderer.ReceiveShadows,
             });
         }
     }
@@ -257,7 +268,7 @@ internal sealed partial class CameraPass : IDisposable
         {
             var draw = draws[i];
             if (draw.Count == 0 || draw.Mesh is not { IsDestroyed: false } || draw.Material is not { IsDestroyed: false }) continue;
-            if ((cullingMask & (1 << draw.Layer)) == 0) continue;
+            if ((cullingMask & (1 << draw.Layer)) == 0 || draw.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             Add(new DrawItem
             {
                 Kind = DrawKind.Instanced,
@@ -267,6 +278,7 @@ internal sealed partial class CameraPass : IDisposable
                 Material = draw.Material,
                 Queue = draw.Material.RenderQueue,
                 Distance = Vector3.DistanceSquared(eye, draw.Matrices[0].Translation),
+                ReceiveShadows = draw.ReceiveShadows,
             });
         }
     }
@@ -286,7 +298,7 @@ internal sealed partial class CameraPass : IDisposable
             {
                 case DrawKind.Mesh:
                     EndBatching();
-                    DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld, item.Queue > TransparentQueueStart);
+                    DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld, item.Queue > TransparentQueueStart, receiveShadows: item.ReceiveShadows);
                     break;
                 case DrawKind.Instanced:
                     EndBatching();
@@ -328,10 +340,10 @@ internal sealed partial class CameraPass : IDisposable
     /// Draws one sub-mesh with a material at a world matrix, straight to the GPU. <paramref name="tint"/>, when given,
     /// multiplies the material's "_Color" for this draw only (mesh particles in their own colour).
     /// </summary>
-    internal void DrawMesh(Engine.Mesh mesh, int subMesh, Material material, Matrix4x4 toWorld, bool transparent, Vector4? tint = null)
+    internal void DrawMesh(Engine.Mesh mesh, int subMesh, Material material, Matrix4x4 toWorld, bool transparent, Vector4? tint = null, bool receiveShadows = true)
     {
         var program = _shaders.ProgramFor(material.Shader);
-        if (program is null || !Prepare(program, mesh, subMesh, material, transparent, tint, out var part)) return;
+        if (program is null || !Prepare(program, mesh, subMesh, material, transparent, tint, receiveShadows, out var part)) return;
         Raylib.DrawMesh(part, program.Material, CoordinateConversion.ToNative(toWorld));
     }
 
@@ -344,17 +356,17 @@ internal sealed partial class CameraPass : IDisposable
         if (program is null)
         {
             InstancedFallbacks++;
-            for (int m = 0; m < matrices.Length; m++) DrawMesh(draw.Mesh, draw.SubMesh, draw.Material, matrices[m], transparent);
+            for (int m = 0; m < matrices.Length; m++) DrawMesh(draw.Mesh, draw.SubMesh, draw.Material, matrices[m], transparent, receiveShadows: draw.ReceiveShadows);
             return;
         }
-        if (!Prepare(program, draw.Mesh, draw.SubMesh, draw.Material, transparent, null, out var part)) return;
+        if (!Prepare(program, draw.Mesh, draw.SubMesh, draw.Material, transparent, null, draw.ReceiveShadows, out var part)) return;
         for (int m = 0; m < matrices.Length; m++) _instanceMatrices[m] = CoordinateConversion.ToNative(matrices[m]);
         Raylib.DrawMeshInstanced(part, program.Material, _instanceMatrices, matrices.Length);
         InstancedCalls++;
     }
 
     // Uploads the mesh when needed and writes the material into the program; false when there is nothing to draw.
-    private bool Prepare(ShaderProgram program, Engine.Mesh mesh, int subMesh, Material material, bool transparent, Vector4? tint, out Raylib_cs.Mesh part)
+    private bool Prepare(ShaderProgram program, Engine.Mesh mesh, int subMesh, Material material, bool transparent, Vector4? tint, bool receiveShadows, out Raylib_cs.Mesh part)
     {
         part = default;
         var gpu = _cache.Mesh(mesh);
@@ -364,9 +376,14 @@ internal sealed partial class CameraPass : IDisposable
 
         BlendState.For(material);
         program.ApplyMaterial(material, transparent || material.BlendMode == Engine.BlendMode.Additive);
-        if (tint is { } t) program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
-        program.Set(program.Uniform("uvBounds"), TextureDefaults.WholeTexture);
-        program.Set(program.Uniform("time"), _emitter.Time);
+        if (tint is { } t)
+        {
+            program.Set(program.Color, (material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One) * t);
+            program.ForgetMaterial();
+        }
+        program.Set(program.UvBounds, TextureDefaults.WholeTexture);
+        program.Set(program.Time, _emitter.Time);
+        program.Set(program.ReceiveShadows, receiveShadows ? 1f : 0f);
         var second = material.HasProperty(AlbedoMapId) ? material.GetTexture(AlbedoMapId)
             : material.HasProperty(MaskTexId) ? material.GetTexture(MaskTexId) : null;
         program.SetTextures(_cache.Sampled(TextureDefaults.MainTexture(material)), _cache.Sampled(second));

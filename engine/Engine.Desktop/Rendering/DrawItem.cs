@@ -39,6 +39,8 @@ internal struct DrawItem
     public int Order;
     /// <summary>Squared distance from the camera to the renderer's bounds centre.</summary>
     public float Distance;
+    /// <summary>False for a renderer that stays in full light where others are shadowed.</summary>
+    public bool ReceiveShadows;
     /// <summary>Collection order, the last tie-breaker, so equal items keep a stable order from frame to frame.</summary>
     public int Sequence;
 }

@@ -6,6 +6,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws a host's frames into the window with Raylib. The order of one frame lives in <see cref="Render"/>:
 /// <list type="number">
+/// <item>the main directional light's shadow map (see <see cref="ShadowMap"/>), when the quality level draws shadows;</item>
 /// <item>cameras that render into render textures, in depth order; the picture is read back into the engine texture
 /// only when something reads its texels;</item>
 /// <item>window cameras in depth order, each cleared, then its opaque and transparent 3D (world canvases with the
@@ -34,6 +35,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly BatchEmitter _emitter;
     private readonly CanvasRenderer _canvases;
     private readonly CameraPass _pass;
+    private readonly ShadowMap _shadows;
     private readonly NullRenderer _texelBlits = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _single = new();
@@ -57,7 +59,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _emitter = new BatchEmitter(_shaders, _cache);
         var text = new TextDrawer(_atlas, host.Log);
         _canvases = new CanvasRenderer(host, _cache, _emitter, _atlas, text);
-        _pass = new CameraPass(_cache, _shaders, _emitter, text);
+        _shadows = new ShadowMap(_shaders.Depth);
+        _pass = new CameraPass(_cache, _shaders, _emitter, text, _shadows);
         Canvases = _canvases;
         _quality = host.Quality;
         _wantsMultisample = _quality.Current.AntiAliasing > 0;
@@ -113,6 +116,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 _sceneTarget.Ensure(sceneWidth, sceneHeight);
                 _sceneTarget.Clear();
             }
+            // one picture of the sun's view serves every camera of the frame
+            _shadows.Draw(host, _cache, width, height);
             CameraRenderOrder.Collect(host, _cameras);
             for (int i = 0; i < _cameras.Count;) i = DrawStack(host, _cameras, i, width, height, scaled);
             if (_sceneTargetDrawn) _sceneTarget.DrawToWindow(width, height);
@@ -214,6 +219,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         set => _pass.UseInstancing = value;
     }
 
+    /// <summary>The light's shadow map, for tests.</summary>
+    internal ShadowMap Shadows => _shadows;
+
     /// <summary>The UI drawing of the backend.</summary>
     internal CanvasRenderer CanvasDrawing => _canvases;
 
@@ -268,6 +276,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _sceneTarget.Dispose();
         _canvases.Dispose();
         _pass.Dispose();
+        _shadows.Dispose();
         _atlas.Dispose();
         _cache.Dispose();
         _shaders.Dispose();

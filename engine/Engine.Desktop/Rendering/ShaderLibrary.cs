@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    public const string VertexFile = "standard.vert.glsl", InstancedVertexFile = "standard.instanced.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl";
+    public const string VertexFile = "standard.vert.glsl", InstancedVertexFile = "standard.instanced.vert.glsl", StandardFragmentFile = "standard.frag.glsl", UnlitFragmentFile = "unlit.frag.glsl", DepthFragmentFile = "depth.frag.glsl";
 
     /// <summary>The fragment stage of each shader with a program of its own besides the standard and unlit ones.</summary>
     public static readonly IReadOnlyDictionary<string, string> EffectFragmentFiles = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -26,6 +26,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     private readonly ShaderProgram? _standard;
     private readonly ShaderProgram? _unlit;
+    private readonly ShaderProgram? _depth;
     private readonly Dictionary<string, ShaderProgram?> _byShader = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ShaderProgram?> _instancedByShader = new(StringComparer.Ordinal);
     private ShaderProgram[] _programs;
@@ -62,6 +63,9 @@ internal sealed class ShaderLibrary : IDisposable
         AllCompiled = _unlit is not null && _byShader.Values.All(p => p is not null);
         _programs = _byShader.Values.OfType<ShaderProgram>().Distinct().ToArray();
         CompileInstanced(log, instancedVertex ?? BuiltInSource(InstancedVertexFile), standardFragment, unlitFragment, effectSources);
+        // without it the window simply has no shadows
+        _depth = ShaderProgram.Compile("Shadow depth", vertex, BuiltInSource(DepthFragmentFile));
+        if (_depth is null) log.Warning("The shadow depth program failed to compile; shadows are not drawn.");
     }
 
     // The instanced variants follow the programs that compiled: a shader drawn by the unlit fallback is instanced by
@@ -117,6 +121,9 @@ internal sealed class ShaderLibrary : IDisposable
     /// <summary>The unlit colour program, when it compiled.</summary>
     public ShaderProgram? Unlit => _unlit;
 
+    /// <summary>The program of the shadow map's depth pass, when it compiled.</summary>
+    public ShaderProgram? Depth => _depth;
+
     /// <summary>The GLSL text of one of the built-in shader files.</summary>
     public static string BuiltInSource(string file)
     {
@@ -137,5 +144,6 @@ internal sealed class ShaderLibrary : IDisposable
     public void Dispose()
     {
         foreach (var program in _programs) program.Dispose();
+        _depth?.Dispose();
     }
 }

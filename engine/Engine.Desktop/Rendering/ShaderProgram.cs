@@ -15,6 +15,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private readonly Dictionary<int, int> _tilingLocations = new();
     private RlMaterial _material;
+    private Engine.Material? _applied;
+    private int _appliedVersion;
+    private bool _appliedTransparent;
     private bool _disposed;
 
     private ShaderProgram(string name, RlShader native)
@@ -36,6 +39,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LightDirection = Location("lightDirection");
         LightColor = Location("lightColor");
         ViewPosition = Location("viewPosition");
+        AmbientGround = Location("ambientGround");
+        LightMatrix = Location("lightMatrix");
+        ShadowOn = Location("shadowOn");
+        ShadowTaps = Location("shadowTaps");
+        ShadowTexel = Location("shadowTexel");
+        ShadowOffset = Location("shadowOffset");
+        ReceiveShadows = Location("receiveShadows");
+        UvBounds = Location("uvBounds");
+        Time = Location("time");
         UseVertexColor = Location("useVertexColor");
         Transparent = Location("transparent");
     }
@@ -57,6 +69,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LightDirection { get; }
     public int LightColor { get; }
     public int ViewPosition { get; }
+    public int AmbientGround { get; }
+    public int LightMatrix { get; }
+    public int ShadowOn { get; }
+    public int ShadowTaps { get; }
+    public int ShadowTexel { get; }
+    public int ShadowOffset { get; }
+    public int ReceiveShadows { get; }
+    public int UvBounds { get; }
+    public int Time { get; }
     public int UseVertexColor { get; }
     public int Transparent { get; }
 
@@ -98,6 +119,18 @@ internal sealed unsafe class ShaderProgram : IDisposable
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = albedo;
     }
 
+    /// <summary>Puts the light's depth picture into slot 2 for the draws that follow (0: none).</summary>
+    public void SetShadowMap(uint texture, int size)
+    {
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = new Raylib_cs.Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1 };
+    }
+
+    /// <summary>Writes a row-vector matrix as the column-vector mat4 the shaders multiply with.</summary>
+    public void Set(int location, Matrix4x4 rowVectorMatrix)
+    {
+        if (location >= 0) Raylib.SetShaderValueMatrix(Native, location, CoordinateConversion.ToNative(rowVectorMatrix));
+    }
+
     public void Set(int location, float value)
     {
         if (location >= 0) Raylib.SetShaderValue(Native, location, value, ShaderUniformDataType.Float);
@@ -125,10 +158,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>
     /// Writes every property the material's shader declares into the uniform of the same name (floats and ints as
     /// floats, colours and vectors as vec4, a texture's tiling and offset as "name_ST"), each keyword the shader knows
-    /// as a float uniform of that name (1 on, 0 off), and whether vertex colours and blending apply.
+    /// as a float uniform of that name (1 on, 0 off), and whether vertex colours and blending apply. The program keeps
+    /// its uniforms between draws, so the same material unchanged since it was last applied (by its version) is not
+    /// written again; <see cref="ForgetMaterial"/> after writing one of its uniforms another way.
     /// </summary>
     public void ApplyMaterial(Engine.Material material, bool transparent)
     {
+        int version = material.Version;
+        if (ReferenceEquals(material, _applied) && version == _appliedVersion && transparent == _appliedTransparent) return;
+        _applied = material;
+        _appliedVersion = version;
+        _appliedTransparent = transparent;
         var properties = material.Shader.Properties;
         for (int i = 0; i < properties.Count; i++)
         {
@@ -155,6 +195,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Set(UseVertexColor, material.Shader.UsesVertexColors ? 1f : 0f);
         Set(Transparent, transparent ? 1f : 0f);
     }
+
+    /// <summary>Makes the next <see cref="ApplyMaterial"/> write every uniform again.</summary>
+    public void ForgetMaterial() => _applied = null;
 
     private int TilingUniform(ShaderProperty property)
     {

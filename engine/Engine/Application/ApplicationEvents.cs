@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class ApplicationEvents
 {
     private readonly ConcurrentQueue<PlatformEvent> _queue = new();
+    private volatile bool _quitRequested;
 
     /// <summary>Pause(true) when the application goes to the background, pause(false) on return.</summary>
     public event Action<bool>? Paused;
@@ -38,7 +39,20 @@ public sealed class ApplicationEvents
     public void RaiseFocus(bool focused) => _queue.Enqueue(new PlatformEvent(PlatformEventKind.Focus, focused, null));
     public void RaiseLowMemory() => _queue.Enqueue(new PlatformEvent(PlatformEventKind.LowMemory, false, null));
     public void RaiseDeepLink(string url) => _queue.Enqueue(new PlatformEvent(PlatformEventKind.DeepLink, false, url));
-    internal void RaiseQuit() => _queue.Enqueue(new PlatformEvent(PlatformEventKind.Quit, false, null));
+    internal void RaiseQuit() => RequestQuit(0);
+
+    /// <summary>
+    /// Asks the application to quit with <paramref name="exitCode"/> as closing its window does (that is exit code 0):
+    /// quit listeners and hooks, every object destroyed, the stores' final write. From any thread.
+    /// </summary>
+    public void RequestQuit(int exitCode)
+    {
+        _quitRequested = true;
+        _queue.Enqueue(new PlatformEvent(PlatformEventKind.Quit, false, null, exitCode));
+    }
+
+    /// <summary>True once a quit was asked for through these events (it may not be delivered yet).</summary>
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>Losing the foreground: focus false, then pause true.</summary>
     public void RaiseEnterBackground()
@@ -87,4 +101,4 @@ internal enum PlatformEventKind
     Quit,
 }
 
-internal readonly record struct PlatformEvent(PlatformEventKind Kind, bool Flag, string? Url);
+internal readonly record struct PlatformEvent(PlatformEventKind Kind, bool Flag, string? Url, int ExitCode = 0);

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio, TrueType fonts,
-/// animator controllers and animation clips.
+/// The decoders every host's <see cref="BundleAssetDecoders"/> starts with: PNG textures, WAV audio, meshes, TrueType
+/// fonts, animator controllers and animation clips.
 /// </summary>
 public static class BuiltInBundleDecoders
 {
@@ -13,7 +13,11 @@ public static class BuiltInBundleDecoders
         decoders.Register(BundleEntryKinds.Font, DecodeFont);
         decoders.Register(BundleEntryKinds.AnimatorController, AnimatorControllerFile.Read);
         decoders.Register(BundleEntryKinds.AnimationClip, AnimationClipFile.Read);
+        decoders.Register(BundleEntryKinds.Mesh, DecodeMesh);
     }
+
+    /// <summary>A <see cref="Mesh"/> from <see cref="Mesh.ToBytes"/> data; throws <see cref="InvalidDataException"/> for other data.</summary>
+    public static EngineObject DecodeMesh(byte[] data, string name) => Mesh.FromBytes(data, name);
 
     /// <summary>A <see cref="UI.Font"/> from TrueType bytes; throws <see cref="UI.FontFormatException"/> for other data.</summary>
     public static EngineObject DecodeFont(byte[] ttf, string name) => UI.Font.FromTrueType(ttf, name);

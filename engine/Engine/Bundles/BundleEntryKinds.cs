@@ -22,7 +22,7 @@ public static class BundleEntryKinds
     /// <summary>A 16-bit PCM WAV file.</summary>
     public const string Audio = "audio";
 
-    /// <summary>Mesh data.</summary>
+    /// <summary>Mesh data in the form of <see cref="Engine.Mesh.ToBytes"/>.</summary>
     public const string Mesh = "mesh";
 
     /// <summary>A font.</summary>

@@ -32,7 +32,7 @@ public partial class EngineHost
                 Guard(() => Events.NotifyDeepLink(url));
                 break;
             case PlatformEventKind.Quit:
-                Quit(0);
+                Quit(e.ExitCode);
                 break;
         }
     }

@@ -10,10 +10,34 @@ public partial class EngineHost
     private UrlOpener? _urls;
     private IClipboard? _clipboard;
     private WebRequestSender? _web;
+    private DeviceInfo? _device;
+    private DataFolderMedia? _media;
+    private IShareSheet? _shareSheet;
+    private IGallery? _gallery;
+    private IVideoEncoder? _videoEncoder;
+
+    /// <summary>File name of the store that keeps the device id, apart from the game's store so no save wipe reaches it.</summary>
+    public const string DeviceStoreName = "device.json";
 
     /// <summary>Facts about the application (identifier, version, platform = Android, language, frame rate).</summary>
     public ApplicationInfo Application => _application ??= new ApplicationInfo(
         Settings.ApplicationIdentifier, Settings.Version, Settings.ProductName, Settings.CompanyName, Options.LaunchUrl);
+
+    /// <summary>
+    /// Device model, operating system and a unique device id generated once and kept in <see cref="DeviceStoreName"/>,
+    /// a store of its own that survives every wipe of the game's store.
+    /// </summary>
+    public DeviceInfo Device => _device ??= new DeviceInfo(CreateDeviceIdStore());
+
+    private KeyValueDeviceIdStore CreateDeviceIdStore()
+    {
+        var store = OpenStore(DeviceStoreName);
+        return new KeyValueDeviceIdStore(key => store.HasKey(key) ? store.GetString(key) : null, (key, value) =>
+        {
+            store.SetString(key, value);
+            store.Save();
+        });
+    }
 
     /// <summary>Screen size, DPI, safe area and orientation.</summary>
     public ScreenState Screen => _screen ??= CreateScreen();
@@ -31,6 +55,17 @@ public partial class EngineHost
 
     /// <summary>Sends web requests; completions arrive in the main-thread pump.</summary>
     public WebRequestSender Web => _web ??= CreateWebSender();
+
+    /// <summary>The share sheet; on this platform the data folder's "Outbox/" stand-in.</summary>
+    public IShareSheet ShareSheet => _shareSheet ??= CreateShareSheet();
+
+    /// <summary>The device gallery; on this platform the data folder's "Gallery/" stand-in.</summary>
+    public IGallery Gallery => _gallery ??= CreateGallery();
+
+    /// <summary>The encoder camera recordings are written with, chosen on first use.</summary>
+    public IVideoEncoder VideoEncoder => _videoEncoder ??= CreateVideoEncoder();
+
+    private DataFolderMedia Media => _media ??= new DataFolderMedia(Folders.PersistentDataPath, Log);
 
     private WebRequestSender CreateWebSender()
     {
@@ -56,6 +91,12 @@ public partial class EngineHost
     protected virtual IUrlLauncher? CreateUrlLauncher() => null;
 
     protected virtual IClipboard CreateClipboard() => new InMemoryClipboard();
+
+    protected virtual IShareSheet CreateShareSheet() => Media;
+
+    protected virtual IGallery CreateGallery() => Media;
+
+    protected virtual IVideoEncoder CreateVideoEncoder() => VideoEncoders.FindBest(Log);
 
     private void DisposeServices()
     {

@@ -17,14 +17,16 @@ public partial class EngineHost
 
     /// <summary>
     /// Opens (once) a named store file in the persistent data folder, kept apart from the game's own; it follows
-    /// the same write rules. <paramref name="fileName"/> must be a plain file name.
+    /// the same write rules. <paramref name="fileName"/> must be a plain file name. With <paramref name="ownerOnly"/> the
+    /// file is written readable and writable by its owner only (on Unix), for stores that hold credentials; a store
+    /// already open keeps the mode it was opened with.
     /// </summary>
-    public KeyValueStore OpenStore(string fileName)
+    public KeyValueStore OpenStore(string fileName, bool ownerOnly = false)
     {
         var path = SafePath.Combine(Folders.PersistentDataPath, fileName);
         foreach (var open in _stores)
             if (string.Equals(open.FilePath, path, StringComparison.Ordinal)) return open;
-        var store = new KeyValueStore(path, Log);
+        var store = new KeyValueStore(path, Log, ownerOnly);
         _stores.Add(store);
         return store;
     }

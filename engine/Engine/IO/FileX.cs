@@ -13,8 +13,10 @@ public static class FileX
     /// file in the same folder, are flushed to the disk, and the temporary file is then renamed over the target. A reader,
     /// or a process killed at any moment, sees either the old content or the new one, never a mix. Creates the folder
     /// when it is missing. Throws the underlying I/O exception when the write fails; the old file is then left as it was.
+    /// With <paramref name="ownerOnly"/> the new file is readable and writable by its owner only (on Unix; elsewhere the
+    /// folder's own access rules apply), from its creation on, so the replaced file never shows its bytes to others.
     /// </summary>
-    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string fullPath = Path.GetFullPath(path);
@@ -26,7 +28,9 @@ public static class FileX
         string tempPath = Path.Combine(folder, $"{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(tempPath, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -41,10 +45,10 @@ public static class FileX
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, atomically as <see cref="WriteAllBytesAtomic"/>.</summary>
-    public static void WriteAllTextAtomic(string path, string text)
+    public static void WriteAllTextAtomic(string path, string text, bool ownerOnly = false)
     {
         ArgumentNullException.ThrowIfNull(text);
-        WriteAllBytesAtomic(path, Utf8NoBom.GetBytes(text));
+        WriteAllBytesAtomic(path, Utf8NoBom.GetBytes(text), ownerOnly);
     }
 
     /// <summary>

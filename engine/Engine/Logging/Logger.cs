@@ -10,8 +10,27 @@ public sealed class Logger
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
 
-    /// <summary>Lines below this level are dropped.</summary>
-    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    private LogLevel _minimumLevel = LogLevel.Info;
+
+    /// <summary>Lines below this level are dropped. While a level is pinned, setting it changes nothing.</summary>
+    public LogLevel MinimumLevel
+    {
+        get => _minimumLevel;
+        set
+        {
+            if (PinnedLevel is null) _minimumLevel = value;
+        }
+    }
+
+    /// <summary>A level chosen by the user (the command line) that wins over every later setting of <see cref="MinimumLevel"/>.</summary>
+    public LogLevel? PinnedLevel { get; private set; }
+
+    /// <summary>Sets <see cref="MinimumLevel"/> and keeps it there for the rest of the run.</summary>
+    public void PinMinimumLevel(LogLevel level)
+    {
+        PinnedLevel = level;
+        _minimumLevel = level;
+    }
 
     /// <summary>Debug switch: when set, the filter lets every line through.</summary>
     public bool LetEverythingThrough { get; set; }

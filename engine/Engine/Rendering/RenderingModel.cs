@@ -48,11 +48,21 @@ public sealed class RenderingModel
     /// <summary>Debug lines and wire shapes of this frame.</summary>
     public DebugDraw DebugDraw { get; }
 
-    /// <summary>The ambient light of the scene: what every lit surface gets besides its lights (colour × intensity, alpha unused).</summary>
+    /// <summary>
+    /// The ambient light of the scene from above (the sky): what every lit surface facing up gets besides its lights
+    /// (colour × intensity, alpha unused). Surfaces facing sideways get the mean of this and
+    /// <see cref="AmbientGroundLight"/>, surfaces facing down the ground's alone, so unlit sides are not flat.
+    /// </summary>
     public Color AmbientLight { get; set; } = DefaultAmbientLight;
+
+    /// <summary>The ambient light from below (light thrown back by the ground), as <see cref="AmbientLight"/> is from above.</summary>
+    public Color AmbientGroundLight { get; set; } = DefaultAmbientGroundLight;
 
     /// <summary>The ambient light a host starts with: a soft, slightly cool grey.</summary>
     public static readonly Color DefaultAmbientLight = new(0.33f, 0.35f, 0.40f, 1f);
+
+    /// <summary>The ground light a host starts with: a darker, warmer grey.</summary>
+    public static readonly Color DefaultAmbientGroundLight = new(0.22f, 0.2f, 0.19f, 1f);
 
     /// <summary>A "Standard" white material shared by primitives made without one.</summary>
     public Material DefaultMaterial => _defaultMaterial is { IsDestroyed: false } m ? m : _defaultMaterial = Default(Shaders.Standard, "Default");

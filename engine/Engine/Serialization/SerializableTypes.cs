@@ -40,6 +40,27 @@ internal static class SerializableTypes
         return false;
     }
 
+    /// <summary>
+    /// Resolves a listed name ignoring letter case; false for names outside the list and when the name matches two
+    /// listed types (by case or by assembly).
+    /// </summary>
+    public static bool TryResolveIgnoringCase(string name, out Type type)
+    {
+        if (TryResolve(name, out type)) return true;
+        lock (Gate)
+        {
+            Type? match = null;
+            foreach (var (listed, found) in ByName)
+            {
+                if (!string.Equals(listed, name, StringComparison.OrdinalIgnoreCase)) continue;
+                if (found is null || match is not null) return false;
+                match = found;
+            }
+            type = match ?? typeof(object);
+            return match is not null;
+        }
+    }
+
     /// <summary>True when <paramref name="name"/> is claimed by types of two different assemblies.</summary>
     public static bool IsAmbiguous(string name)
     {

@@ -9,11 +9,18 @@ namespace Engine;
 /// previous or the new content: in the background when the host calls <see cref="EndOfFrame"/> after a change (at most one
 /// write in flight, coalesced to the newest snapshot), and synchronously by <see cref="Save"/>, <see cref="FlushNow"/> and
 /// <see cref="Dispose"/>. A value whose <see cref="Save"/> returned is on disk. On opening, an unreadable file is moved aside
-/// to <c>&lt;file&gt;.corrupt-&lt;n&gt;</c> (never deleted), a warning is logged and the store starts empty.
+/// to <c>&lt;file&gt;.corrupt-&lt;n&gt;</c> (never deleted), a warning is logged and the store starts empty; a file larger
+/// than <see cref="MaxFileBytes"/> counts as unreadable. A UTF-8 byte order mark at the start of the file is accepted.
 /// All members are thread-safe.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>
+    /// The largest store file that is read, in bytes (16 MiB; the game's own stores are a few kilobytes). A larger file
+    /// is moved aside as an unreadable one, and the store starts empty.
+    /// </summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly object _gate = new();
@@ -30,7 +37,8 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     /// <param name="filePath">The store's file.</param>
     /// <param name="logger">Receives the warning about an unreadable file and errors of background writes.</param>
-    public KeyValueStore(string filePath, Logger logger)
+    /// <param name="ownerOnly">Write the file readable and writable by its owner only (on Unix).</param>
+    public KeyValueStore(string filePath, Logger logger, bool ownerOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(logger);
@@ -38,7 +46,7 @@ public sealed class KeyValueStore : IDisposable
         _log = logger;
         FileX.DeleteLeftoverTempFiles(FilePath);
         Load();
-        _writer = new StoreWriter(FilePath, _log, writtenVersion: 0);
+        _writer = new StoreWriter(FilePath, _log, writtenVersion: 0, ownerOnly);
     }
 
     /// <summary>The full path of the store's file.</summary>
@@ -228,8 +236,17 @@ public sealed class KeyValueStore : IDisposable
         string failure;
         try
         {
-            string text = StrictUtf8.GetString(File.ReadAllBytes(FilePath));
-            if (StoreFile.TryParse(text, _entries, out failure)) return;
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+            if (stream.Length > MaxFileBytes)
+            {
+                failure = $"it is {stream.Length} bytes, more than the {MaxFileBytes} a store may have";
+            }
+            else
+            {
+                SkipByteOrderMark(stream);
+                using var text = new StreamReader(stream, StrictUtf8, detectEncodingFromByteOrderMarks: false);
+                if (StoreFile.TryParse(text, _entries, out failure)) return;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -237,6 +254,15 @@ public sealed class KeyValueStore : IDisposable
             failure = ex.Message;
         }
         MoveAside(failure);
+    }
+
+    // An editor may save the file with a UTF-8 byte order mark; the text after it is what counts.
+    private static void SkipByteOrderMark(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[3];
+        int read = stream.ReadAtLeast(head, 3, throwOnEndOfStream: false);
+        if (read == 3 && head[0] == 0xEF && head[1] == 0xBB && head[2] == 0xBF) return;
+        stream.Position = 0;
     }
 
     private void MoveAside(string failure)

@@ -61,7 +61,7 @@ internal static class StoreFile
     /// Reads file text into <paramref name="entries"/>. Answers false with a reason when the text is not a complete store
     /// file of this format version; <paramref name="entries"/> is then left empty.
     /// </summary>
-    public static bool TryParse(string text, Dictionary<string, StoreValue> entries, out string failure)
+    public static bool TryParse(TextReader text, Dictionary<string, StoreValue> entries, out string failure)
     {
         entries.Clear();
         try
@@ -78,9 +78,9 @@ internal static class StoreFile
     }
 
     // Answers null on success, else what is wrong.
-    private static string? Parse(string text, Dictionary<string, StoreValue> entries)
+    private static string? Parse(TextReader text, Dictionary<string, StoreValue> entries)
     {
-        using var reader = new JsonTextReader(new StringReader(text))
+        using var reader = new JsonTextReader(text)
         {
             DateParseHandling = DateParseHandling.None,
             FloatParseHandling = FloatParseHandling.Double,

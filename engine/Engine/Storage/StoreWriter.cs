@@ -8,6 +8,7 @@ namespace Engine;
 internal sealed class StoreWriter : IThreadPoolWorkItem
 {
     private readonly string _path;
+    private readonly bool _ownerOnly;
     private readonly Logger _log;
     private readonly object _queueGate = new();
     private readonly object _fileGate = new();
@@ -17,9 +18,10 @@ internal sealed class StoreWriter : IThreadPoolWorkItem
     private long _writtenVersion;
     private int _writeCount;
 
-    public StoreWriter(string path, Logger log, long writtenVersion)
+    public StoreWriter(string path, Logger log, long writtenVersion, bool ownerOnly = false)
     {
         _path = path;
+        _ownerOnly = ownerOnly;
         _log = log;
         _writtenVersion = writtenVersion;
     }
@@ -112,7 +114,7 @@ internal sealed class StoreWriter : IThreadPoolWorkItem
         lock (_fileGate)
         {
             if (snapshot.Version <= _writtenVersion) return;
-            FileX.WriteAllTextAtomic(_path, StoreFile.Serialize(snapshot.Entries));
+            FileX.WriteAllTextAtomic(_path, StoreFile.Serialize(snapshot.Entries), _ownerOnly);
             Volatile.Write(ref _writtenVersion, snapshot.Version);
             Interlocked.Increment(ref _writeCount);
         }

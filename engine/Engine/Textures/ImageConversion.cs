@@ -15,11 +15,19 @@ public static class ImageConversion
         ArgumentNullException.ThrowIfNull(texture);
         texture.ThrowIfDestroyed();
         int width = texture.WidthRaw, height = texture.HeightRaw;
-        var texels = texture.Texels;
         var rgba = new byte[width * height * 4];
+        ToTopRowFirstRgba(texture.Texels, width, height, rgba);
+        return EncodeRgbaPng(rgba, width, height);
+    }
+
+    /// <summary>Writes bottom-row-first texels into <paramref name="rgba"/> as bytes, top row first (a PNG's order).</summary>
+    internal static void ToTopRowFirstRgba(ReadOnlySpan<Color32> bottomRowFirst, int width, int height, byte[] rgba)
+    {
+        if (bottomRowFirst.Length != width * height)
+            throw new ArgumentException($"A {width} × {height} picture holds {width * height} pixels, not {bottomRowFirst.Length}.", nameof(bottomRowFirst));
         for (int row = 0; row < height; row++)
         {
-            var from = texels.Slice((height - 1 - row) * width, width);
+            var from = bottomRowFirst.Slice((height - 1 - row) * width, width);
             int to = row * width * 4;
             for (int x = 0; x < width; x++)
             {
@@ -30,6 +38,11 @@ public static class ImageConversion
                 rgba[to + x * 4 + 3] = c.A;
             }
         }
+    }
+
+    /// <summary>Top-row-first RGBA bytes as a PNG.</summary>
+    internal static byte[] EncodeRgbaPng(byte[] rgba, int width, int height)
+    {
         using var stream = new MemoryStream();
         new ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();

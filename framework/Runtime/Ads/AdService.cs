@@ -54,6 +54,14 @@ public class AdService : IAdProvider
 
     public virtual Task<bool> ForceToShowInterstitial() => Task.FromResult(IsInterstitialSkipped);
 
+    // This build's placeholder service loads no ads, so nothing ever becomes available.
+    public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
+
+    public virtual bool HasRewardedVideo(string placement) => false;
+
+    public virtual Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
+        => Task.FromResult(IsInterstitialSkipped);
+
     public virtual Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Task.FromResult(IsRewardedSkipped);
 
     public virtual void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras)

@@ -30,6 +30,18 @@ public interface IAdProvider
     /// <summary>Shows a loaded interstitial under the placement "forced" without asking the display conditions.</summary>
     Task<bool> ForceToShowInterstitial();
 
+    /// <summary>Raised with whether a rewarded ad is available, whenever the loaded state of the rewarded unit changes.</summary>
+    event Action<bool>? OnRewardedAvailabilityChanged;
+
+    /// <summary>True when a rewarded unit is registered and an ad is loaded for <paramref name="placement"/>.</summary>
+    bool HasRewardedVideo(string placement);
+
+    /// <summary>
+    /// Shows an interstitial for <paramref name="placement"/> when ads are on, the display conditions are met and one is
+    /// loaded; completes with whether it was shown (at once with true while the tester skip switch is set).
+    /// </summary>
+    Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras);
+
     /// <summary>Shows a rewarded video; completes with whether the reward was earned.</summary>
     Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras);
 

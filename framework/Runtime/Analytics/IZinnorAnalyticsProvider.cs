@@ -14,6 +14,12 @@ public interface IZinnorAnalyticsProvider
     void TrackEvent(string eventName);
     void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters);
 
+    /// <summary>
+    /// Sets each property on the analytics back-ends; <paramref name="refreshCatalog"/> also asks them to reload their
+    /// property catalogue. A provider without back-ends keeps nothing.
+    /// </summary>
+    void SetUserProperties(IReadOnlyDictionary<string, object> properties, bool refreshCatalog) { }
+
     /// <summary>Sends "log_progress" with "progress_name" and "progress_status".</summary>
     void TrackLogProgress(string progress, int status);
 

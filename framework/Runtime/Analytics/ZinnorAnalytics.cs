@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Injection;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace ZinnorGames.Framework.Analytics;
 
@@ -50,6 +50,14 @@ public sealed class ZinnorAnalytics : IZinnorAnalyticsInitializer, IZinnorAnalyt
         if (string.IsNullOrEmpty(eventName)) _debugAdapter.LogError(TAG, "Event name can not be null or empty!");
         _debugAdapter.Log(TAG, "Tracking Regular Event : " + eventName + Describe(parameters));
         _backendAnalytics.TrackEvent(eventName, parameters);
+    }
+
+    /// <summary>Hands the properties, as invariant text, to the backend analytics; this build keeps no catalogue to refresh.</summary>
+    public void SetUserProperties(IReadOnlyDictionary<string, object> properties, bool refreshCatalog)
+    {
+        var texts = new Dictionary<string, string>(properties.Count);
+        foreach (var (key, value) in properties) texts[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        _backendAnalytics.SetUserProperties(texts);
     }
 
     public void TrackLogProgress(string progress, int status)

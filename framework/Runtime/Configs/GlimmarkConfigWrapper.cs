@@ -3,7 +3,7 @@ using Engine.Injection;
 using Engine.Reactive;
 using Engine.Serialization;
 using Newtonsoft.Json;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace ZinnorGames.Framework.Configs;
 

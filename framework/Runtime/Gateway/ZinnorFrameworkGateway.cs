@@ -4,7 +4,7 @@ using Engine.Injection;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.DeepLink;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Rating;
 using ZinnorGames.Framework.Support;

@@ -6,7 +6,7 @@ using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Common.Globalization;
 using ZinnorGames.Framework.Debug;
 using ZinnorGames.Framework.DeepLink;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
 using ZinnorGames.Framework.Rating;

@@ -1,7 +1,7 @@
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.DeepLink;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Rating;
 using ZinnorGames.Framework.Support;

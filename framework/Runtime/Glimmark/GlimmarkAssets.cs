@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_assets" and the backend asset catalogue. This build has no backend catalogue, so it never

@@ -1,23 +1,39 @@
 using Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark.Sessions;
 
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Loading step "glimmark_init": starts the backend SDK.</summary>
 public interface IGlimmarkHandlerInitializer : IZinnorFrameworkInitializable
 {
 }
 
-/// <summary>The backend SDK's application lifecycle.</summary>
+/// <summary>The backend SDK's application lifecycle and the two login flags every backend service reads.</summary>
 public interface IGlimmarkHandlerProvider
 {
     /// <summary>Raised by <see cref="RestartFromSplashScreen"/>; the gateway restarts the framework on it.</summary>
     event Action? RestartFromSplashScreenAction;
 
-    /// <summary>Asks for a restart of the framework from the boot scene.</summary>
-    void RestartFromSplashScreen();
+    /// <summary>Logged in and no login in progress.</summary>
+    bool IsLoggedIn { get; }
+
+    bool IsLoginInProgress { get; }
+
+    /// <summary>The logged-in flag alone.</summary>
+    bool IsSessionLoggedIn { get; }
 
     /// <summary>Suspends the backend SDK's application on pause and activates it on resume.</summary>
     void OnApplicationPaused(bool paused);
+
+    /// <summary>Asks for a restart of the framework from the boot scene.</summary>
+    void RestartFromSplashScreen();
+
+    /// <summary>Tears the backend services down and starts them again (runs on, not awaited).</summary>
+    void Reload();
+
+    void SetIsLoginInProgress(bool value);
+
+    void SetIsLoggedIn(bool value);
 }
 
 /// <summary>Loading step "glimmark_session": restores or registers the player.</summary>
@@ -28,11 +44,35 @@ public interface ISessionInitializer : IZinnorFrameworkInitializable
 /// <summary>The backend session.</summary>
 public interface ISessionProvider
 {
+    /// <summary>Logs in again when no login holds or runs.</summary>
+    Task RetryLogin(bool force = false, bool forceFetchAssets = false);
+
+    /// <summary>The session adapter; throws an invalid-operation exception when no session has been created.</summary>
+    ISessionAdapter Get();
+
+    /// <summary>The session adapter once logged in; waits for a running login, else logs in first.</summary>
+    Task<ISessionAdapter?> GetAsync();
+
+    bool IsReady { get; }
+
     /// <summary>The live session's account id, else the last one stored (null when none was ever stored).</summary>
     string? GetGlimmarkAccountId();
 
-    /// <summary>Runs the login again.</summary>
-    Task RetryLogin();
+    bool IsPlayerBanned { get; }
+
+    /// <summary>True when the platform is reachable and a backend address is configured.</summary>
+    bool HasInternetReachability();
+
+    /// <summary>The end of the ban as the backend reported it (warns when no ban is recorded).</summary>
+    DateTimeOffset GetBannedUntil();
+
+    void SetIsLoggedIn(bool value);
+
+    /// <summary>Replaces the session with a new one from the settings.</summary>
+    void CreateSession();
+
+    /// <summary>One login attempt: restore, or register when nothing can be restored.</summary>
+    Task TryToRestoreSession();
 }
 
 /// <summary>Loading step "glimmark_appconfiguration": loads the cached or fetched app configuration.</summary>
@@ -50,9 +90,27 @@ public enum AppConfigStatus
 }
 
 /// <summary>The remote app configuration every remote-configuration record reads.</summary>
-public interface IAppConfigurationProvider
+public interface IAppConfigurationProvider : IDisposable
 {
     AppConfigStatus CurrentAppConfigStatus { get; }
+
+    /// <summary>Nothing sets it: 0.</summary>
+    int ConfigHash { get; }
+
+    /// <summary>True after a successful fetch.</summary>
+    bool IsReady { get; }
+
+    /// <summary>
+    /// Fills <paramref name="overrideTo"/> in place from the section (members present overwrite, others keep their
+    /// values); a missing section, or one that does not fit, leaves it untouched (the latter logged as a warning).
+    /// </summary>
+    void GetConfig<T>(string configName, T overrideTo) where T : class;
+
+    /// <summary>An identity hash of the current section map: new at every fetch or cache read, not a hash of the contents.</summary>
+    int GetConfigsHashcode();
+
+    /// <summary>True and the raw section value cast to T when the section exists; a value of another type fails with an invalid cast.</summary>
+    bool TryGetValue<T>(string key, out T? value);
 
     /// <summary>Raised each time the app configuration has been set.</summary>
     event Action? OnConfigSet;
@@ -105,7 +163,9 @@ public interface IGlimmarkAnalyticsInitializer : IZinnorFrameworkInitializable
 /// <summary>Backend analytics.</summary>
 public interface IGlimmarkAnalyticsProvider
 {
+    bool IsReady { get; }
     void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters);
+    void TrackEvent(string eventName);
     void SetUserProperty(string key, string value);
     void SetUserProperties(IReadOnlyDictionary<string, string> properties);
     void LogPostInstallEvent(string eventName);

@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Add-on step of the live-ops calendar, with work only in phase PostLoad; this build fetches no calendar.</summary>
 public sealed class GlimmarkLiveOpsCalendar : ILiveOpsCalendarInitializer, ILiveOpsCalendarProvider, IZinnorFrameworkDisposable

@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Add-on step of the player messages, with work only in phase PostLoad; this build fetches no messages. It cannot

@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>Loading step "glimmark_storage" and cloud storage; this build has no cloud to sync with.</summary>
 public sealed class GlimmarkStorageService : IStorageServiceInitializer, IStorageProvider

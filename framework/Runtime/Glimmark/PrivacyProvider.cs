@@ -1,4 +1,4 @@
-namespace ZinnorGames.Framework.Glimmark;
+namespace ZinnorGames.Framework.ZinnorGlimmark;
 
 /// <summary>
 /// Loading step "glimmark_privacy" and the privacy facade. This build has no backend consent record, so the start-up

@@ -1,6 +1,6 @@
 using Engine;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace ZinnorGames.Framework.Support;
 

@@ -14,6 +14,9 @@ public sealed class FingerControllerDebugOptions
     private const string Category = "FingerController";
     private const string MissingOverlay = "Can't find FingerController instance in the scene! Drag it to under UI Canvas.";
 
+    // The console reaches the overlay only while one exists; asking the singleton otherwise would make one.
+    private static FingerController? Overlay => FingerController.HasInstance ? FingerController.Instance : null;
+
     /// <summary>Start-up hook of the container, run by the engine as it starts; there is nothing to prepare.</summary>
     [RunAtStartup(StartupStage.Earliest)]
     public static void Initialize()
@@ -24,10 +27,10 @@ public sealed class FingerControllerDebugOptions
     [Category(Category)]
     public bool IsHandActive
     {
-        get => FingerController.Instance?.IsActive ?? false;
+        get => Overlay?.IsActive ?? false;
         set
         {
-            if (FingerController.Instance is { } overlay) overlay.IsActive = value;
+            if (Overlay is { } overlay) overlay.IsActive = value;
             else Log.Error(MissingOverlay);
         }
     }
@@ -36,31 +39,31 @@ public sealed class FingerControllerDebugOptions
     [Category(Category)]
     public bool IsHandAlwaysActive
     {
-        get => FingerController.Instance?.IsAlwaysActive ?? false;
-        set { if (FingerController.Instance is { } overlay) overlay.IsAlwaysActive = value; }
+        get => Overlay?.IsAlwaysActive ?? false;
+        set { if (Overlay is { } overlay) overlay.IsAlwaysActive = value; }
     }
 
     /// <summary>The hand's scale, 0 to 5.</summary>
     [Category(Category), Range(0d, 5d)]
     public float Scale
     {
-        get => FingerController.Instance?.Scale ?? 1f;
-        set { if (FingerController.Instance is { } overlay) overlay.Scale = value; }
+        get => Overlay?.Scale ?? 1f;
+        set { if (Overlay is { } overlay) overlay.Scale = value; }
     }
 
     /// <summary>Which hand picture is shown.</summary>
     [Category(Category)]
     public int ImageIndex
     {
-        get => FingerController.Instance?.ImageIndex ?? 0;
-        set { if (FingerController.Instance is { } overlay) overlay.ImageIndex = value; }
+        get => Overlay?.ImageIndex ?? 0;
+        set { if (Overlay is { } overlay) overlay.ImageIndex = value; }
     }
 
     /// <summary>The hand's turn in degrees.</summary>
     [Category(Category)]
     public float HandRotation
     {
-        get => FingerController.Instance?.Rotation ?? 0f;
-        set { if (FingerController.Instance is { } overlay) overlay.Rotation = value; }
+        get => Overlay?.Rotation ?? 0f;
+        set { if (Overlay is { } overlay) overlay.Rotation = value; }
     }
 }

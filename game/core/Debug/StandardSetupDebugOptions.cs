@@ -4,7 +4,7 @@ using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.SaveSystem;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace PlumvaleZinnorGames.DebugOptions;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Async;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.Settings;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace PlumvaleZinnorGames.AssetBundleSystem;
 
@@ -56,7 +57,9 @@ public static partial class AssetBundleService
         }
         if (!await IsAPIReady())
         {
-            Log.Warning("AssetBundleService : API is not ready on CommonDependencies");
+            // without a backend to wait for, going on with the device's copy is the normal offline start
+            if (HasBackend()) Log.Warning("AssetBundleService : API is not ready on CommonDependencies");
+            else Log.Info("AssetBundleService : API is not ready on CommonDependencies");
             if (!IsAssetBundleLoadedFromRemote(CommonDependencies))
             {
                 Log.Warning(Prefix + "CommonDependencies could not be found");
@@ -89,10 +92,16 @@ public static partial class AssetBundleService
 
     /// <summary>
     /// True when the framework and then its assets catalogue report ready, each within 1.5 s of game time; otherwise
-    /// the reason is logged and, after a 3 s wait, false.
+    /// the reason is logged and, after a 3 s wait, false. Without a backend to wait for (<see cref="HasBackend"/>)
+    /// it answers false at once, so the loading goes on with what is on the device.
     /// </summary>
     public static async Task<bool> IsAPIReady()
     {
+        if (!HasBackend())
+        {
+            Log.Info(Prefix + "no backend is configured or the network is off: the loading goes on with what is on the device");
+            return false;
+        }
         try
         {
             var gateway = Gateway ?? throw new InvalidOperationException("The framework gateway is not set.");
@@ -107,5 +116,17 @@ public static partial class AssetBundleService
             await Wait.DelaySeconds(3f);
             return false;
         }
+    }
+
+    /// <summary>
+    /// True when there is a backend worth waiting for: the framework settings name a complete backend environment
+    /// (environment, client id and client secret) and the network is not off.
+    /// </summary>
+    public static bool HasBackend()
+    {
+        var host = EngineHost.Current;
+        if (host.Reachability.InternetReachability == NetworkReachability.NotReachable) return false;
+        var settings = host.Resources.Load<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
+        return settings is not null && new ZinnorRequiredEnvironmentAttribute().IsValid(settings.EnvironmentInfo);
     }
 }

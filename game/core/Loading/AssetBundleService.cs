@@ -1,7 +1,7 @@
 using Engine;
 using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace PlumvaleZinnorGames.AssetBundleSystem;
 

@@ -24,8 +24,13 @@ public sealed class DemoRoomTests(ShippedPackageFixture shipped) : IClassFixture
         using var room = Open();
 
         Assert.Empty(room.Host.Problems());
-        var table = room.Find("Table").Transform;
-        Assert.Equal((new Vector3(0f, 1f, 0f), new Vector3(3f, 0.1f, 2f)), (table.Position, table.LocalScale));
+        // the table stands on the floor with its top where the boxes rest, its collider around legs and top
+        var table = room.Get<BoxCollider>("Table");
+        Assert.Equal(DemoRoomBuilder.TableTop, table.Bounds.Max.Y, 3);
+        Assert.Equal(0f, table.Bounds.Min.Y, 3);
+        Assert.Equal((3f, 2f), (table.Bounds.Size.X, table.Bounds.Size.Z));
+        foreach (var prop in new[] { "Lamp", "Mug", "Plate", "Bottle", "Shelf", "Plant", "Left Chair", "Right Chair", "Towel" })
+            Assert.NotNull(room.Get<MeshRenderer>(prop).SharedMaterial);
         Assert.NotNull(room.Get<BoxCollider>("Floor"));
         int item = Layers.NameToLayer("Item");
         foreach (var (name, color, position) in DemoRoomBuilder.Boxes)
@@ -57,7 +62,7 @@ public sealed class DemoRoomTests(ShippedPackageFixture shipped) : IClassFixture
         var label = room.Get<Canvas>("Table Label");
         Assert.Equal(RenderMode.WorldSpace, label.RenderMode);
         // over the table's far edge, not sunk into it: its preferred line fits on one row
-        Assert.True(label.Transform.Position.Y > room.Find("Table").Transform.Position.Y + 0.5f, $"label at {label.Transform.Position}");
+        Assert.True(label.Transform.Position.Y > DemoRoomBuilder.TableTop + 0.5f, $"label at {label.Transform.Position}");
         var words = room.Get<Text>("Table Label/Text");
         Assert.True(words.PreferredWidth <= words.RectTransform.Rect.Width, $"{words.PreferredWidth} > {words.RectTransform.Rect.Width}");
     }

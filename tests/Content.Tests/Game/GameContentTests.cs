@@ -11,7 +11,7 @@ using PlumvaleZinnorGames.Settings;
 using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Content.Tests.Game;
 

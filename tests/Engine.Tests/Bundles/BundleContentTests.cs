@@ -95,18 +95,18 @@ public sealed class BundleContentTests : IDisposable
     [Fact]
     public void A_kind_without_a_decoder_is_refused_until_a_subsystem_registers_one()
     {
-        var writer = new BundleWriter("shapes").AddEntry("Cube", BundleEntryKinds.Mesh, typeof(TextAsset).FullName!, [1, 2, 3]);
+        var writer = new BundleWriter("shapes").AddEntry("Cube", BundleEntryKinds.Material, typeof(TextAsset).FullName!, [1, 2, 3]);
         var first = _host.LoadBundle(_files.Write(writer));
 
         Assert.Null(first.LoadAsset<TextAsset>("Cube"));
-        Assert.Contains(_host.Capture.Messages(LogLevel.Error), m => m.Contains("Cube") && m.Contains("no decoder") && m.Contains("mesh"));
+        Assert.Contains(_host.Capture.Messages(LogLevel.Error), m => m.Contains("Cube") && m.Contains("no decoder") && m.Contains("material"));
         first.Unload(false);
 
-        _host.Bundles.Decoders.Register(BundleEntryKinds.Mesh, (bytes, name) => new TextAsset(bytes) { Name = name + " mesh" });
+        _host.Bundles.Decoders.Register(BundleEntryKinds.Material, (bytes, name) => new TextAsset(bytes) { Name = name + " material" });
         var second = _host.LoadBundle(_files.PathOf("shapes"));
         var made = second.LoadAsset<TextAsset>("Cube")!;
 
-        Assert.Equal("Cube mesh", made.Name);
+        Assert.Equal("Cube material", made.Name);
         Assert.Equal(new byte[] { 1, 2, 3 }, made.Bytes);
         Assert.Throws<ArgumentException>(() => _host.Bundles.Decoders.Register(BundleEntryKinds.Asset, (_, _) => new TextAsset()));
     }

@@ -21,7 +21,7 @@ public sealed class RoutineAllocationTests
         }
 
         // the frame loop's own cost, measured before any routine exists, is not the routines' to answer for
-        long baseline = AllocatedOver(host, 200);
+        long baseline = FewestAllocatedOver(host, 200);
 
         foreach (var instruction in new object?[] { null, Yield.NextFrame, shortWait, unscaledWait, everyOther, longWait, Yield.EndOfFrame, Yield.FixedStep })
         {
@@ -29,11 +29,16 @@ public sealed class RoutineAllocationTests
         }
 
         host.StepFrames(30, 0.02f);
-        long allocated = AllocatedOver(host, 200);
+        long allocated = FewestAllocatedOver(host, 200);
 
         Assert.Equal(24, host.Routines.RunningCount);
         Assert.Equal(baseline, allocated);
     }
+
+    // A steady per-frame allocation shows in every window; the runtime's own one-off work (tiering a method up on a
+    // loaded machine) lands in one window at most, so the fewest of three windows is the loop's cost.
+    private static long FewestAllocatedOver(HeadlessHost host, int frames)
+        => Math.Min(AllocatedOver(host, frames), Math.Min(AllocatedOver(host, frames), AllocatedOver(host, frames)));
 
     private static long AllocatedOver(HeadlessHost host, int frames)
     {

@@ -59,14 +59,7 @@ public sealed class StoreKillTests : IDisposable
 
     private static (int LastSaved, string Stderr) RunAndKill(string helper, string storePath, bool afterFirstSave, TimeSpan delay)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(helper);
-        start.ArgumentList.Add(storePath);
+        var start = Engine.Testing.HelperProgram.StartInfo(helper, storePath);
 
         var lines = new ConcurrentQueue<string>();
         var errors = new ConcurrentQueue<string>();
@@ -100,28 +93,5 @@ public sealed class StoreKillTests : IDisposable
         return (lastSaved, stderr);
     }
 
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
-
-    // The helper is built before this project (a build-order reference) into its own output folder.
-    private static string FindHelper()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar));
-        string framework = output.Name;
-        string? configuration = output.Parent?.Name;
-        string testsFolder = Path.GetFullPath(Path.Combine(output.FullName, "..", "..", "..", ".."));
-        string helperBin = Path.Combine(testsFolder, "StoreKillHelper", "bin");
-
-        var candidates = new List<string> { Path.Combine(output.FullName, "StoreKillHelper.dll") };
-        if (configuration is not null) candidates.Add(Path.Combine(helperBin, configuration, framework, "StoreKillHelper.dll"));
-        candidates.Add(Path.Combine(helperBin, "Debug", framework, "StoreKillHelper.dll"));
-        candidates.Add(Path.Combine(helperBin, "Release", framework, "StoreKillHelper.dll"));
-
-        string? found = candidates.FirstOrDefault(File.Exists);
-        Assert.True(found is not null, "StoreKillHelper.dll not found; looked at: " + string.Join(", ", candidates));
-        return found!;
-    }
+    private static string FindHelper() => Engine.Testing.HelperProgram.Find("StoreKillHelper");
 }

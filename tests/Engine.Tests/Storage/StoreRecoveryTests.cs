@@ -27,7 +27,43 @@ public sealed class StoreRecoveryTests : IDisposable
         { "string as int", Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"a\":{\"int\":\"5\"}}}") },
         { "trailing text", Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{}} junk") },
         { "invalid utf-8", [0x7B, 0xFF, 0xFE, 0x7D] },
+        { "byte order mark before garbage", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("not json")] },
+        { "two byte order marks", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{}}")] },
     };
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        string path = _folder.File("store.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"a\":{\"int\":7},\"name\":{\"string\":\"Åse\"}}}")]);
+
+        using var store = new KeyValueStore(path, _log.Logger);
+
+        Assert.Equal(7, store.GetInt("a"));
+        Assert.Equal("Åse", store.GetString("name"));
+        Assert.Empty(_log.AtLeast(LogLevel.Warning));
+        Assert.False(File.Exists(path + ".corrupt-1"));
+    }
+
+    [Fact]
+    public void A_valid_file_larger_than_the_limit_is_moved_aside_unread_with_a_warning_naming_the_limit()
+    {
+        string path = _folder.File("store.json");
+        using (var file = new StreamWriter(path, false, new UTF8Encoding(false)))
+        {
+            file.Write("{\"version\":1,\"entries\":{\"a\":{\"string\":\"");
+            file.Write(new string('x', (int)KeyValueStore.MaxFileBytes));
+            file.Write("\"}}}");
+        }
+        long size = new FileInfo(path).Length;
+
+        using var store = new KeyValueStore(path, _log.Logger);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(size, new FileInfo(path + ".corrupt-1").Length);
+        var warning = Assert.Single(_log.AtLeast(LogLevel.Warning));
+        Assert.Contains($"more than the {KeyValueStore.MaxFileBytes}", warning.Message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

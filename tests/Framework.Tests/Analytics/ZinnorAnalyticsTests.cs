@@ -4,7 +4,7 @@ using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Analytics;
 
@@ -22,9 +22,12 @@ public sealed class ZinnorAnalyticsTests : IDisposable
     private sealed class Backend : IGlimmarkAnalyticsProvider
     {
         public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Events { get; } = new();
+        public List<IReadOnlyDictionary<string, string>> Properties { get; } = new();
+        public bool IsReady => true;
         public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters) => Events.Add((eventName, parameters));
+        public void TrackEvent(string eventName) => TrackEvent(eventName, null);
         public void SetUserProperty(string key, string value) { }
-        public void SetUserProperties(IReadOnlyDictionary<string, string> properties) { }
+        public void SetUserProperties(IReadOnlyDictionary<string, string> properties) => Properties.Add(properties);
         public void LogPostInstallEvent(string eventName) => Events.Add(("post:" + eventName, null));
     }
 
@@ -39,6 +42,24 @@ public sealed class ZinnorAnalyticsTests : IDisposable
         Assert.Equal(("glimmark_session-Error", 2), ((string)_backend.Events[2].Parameters!["progress_name"], (int)_backend.Events[2].Parameters!["progress_status"]));
         Assert.Contains("log ZinnorAnalytics: Tracking Regular Event : start_loading_step {step: a}", _debug.Lines);
         Assert.Contains("error ZinnorAnalytics: Event name can not be null or empty!", _debug.Lines);
+    }
+
+    [Fact]
+    public void User_properties_reach_the_backend_as_invariant_text()
+    {
+        using var culture = new CultureSwap("de-DE");
+        _analytics.SetUserProperties(new Dictionary<string, object> { ["level"] = 12, ["ratio"] = 0.5, ["vip"] = true }, refreshCatalog: false);
+
+        Assert.Equal(new Dictionary<string, string> { ["level"] = "12", ["ratio"] = "0.5", ["vip"] = "True" }, Assert.Single(_backend.Properties));
+    }
+
+    private sealed class CultureSwap : IDisposable
+    {
+        private readonly System.Globalization.CultureInfo _previous = System.Globalization.CultureInfo.CurrentCulture;
+
+        public CultureSwap(string name) => System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(name);
+
+        public void Dispose() => System.Globalization.CultureInfo.CurrentCulture = _previous;
     }
 
     [Fact]

@@ -57,14 +57,14 @@ public sealed class AdOnlyGateway(IAdProvider ad) : IZinnorFrameworkGateway, IZi
     public void OnGamePlayed(GameEvent gameEvent, bool canShowAd) { }
 
     public IAdProvider Ad => ad;
-    public ZinnorGames.Framework.Glimmark.ISessionProvider Session => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.ISessionProvider Session => null!;
     public ZinnorGames.Framework.Rating.IRatingProvider Rating => null!;
-    public ZinnorGames.Framework.Glimmark.IPrivacyProvider Privacy => null!;
-    public ZinnorGames.Framework.Glimmark.IPlayerCommProvider PlayerComm => null!;
-    public ZinnorGames.Framework.Glimmark.ILiveOpsCalendarProvider LiveOpsCalendar => null!;
-    public ZinnorGames.Framework.Glimmark.IStorageProvider Storage => null!;
-    public ZinnorGames.Framework.Glimmark.IAssetsProvider Assets => null!;
-    public ZinnorGames.Framework.Glimmark.IAppConfigurationProvider AppConfiguration => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.IPrivacyProvider Privacy => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.IPlayerCommProvider PlayerComm => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.ILiveOpsCalendarProvider LiveOpsCalendar => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.IStorageProvider Storage => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.IAssetsProvider Assets => null!;
+    public ZinnorGames.Framework.ZinnorGlimmark.IAppConfigurationProvider AppConfiguration => null!;
     public ZinnorGames.Framework.DeepLink.IDeepLinkProvider DeepLink => null!;
     public IZinnorAnalyticsProvider ZinnorAnalytics => null!;
     public ZinnorGames.Framework.Optimization.IOptimizationServiceProvider Optimization => null!;

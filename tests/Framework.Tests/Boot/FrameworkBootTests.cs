@@ -1,3 +1,4 @@
+using Framework.Tests.Fakes;
 using Engine;
 using Engine.Injection;
 using Engine.Testing;
@@ -9,7 +10,7 @@ using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.DeepLink;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Optimization;
 using ZinnorGames.Framework.Popup;
 using ZinnorGames.Framework.Rating;
@@ -217,7 +218,7 @@ public sealed class FrameworkBootTests
         var ad = FrameworkContainer().Resolve<IAdProvider>();
         Assert.False(ad.WillShowAppOpen(AppOpenAdDisplayConditions.Placement.ColdStart));
 
-        Glimmark.Session.SetServerTime(1_700_000_000);
+        BackendRig.LearnServerTime(host, 1_700_000_000);
         FrameworkContainer().Resolve<IZinnorFrameworkGateway>().Restart();
         host.WaitUntil(() => IsOpen(host, "Boot"), 5);
         host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName), 200);

@@ -1,3 +1,4 @@
+using Framework.Tests.Fakes;
 using Engine;
 using Engine.Testing;
 using Xunit;
@@ -74,7 +75,7 @@ public sealed class LoadingSceneHandlerTests : IDisposable
     {
         _rig.Ad.Willing = willing;
         _rig.Ad.Available = () => true;
-        Glimmark.Session.SetServerTime(serverTime);
+        if (serverTime != 0) BackendRig.LearnServerTime(Host, serverTime);
         _rig.Open();
         _rig.Initializer.IsReady = true;
 
@@ -88,7 +89,7 @@ public sealed class LoadingSceneHandlerTests : IDisposable
     public void An_app_open_ad_that_becomes_available_within_five_seconds_is_shown_before_the_fade()
     {
         _rig.Ad.Willing = true;
-        Glimmark.Session.SetServerTime(1000);
+        BackendRig.LearnServerTime(Host, 1000);
         _rig.Open();
         _rig.Initializer.IsReady = true;
         Host.WaitUntil(() => _rig.Ad.AvailabilityChecks > 0, 30);
@@ -110,7 +111,7 @@ public sealed class LoadingSceneHandlerTests : IDisposable
     public void When_no_ad_is_available_within_five_seconds_the_boot_goes_on_without_one()
     {
         _rig.Ad.Willing = true;
-        Glimmark.Session.SetServerTime(1000);
+        BackendRig.LearnServerTime(Host, 1000);
         _rig.Open();
         _rig.Initializer.IsReady = true;
         Host.WaitUntil(() => _rig.Ad.AvailabilityChecks > 0, 30);

@@ -5,7 +5,7 @@ using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Configs;
 

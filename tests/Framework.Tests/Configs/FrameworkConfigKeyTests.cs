@@ -4,7 +4,7 @@ using Framework.Tests.Fakes;
 using Newtonsoft.Json;
 using Xunit;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using Data = ZinnorGames.Framework.Configs.ZinnorFrameworkConfigData;
 
 namespace Framework.Tests.Configs;

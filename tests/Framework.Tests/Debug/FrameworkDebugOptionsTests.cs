@@ -5,7 +5,7 @@ using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Debug;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Save;
 
 namespace Framework.Tests.Debug;
@@ -19,7 +19,7 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
 
     public FrameworkDebugOptionsTests()
     {
-        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = new GlimmarkSessionService() });
+        _gateway = new FakeGateway(new ZinnorFrameworkGateway.ZinnorFrameworkServices { Ad = _ad, Session = BackendRig.OfflineSessionService() });
         _options._gateway = _gateway;
     }
 
@@ -125,6 +125,9 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
         public Task<bool> ForceToShowAppOpen() => Record("forced app open");
         public Task<bool> ForceToShowInterstitial() => Record("forced interstitial");
         public Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Record($"rewarded '{placement}'");
+        public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
+        public bool HasRewardedVideo(string placement) => false;
+        public Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras) => Record($"interstitial '{placement}'");
         public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
         public void ShowBanner() => Calls.Add("banner");
         public void HideBanner() => Calls.Add("hide banner");

@@ -1,5 +1,5 @@
 using Glimmark;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Fakes;
 

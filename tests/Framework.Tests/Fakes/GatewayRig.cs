@@ -5,7 +5,7 @@ using Engine.Testing;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Fakes;
 
@@ -22,7 +22,7 @@ public sealed class GatewayRig : IDisposable
         Analytics = new TracingAnalytics(Trace);
         Ad = new TracingAd(Trace, SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"));
         Handler = new TracingHandler(Trace);
-        Gateway = new ZinnorFrameworkGateway(Initializer, new TracingDisposer(Trace), new GlimmarkSessionService(), null!, Ad,
+        Gateway = new ZinnorFrameworkGateway(Initializer, new TracingDisposer(Trace), BackendRig.OfflineSessionService(), null!, Ad,
             new PrivacyProvider(), new GlimmarkPlayerCommService(), new GlimmarkLiveOpsCalendar(), new GlimmarkStorageService(),
             new GlimmarkAssets(), new GlimmarkAppConfiguration(Debug), null!, Analytics, null!, null!, Debug, Handler);
     }
@@ -107,5 +107,11 @@ public sealed class GatewayRig : IDisposable
         public event Action? RestartFromSplashScreenAction;
         public void RestartFromSplashScreen() => RestartFromSplashScreenAction?.Invoke();
         public void OnApplicationPaused(bool paused) => trace.Add($"handler.paused {paused}");
+        public bool IsLoggedIn => false;
+        public bool IsLoginInProgress => false;
+        public bool IsSessionLoggedIn => false;
+        public void Reload() { }
+        public void SetIsLoginInProgress(bool value) { }
+        public void SetIsLoggedIn(bool value) { }
     }
 }

@@ -5,7 +5,7 @@ using Xunit;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Rating;
 
 namespace Framework.Tests.Startup;
@@ -32,21 +32,21 @@ public sealed class StandInServiceTests
     }
 
     [Fact]
-    public void The_app_configuration_reads_sections_with_defaults_and_applies_a_cached_reply()
+    public void The_app_configuration_reads_sections_with_defaults_and_caches_only_a_fetched_reply()
     {
         using var host = new HeadlessHost();
-        host.Store.SetString(GlimmarkAppConfiguration.CacheKey, "{\"ZinnorFrameworkConfigData\": \"{\\\"isAdsEnabled\\\": false}\"}");
         var configuration = new GlimmarkAppConfiguration(new RecordingDebugAdapter());
         int sets = 0;
         configuration.OnConfigSet += () => sets++;
 
-        Done.Check(configuration.PreLoadInitAsync());
+        configuration.SetConfiguration("{\"ZinnorFrameworkConfigData\": \"{\\\"isAdsEnabled\\\": false}\"}", AppConfigStatus.Cached);
 
         Assert.Equal((AppConfigStatus.Cached, 1), (configuration.CurrentAppConfigStatus, sets));
         var data = configuration.GetConfig<ZinnorFrameworkConfigData>("ZinnorFrameworkConfigData")!;
         Assert.Equal((false, 20f), (data.IsAdsEnabled, data.InterstitialFrequency));
         Assert.Null(configuration.GetConfig<ZinnorFrameworkConfigData>("Missing"));
 
+        Assert.Equal("", host.Store.GetString(GlimmarkAppConfiguration.CacheKey));
         configuration.SetConfiguration("{\"A\": {}}", AppConfigStatus.Fetched);
         Assert.Equal("{\"A\": {}}", host.Store.GetString(GlimmarkAppConfiguration.CacheKey));
     }
@@ -70,31 +70,19 @@ public sealed class StandInServiceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_session_does_nothing_offline_and_restores_the_stored_account_online(bool offline)
+    public void Without_reachability_or_without_a_backend_address_the_session_step_does_nothing_and_answers_the_stored_account(bool offline)
     {
         using var host = new HeadlessHost(new HostOptions { Offline = offline });
         host.Store.SetString(GlimmarkSessionService.AccountIdKey, "kept");
-        var session = new GlimmarkSessionService();
+        var session = BackendRig.OfflineSessionService();
 
         Done.Check(session.PreLoadInitAsync());
 
-        Assert.Equal(!offline, session.IsReady);
+        Assert.False(session.IsReady);
         Assert.Equal("kept", session.GetGlimmarkAccountId());
+        Assert.Throws<InvalidOperationException>(() => session.Get());
+        Assert.Empty(host.SentRequests);
         Assert.Equal(0, global::Glimmark.Session.GetTime());
-    }
-
-    [Fact]
-    public void A_new_player_online_is_registered_with_a_stored_account_id()
-    {
-        using var host = new HeadlessHost();
-        var session = new GlimmarkSessionService();
-        Assert.Null(session.GetGlimmarkAccountId());
-
-        Done.Check(session.PreLoadInitAsync());
-
-        var id = session.GetGlimmarkAccountId();
-        Assert.False(string.IsNullOrEmpty(id));
-        Assert.Equal(id, host.Store.GetString(GlimmarkSessionService.AccountIdKey));
     }
 
     [Fact]

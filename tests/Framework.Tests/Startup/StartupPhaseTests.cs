@@ -3,7 +3,7 @@ using Engine.Async;
 using Framework.Tests.Fakes;
 using Xunit;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Framework.Tests.Startup;
 
@@ -196,9 +196,9 @@ public sealed class StartupPhaseTests : IDisposable
     [Fact]
     public void A_cached_configuration_whose_section_cannot_be_read_neither_stops_the_start_nor_changes_the_record()
     {
-        _rig.Host.Store.SetString(GlimmarkAppConfiguration.CacheKey, "{\"ZinnorFrameworkConfigData\": {\"isAdsEnabled\": \"sometimes\"}}");
         var configuration = new GlimmarkAppConfiguration(_rig.Debug);
-        _rig.Steps.Add(new LoadingStep("glimmark_appconfiguration", configuration));
+        _rig.Steps.Add(new LoadingStep("glimmark_appconfiguration",
+            new CacheFallbackStep(configuration, "{\"ZinnorFrameworkConfigData\": {\"isAdsEnabled\": \"sometimes\"}}")));
         _rig.Configs.AppConfiguration = configuration;
         _rig.Configs.DebugAdapter = _rig.Debug;
         _rig.Records.Add(_rig.Configs);
@@ -351,5 +351,17 @@ public sealed class StartupPhaseTests : IDisposable
     private sealed class TracedRecord(List<string> trace) : ZinnorGames.Framework.Configs.IZinnorInitializable
     {
         public void Init() => trace.Add("record.Init");
+    }
+
+    // the configuration step's outcome after a failed fetch: the cached text applied
+    private sealed class CacheFallbackStep(GlimmarkAppConfiguration configuration, string cached) : IZinnorFrameworkInitializable
+    {
+        public bool IsReady => true;
+
+        public Task PreLoadInitAsync()
+        {
+            configuration.SetConfiguration(cached, AppConfigStatus.Cached);
+            return Task.CompletedTask;
+        }
     }
 }

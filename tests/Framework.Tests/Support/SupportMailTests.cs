@@ -1,10 +1,11 @@
+using Framework.Tests.Fakes;
 using Engine;
 using Engine.Serialization;
 using Engine.Testing;
 using Newtonsoft.Json;
 using Xunit;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Support;
 
 namespace Framework.Tests.Support;
@@ -39,7 +40,7 @@ public sealed class SupportMailTests : IDisposable
     public void The_support_mail_names_the_account_application_version_and_platform()
     {
         _host.Store.SetString(GlimmarkSessionService.AccountIdKey, "acc-42");
-        new SupportProvider(new GlimmarkSessionService(), new EmailService(), Configs("help@studio.example")).OpenSupportEmail();
+        new SupportProvider(BackendRig.OfflineSessionService(), new EmailService(), Configs("help@studio.example")).OpenSupportEmail();
 
         var (address, fields) = Parse(Assert.Single(_host.OpenedUrls));
         Assert.Equal("help@studio.example", address);
@@ -53,7 +54,7 @@ public sealed class SupportMailTests : IDisposable
     [Fact]
     public void Without_an_account_the_label_stands_alone()
     {
-        var body = new SupportProvider(new GlimmarkSessionService(), new EmailService(), Configs(null)).Body();
+        var body = new SupportProvider(BackendRig.OfflineSessionService(), new EmailService(), Configs(null)).Body();
         Assert.StartsWith("Glimmark Account ID:  \nApplication: ", body, StringComparison.Ordinal);
     }
 
@@ -76,7 +77,7 @@ public sealed class SupportMailTests : IDisposable
     [InlineData("")]
     public void A_remote_address_that_could_add_recipients_or_fields_gives_way_to_the_default(string remote)
     {
-        new SupportProvider(new GlimmarkSessionService(), new EmailService(), Configs(remote)).OpenSupportEmail();
+        new SupportProvider(BackendRig.OfflineSessionService(), new EmailService(), Configs(remote)).OpenSupportEmail();
 
         var (address, fields) = Parse(Assert.Single(_host.OpenedUrls));
         Assert.Equal(new ZinnorFrameworkConfigData().SupportMail, address);

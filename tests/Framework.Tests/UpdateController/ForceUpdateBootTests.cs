@@ -1,8 +1,9 @@
+using Framework.Tests.Fakes;
 using Engine;
 using Engine.Testing;
 using Xunit;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using ZinnorGames.Framework.Main.Scripts.Popup;
 
 namespace Framework.Tests.UpdateController;
@@ -10,19 +11,19 @@ namespace Framework.Tests.UpdateController;
 public sealed class ForceUpdateBootTests
 {
     [Fact]
-    public void At_boot_an_outdated_application_waits_in_pre_load_behind_the_update_popup_on_the_framework_canvas_until_it_is_dismissed()
+    public void At_boot_online_an_outdated_application_waits_in_pre_load_behind_the_update_popup_on_the_framework_canvas_until_it_is_dismissed()
     {
-        using var host = new HeadlessHost(new HostOptions { Offline = true });
-        host.Store.SetString(GlimmarkAppConfiguration.CacheKey,
-            "{\"ZinnorFrameworkConfigData\": \"{\\\"showUpdatePopup\\\": true, \\\"latestAppVersion\\\": \\\"9.0\\\"}\"}");
+        using var host = new HeadlessHost();
+        using var backend = new BackendRig(host, configuration: "{\"ZinnorFrameworkConfigData\": {\"showUpdatePopup\": true, \"latestAppVersion\": \"9.0\"}}",
+            clientId: "plumvale-local", secret: "");
         var steps = new List<string>();
         ZinnorLog.OnLog += (tag, message) =>
         {
             if (message is string line && line.StartsWith("Tracking Regular Event : start_loading_step", StringComparison.Ordinal)) steps.Add(line);
         };
 
-        FrameworkBoot.Install(host, _ => null);
-        host.WaitUntil(() => ObjectSearch.FindFirst<ForceUpdatePopup>() is not null, 60);
+        FrameworkBoot.Install(host, backend.Environment);
+        host.WaitForNetwork(() => ObjectSearch.FindFirst<ForceUpdatePopup>() is not null);
         host.StepSeconds(2f);
 
         var popup = ObjectSearch.FindFirst<ForceUpdatePopup>()!;
@@ -31,7 +32,7 @@ public sealed class ForceUpdateBootTests
         Assert.EndsWith("step: force_update, phase: PreLoad}", steps[^1]);
 
         popup.rejectButton!.OnClick.Invoke();
-        host.WaitUntil(() => host.Scenes.GetSceneByName("Boot") is null, 300);
+        host.WaitForNetwork(() => host.Scenes.GetSceneByName("Boot") is null);
         Assert.Equal(32, steps.Count);
         host.AssertNoErrors();
     }

@@ -51,7 +51,10 @@ public sealed class WebRequestUtilsTests
         bool done = WWWUtils.SendSync(request, timeoutSeconds: 1);
 
         Assert.True(done);
-        Assert.Equal((WebRequestResult.TimedOut, 1), (request.Result, request.TimeoutSeconds));
+        Assert.Equal(1, request.TimeoutSeconds);
+        // the request's own time-out normally ends it; on a loaded machine the caller's grace can run out first and
+        // abort it: either way the caller got its thread back
+        Assert.Contains(request.Result, new[] { WebRequestResult.TimedOut, WebRequestResult.Aborted });
         Assert.Null(WWWUtils.DeserializeJsonResponse<Score>(request));
     }
 

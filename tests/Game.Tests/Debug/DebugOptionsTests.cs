@@ -4,7 +4,7 @@ using Game.Tests.Currency;
 using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.DebugOptions;
 using PlumvaleZinnorGames.SaveSystem;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 using Xunit;
 
 namespace Game.Tests.Debug;
@@ -88,13 +88,14 @@ public class DebugOptionsTests
         var go = new GameObject("Hand");
         var hand = go.AddComponent<FingerController>();
         hand.handSprites.AddRange([Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), default), Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), default)]);
+        hand.handImage = new GameObject("Hand image").AddComponent<Engine.UI.Image>();
         Assert.False(go.ActiveSelf);
         Assert.True(FingerController.HasInstance);
 
         var options = new FingerControllerDebugOptions { IsHandActive = true, Scale = 2f, ImageIndex = 3, HandRotation = 30f };
 
         Assert.True(go.ActiveSelf);
-        Assert.Equal(new System.Numerics.Vector3(2f), go.Transform.LocalScale);
+        Assert.Equal(new System.Numerics.Vector3(2f), hand.handImage.Transform.LocalScale);
         Assert.Equal(1, options.ImageIndex);
         Assert.Equal((true, 2f, 1, 30f), (SaveService.Get("Zinnor.FingerController.IsActive", false), SaveService.Get("Zinnor.FingerController.Scale", 0f),
             SaveService.Get("Zinnor.FingerController.ImageIndex", 0), SaveService.Get("Zinnor.FingerController.Rotation", 0f)));

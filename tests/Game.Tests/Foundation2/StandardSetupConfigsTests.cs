@@ -3,7 +3,7 @@ using Engine.Testing;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
 using ZinnorGames.Framework;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Foundation2;
 

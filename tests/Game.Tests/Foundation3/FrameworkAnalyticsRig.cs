@@ -2,7 +2,7 @@ using Engine;
 using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Foundation3;
 
@@ -29,7 +29,9 @@ internal sealed class FrameworkAnalyticsRig
     internal sealed class RecordingBackend : IGlimmarkAnalyticsProvider
     {
         public List<string> Events { get; } = new();
+        public bool IsReady => true;
         public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? parameters) => Events.Add(eventName);
+        public void TrackEvent(string eventName) => Events.Add(eventName);
         public void SetUserProperty(string key, string value) { }
         public void SetUserProperties(IReadOnlyDictionary<string, string> properties) { }
         public void LogPostInstallEvent(string eventName) => Events.Add("post:" + eventName);

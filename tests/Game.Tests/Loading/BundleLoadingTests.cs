@@ -1,7 +1,7 @@
 using Engine;
 using PlumvaleZinnorGames.AssetBundleSystem;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 

@@ -4,7 +4,7 @@ using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 
@@ -147,6 +147,8 @@ public sealed class ChunkLoadingTests
     public void The_busy_flag_is_set_while_a_chunk_loads()
     {
         using var rig = new LoaderRig();
+        // a backend to wait for keeps the load going over frames
+        rig.ConfigureBackend();
         var load = AssetBundleService.LoadAssetBundleChunk(0);
 
         Assert.True(AssetBundleService.IsChunkLoadingOperationContinue);

@@ -5,7 +5,8 @@ using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework;
 using ZinnorGames.Framework.Analytics;
 using Xunit;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.Settings;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace Game.Tests.Loading;
 
@@ -47,11 +48,20 @@ internal sealed class LoaderRig : IDisposable
         housesId = rooms.Select(r => "house_" + r).ToList(),
     };
 
-    /// <summary>Both the framework and its assets catalogue report ready.</summary>
+    /// <summary>A backend is configured and both the framework and its assets catalogue report ready.</summary>
     public void BackendReady()
     {
+        ConfigureBackend();
         Gateway.Ready = true;
         Assets.Ready = true;
+    }
+
+    /// <summary>The framework settings name a complete backend environment, as the client secret's variable makes them.</summary>
+    public void ConfigureBackend()
+    {
+        var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "dev", "plumvale-dev", "secret");
+        Host.Resources.Register(ZinnorFrameworkSettings.ResourceName, settings);
     }
 
     public string PackageFile(string name) => Path.Combine(Host.Folders.PackagePath, "bundles", name + ".bundle");

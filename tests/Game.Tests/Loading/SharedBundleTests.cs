@@ -34,8 +34,9 @@ public sealed class SharedBundleTests
 
         Assert.False(answer);
         Assert.True(AssetBundleService.IsCommonDependenciesLoaded);
-        Assert.Equal(["AssetBundleService : API is not ready on CommonDependencies", "AssetBundleService: CommonDependencies could not be found"],
-            rig.Lines(LogLevel.Warning));
+        Assert.Equal(["AssetBundleService: CommonDependencies could not be found"], rig.Lines(LogLevel.Warning));
+        // with no backend configured, not waiting for it is the normal offline start
+        Assert.Contains("AssetBundleService : API is not ready on CommonDependencies", rig.Lines(LogLevel.Info));
     }
 
     [Fact]

@@ -79,8 +79,8 @@ internal sealed class BatchEmitter
             var native = program.Native;
             unsafe { Rlgl.SetShader(native.Id, native.Locs); }
             program.ApplyMaterial(material, transparent: true);
-            program.Set(program.Uniform("uvBounds"), uvBounds);
-            program.Set(program.Uniform("time"), Time);
+            program.Set(program.UvBounds, uvBounds);
+            program.Set(program.Time, Time);
             _mask = material.HasProperty(MaskTexId) ? _cache.Sampled(material.GetTexture(MaskTexId)) : GpuResourceCache.White;
             _program = program;
             _material = material;

@@ -6,7 +6,8 @@ namespace Engine;
 /// The shaders of the project, declared once for the whole process (declarations are immutable).
 /// <list type="table">
 /// <item><term>"Standard", "Standard (Transparent)"</term><description>Lit surfaces: "_Color", "_MainTex",
-/// "_AlbedoColor", "_AlbedoMap", "_EmissionColor", "_Opacity", "_Contrast", "_Saturation", "_Brightness"; vertex
+/// "_AlbedoColor", "_AlbedoMap", "_EmissionColor", "_Opacity", "_Contrast", "_Saturation", "_Brightness",
+/// "_Glossiness" (the highlight); vertex
 /// colours multiply the albedo. Fades switch a material to the transparent variant.</description></item>
 /// <item><term>"Liquid"</term><description>A fill inside a container: "_Color", "_LiquidOffset" (fill level). Transparent.</description></item>
 /// <item><term>"Water"</term><description>"_WaterColor", "_DepthColor", "_SecondaryWaterColor", "_SecondaryDepthColor"
@@ -28,6 +29,9 @@ public static class Shaders
 {
     public const string StandardName = "Standard";
     public const string StandardTransparentName = "Standard (Transparent)";
+
+    /// <summary>The lit shaders' highlight: 0 matt, 1 a small bright glint (default 0.3).</summary>
+    public const string GlossinessProperty = "_Glossiness";
     public const string LiquidName = "Liquid";
     public const string WaterName = "Water";
     public const string WashName = "Wash";
@@ -132,6 +136,7 @@ public static class Shaders
             Float("_Contrast", 1f),
             Float("_Saturation", 1f),
             Float("_Brightness", 1f),
+            Float(GlossinessProperty, 0.3f),
         ], []);
 
     private static ShaderProperty Float(string name, float value) => new(name, ShaderPropertyKind.Float, new Vector4(value, 0f, 0f, 0f));

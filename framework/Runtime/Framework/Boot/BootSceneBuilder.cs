@@ -29,6 +29,9 @@ public static class BootSceneBuilder
 
     private const string ResourceFolder = "ZinnorFramework/";
 
+    /// <summary>The client id of the built-in "local" backend environment (a placeholder, no production value).</summary>
+    public const string LocalClientId = "plumvale-local";
+
     /// <summary>
     /// The resources folder of the game's own remote-configuration records; the framework binds each one found there
     /// after its own records, in path order.
@@ -64,14 +67,20 @@ public static class BootSceneBuilder
     private static ZinnorFrameworkSettings CreateSettings(Func<string, string?> environment)
     {
         var settings = SettingsAsset.Create<ZinnorFrameworkSettings>(ZinnorFrameworkSettings.ResourceName);
-        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "dev", "plumvale-dev", "");
+        // placeholders only: the secret and the backend's addresses come from the environment
+        settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", LocalClientId, "");
+        settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         FrameworkSecrets.Apply(settings, environment);
+        FrameworkBackendAddresses.Apply(settings, environment);
         return settings;
     }
 
     private static ConfigInstaller CreateConfigInstaller(EngineHost host)
     {
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
+        // the TCF dialog is on until a fetched configuration says otherwise
+        framework.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorFrameworkConfigData>("{\"tcfConsentDialogEnabled\": true}",
+            Engine.Serialization.EngineJson.CreateSettings())!;
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
         // the records the game ships beside the framework's own, as an edited installer would list them

@@ -5,7 +5,7 @@ using Engine.Reactive;
 using Glimmark;
 using ZinnorGames.Framework.Analytics;
 using ZinnorGames.Framework.Configs;
-using ZinnorGames.Framework.Glimmark;
+using ZinnorGames.Framework.ZinnorGlimmark;
 
 namespace ZinnorGames.Framework;
 

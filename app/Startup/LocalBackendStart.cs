@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Async;
+using Plumvale.BackendEmulator;
+using ZinnorGames.Framework;
+using ZinnorGames.Framework.Settings;
+
+namespace App;
+
+/// <summary>
+/// With <c>--local-backend</c>: starts the backend emulator on 127.0.0.1 before the framework, with its state under
+/// the data folder ("local-backend"), the client id and secret in force, and the package's configuration fixture,
+/// and points the framework's backend addresses at it. Without the option nothing of it starts.
+/// </summary>
+internal static class LocalBackendStart
+{
+    public const string StateFolderName = "local-backend";
+    public const string FixtureResource = "Backend/app-configuration";
+
+    /// <summary>The started backend, or null without the option.</summary>
+    public static LocalBackend? StartIf(AppOptions options, string dataFolder, Func<string, string?> environment, TextWriter output)
+    {
+        if (!options.LocalBackend) return null;
+        var backend = LocalBackend.Start(new LocalBackendOptions
+        {
+            ClientId = BootSceneBuilder.LocalClientId,
+            ClientSecret = environment(FrameworkSecrets.ClientSecretVariable) ?? "",
+            StateFolder = Path.Combine(dataFolder, StateFolderName),
+            Log = line => output.WriteLine("local backend: " + line),
+        });
+        output.WriteLine($"Local backend at {backend.Url} (state in {Path.Combine(dataFolder, StateFolderName)})");
+        return backend;
+    }
+
+    /// <summary>The environment the framework reads, with the backend's addresses pointing at <paramref name="backend"/>.</summary>
+    public static Func<string, string?> Environment(LocalBackend? backend, Func<string, string?> environment) => backend is null
+        ? environment
+        : name => name switch
+        {
+            FrameworkBackendAddresses.ServerUrlVariable => backend.Url,
+            FrameworkBackendAddresses.CalendarUrlVariable => backend.Url + "/",
+            _ => environment(name),
+        };
+
+    /// <summary>Once the package's resources are in, serves their configuration fixture.</summary>
+    public static void ServeFixture(EngineHost host, GameStart start, LocalBackend? backend)
+    {
+        if (backend is null) return;
+        Wait.Until(() => start.Started || start.Failure is not null, host: host).ContinueWith(_ =>
+        {
+            if (host.Resources.Load<TextAsset>(FixtureResource) is { } fixture) backend.ConfigurationFixture = fixture.Text;
+            // the wait completes inside the main thread's pump, so this runs there
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Forget();
+    }
+}

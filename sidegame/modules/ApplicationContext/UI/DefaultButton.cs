@@ -1,0 +1,6 @@
+namespace ZinnorGames.ApplicationContext.UI;
+
+/// <summary>A side-game button that adds nothing to <see cref="BaseButton"/>.</summary>
+public class DefaultButton : BaseButton
+{
+}

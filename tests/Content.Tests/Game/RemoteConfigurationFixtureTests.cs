@@ -1,0 +1,40 @@
+using Content.Game;
+using Engine;
+using Newtonsoft.Json.Linq;
+using PlumvaleZinnorGames.Settings;
+using Xunit;
+using ZinnorGames.Framework.Configs;
+using ZinnorGames.Framework.ZinnorGlimmark;
+
+namespace Content.Tests.Game;
+
+public sealed class RemoteConfigurationFixtureTests
+{
+    private sealed class QuietDebug : ZinnorGames.Framework.IDebugAdapter
+    {
+        public void Log(string tag, object? message) { }
+        public void LogWarning(string tag, object? message) { }
+        public void LogError(string tag, object? message) { }
+    }
+
+    [Fact]
+    public void The_fixture_holds_a_section_per_record_that_the_records_read_back_with_the_game_house_order()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        using var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+        var text = host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text;
+
+        var sections = JObject.Parse(text);
+        Assert.Equal(["ZinnorFrameworkConfigData", "OptimizationConfigs", "StandardSetupConfigs"], sections.Properties().Select(p => p.Name));
+
+        var configuration = new GlimmarkAppConfiguration(new QuietDebug());
+        configuration.SetConfiguration(text, AppConfigStatus.Fetched);
+        var framework = configuration.GetConfig<ZinnorFrameworkConfigData>("ZinnorFrameworkConfigData")!;
+        var game = configuration.GetConfig<StandardSetupConfigData>("StandardSetupConfigs")!;
+        var shipped = host.Resources.Load<StandardSetupConfigs>(GameContentNames.ConfigsResource)!;
+        Assert.Equal(new ZinnorFrameworkConfigData().InterstitialFrequency, framework.InterstitialFrequency);
+        Assert.Equal(shipped.Data.HouseOrder!.Single().housesId, game.HouseOrder!.Single().housesId);
+    }
+}

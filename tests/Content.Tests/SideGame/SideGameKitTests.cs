@@ -1,0 +1,107 @@
+using Content.Game;
+using Content.SideGame;
+using Engine;
+using Engine.Injection;
+using Engine.UI;
+using Xunit;
+using ZinnorGames.ApplicationContext;
+using ZinnorGames.ApplicationContext.PanelSystem;
+using ZinnorGames.CurrencySystem;
+using ZinnorGames.FlowSystem;
+using ZinnorGames.PanelSystem;
+using ZinnorGames.RewardSystem;
+
+namespace Content.Tests.SideGame;
+
+public sealed class SideGameKitTests
+{
+    private static (TemporaryPackage Package, PackageHost Host) Open(string scene)
+    {
+        var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+        host.LoadBundle("bundles/sidegame.bundle");
+        host.StepFrames(1);
+        host.Scenes.LoadSceneAsync(scene);
+        host.StepFrames(3);
+        return (package, host);
+    }
+
+    private static Container Container(PackageHost host, string scene)
+        => host.Scenes.GetSceneByName(scene)!.GetRootGameObjects().Single(g => g.Name == "SceneContext").GetComponent<SceneContext>()!.Container;
+
+    [Fact]
+    public void The_modules_install_in_their_order_and_the_money_starts_from_the_main_games_default()
+    {
+        var (package, host) = Open(SideGameSceneBuilder.SceneName);
+        using var _ = package;
+        using var __ = host;
+        var container = Container(host, SideGameSceneBuilder.SceneName);
+        var walk = (ZinnorServiceInstaller)host.Scenes.GetSceneByName(SideGameSceneBuilder.SceneName)!.GetRootGameObjects()
+            .Single(g => g.Name == "SceneContext").GetComponent<SceneContext>()!.InstallerAssets[0];
+
+        Assert.Equal(["SaveServiceInstaller", "SceneServiceInstaller", "SoundServiceInstaller", "HapticServiceInstaller", "CameraServiceInstaller",
+            "AnalyticServiceInstaller", "PanelServiceInstaller", "CurrencyPanelInstaller", "ZinnorFlowPoolInstaller", "ZinnorFlowServiceInstaller",
+            "RewardServiceInstaller"], walk.servicesToBind.Select(a => a.GetType().Name));
+        var money = container.Resolve<CurrencyData>(CurrencyID.MoneyID);
+        Assert.Equal(GameSettingsBuilder.StartingMoney, money.defaultValue);
+        Assert.True((money.willAbbreviate, money.willFormat, money.specialFormat) == (true, false, ""));
+        Assert.NotNull(money.icon);
+        Assert.Equal("Coins", container.Resolve<ZinnorGames.ApplicationContext.Reward.IRewardService>().GetRewardOfType<GeneralReward>().ID);
+        Assert.NotNull(container.Resolve<IZinnorFlowService>());
+    }
+
+    [Fact]
+    public void The_side_game_scene_shows_the_shared_balance_on_its_top_bar_and_Back_hands_control_back()
+    {
+        var (package, host) = Open(SideGameSceneBuilder.SceneName);
+        using var _ = package;
+        using var __ = host;
+        var container = Container(host, SideGameSceneBuilder.SceneName);
+        var counter = container.Resolve<CurrencyPanelHandler>();
+        int returns = 0;
+        SceneWrapper.LoadMainGame = _ => returns++;
+
+        CurrencyWrapper.SetCurrencyAmount!(CurrencyID.MoneyID, 1250);
+        Assert.Equal("1.25k", counter.currencyText!.Content);
+
+        var back = host.Scenes.GetSceneByName(SideGameSceneBuilder.SceneName)!.GetRootGameObjects()
+            .Single(g => g.Name == "SideGameCanvas").Transform.Find("BackButton")!.GameObject;
+        foreach (var handler in back.GetComponents<IPointerClickHandler>()) handler.OnPointerClick(null!);
+        foreach (var handler in back.GetComponents<IPointerClickHandler>()) handler.OnPointerClick(null!);
+        Assert.Equal(1, returns);
+    }
+
+    [Fact]
+    public void The_kit_scene_opens_its_home_page_and_its_buttons_show_the_stock_panels()
+    {
+        var (package, host) = Open(SideGameKitScene.SceneName);
+        using var ownedPackage = package;
+        using var ownedHost = host;
+        var panels = (PanelService)Container(host, SideGameKitScene.SceneName).Resolve<IPanelService>();
+        host.StepFrames(40);
+
+        Assert.True(panels.TryGet<HomePanel>(out var home));
+        Assert.True(home!.Canvas!.Enabled);
+        var buttons = home.GameObject.GetComponentsInChildren<KitPanelButton>();
+        Assert.Equal(6, buttons.Length);
+        foreach (var button in buttons) button.GetComponent<Button>()!.OnClick.Invoke();
+        host.StepFrames(5);
+
+        Assert.True(panels.TryGet<LoadingPanel>(out _));
+        Assert.True(panels.TryGet<NoInternetPopup>(out _));
+        Assert.True(panels.TryGet<TextFeedback>(out var feedback));
+        Assert.Equal("Feedback", feedback!.textMesh!.Content);
+        Assert.True(panels.TryGet<PauseMenu>(out _));
+        Assert.True(panels.TryGet<SettingsPopup>(out _));
+        Assert.True(panels.TryGet<TransitionPopup>(out var transition));
+        Assert.True(transition!.Canvas!.Enabled);
+        Assert.Equal(10, transition.transform.Parent!.GameObject.GetComponent<Canvas>()!.SortingOrder);
+
+        transition.GetComponentsInChildren<ClosePanelButton>().Single().GetComponent<Button>()!.OnClick.Invoke();
+        host.StepFrames(40);
+        Assert.False(transition.Canvas.Enabled);
+        Assert.DoesNotContain(host.Problems(), p => p.Contains("Exception", StringComparison.Ordinal));
+    }
+}

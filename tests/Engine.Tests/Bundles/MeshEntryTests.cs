@@ -1,0 +1,109 @@
+using System.Numerics;
+using Xunit;
+
+namespace Engine.Tests.Bundles;
+
+/// <summary>Mesh entries of a bundle: meshes travel as mesh bytes and come back whole; damaged bytes are refused.</summary>
+public sealed class MeshEntryTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly BundleFiles _files;
+
+    public MeshEntryTests() => _files = new BundleFiles(_host);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _files.Dispose();
+    }
+
+    public static TheoryData<string> Meshes => new() { "cube", "bare", "parts" };
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void A_mesh_entry_loads_back_with_every_channel_and_sub_mesh(string which)
+    {
+        var mesh = Make(which);
+        var writer = new BundleWriter("shapes").AddEntry("Shapes/It", BundleEntryKinds.Mesh, typeof(Mesh).FullName!, mesh.ToBytes());
+
+        var loaded = _host.LoadBundle(_files.Write(writer)).LoadAsset<Mesh>("Shapes/It")!;
+
+        Assert.Equal("It", loaded.Name);
+        Assert.Equal(mesh.Vertices, loaded.Vertices);
+        Assert.Equal(mesh.Normals, loaded.Normals);
+        Assert.Equal(mesh.Uv, loaded.Uv);
+        Assert.Equal(mesh.HasColors, loaded.HasColors);
+        if (mesh.HasColors) Assert.Equal(mesh.Colors, loaded.Colors);
+        Assert.Equal(mesh.SubMeshCount, loaded.SubMeshCount);
+        for (int i = 0; i < mesh.SubMeshCount; i++) Assert.Equal(mesh.GetTriangles(i), loaded.GetTriangles(i));
+        Assert.Equal((mesh.Bounds, mesh.IsDynamic), (loaded.Bounds, loaded.IsDynamic));
+    }
+
+    public static TheoryData<string, string> Damage => new()
+    {
+        { "not a mesh", "known format" },
+        { "cut short", "cut short" },
+        { "index past the vertices", "uses vertex" },
+        { "bytes past the end", "past its end" },
+        { "vertex count larger than the data", "damaged header" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Damaged_mesh_bytes_are_refused_and_nothing_is_made(string damage, string said)
+    {
+        var bytes = Make("cube").ToBytes();
+        bytes = damage switch
+        {
+            "not a mesh" => "PNG...."u8.ToArray(),
+            "cut short" => bytes[..^5],
+            "index past the vertices" => Patched(bytes, 19, 4000),
+            "bytes past the end" => [.. bytes, 0],
+            _ => Patched(bytes, 6, 1 << 20),
+        };
+        var writer = new BundleWriter("broken").AddEntry("It", BundleEntryKinds.Mesh, typeof(Mesh).FullName!, bytes);
+
+        Assert.Null(_host.LoadBundle(_files.Write(writer)).LoadAsset<Mesh>("It"));
+        Assert.Contains(_host.Capture.Messages(LogLevel.Error), m => m.Contains("'It'") && m.Contains(said));
+    }
+
+    [Fact]
+    public void A_skinned_mesh_does_not_fit_mesh_bytes()
+    {
+        var mesh = Primitives.CreateMesh(PrimitiveType.Cube);
+        Assert.True(mesh.FitsBytes);
+        mesh.BoneWeights = new BoneWeight[mesh.VertexCount];
+
+        Assert.False(mesh.FitsBytes);
+        Assert.Throws<InvalidOperationException>(() => mesh.ToBytes());
+    }
+
+    private static Mesh Make(string which)
+    {
+        switch (which)
+        {
+            case "cube":
+                return Primitives.CreateMesh(PrimitiveType.Cube);
+            case "bare":
+                var bare = new Mesh();
+                bare.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+                bare.SetTriangles([0, 1, 2], 0);
+                return bare;
+            default:
+                var parts = Primitives.CreateMesh(PrimitiveType.Quad);
+                parts.SetColors([Color.Red, Color.Green, Color.Blue, Color.White]);
+                parts.SubMeshCount = 3;
+                parts.SetTriangles([0, 1, 2], 2);
+                parts.MarkDynamic();
+                return parts;
+        }
+    }
+
+    // The bytes with the 32-bit number at 'offset' replaced: 6 is the vertex count, 19 the first index.
+    private static byte[] Patched(byte[] bytes, int offset, int value)
+    {
+        var copy = (byte[])bytes.Clone();
+        BitConverter.GetBytes(value).CopyTo(copy, offset);
+        return copy;
+    }
+}
