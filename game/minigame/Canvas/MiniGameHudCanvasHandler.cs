@@ -3,7 +3,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using PlumvaleZinnorGames.LevelSystem;
+using Engine.Async;
 using PlumvaleZinnorGames.MenuSystem;
+using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.ProgressBar;
 
 namespace PlumvaleZinnorGames.MiniGameCanvasSystem;
@@ -29,10 +31,16 @@ public class MiniGameHudCanvasHandler : BaseMenu
     [SerializeField] public Image? _miniGameIconImage;
     [SerializeField] public Image? _headerBackgroundImage;
     [SerializeField] public Text? _headerText;
+    [SerializeField] public InGameMarketButtonHandler? inGameMarketButtonHandler;
+    [SerializeField] public InGameMarketNextButton? inGameMarketNextButton;
+    [SerializeField] public InGameMarketDoneButton? inGameMarketDoneButton;
 
     public BaseProgressBar? ProgressBar => _baseProgressBar;
     public MiniGameWonCanvasHandler? MiniGameWonCanvasHandler => _miniGameWonCanvasHandler;
     public CompleteButtonHandler? CompleteButton => _completeButton;
+    public InGameMarketButtonHandler? InGameMarketButtonHandler => inGameMarketButtonHandler;
+    public InGameMarketNextButton? InGameMarketNextButton => inGameMarketNextButton;
+    public InGameMarketDoneButton? InGameMarketDoneButton => inGameMarketDoneButton;
 
     private static GamePlayMenu? GamePlayMenu => Zinnor.GetService<MenuService>()?.Get<GamePlayMenu>();
 
@@ -42,6 +50,8 @@ public class MiniGameHudCanvasHandler : BaseMenu
         if (_progressBarCanvasGroup is not null) _progressBarCanvasGroup.Alpha = 1f;
         _retryButton?.GameObject.SetActive(false);
         _miniGameWonCanvasHandler = GetComponentInChildren<MiniGameWonCanvasHandler>();
+        inGameMarketDoneButton?.Init();
+        inGameMarketNextButton?.Init();
     }
 
     protected override void PreAppear()
@@ -115,4 +125,28 @@ public class MiniGameHudCanvasHandler : BaseMenu
     public void MoveCurrencyPanelBackToInitialPosition() => GamePlayMenu?.MoveCurrencyPanelBackToInitialPosition();
 
     public void MoveCurrencyPanelToInGameMarketPosition() => GamePlayMenu?.MoveCurrencyPanelToInGameMarketPosition();
+
+    /// <summary>Opens the market (not waited for), shows the money counter and moves it beside the market.</summary>
+    public void InitializeInGameMarket()
+    {
+        inGameMarketButtonHandler?.Initialize().Forget();
+        ActivateCurrencyPanel();
+        MoveCurrencyPanelToInGameMarketPosition();
+    }
+
+    /// <summary>Closes the market, hides the money counter and moves it back.</summary>
+    public void TerminateInGameMarket()
+    {
+        inGameMarketButtonHandler?.Terminate();
+        DeactivateCurrencyPanel();
+        MoveCurrencyPanelBackToInitialPosition();
+    }
+
+    public void AppearNextButton() => inGameMarketNextButton?.Appear();
+
+    public void DisappearNextButton() => inGameMarketNextButton?.Disappear();
+
+    public void AppearDoneButton() => inGameMarketDoneButton?.Appear();
+
+    public void DisappearDoneButton() => inGameMarketDoneButton?.Disappear();
 }
