@@ -9,7 +9,7 @@ namespace MiddleGuySystem;
 /// stores of the engine (device id, backend registry, consent) are separate files and stay untouched. Deleting every
 /// setting later (a debug path) clears the flag too, and the next start wipes again.
 /// </summary>
-public sealed class VersionDeleter : Component
+public sealed partial class VersionDeleter : Component
 {
     private const string SaveKey = "Zinnor.Games.Delete.Version.Save.Once";
 
