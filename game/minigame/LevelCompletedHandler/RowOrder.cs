@@ -1,0 +1,38 @@
+namespace PlumvaleZinnorGames.LevelCompletedSystem;
+
+/// <summary>The size-order tests of the sort-in-line checks.</summary>
+public static class RowOrder
+{
+    /// <summary>
+    /// True when, sorted by size smallest first, every item's place equals its position, or else, sorted largest
+    /// first, the same holds. The list is left in the order of its last sort.
+    /// </summary>
+    public static bool IsInOrder<T>(List<T> row, Func<T, int> size, Func<T, int> place) =>
+        IsInOrder(row, size, place, 1) || IsInOrder(row, size, place, -1);
+
+    /// <summary>
+    /// True when, sorted by size smallest first, every present plate stands in stack position ÷ 3 (missing entries keep
+    /// their positions), or else the same holds sorted largest first. The list keeps the order of its last sort.
+    /// </summary>
+    public static bool IsStackedInThrees<T>(List<T?> plates, Func<T, int> size, Func<T, int> stack) where T : class =>
+        IsStacked(plates, size, stack, 1) || IsStacked(plates, size, stack, -1);
+
+    private static bool IsInOrder<T>(List<T> row, Func<T, int> size, Func<T, int> place, int direction)
+    {
+        row.Sort((a, b) => direction * size(a).CompareTo(size(b)));
+        for (int k = 0; k < row.Count; k++)
+            if (place(row[k]) != k) return false;
+        return true;
+    }
+
+    private static bool IsStacked<T>(List<T?> plates, Func<T, int> size, Func<T, int> stack, int direction) where T : class
+    {
+        plates.Sort((a, b) => direction * SizeOrMissing(a, size, direction).CompareTo(SizeOrMissing(b, size, direction)));
+        for (int k = 0; k < plates.Count; k++)
+            if (plates[k] is { } plate && stack(plate) != k / 3) return false;
+        return true;
+    }
+
+    private static int SizeOrMissing<T>(T? item, Func<T, int> size, int direction) where T : class =>
+        item is null ? direction * int.MaxValue : size(item);
+}
