@@ -40,6 +40,12 @@ public abstract partial class BaseMiniGameExecutor
     protected sealed override void OnDisable()
     {
         OnDisabled();
+        StopInputAndTutorial();
+    }
+
+    // The mover (terminated and unhooked) or the running step sequence, then the tutorial.
+    private void StopInputAndTutorial()
+    {
         if (_isStepStructureActive)
         {
             if (_stepHandler.Alive() is { Enabled: true } steps) steps.Terminate();

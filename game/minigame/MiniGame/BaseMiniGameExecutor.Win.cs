@@ -45,19 +45,7 @@ public abstract partial class BaseMiniGameExecutor
     public virtual void PreTerminate()
     {
         Enabled = false;
-        if (!_isStepStructureActive)
-        {
-            if (_baseMover.Alive() is { } mover)
-            {
-                mover.Terminate();
-                mover.UnsubscribeEvents();
-            }
-        }
-        else
-        {
-            _stepHandler.Alive()?.Terminate();
-        }
-        _baseTutorialHandler.Alive()?.Terminate();
+        StopInputAndTutorial();
         _baseMiniGameHandler?.CompleteMiniGame(false);
         SaveService.Set(CompletedFlagKey(Prefix), IsCompleted);
         SaveItemPosesAndStates();
