@@ -23,7 +23,7 @@ public sealed class BoxFinishAnimationTests
         var home = new GameObject("Home").Transform;
         home.Position = new Vector3(3f, 7f, -2f);
         fx.Handler.With("_animationDuration", 1f).With("_initialTransform", home);
-        fx.Rig.Play();
+        fx.Play();
         var outer = boxes[^1];
         outer.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
         fx.SetAllCorrect();

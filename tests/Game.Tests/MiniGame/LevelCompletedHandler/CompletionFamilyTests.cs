@@ -36,7 +36,7 @@ public sealed class CompletionFamilyTests
         Type handler, Type itemType, Source source, float delay)
     {
         using var fx = new CompletionRig(handler, itemType, itemType, itemType);
-        fx.Rig.Play();
+        fx.Play();
 
         fx.SetAllCorrect();
         fx.Items[1].IsCorrect = false;
@@ -60,7 +60,7 @@ public sealed class CompletionFamilyTests
     {
         _ = delay;
         using var fx = new CompletionRig(handler, itemType, itemType);
-        fx.Rig.Play();
+        fx.Play();
         fx.Handler.Terminate();
 
         fx.SetAllCorrect();
@@ -73,7 +73,7 @@ public sealed class CompletionFamilyTests
     public void The_vacuum_check_only_looks_at_dirt()
     {
         using var fx = new CompletionRig(typeof(VacuumLevelCompletedHandler), typeof(DirtItem), typeof(PlainItem), typeof(DirtItem));
-        fx.Rig.Play();
+        fx.Play();
         fx.Items[0].IsCorrect = fx.Items[2].IsCorrect = true;
 
         Raise(fx, Source.DirtCollected);
@@ -87,7 +87,7 @@ public sealed class CompletionFamilyTests
         using var fx = new CompletionRig(typeof(CollectTrashLevelCompletedHandler), typeof(TrashItem), typeof(PlainItem), typeof(TrashItem));
         EngineObject.Destroy(fx.Items[2].GameObject);
         fx.Rig.Host.Step();
-        fx.Rig.Play();
+        fx.Play();
         fx.SetAllCorrect();
 
         ((TrashItem)fx.Items[0]).OnTrashDropped?.Invoke();
@@ -103,7 +103,7 @@ public sealed class CompletionFamilyTests
     public void Checks_without_listeners_hear_nothing_and_win_only_when_called(Type handler, bool callWins)
     {
         using var fx = new CompletionRig(handler, typeof(PlainItem), typeof(PlainItem));
-        fx.Rig.Play();
+        fx.Play();
         fx.SetAllCorrect();
 
         foreach (var source in Enum.GetValues<Source>()) Raise(fx, source);
@@ -117,7 +117,7 @@ public sealed class CompletionFamilyTests
     public void The_success_bob_starts_each_item_after_its_place_in_the_list_counting_missing_ones()
     {
         using var fx = new CompletionRig(typeof(WallDecorLevelCompletedHandler), typeof(PlainItem), typeof(PlainItem), typeof(PlainItem));
-        fx.Rig.Play();
+        fx.Play();
         EngineObject.Destroy(fx.Items[1].GameObject);
         fx.Rig.Host.Step();
         fx.SetAllCorrect();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using PlumvaleZinnorGames.LevelCompletedSystem;
+using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.ObjectSystem;
 
 namespace Game.Tests.MiniGame.LevelCompletedHandler;
@@ -12,11 +14,24 @@ internal sealed class CompletionRig : IDisposable
     public readonly List<BaseItem> Items = new();
     public BaseLevelCompletedHandler Handler = null!;
 
-    public CompletionRig(Type handlerType, params Type[] itemTypes)
+    public CompletionRig(Type handlerType, params Type[] itemTypes) : this(handlerType, null, null, itemTypes)
     {
-        Rig = new MiniGameRig(0, executor =>
+    }
+
+    /// <summary>With an executor of <paramref name="executorType"/> in place of the traced one, set up by <paramref name="configure"/>.</summary>
+    public CompletionRig(Type handlerType, Type? executorType, Action<BaseMiniGameExecutor>? configure, params Type[] itemTypes)
+    {
+        Rig = new MiniGameRig(0, traced =>
         {
-            EngineObject.DestroyImmediate(executor.GetComponent<AllCorrectCheck>());
+            EngineObject.DestroyImmediate(traced.GetComponent<AllCorrectCheck>());
+            BaseMiniGameExecutor executor = traced;
+            if (executorType is not null)
+            {
+                var root = traced.GameObject;
+                EngineObject.DestroyImmediate(traced);
+                executor = (BaseMiniGameExecutor)root.AddComponent(executorType);
+            }
+            Executor = executor;
             for (int i = 0; i < itemTypes.Length; i++)
             {
                 var go = new GameObject("Item" + i);
@@ -27,10 +42,28 @@ internal sealed class CompletionRig : IDisposable
                 Items.Add(item);
             }
             Handler = (BaseLevelCompletedHandler)executor.GameObject.AddComponent(handlerType);
+            configure?.Invoke(executor);
         });
     }
 
-    public bool Won => Rig.Trace.Contains("PreTerminate");
+    public BaseMiniGameExecutor Executor { get; private set; } = null!;
+
+    public bool Won => Executor.IsCompleted;
+
+    /// <summary>Starts the mini-game as the play canvas does and steps until it is played.</summary>
+    public void Play()
+    {
+        Executor.StartMiniGameDelayed();
+        Rig.Host.WaitUntil(() => Executor.Enabled, 200, "the mini-game starts");
+    }
+
+    /// <summary>A further mover under the mini-game, after the executor's own.</summary>
+    public static RecordingMover AddMover(BaseMiniGameExecutor executor, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(executor.Transform, false);
+        return go.AddComponent<RecordingMover>();
+    }
 
     public void SetAllCorrect(bool correct = true)
     {

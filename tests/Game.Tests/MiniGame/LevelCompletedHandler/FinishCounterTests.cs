@@ -14,7 +14,7 @@ public sealed class FinishCounterTests
     {
         using var fx = new CompletionRig(typeof(SnackRestockCompletedHandler), typeof(PlainItem));
         var handler = (SnackRestockCompletedHandler)fx.Handler;
-        fx.Rig.Play();
+        fx.Play();
         Assert.Equal(6, fx.Rig.Bar.TotalItemCount);
 
         for (int i = 0; i < 5; i++) handler.EvaluateFinishCounter();
@@ -41,7 +41,7 @@ public sealed class FinishCounterTests
         var handler = (CerealLevelCompletedHandler)fx.Handler;
         var door = new GameObject("Door").Transform;
         (handler.cabinetDoor, handler.cabinetSeqTime, handler.cabinetTargetAngle) = (door, 0.5f, new Vector3(0f, 90f, 0f));
-        fx.Rig.Play();
+        fx.Play();
 
         for (int i = 0; i < boxes; i++) handler.EvaluateFinishCounter();
         Assert.False(fx.Won);

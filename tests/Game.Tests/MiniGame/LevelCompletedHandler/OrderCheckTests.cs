@@ -31,7 +31,7 @@ public sealed class OrderCheckTests
             var bottle = (BottleItem)fx.Items[i];
             (bottle.typeId, bottle.sizeId, bottle.placeId) = bottles[i];
         }
-        fx.Rig.Play();
+        fx.Play();
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
 
@@ -45,7 +45,7 @@ public sealed class OrderCheckTests
             typeof(CabinetSortItem), typeof(PlainItem), typeof(CabinetSortItem));
         var (a, b) = ((CabinetSortItem)fx.Items[0], (CabinetSortItem)fx.Items[2]);
         (a.sizeId, a.placeId, b.sizeId, b.placeId) = (5, 0, 3, 0);
-        fx.Rig.Play();
+        fx.Play();
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
         Assert.False(fx.Won);
@@ -66,7 +66,7 @@ public sealed class OrderCheckTests
         // Listed largest first, so the check's own sort is what puts them in order.
         for (int i = 0; i < 3; i++) ((BookItem)fx.Items[i]).sizeId = 10 * (3 - i);
         for (int size = 0; size < 3; size++) ((BookItem)fx.Items[2 - size]).placeId = placesBySize[size];
-        fx.Rig.Play();
+        fx.Play();
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
 
@@ -85,7 +85,7 @@ public sealed class OrderCheckTests
         using var fx = new CompletionRig(typeof(PlateLevelCompletedHandler), types);
         int[] sizes = [4, 1, 6, 2, 5, 3];
         for (int i = 0; i < 6; i++) ((PlateItem)fx.Items[i]).sizeId = sizes[i];
-        fx.Rig.Play();
+        fx.Play();
         for (int i = 0; i < 6; i++) ((PlateItem)fx.Items[i]).placeId = stackOfSize[sizes[i] - 1];
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
@@ -99,7 +99,7 @@ public sealed class OrderCheckTests
         using var fx = new CompletionRig(typeof(PlateLevelCompletedHandler), typeof(PlateItem), typeof(PlateItem), typeof(PlateItem));
         var plates = fx.Items.Cast<PlateItem>().ToArray();
         (plates[0].sizeId, plates[1].sizeId, plates[2].sizeId) = (3, 1, 2);
-        fx.Rig.Play();
+        fx.Play();
         Assert.All(plates, p => Assert.Equal(-1, p.placeId));
         foreach (var plate in plates) plate.placeId = 0;
         float[] start = plates.Select(p => p.Transform.Position.Y).ToArray();

@@ -78,7 +78,7 @@ public sealed class HolderGroupCheckTests
         var board = new GameObject("Board").AddComponent<PickDartsMiniGameHelper>();
         board.DartHolderList.AddRange(rings);
         fx.Handler.With("_pickDartsMiniGameHelper", board);
-        fx.Rig.Play();
+        fx.Play();
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
         Assert.Equal(2, fx.Rig.Bar.CurrentItemCount);
