@@ -17,6 +17,25 @@ public static class RowOrder
     public static bool IsStackedInThrees<T>(List<T?> plates, Func<T, int> size, Func<T, int> stack) where T : class =>
         IsStacked(plates, size, stack, 1) || IsStacked(plates, size, stack, -1);
 
+    /// <summary>
+    /// The larger number of items standing where the smallest-first or the largest-first order puts them: the item at
+    /// sorted position i counts when its place equals <paramref name="placeOf"/>(i). The list keeps its last sort.
+    /// </summary>
+    public static int Score<T>(List<T> row, Func<T, int> size, Func<T, int> place, Func<int, int> placeOf)
+    {
+        int ascending = Count(row, size, place, placeOf, 1);
+        return Math.Max(ascending, Count(row, size, place, placeOf, -1));
+    }
+
+    private static int Count<T>(List<T> row, Func<T, int> size, Func<T, int> place, Func<int, int> placeOf, int direction)
+    {
+        row.Sort((a, b) => direction * size(a).CompareTo(size(b)));
+        int matches = 0;
+        for (int i = 0; i < row.Count; i++)
+            if (place(row[i]) == placeOf(i)) matches++;
+        return matches;
+    }
+
     private static bool IsInOrder<T>(List<T> row, Func<T, int> size, Func<T, int> place, int direction)
     {
         row.Sort((a, b) => direction * size(a).CompareTo(size(b)));
