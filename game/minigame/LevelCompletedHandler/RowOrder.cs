@@ -1,3 +1,5 @@
+using Engine;
+
 namespace PlumvaleZinnorGames.LevelCompletedSystem;
 
 /// <summary>The size-order tests of the sort-in-line checks.</summary>
@@ -16,6 +18,24 @@ public static class RowOrder
     /// </summary>
     public static bool IsStackedInThrees<T>(List<T?> plates, Func<T, int> size, Func<T, int> stack) where T : class =>
         IsStacked(plates, size, stack, 1) || IsStacked(plates, size, stack, -1);
+
+    /// <summary>The live items of type ids 0, 1 and 2 in list order; missing entries and other type ids are left out.</summary>
+    public static (List<T> Row0, List<T> Row1, List<T> Row2) SplitByType<T>(IEnumerable<T?> items, Func<T, int> typeId)
+        where T : class
+    {
+        var rows = (new List<T>(), new List<T>(), new List<T>());
+        foreach (var item in items)
+        {
+            if (item.Alive() is not { } live) continue;
+            switch (typeId(live))
+            {
+                case 0: rows.Item1.Add(live); break;
+                case 1: rows.Item2.Add(live); break;
+                case 2: rows.Item3.Add(live); break;
+            }
+        }
+        return rows;
+    }
 
     /// <summary>
     /// The larger number of items standing where the smallest-first or the largest-first order puts them: the item at

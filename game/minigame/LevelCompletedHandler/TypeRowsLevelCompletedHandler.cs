@@ -26,20 +26,8 @@ public abstract class TypeRowsLevelCompletedHandler<T> : FingerUpLevelCompletedH
     public override void Initialize()
     {
         base.Initialize();
-        _itemList0 = new List<T>();
-        _itemList1 = new List<T>();
-        _itemList2 = new List<T>();
         _itemList = _baseMiniGameExecutor?.GetCastedItemList<T>() ?? new List<T?>();
-        foreach (var item in _itemList)
-        {
-            if (item.Alive() is not { } live) continue;
-            switch (TypeId(live))
-            {
-                case 0: _itemList0.Add(live); break;
-                case 1: _itemList1.Add(live); break;
-                case 2: _itemList2.Add(live); break;
-            }
-        }
+        (_itemList0, _itemList1, _itemList2) = RowOrder.SplitByType(_itemList, TypeId);
     }
 
     /// <summary>Drops the lists; the listener stays, the terminated mover raises nothing more.</summary>

@@ -26,19 +26,7 @@ public abstract class TypeRowsProgressBar<T> : BaseProgressBar where T : BaseIte
     {
         base.Initialize();
         _itemList = _baseMiniGameExecutor.Alive()?.GetCastedItemList<T>() ?? new List<T?>();
-        _itemList0 = new List<T>();
-        _itemList1 = new List<T>();
-        _itemList2 = new List<T>();
-        foreach (var item in _itemList)
-        {
-            if (item.Alive() is not { } live) continue;
-            switch (TypeId(live))
-            {
-                case 0: _itemList0.Add(live); break;
-                case 1: _itemList1.Add(live); break;
-                case 2: _itemList2.Add(live); break;
-            }
-        }
+        (_itemList0, _itemList1, _itemList2) = RowOrder.SplitByType(_itemList, TypeId);
         if (_baseMiniGameExecutor.Alive()?.BaseMover is { } mover) mover.FingerUpCompleted += UpdateProgressBar;
     }
 
