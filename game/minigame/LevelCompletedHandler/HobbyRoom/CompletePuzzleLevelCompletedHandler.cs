@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.LevelCompletedSystem;
+
+/// <summary>The completion check of a mini-game that its executor completes; it takes no part in the win.</summary>
+public class CompletePuzzleLevelCompletedHandler : BaseLevelCompletedHandler
+{
+}

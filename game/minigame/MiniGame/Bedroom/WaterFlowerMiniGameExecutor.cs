@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using PlumvaleZinnorGames.MoverSystem;
+
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The executor of the water-flower mini-game: the leaves first, then watering the plant.</summary>
+public class WaterFlowerMiniGameExecutor : BaseMiniGameExecutor
+{
+    [SerializeField] protected BaseMover? _wateringMover;
+
+    /// <summary>The mover of the second phase.</summary>
+    public BaseMover? SecondMover => _wateringMover;
+
+    /// <summary>The header of the watering phase.</summary>
+    public const string CanHeaderText = "Water the flower.";
+
+    /// <summary>Stops the first mover (its finger events stay heard) and starts the watering can.</summary>
+    public void ActivateWateringCanMover()
+    {
+        _baseMover.Alive()?.Terminate();
+        StartMover(_wateringMover);
+    }
+
+    /// <summary>Shows the watering phase header with the punch.</summary>
+    public void ChangeHeaderTextToCan() => MiniGameHudCanvasHandler?.UpdateHeaderText(CanHeaderText, true);
+
+    public override void PreTerminate()
+    {
+        base.PreTerminate();
+        StopMover(_wateringMover);
+    }
+}

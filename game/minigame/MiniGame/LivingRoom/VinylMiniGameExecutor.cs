@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using PlumvaleZinnorGames.MoverSystem;
+
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The executor of the vinyl mini-game: record boxes first, then the records.</summary>
+public class VinylMiniGameExecutor : BaseMiniGameExecutor
+{
+    [SerializeField] protected BaseMover? _vinylMover;
+
+    /// <summary>The mover of the second phase.</summary>
+    public BaseMover? SecondMover => _vinylMover;
+
+    /// <summary>Hands play from the first mover to the second phase's mover.</summary>
+    public void ActivateVinylMover() => SwitchToMover(_vinylMover);
+
+    /// <summary>Seconds of the camera move to the record pose.</summary>
+    public const float VinylCameraMoveDuration = 0.5f;
+
+    [SerializeField] protected Transform? _vinylCameraPose;
+
+    /// <summary>Moves and turns the mini-game camera to the record pose over 0.5 s.</summary>
+    public void MoveCameraToVinylPose()
+    {
+        if (MiniGameCamera.Alive() is not { } camera || _vinylCameraPose.Alive() is not { } pose) return;
+        camera.Transform.TweenMove(pose.Position, VinylCameraMoveDuration).SetLink(camera);
+        camera.Transform.TweenRotateQuaternion(pose.Rotation, VinylCameraMoveDuration).SetLink(camera);
+    }
+
+    public override void PreTerminate()
+    {
+        base.PreTerminate();
+        StopMover(_vinylMover);
+    }
+}
