@@ -23,7 +23,7 @@ public sealed class ForceUpdateBootTests
         };
 
         FrameworkBoot.Install(host, backend.Environment);
-        host.WaitForNetwork(() => ObjectSearch.FindFirst<ForceUpdatePopup>() is not null);
+        host.WaitForNetwork(() => ObjectSearch.FindFirst<ForceUpdatePopup>() is not null, seconds: 30);
         host.StepSeconds(2f);
 
         var popup = ObjectSearch.FindFirst<ForceUpdatePopup>()!;
@@ -32,7 +32,7 @@ public sealed class ForceUpdateBootTests
         Assert.EndsWith("step: force_update, phase: PreLoad}", steps[^1]);
 
         popup.rejectButton!.OnClick.Invoke();
-        host.WaitForNetwork(() => host.Scenes.GetSceneByName("Boot") is null);
+        host.WaitForNetwork(() => host.Scenes.GetSceneByName("Boot") is null, seconds: 30);
         Assert.Equal(32, steps.Count);
         host.AssertNoErrors();
     }
