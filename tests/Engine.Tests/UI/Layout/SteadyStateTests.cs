@@ -43,9 +43,15 @@ public class SteadyStateTests
         }
 
         for (int i = 0; i < 4; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Frame(i);
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) Frame(i);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A steady allocation shows in every window; the runtime's one-off work on a loaded machine (tiering a method
+        // up) lands in one at most, so the quietest of three windows is the frames' own cost.
+        Assert.Equal(0, Math.Min(Window(), Math.Min(Window(), Window())));
     }
 }
