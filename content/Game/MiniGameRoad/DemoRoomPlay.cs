@@ -105,7 +105,6 @@ public static class DemoRoomPlay
         var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
         var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
         mapButton.GameObject.AddComponent<CanvasGroup>();
-        mapButton.GameObject.AddComponent<DefaultButton>();
         level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
