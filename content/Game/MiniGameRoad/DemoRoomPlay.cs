@@ -71,7 +71,7 @@ public static class DemoRoomPlay
     }
 
     /// <summary>
-    /// Makes <paramref name="root"/> a playable room: handler, camera service over <paramref name="playCamera"/> and
+    /// Makes <paramref name="root"/> (which holds the room's handler) a playable room: camera service over <paramref name="playCamera"/> and
     /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
     /// </summary>
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
@@ -87,7 +87,6 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
-        root.AddComponent<SceneLevelHandler>();
         DemoRoomChecks.Check(room, root, blends);
     }
 
