@@ -59,13 +59,16 @@ public sealed class GameSettingsBuilder : IContentBuilder
         }
         settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, Money()));
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
-        bundle.AddAsset(LevelSetupResource, Setup(bundle, rooms));
+        var setup = Setup(bundle, rooms, out var pool);
+        bundle.AddAsset(LevelSetupResource, setup);
 
         GameSettingsChecks.Check(settings);
         var order = settings.CreateHouseOrder();
         GameSettingsChecks.CheckOrder(settings, order);
         var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
         configs.Data.SetHouseOrder(order);
+        // The shipped starting value names every room, so a game without a remote value plays the whole pool.
+        configs.Data.Set("activeGameSetup", pool.SerializeLevelSet());
         bundle.AddAsset(ConfigsResource, configs);
     }
 
@@ -83,9 +86,9 @@ public sealed class GameSettingsBuilder : IContentBuilder
     }
 
     // The pool holds every room; the fallback the first neighbourhood's.
-    private static LevelSetup Setup(ContentBundle bundle, List<LevelBase> rooms)
+    private static LevelSetup Setup(ContentBundle bundle, List<LevelBase> rooms, out LevelSet pool)
     {
-        var pool = SettingsAsset.Create<LevelSet>("PoolSet");
+        pool = SettingsAsset.Create<LevelSet>("PoolSet");
         pool.SetID("pool");
         foreach (var room in rooms) pool.AddLevel(room);
         var fallback = SettingsAsset.Create<LevelSet>("FallbackSet");

@@ -48,8 +48,11 @@ public sealed class GameContentTests
         var first = Assert.Single(rooms.SelectMany(r => r.MiniGames), m => m.IsFirstMiniGame);
         Assert.IsType<UnpackMiniGame>(first);
         Assert.All(rooms, r => Assert.NotNull(r.LevelExternalThemeSettings?.loadingPanelTheme.bgSprite));
-        // Without a set text the setup answers its fallback: the first neighbourhood's rooms.
+        // Without a set text the setup answers its fallback, the first neighbourhood's rooms; the shipped set text names every room.
         Assert.Equal(rooms.Take(6).Select(r => r.ID), setup.Set!.Levels.Select(l => l.ID));
+        var shipped = EngineObject.Instantiate(setup);
+        shipped.SetLevelSetupJson(record.Data.ActiveGameSetup);
+        Assert.Equal(rooms.Select(r => r.ID), shipped.Set!.Levels.Select(l => l.ID));
 
         Assert.Equal(2, record.Data.HouseOrder!.Count);
         Assert.All(record.Data.HouseOrder, o => Assert.True(o.HousesMatchRooms));
