@@ -57,6 +57,8 @@ public static class GameRoadServices
             "Earn more in the side game!", nameof(GoToSideGamePopup.OnGoToSideGameButtonPressed)));
         var rent = SideGameOffer<NeedMoreRentPopup>(scene.Bundle, "NeedMoreRentPopup", "Need more rent", "Earn more in the side game!", null);
         popups.popupPrefabs.Add(rent);
+        popups.popupPrefabs.Add(OnboardingContent.FocusPopup(scene.Bundle));
+        OnboardingContent.Manager(scene);
     }
 
     // A popup offering the side game, its "Go" button calling the popup's own press (or, without one, held as buttonGo).

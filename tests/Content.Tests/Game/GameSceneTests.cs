@@ -48,7 +48,10 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(6, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(7, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Contains(Zinnor.GetService<PopupService>()!.popupPrefabs, p => p is FocusPopup { FocusArea.Button: not null, FocusHand.ScaleHandler: not null, FocusInfoText.text: not null });
+        // A fresh store: the onboarding has started, waiting for the first room.
+        Assert.True(TutorialOnboardingManager.Instance is { IsActiveTutorial: true, CurrentStep: TutorialOnboardingClickTidyButton });
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
