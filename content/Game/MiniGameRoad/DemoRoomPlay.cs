@@ -72,7 +72,7 @@ public static class DemoRoomPlay
     }
 
     /// <summary>
-    /// Makes <paramref name="root"/> a playable room: handler, camera service over <paramref name="playCamera"/> and
+    /// Makes <paramref name="root"/> (which holds the room's handler) a playable room: camera service over <paramref name="playCamera"/> and
     /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
     /// </summary>
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
@@ -88,7 +88,6 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
-        root.AddComponent<SceneLevelHandler>();
         DemoRoomChecks.Check(room, root, blends);
     }
 
@@ -106,7 +105,6 @@ public static class DemoRoomPlay
         var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
         var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
         mapButton.GameObject.AddComponent<CanvasGroup>();
-        mapButton.GameObject.AddComponent<DefaultButton>();
         level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();

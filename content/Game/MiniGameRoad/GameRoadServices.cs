@@ -48,7 +48,7 @@ public static class GameRoadServices
         var services = scene.CreateObject("GameServices");
         services.AddComponent<ApplicationService>();
         services.AddComponent<GameService>();
-        services.AddComponent<LevelService>();
+        services.AddComponent<LevelService>().levelSetup = scene.Bundle.Resource<LevelSetup>(GameContentNames.LevelSetupResource);
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
         GamePlayMenu(scene, menus);
         var popups = scene.Scene.GetRootGameObjects().Select(g => g.GetComponent<PopupService>()).FirstOrDefault(p => p is not null);

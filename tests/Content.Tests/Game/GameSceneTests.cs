@@ -62,7 +62,9 @@ public sealed class GameSceneTests
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
         Assert.NotNull(Zinnor.GetService<LevelService>());
         Assert.NotNull(panels.Get<GamePlayMenu>());
-        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose.
-        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal));
+        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose, and without the
+        // remote record its level setup has no set text (its pool stands in).
+        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal)
+            && !p.StartsWith("JSON to use is null or empty!", StringComparison.Ordinal));
     }
 }
