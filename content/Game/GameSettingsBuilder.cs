@@ -16,7 +16,7 @@ namespace Content.Game;
 /// </summary>
 public sealed class GameSettingsBuilder : IContentBuilder
 {
-    private const int MiniGamesPerRoom = 2;
+    private static int MiniGamesPerRoom => MiniGameRoad.DemoRoomPlay.DemoCount;
 
     public string BundleName => ContentBundle.ResourcesName;
 

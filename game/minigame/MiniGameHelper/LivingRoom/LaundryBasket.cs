@@ -17,6 +17,9 @@ public class LaundryBasket : Component
     [SerializeField] protected float _offsetBetweenItems;
     [NonSerialized] private bool _warned;
 
+    /// <summary>How many stacking positions the basket is set up for.</summary>
+    public float ItemCount => _itemCount;
+
     /// <summary>The index of the last position handed out; −1 after <see cref="Initialize"/>.</summary>
     public int CurrentIndex => _currentIndex;
 

@@ -16,6 +16,9 @@ public class VinylCabinet : Component
     [SerializeField] protected Transform? _startTransform;
     [NonSerialized] private Vector3? _lastHandedOut;
 
+    /// <summary>How many record slots the cabinet is set up for.</summary>
+    public float ItemCount => _itemCount;
+
     /// <summary>How many slots are left.</summary>
     public int RemainingSlotCount => _positionQueue?.Count ?? 0;
 
