@@ -94,6 +94,25 @@ public abstract class BaseStep : Component, IDisposable
         else mover.FingerUpCompleted -= NextStepCondition;
     }
 
+    /// <summary>
+    /// Whether every entry of the executor's item list is correct: with <paramref name="missingBlocks"/> a missing
+    /// entry fails the walk, otherwise it is skipped. False without an executor.
+    /// </summary>
+    protected bool AreItemsCorrect(bool missingBlocks)
+    {
+        if (Executor is not { } executor) return false;
+        foreach (var entry in executor.ItemList)
+        {
+            if (entry.Alive() is not { } item)
+            {
+                if (missingBlocks) return false;
+                continue;
+            }
+            if (!item.IsCorrect) return false;
+        }
+        return true;
+    }
+
     /// <summary>Starts the step's tutorial hand when it has one.</summary>
     protected void StartTutorialHand() => _baseTutorialHandler.Alive()?.Initialize();
 
