@@ -2,22 +2,32 @@ using Engine;
 
 namespace PlumvaleZinnorGames.MiniGameHelper;
 
-/// <summary>The tint rule of a holder handler while an item is dragged.</summary>
-public static class HolderFeedback
+/// <summary>
+/// The distance feedback of a drag: the holder the drop query found lights up, the one lit before goes dark; out of
+/// reach the current holder goes dark but stays current, so coming back lights it again.
+/// </summary>
+public sealed class HolderFeedback<T> where T : FadingHolder
 {
-    /// <summary>
-    /// With a <paramref name="found"/> holder: untint the remembered one when it is another, tint the found one (kept
-    /// when tinted already) and remember it. Without: untint the remembered holder (it stays remembered).
-    /// </summary>
-    public static void Handle<T>(ref T? current, T? found) where T : FeedbackHolder
+    private T? _current;
+
+    /// <summary>The holder remembered as current.</summary>
+    public T? Current => _current;
+
+    /// <summary>Handles one drag frame with the holder the drop query answered.</summary>
+    public void Handle(T? found)
     {
         if (found is not null)
         {
-            if (current.Alive() is { } previous && previous != found) previous.Untint();
-            found.Tint();
-            current = found;
-            return;
+            if (_current.Alive() is { } previous && previous != found) previous.DistanceFeedbackFadeOut(FadingHolder.FadeDuration);
+            _current = found;
+            found.DistanceFeedbackFadeIn(FadingHolder.FadeDuration);
         }
-        current.Alive()?.Untint();
+        else
+        {
+            _current.Alive()?.DistanceFeedbackFadeOut(FadingHolder.FadeDuration);
+        }
     }
+
+    /// <summary>Forgets the current holder without any visual change.</summary>
+    public void Clear() => _current = null;
 }

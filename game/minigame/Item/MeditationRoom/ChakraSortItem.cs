@@ -2,10 +2,11 @@ using Engine;
 
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>A chakra stone; it belongs in the wall holder of the same id.</summary>
+/// <summary>A stone of the chakra-sort mini-game.</summary>
 public class ChakraSortItem : BaseItem
 {
     [SerializeField] protected int _id;
 
+    /// <summary>The id matched against the holders and groups of its mini-game.</summary>
     public int Id => _id;
 }

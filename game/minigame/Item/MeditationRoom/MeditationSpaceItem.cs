@@ -2,10 +2,11 @@ using Engine;
 
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>A cushion, candle or plant of the meditation space; it belongs in a holder of the group with the same id.</summary>
+/// <summary>An object of the meditation-space mini-game, placed on a holder of its group.</summary>
 public class MeditationSpaceItem : BaseItem
 {
     [SerializeField] protected int _id;
 
+    /// <summary>The id matched against the holders and groups of its mini-game.</summary>
     public int Id { get => _id; set => _id = value; }
 }

@@ -2,12 +2,13 @@ using Engine;
 
 namespace PlumvaleZinnorGames.MiniGameHelper;
 
-/// <summary>A place on the chakra wall for the stone of the same id, drawn with two materials.</summary>
-public class ChakraHolder : FeedbackHolder
+/// <summary>The place of one chakra stone; its two materials fade together.</summary>
+public class ChakraHolder : FadingHolder
 {
     [SerializeField] protected int _id;
 
+    /// <summary>The id of the stone that belongs here.</summary>
     public int Id => _id;
 
-    protected override int MaterialCount => 2;
+    protected override int FadedMaterialCount => 2;
 }

@@ -1,52 +1,54 @@
-using System.Numerics;
 using Engine;
 using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames.MiniGameHelper;
 
-/// <summary>
-/// The chakra holders among its children: the drop test of the chakra stones (the holder of the stone's id, at most
-/// the limit away in the Y-Z plane) and the tint of the holder a dragged stone would drop into.
-/// </summary>
-public class ChakraHolderHandler : Component
+/// <summary>The chakra places of the chakra-sort mini-game: one per stone id, accepted within a Y-Z reach (inclusive).</summary>
+public class ChakraHolderHandler : Component, IDisposable
 {
-    [NonSerialized] protected List<ChakraHolder> _holderList = new();
-    [NonSerialized] protected ChakraHolder? _currentHolder;
+    [NonSerialized] protected List<ChakraHolder?>? _holderList;
+    [NonSerialized] protected HolderFeedback<ChakraHolder> _currentDistanceHolder = new();
 
-    public IReadOnlyList<ChakraHolder> Holders => _holderList;
-
-    /// <summary>Collects the holders among the children and initialises each (a 0.25 s fade in).</summary>
+    /// <summary>Collects the holders under this object and starts each.</summary>
     public void Initialize()
     {
-        _currentHolder = null;
-        _holderList = new List<ChakraHolder>(GetComponentsInChildren<ChakraHolder>());
-        foreach (var holder in _holderList) holder.Initialize();
+        _holderList = NearestChoice.Collect<ChakraHolder>(this);
+        foreach (var holder in _holderList) holder.Alive()?.Initialize();
     }
 
-    /// <summary>Ends every holder.</summary>
+    /// <summary>Ends each holder (they drop their renderers); the list stays until <see cref="Dispose"/>.</summary>
     public void Terminate()
     {
+        if (_holderList is null) return;
         foreach (var holder in _holderList) holder.Alive()?.Terminate();
-        _currentHolder = null;
     }
 
-    /// <summary>The first holder of the item's id when the Y-Z distance to it is at most <paramref name="limit"/>; null otherwise.</summary>
-    public ChakraHolder? GetChakraHolderByIdAndDistance(ChakraSortItem item, float limit)
+    /// <summary>The first live holder with the stone's id, none when no holder has it.</summary>
+    public ChakraHolder? GetChakraHolderById(ChakraSortItem item) => NearestChoice.First(_holderList, item.Id, static h => h.Id);
+
+    /// <summary>The stone's holder when it lies within <paramref name="acceptableDistance"/> on Y-Z (inclusive), else none.</summary>
+    public ChakraHolder? GetChakraHolderByIdAndDistance(ChakraSortItem item, float acceptableDistance) =>
+        GetChakraHolderById(item) is { } holder
+        && HolderDistance.YZ(holder.Transform.Position, item.Transform.Position) <= acceptableDistance ? holder : null;
+
+    /// <summary>Fades the stone's holder in over 0.25 s, when there is one.</summary>
+    public void FadeInChakraHolder(ChakraSortItem item) => GetChakraHolderById(item)?.FadeIn(FadingHolder.FadeDuration);
+
+    /// <summary>Fades the stone's holder out over 0.25 s, when there is one.</summary>
+    public void FadeOutChakraHolder(ChakraSortItem item) => GetChakraHolderById(item)?.FadeOut(FadingHolder.FadeDuration);
+
+    /// <summary>One drag frame of distance feedback.</summary>
+    public void HandleDistanceFeedback(ChakraSortItem item, float acceptableDistance) =>
+        _currentDistanceHolder.Handle(GetChakraHolderByIdAndDistance(item, acceptableDistance));
+
+    /// <summary>Forgets the lit holder without changing its look.</summary>
+    public void ClearOnFingerUp() => _currentDistanceHolder.Clear();
+
+    /// <summary>Empties and drops the list and forgets the lit holder.</summary>
+    public void Dispose()
     {
-        foreach (var holder in _holderList)
-        {
-            if (holder.Alive() is not { } live || live.Id != item.Id) continue;
-            var a = item.Transform.Position;
-            var b = live.Transform.Position;
-            return Vector2.Distance(new Vector2(a.Y, a.Z), new Vector2(b.Y, b.Z)) <= limit ? live : null;
-        }
-        return null;
+        _holderList?.Clear();
+        _holderList = null;
+        _currentDistanceHolder.Clear();
     }
-
-    /// <summary>Tints the holder the item would drop into (untinting another one first), or untints the last one.</summary>
-    public void HandleDistanceFeedback(ChakraSortItem item, float limit)
-        => HolderFeedback.Handle(ref _currentHolder, GetChakraHolderByIdAndDistance(item, limit));
-
-    /// <summary>Forgets the tinted holder without recolouring it.</summary>
-    public void ClearOnFingerUp() => _currentHolder = null;
 }

@@ -2,17 +2,14 @@ using Engine;
 
 namespace PlumvaleZinnorGames.MiniGameHelper;
 
-/// <summary>A place of the meditation space for one item of its group, drawn with one material.</summary>
-public class MeditationSpaceHolder : FeedbackHolder
+/// <summary>A place of the meditation-space mini-game; material 0 fades.</summary>
+public class MeditationSpaceHolder : FadingHolder
 {
     [NonSerialized] public bool isFilled;
-    [SerializeField] public int priorityId;
+    [SerializeField] protected int _priorityId;
 
-    protected override int MaterialCount => 1;
+    /// <summary>The editor's rank of the place.</summary>
+    public int PriorityId => _priorityId;
 
-    public override void Initialize()
-    {
-        isFilled = false;
-        base.Initialize();
-    }
+    protected override int FadedMaterialCount => 1;
 }

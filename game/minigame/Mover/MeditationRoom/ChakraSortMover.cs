@@ -86,7 +86,7 @@ public class ChakraSortMover : BaseMover
             {
                 var target = holder.Transform.Position;
                 sequence.Join(t.TweenMoveY(target.Y, MoveSeconds)).Join(t.TweenMoveZ(target.Z, MoveSeconds)).Append(t.TweenMoveX(target.X, MoveSeconds));
-                holder.FadeOut(FeedbackHolder.FeedbackSeconds);
+                holder.FadeOut(FadingHolder.FadeDuration);
                 item.IsCorrect = true;
                 item.isMovable = false;
                 item.AddSequenceCompletedAction();

@@ -90,7 +90,7 @@ public class MeditationSpaceMover : BaseMover
             if (holder is not null)
             {
                 holder.isFilled = true;
-                holder.FadeOut(FeedbackHolder.FeedbackSeconds);
+                holder.FadeOut(FadingHolder.FadeDuration);
                 sequence.Join(t.TweenJump(holder.Transform.Position, SnapJumpHeight, 1, SnapSeconds))
                     .Join(t.TweenRotateQuaternion(holder.Transform.Rotation, SnapTurnSeconds));
                 item.IsCorrect = true;

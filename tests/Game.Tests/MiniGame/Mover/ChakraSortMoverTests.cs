@@ -84,7 +84,7 @@ public sealed class ChakraSortMoverTests
         w.F.Press(item.Transform.Position);
         Assert.Equal(1, w.F.Haptics(HapticPreset.LightImpact));
         w.F.MoveTo(new Vector3(0f, 2f, -1f), 30);
-        Assert.True(holder.IsTinted);
+        Assert.True(holder.IsDistanceFeedbackActive);
         Assert.True(MathF.Abs(item.Transform.Position.X - 0.5f) < 1e-3f, "lifted towards the camera");
         w.F.Release(new Vector3(0f, 2f, -1f));
         float released = Time.GameTime;
@@ -106,9 +106,9 @@ public sealed class ChakraSortMoverTests
         var holder = w.Holders[0];
         w.F.Press(w.Stones[0].Transform.Position);
         w.F.MoveTo(new Vector3(0f, 2f, -1f), 30);
-        Assert.True(holder.IsTinted);
+        Assert.True(holder.IsDistanceFeedbackActive);
         w.F.MoveTo(new Vector3(0f, -1f, 2.5f), 30);
-        Assert.False(holder.IsTinted);
+        Assert.False(holder.IsDistanceFeedbackActive);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ internal sealed class DragFixture : IDisposable
     }
 
     /// <summary>A holder of class <typeparamref name="T"/> drawn with <paramref name="materials"/> materials.</summary>
-    public T Holder<T>(string name, Transform parent, Vector3 position, int materials) where T : FeedbackHolder, new()
+    public T Holder<T>(string name, Transform parent, Vector3 position, int materials) where T : FadingHolder, new()
     {
         var go = Child(name, parent, position);
         var renderer = go.AddComponent<MeshRenderer>();

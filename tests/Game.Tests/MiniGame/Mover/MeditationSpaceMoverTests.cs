@@ -25,7 +25,7 @@ public sealed class MeditationSpaceMoverTests
             var handler = F.Child("Holders", moverObject.Transform).AddComponent<MeditationSpaceHolderHandler>();
             var cushions = F.Child("Cushions", handler.Transform).AddComponent<MeditationSpaceHolderGroup>();
             var candles = F.Child("Candles", handler.Transform).AddComponent<MeditationSpaceHolderGroup>();
-            candles.Id = 1;
+            candles.With("_id", 1);
             Holders.Add(F.Holder<MeditationSpaceHolder>("Cushion0", cushions.Transform, new Vector3(-2f, 0f, 2f), 1));
             Holders.Add(F.Holder<MeditationSpaceHolder>("Cushion1", cushions.Transform, new Vector3(-1f, 0f, 2f), 1));
             Holders.Add(F.Holder<MeditationSpaceHolder>("Candle0", candles.Transform, new Vector3(2f, 0f, 2f), 1));
@@ -105,7 +105,7 @@ public sealed class MeditationSpaceMoverTests
         var item = floor.Items[2];
         floor.F.Press(item.Transform.Position);
         floor.F.MoveTo(new Vector3(2f, 0f, 2f), 40);
-        Assert.True(floor.Holders[2].IsTinted);
+        Assert.True(floor.Holders[2].IsDistanceFeedbackActive);
         Assert.True(MathF.Abs(item.Transform.Position.Y - 0.5f) < 1e-3f, "lifted");
         floor.F.Release(new Vector3(2f, 0f, 2f));
         floor.F.Host.StepFrames(30, 1f / 60f);
