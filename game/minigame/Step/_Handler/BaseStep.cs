@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Async;
+using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameTutorial;
 using PlumvaleZinnorGames.MoverSystem;
@@ -111,6 +113,24 @@ public abstract class BaseStep : Component, IDisposable
             if (!item.IsCorrect) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The success bob over the executor's item list: each present item rises <paramref name="height"/> and comes back
+    /// (0.25 s each way), the item at index i (missing entries counted) after i × <paramref name="step"/> +
+    /// <paramref name="offset"/> seconds, playing its particle at once when <paramref name="withParticle"/>.
+    /// </summary>
+    protected void PlaySuccessBob(float height, float step, float offset, bool withParticle)
+    {
+        if (Executor is { } executor) CompletionRules.PlaySuccessBob(executor.ItemList, step, offset, height, withParticle);
+    }
+
+    /// <summary>Starts the tutorial hand, when the step has one, after <paramref name="seconds"/> of game time unless <paramref name="ct"/> fires first.</summary>
+    protected async Task StartTutorialHandAfter(float seconds, CancellationToken ct)
+    {
+        if (_baseTutorialHandler.Alive() is null) return;
+        await Wait.DelaySeconds(seconds, ct: ct);
+        StartTutorialHand();
     }
 
     /// <summary>Starts the step's tutorial hand when it has one.</summary>

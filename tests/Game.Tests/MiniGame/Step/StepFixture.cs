@@ -60,9 +60,10 @@ internal sealed class StepFixture : IDisposable
     public readonly List<string> Log = new();
     public readonly List<LoggingStep> Steps = new();
 
-    public StepFixture(int steps, bool editorList = false)
+    public StepFixture(int steps, bool editorList = false, Action<GameObject>? populate = null)
     {
         var root = new GameObject("Root");
+        populate?.Invoke(root);
         Executor = root.AddComponent<CompletionRecordingExecutor>();
         Executor.Log.Clear();
         var handlerObject = new GameObject("Steps");
