@@ -56,12 +56,6 @@ public static class DragCycle
     public static Vector3 EasedFollow(Vector3 position, Vector3 target, float speed, float deltaTime)
         => position + (target - position) * Math.Clamp(speed * deltaTime, 0f, 1f);
 
-    /// <summary>Kills the item's running position sequence without completing it and puts a new empty one in its place.</summary>
-    public static Sequence RestartPositionSequence(BaseItem item)
-    {
-        item.positionSequence?.Kill();
-        var sequence = Tweens.Sequence().SetLink(item);
-        item.positionSequence = sequence;
-        return sequence;
-    }
+    /// <summary>The fresh position sequence: the item's running one killed, a new empty one in its place.</summary>
+    public static Sequence RestartPositionSequence(BaseItem item) => item.RestartPositionSequence();
 }

@@ -15,4 +15,15 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
 
     /// <summary>Hands play from the first mover to the second phase's mover.</summary>
     public void InitializeBathShelfMover() => SwitchToMover(_bathShelfMover);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<BathShelfTrashMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_bathShelfMover);
+    }
 }

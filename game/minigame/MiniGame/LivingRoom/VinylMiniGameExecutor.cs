@@ -34,4 +34,15 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         StopMover(_vinylMover);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<VinylBoxMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_vinylMover);
+    }
 }
