@@ -1,20 +1,6 @@
-using Engine;
-
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
 /// <summary>The computer-case mini-game: once won (now or on an earlier visit) its set stays under the room's upgrade object, its world pose kept.</summary>
-public class ComputerCaseMiniGameExecutor : BaseMiniGameExecutor
+public class ComputerCaseMiniGameExecutor : SetGroupMiniGameExecutor
 {
-    [SerializeField] protected Transform? _levelSetup;
-    [SerializeField] protected Transform? _upgradeItem;
-
-    protected override void SetCompletedConditionsOnAwake() => MoveSetUnderUpgrade();
-
-    public override void Terminate()
-    {
-        base.Terminate();
-        MoveSetUnderUpgrade();
-    }
-
-    private void MoveSetUnderUpgrade() => ReparentKeepingWorldPose(_levelSetup, nameof(_levelSetup), _upgradeItem, nameof(_upgradeItem));
 }

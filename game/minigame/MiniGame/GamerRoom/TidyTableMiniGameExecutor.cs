@@ -4,12 +4,10 @@ using PlumvaleZinnorGames.MiniGameHelper;
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
 /// <summary>The tidy-table mini-game: played as a step sequence; its holders are set up when it wakes, the final camera takes over at the win, and the finished set stays under the room's upgrade object.</summary>
-public class TidyTableMiniGameExecutor : BaseMiniGameExecutor
+public class TidyTableMiniGameExecutor : SetGroupMiniGameExecutor
 {
     [SerializeField] protected TidyTableHolderHandler? _holderHandler;
     [SerializeField] protected VirtualCamera? _finalCamera;
-    [SerializeField] protected Transform? _levelSetup;
-    [SerializeField] protected Transform? _upgradeItem;
 
     protected override void OnAwake()
     {
@@ -22,14 +20,4 @@ public class TidyTableMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         CameraService?.SetActiveCamera(RequiredReference.Of(this, _finalCamera, nameof(_finalCamera)));
     }
-
-    public override void Terminate()
-    {
-        base.Terminate();
-        MoveSetUnderUpgrade();
-    }
-
-    protected override void SetCompletedConditionsOnAwake() => MoveSetUnderUpgrade();
-
-    private void MoveSetUnderUpgrade() => ReparentKeepingWorldPose(_levelSetup, nameof(_levelSetup), _upgradeItem, nameof(_upgradeItem));
 }

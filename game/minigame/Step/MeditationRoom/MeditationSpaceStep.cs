@@ -4,27 +4,12 @@ namespace PlumvaleZinnorGames.StepSystem;
 /// The one step of the meditation space: it plays the meditation mover (and its tutorial hand when it has one) and
 /// moves on 0.5 s after every item is in place (a missing item blocks).
 /// </summary>
-public class MeditationSpaceStep : BaseStep
+public class MeditationSpaceStep : PlacingStep
 {
     public const float CompleteDelay = 0.5f;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        StartTutorialHand();
-    }
-
-    public override void Terminate()
-    {
-        if (!IsRunning) return;
-        base.Terminate();
-        TerminateTutorialHand();
-    }
 
     public override void NextStepCondition()
     {
         if (AreItemsCorrect(missingBlocks: true)) ActivateNextStep(CompleteDelay);
     }
-
-    public override void SubscribeEvents(bool isActive) => ListenToFingerUp(isActive);
 }

@@ -6,7 +6,7 @@ namespace PlumvaleZinnorGames.StepSystem;
 /// The flower sort step: the flowers sorted by place, their sizes must run up the list or down it (a reverse walk);
 /// then every item bobs 0.25 with its particle (0.5 + 0.05 × i s) and the step ends 0.5 s later.
 /// </summary>
-public class FlowerSortStep : BaseStep
+public class FlowerSortStep : PlacingStep
 {
     public const float CompleteDelay = 0.5f;
 
@@ -15,15 +15,7 @@ public class FlowerSortStep : BaseStep
     public override void Initialize()
     {
         base.Initialize();
-        StartTutorialHand();
         _flowerSortItemItemList = Executor?.GetCastedItemList<FlowerSortItem>();
-    }
-
-    public override void Terminate()
-    {
-        if (!IsRunning) return;
-        base.Terminate();
-        TerminateTutorialHand();
     }
 
     public override void NextStepCondition()
@@ -34,6 +26,4 @@ public class FlowerSortStep : BaseStep
         PlaySuccessBob(0.25f, 0.05f, 0.5f, withParticle: true);
         ActivateNextStep(CompleteDelay);
     }
-
-    public override void SubscribeEvents(bool isActive) => ListenToFingerUp(isActive);
 }

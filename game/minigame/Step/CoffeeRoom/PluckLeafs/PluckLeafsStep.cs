@@ -10,7 +10,7 @@ namespace PlumvaleZinnorGames.StepSystem;
 /// later (once); when the second is bare too the step ends after 0.5 s and the final camera follows 0.5 s later.
 /// Camera changes ignore the time scale and outlive the step. It does without a mover.
 /// </summary>
-public class PluckLeafsStep : BaseStep
+public class PluckLeafsStep : PlacingStep
 {
     public const float CompleteDelay = 0.5f;
     public const float CameraDelay = 0.5f;
@@ -20,19 +20,6 @@ public class PluckLeafsStep : BaseStep
     [NonSerialized] protected bool _isCameraMovedToSecondPlant;
     [SerializeField] protected List<LeafItem?> _firstPlantLeafList = new();
     [SerializeField] protected List<LeafItem?> _secondPlantLeafList = new();
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        StartTutorialHand();
-    }
-
-    public override void Terminate()
-    {
-        if (!IsRunning) return;
-        base.Terminate();
-        TerminateTutorialHand();
-    }
 
     public override void NextStepCondition()
     {
@@ -47,7 +34,6 @@ public class PluckLeafsStep : BaseStep
         ActivateCameraLater(_finalPlantCamera);
     }
 
-    public override void SubscribeEvents(bool isActive) => ListenToFingerUp(isActive);
 
     private static bool AllCorrect(List<LeafItem?> leaves)
     {

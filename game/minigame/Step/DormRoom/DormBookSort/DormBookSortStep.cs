@@ -7,24 +7,11 @@ namespace PlumvaleZinnorGames.StepSystem;
 /// The dorm book sort step: after each release it tests its books' sizes along their places in either direction;
 /// once in order every item bobs 0.1 with its particle (0.5 + 0.05 × i s) and the step ends 0.5 s later.
 /// </summary>
-public class DormBookSortStep : BaseStep
+public class DormBookSortStep : PlacingStep
 {
     public const float CompleteDelay = 0.5f;
 
     [SerializeField] protected List<DormBookSortItem?> _itemList = new();
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        StartTutorialHand();
-    }
-
-    public override void Terminate()
-    {
-        if (!IsRunning) return;
-        base.Terminate();
-        TerminateTutorialHand();
-    }
 
     public override void NextStepCondition()
     {
@@ -32,6 +19,4 @@ public class DormBookSortStep : BaseStep
         PlaySuccessBob(0.1f, 0.05f, 0.5f, withParticle: true);
         ActivateNextStep(CompleteDelay);
     }
-
-    public override void SubscribeEvents(bool isActive) => ListenToFingerUp(isActive);
 }

@@ -22,18 +22,18 @@ public class PotionLabelStep : BaseStep
         StartTutorialHandAfter(TutorialDelay, DestroyCancellationToken).Forget();
     }
 
-    public override void Terminate()
-    {
-        if (!IsRunning) return;
-        base.Terminate();
-        TerminateTutorialHand();
-    }
-
     public override void NextStepCondition()
     {
         if (Executor?.IsAllItemsCorrect() != true) return;
         PlayCompletedTween().Forget();
         ActivateNextStep(CompleteDelay);
+    }
+
+    public override void Terminate()
+    {
+        if (!IsRunning) return;
+        base.Terminate();
+        TerminateTutorialHand();
     }
 
     public override void SubscribeEvents(bool isActive) => ListenToFingerUp(isActive);
