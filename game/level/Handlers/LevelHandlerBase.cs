@@ -66,6 +66,8 @@ public abstract class LevelHandlerBase<T> : Component, ILevelHandler<T> where T 
             stars.UpdateRating(room, true, null, 0f);
         }
         menu.ActivateCurrencyPanel();
+        // a room opened straight from the boot leaves the map menu that the game scene shows at its start
+        menus.Hide<MenuSystem.HomeMenu>(0f, 0f);
         menus.Show<MenuSystem.GamePlayMenu>(null, null, false);
     }
 
