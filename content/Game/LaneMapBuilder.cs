@@ -28,5 +28,6 @@ public sealed class LaneMapBuilder : IContentBuilder
             var walls = Color.Lerp(new Color(0.95f, 0.75f, 0.6f), new Color(0.7f, 0.8f, 0.95f), i / 2f);
             map.House(houses[i].HouseId, new Vector3(x, 0f, 2f), new Vector3(3f, 2.5f, 3f), walls, Palette.Terracotta);
         }
+        map.CreateObject("DemoMapMenuDriver").AddComponent<Demo.DemoMapMenuDriver>();
     }
 }
