@@ -36,6 +36,9 @@ public class MapPopup : BasePopup
     /// <summary>The canvas scaler on the root of the popup service's hierarchy.</summary>
     public CanvasScaler? CanvasScaler => Zinnor.GetService<PopupService>()?.Transform.Root.GameObject.GetComponent<CanvasScaler>();
 
+    /// <summary>Whether this appearance plays the unlock animation.</summary>
+    public bool HasUnlockAnimation => hasUnlockAnimation;
+
     /// <summary>The pins placed, by index.</summary>
     public IReadOnlyList<NeighborhoodButton> SpawnedButtons => _spawnedButtons;
 

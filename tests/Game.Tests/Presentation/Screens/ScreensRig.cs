@@ -28,9 +28,9 @@ internal sealed class ScreensRig : IDisposable
     public readonly MetaSceneScriptable Neighbourhood;
     public readonly FakeRoomHandler Handler;
 
-    public ScreensRig(params BasePopup[] templates)
+    public ScreensRig()
     {
-        Popups = PopupRig.Services(templates);
+        Popups = PopupRig.Services();
         Menus = new GameObject("MenuService").AddComponent<MenuService>();
         Room = LevelRig.Room("room1", "a", "b", "c");
         House = LevelRig.House("house1", Room, LevelRig.Room("room2"));
@@ -43,6 +43,13 @@ internal sealed class ScreensRig : IDisposable
         Handler = new GameObject("RoomHandler").AddComponent<FakeRoomHandler>();
         Handler.level = Room;
         Levels.CurrentLevelHandler = Handler;
+    }
+
+    /// <summary>Adds popup templates made by <paramref name="templates"/> (they need the host) to the popup service.</summary>
+    public ScreensRig With(params Func<BasePopup>[] templates)
+    {
+        foreach (var make in templates) Popups.popupPrefabs.Add(make());
+        return this;
     }
 
     /// <summary>A menu of type <typeparamref name="T"/> under the menu service, set up before it wakes.</summary>
