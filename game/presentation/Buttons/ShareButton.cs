@@ -34,9 +34,20 @@ public class ShareButton : DefaultButton
         AnimateBar(recorder?.GetVideoDuration() ?? 0f);
     }
 
+    // Only a share sheet opened on a finished recording counts; a failed recording is no share.
     private static async Task Share(RecorderService recorder)
     {
-        if (await recorder.RecordAndShare()) Zinnor.GetService<DataService>()?.SetIDToShareData();
+        bool shared;
+        try
+        {
+            shared = await recorder.RecordAndShare();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning("The room video could not be shared: " + e.Message);
+            return;
+        }
+        if (shared) Zinnor.GetService<DataService>()?.SetIDToShareData();
     }
 
     private void AnimateBar(float videoLength)
