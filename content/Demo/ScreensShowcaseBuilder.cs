@@ -15,7 +15,7 @@ namespace Content.Demo;
 
 /// <summary>
 /// "ScreensShowcase": the game scene's screens on their own, without a room: it opens on the map menu (map,
-/// shop, settings buttons), a strip of buttons at the top shows the room-won, room-failed and neighbourhood-completed
+/// shop, settings buttons), a strip of buttons along the bottom edge shows the room-won, room-failed and neighbourhood-completed
 /// menus and the map menu again, and a row at the bottom holds one upgrade button of each role.
 /// </summary>
 public sealed class ScreensShowcaseBuilder : IContentBuilder
@@ -31,11 +31,11 @@ public sealed class ScreensShowcaseBuilder : IContentBuilder
     [
         ("Won", nameof(ScreensShowcaseDriver.ShowWon), -390f),
         ("Failed", nameof(ScreensShowcaseDriver.ShowFail), -130f),
-        ("Hood done", nameof(ScreensShowcaseDriver.ShowNeighbourhoodCompleted), 130f),
+        ("Hood", nameof(ScreensShowcaseDriver.ShowNeighbourhoodCompleted), 130f),
         ("Map menu", nameof(ScreensShowcaseDriver.ShowMapMenu), 390f),
     ];
 
-    public const float StripY = 640f, UpgradeRowY = -480f;
+    public const float StripY = -915f, UpgradeRowY = -480f;
 
     public string BundleName => "screens";
 
@@ -56,16 +56,17 @@ public sealed class ScreensShowcaseBuilder : IContentBuilder
         ScreensContent.Menus(scene, menus);
         ScreensContent.Popups(scene, popups);
 
-        // the strip sits between the menus and the popups
+        // the strip sits over the menus and under the popups; the upgrade row under the menus, seen on the map menu
         var canvas = PresentationContent.ServiceCanvas(scene, "ScreensStrip", PresentationContent.MenuOrder + 5);
+        var upgradeCanvas = PresentationContent.ServiceCanvas(scene, "UpgradeRow", PresentationContent.MenuOrder - 5);
         var driver = scene.CreateObject("ScreensShowcaseDriver").AddComponent<ScreensShowcaseDriver>();
         foreach (var (label, method, x) in Strip)
         {
-            var button = PresentationContent.GameButton(scene, label.Replace(' ', '_'), canvas.Transform, label, new Vector2(240f, 100f),
+            var button = PresentationContent.GameButton(scene, label.Replace(' ', '_'), canvas.Transform, label, new Vector2(240f, 80f),
                 new Vector2(x, StripY), PresentationContent.Ink);
             button.OnPointerClickEvent!.AddContentListener(driver, method);
         }
-        UpgradeButtons(scene, canvas.Transform);
+        UpgradeButtons(scene, upgradeCanvas.Transform);
     }
 
     // One upgrade button of each role, labelled with it, and the rewarded one.

@@ -27,7 +27,7 @@ public static partial class ScreensContent
         var (_, _, counter) = GameRoadServices.MoneyCounter(scene, root.Transform, new Vector2(0f, -90f));
         menu.currencyPanelHandler = counter;
 
-        var row = scene.Element("BottomRow", root.Transform, new Vector2(1000f, 220f), new Vector2(0f, 170f), new Vector2(0.5f, 0f));
+        var row = scene.Element("BottomRow", root.Transform, new Vector2(1000f, 220f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
         var map = PresentationContent.GameButton(scene, "MapButton", row.Transform, "", RoundButton, new Vector2(-375f, 0f), Color.White);
         var mapImage = map.GetComponent<Image>()!;
         menu.mapSprites.Add(MapSprite(bundle, "sprites/screens/MapIncomplete", new Color(0.55f, 0.7f, 0.9f)));

@@ -177,9 +177,9 @@ public static partial class ScreensContent
             main.PlayOnAwake = false;
             main.StartLifetime = new MinMaxCurve(1.6f, 2.4f);
             main.StartSpeed = new MinMaxCurve(500f, 900f);
-            main.StartSize = new MinMaxCurve(18f, 30f);
+            main.StartSize = new MinMaxCurve(24f, 40f);
             main.StartColor = new MinMaxGradient(new Color(0.95f, 0.35f, 0.45f), new Color(0.3f, 0.75f, 0.95f));
-            main.GravityModifier = 60f;
+            main.GravityModifier = 0.6f;
             main.MaxParticles = 160;
             var emission = system.Emission;
             emission.Enabled = true;
