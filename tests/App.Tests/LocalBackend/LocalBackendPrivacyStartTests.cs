@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.UI;
 using Plumvale.BackendEmulator;
+using PlumvaleZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using Xunit;
 
 namespace App.Tests.LocalBackend;
@@ -87,6 +88,46 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
         // purposes 3 and 4 stay refused for a child whatever is chosen, and the backup keeps the answer "NO"
         Assert.Equal("11001111111", host.OpenStore("iabtcf.json").GetString("IABTCF_PurposeConsents"));
         Assert.Equal("NO", backend.ConsentAnswerOf(backend.PlayerIds.Single(), LocalConsentFixtures.TcfId)!["answer"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void With_the_age_check_forced_by_the_served_configuration_the_age_dialog_follows_the_terms_and_the_age_reaches_the_backend()
+    {
+        Directory.CreateDirectory(Path.Combine(_data.Path, LocalBackendStart.StateFolderName));
+        File.WriteAllText(Path.Combine(_data.Path, LocalBackendStart.StateFolderName, LocalBackendStart.OverridesFileName),
+            """{"ZinnorFrameworkConfigData": {"forceFevEnabled": true}}""");
+        using var backend = StartBackend();
+        using var host = NewHost();
+
+        Boot(host, backend);
+        Answer(host, TermsTitle, 0);
+        Step(host, () => ObjectSearch.FindAll<CustomAgeCheckDialogView>().Any(v => v.IsActiveAndEnabled), "the age dialog");
+        ObjectSearch.FindAll<CustomAgeCheckDialogView>().Single().buttonContinue!.OnClick.Invoke();
+        Answer(host, TcfTitle, 0);
+        WaitForGame(host);
+
+        var age = backend.ConsentAnswerOf(backend.PlayerIds.Single(), "agecheck")!;
+        Assert.Equal("YES", age["answer"]!.GetValue<string>());
+        Assert.Equal("18", age["properties"]!["age"]!.GetValue<string>());
+    }
+
+    [Theory]
+    [InlineData("""{"A": {"on": true, "added": 2}, "B": {"x": "y"}}""", """{"A":{"on":true,"kept":1,"added":2},"B":{"x":"y"}}""", false)]
+    [InlineData("""{"A": 3}""", """{"A":{"on":false,"kept":1}}""", true)]
+    [InlineData("""[1]""", """{"A":{"on":false,"kept":1}}""", true)]
+    [InlineData("""{"A": {""", """{"A":{"on":false,"kept":1}}""", true)]
+    public void The_state_folders_overrides_replace_single_keys_and_a_malformed_file_leaves_the_fixture_as_it_is(string overrides, string served, bool warned)
+    {
+        string file = Path.Combine(_data.Path, LocalBackendStart.OverridesFileName);
+        File.WriteAllText(file, overrides);
+        var lines = new List<LogEntry>();
+        var log = new Logger();
+        log.MessageLogged += lines.Add;
+
+        var result = LocalBackendStart.WithOverrides("""{"A": {"on": false, "kept": 1}}""", file, log);
+
+        Assert.Equal(served, System.Text.Json.Nodes.JsonNode.Parse(result)!.ToJsonString());
+        Assert.Equal(warned, lines.Any(l => l.Level == LogLevel.Warning));
     }
 
     private Plumvale.BackendEmulator.LocalBackend StartBackend()
