@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Engine;
 using Engine.UI;
 using Plumvale.BackendEmulator;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
+using PlumvaleZinnorGames.LevelSystem;
 using Xunit;
 
 namespace App.Tests.LocalBackend;
@@ -28,6 +30,10 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
         using (var host = NewHost())
         {
             Boot(host, backend);
+            // "Read the terms" opens the terms page and the dialog comes back
+            Answer(host, TermsTitle, 1);
+            Step(host, () => host.OpenedUrls.Count > 0 && host.ModalOverlay.Top?.Title == TermsTitle, "the terms dialog again");
+            Assert.Equal(["https://plumvale.example/terms"], host.OpenedUrls);
             Answer(host, TermsTitle, 0);
             Answer(host, TcfTitle, 0);
             WaitForGame(host);
@@ -52,6 +58,17 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
             WaitForGame(host);
             Assert.Empty(_titles);
         }
+    }
+
+    [Fact]
+    public void Offline_start_up_asks_nothing()
+    {
+        using var host = new PackageHeadlessHost(new HostOptions { Seed = 1, DataDirectory = _data.Path, Offline = true }, shipped.Folder);
+        GameStart.Begin(host, shipped.Package, environment: _ => null);
+        WaitForGame(host);
+
+        Assert.Empty(_titles);
+        Assert.False(File.Exists(Path.Combine(_data.Path, "iabtcf.json")) && host.OpenStore("iabtcf.json").HasKey("IABTCF_TCString"));
     }
 
     [Theory]
@@ -148,7 +165,8 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
     }
 
     private void WaitForGame(PackageHeadlessHost host)
-        => Step(host, () => host.Scenes.GetSceneByName("Boot") is null && host.Scenes.Scenes.Count > 0, "the game after start-up");
+        => Step(host, () => host.Scenes.GetSceneByName("Boot") is null && host.Scenes.GetSceneByName("Game") is { IsLoaded: true }
+            && Zinnor.GetService<LevelService>()?.CurrentLevelHandler is not null, "the room after start-up");
 
     // Real time passes between frames for the loopback exchange; every dialog that comes up is noted once.
     private void Step(PackageHeadlessHost host, Func<bool> condition, string what)
