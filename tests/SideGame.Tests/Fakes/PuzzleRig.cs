@@ -6,6 +6,7 @@ using Engine.Testing;
 using Engine.UI;
 using InputSystem;
 using ItemSystem;
+using FeatureSystem;
 using ParticlePoolSystem;
 using RemainingTimeSystem;
 using ShelfSystem;
@@ -106,6 +107,8 @@ internal sealed class PuzzleRig : IDisposable
             new ParticleData { id = ParticleType.ItemComplete, particle = ParticleTemplate("ItemComplete", loop: false) },
             new ParticleData { id = ParticleType.ShelfRowComplete, particle = TextParticleTemplate() },
             new ParticleData { id = ParticleType.Freeze, particle = ParticleTemplate("Freeze", loop: true) },
+            new ParticleData { id = ParticleType.ShuffleStart, particle = ParticleTemplate("ShuffleStart", loop: true) },
+            new ParticleData { id = ParticleType.ShuffleComplete, particle = ParticleTemplate("ShuffleComplete", loop: false) },
         ];
         LevelSettings = SettingsAsset.Create<LevelServiceSettings>("LevelServiceSettings");
         LevelSettings.baseLevels = SettingsAsset.Create<LevelContainer>("LevelContainer");
@@ -118,6 +121,7 @@ internal sealed class PuzzleRig : IDisposable
     public ComboService Combo => Container.Resolve<ComboService>();
     public SignalBus Bus => Container.Resolve<SignalBus>();
     public RemainingTimeService Clock => Container.Resolve<RemainingTimeService>();
+    public FeatureService Features => Container.Resolve<FeatureService>();
     public Shelf?[,] Board => Handler.Shelves!;
 
     /// <summary>
@@ -200,6 +204,9 @@ internal sealed class PuzzleRig : IDisposable
             var clock = SettingsAsset.Create<RemainingTimeServiceInstaller>("RemainingTimeServiceInstaller");
             clock.settings = SettingsAsset.Create<RemainingTimeServiceSettings>("RemainingTimeServiceSettings");
             walk.servicesToBind.Add(clock);
+            var features = SettingsAsset.Create<FeatureServiceInstaller>("FeatureServiceInstaller");
+            features.settings = SettingsAsset.Create<FeatureServiceSettings>("FeatureServiceSettings");
+            walk.servicesToBind.Add(features);
             var tutorials = SettingsAsset.Create<GameTutorialServiceInstaller>("GameTutorialServiceInstaller");
             tutorials.settings = SettingsAsset.Create<GameTutorialServiceSettings>("GameTutorialServiceSettings");
             walk.servicesToBind.Add(tutorials);
