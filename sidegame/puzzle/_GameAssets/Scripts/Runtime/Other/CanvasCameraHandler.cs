@@ -5,7 +5,7 @@ using ZinnorGames.CameraSystem;
 
 namespace ZinnorGames;
 
-/// <summary>Gives its canvas the side game's UI camera when the object wakes.</summary>
+/// <summary>Gives its canvas the side game's UI camera when the object wakes (or when the camera arrives, for an object injected after it woke).</summary>
 public sealed class CanvasCameraHandler : Component
 {
     [NonSerialized] private Canvas? _canvas;
@@ -14,10 +14,16 @@ public sealed class CanvasCameraHandler : Component
     public Canvas? Canvas => _canvas ??= GetComponent<Canvas>();
 
     [Inject]
-    public void Construct([Inject(Id = CameraService.UICameraId, Optional = true)] Camera? uiCamera) => _uiCamera = uiCamera;
-
-    protected override void Awake()
+    public void Construct([Inject(Id = CameraService.UICameraId, Optional = true)] Camera? uiCamera)
     {
-        if (Canvas is { } canvas && _uiCamera is not null) canvas.WorldCamera = _uiCamera;
+        _uiCamera = uiCamera;
+        Apply();
+    }
+
+    protected override void Awake() => Apply();
+
+    private void Apply()
+    {
+        if (_uiCamera is not null && Canvas is { } canvas) canvas.WorldCamera = _uiCamera;
     }
 }
