@@ -64,6 +64,7 @@ public static class SceneHandler
         ReturnToRoom(scenes);
     }
 
+    // The current room loads at stack position 1 in place of the side game, which unloads it.
     private static void ReturnToRoom(SceneService? scenes)
     {
         var levels = Zinnor.GetService<LevelService>();
@@ -73,9 +74,6 @@ public static class SceneHandler
             scenes?.LoadMetaScene(true);
             return;
         }
-        // Reloading a room belongs to the level service's room loading, which this build's level service does not
-        // offer yet; until it does, the way home is the map, so the player is never left in the side game.
-        Log.Warning($"SceneHandler: room '{room.ID}' cannot be reloaded by this build's level service; the neighbourhood map is opened instead.");
-        scenes?.LoadMetaScene(true);
+        levels.LoadLevel(room);
     }
 }

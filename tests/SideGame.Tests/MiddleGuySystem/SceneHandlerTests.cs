@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using MiddleGuySystem;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.SceneSystem;
@@ -106,6 +107,7 @@ public sealed class SceneHandlerTests
     {
         using var host = new HeadlessHost();
         var scenes = InRoom(host);
+        Zinnor.GetService<LevelService>()!.CurrentLevel = null;
         if (opened)
         {
             SceneWrapper.LoadSideGame!(new LoadSideGameData(place));
@@ -117,6 +119,40 @@ public sealed class SceneHandlerTests
 
         Assert.True(scenes.ShouldLoadMetaScene);
         Assert.Equal(["Game"], Open(host));
+        host.AssertNoErrors();
+    }
+
+    /// <summary>A room whose load puts its scene at stack position 1, as a room of a content bundle does.</summary>
+    private sealed class RoomLevel : LevelBase
+    {
+        public int Loads;
+
+        public override void LoadLevel()
+        {
+            Loads++;
+            Zinnor.GetService<SceneService>()?.LoadScene(RoomScene, 1, true);
+        }
+
+        public override void UnloadLevel() { }
+    }
+
+    [Fact]
+    public void A_return_to_a_house_reloads_the_current_room_in_place_of_the_side_game()
+    {
+        using var host = new HeadlessHost();
+        var scenes = InRoom(host);
+        var room = SettingsAsset.Create<RoomLevel>("room");
+        Zinnor.GetService<LevelService>()!.CurrentLevel = room;
+        SceneWrapper.LoadSideGame!(new LoadSideGameData(Place.InHouse));
+        Settle(host, scenes);
+        Assert.Equal(["Game", "SideGameScene"], Open(host));
+
+        SceneWrapper.LoadMainGame!(default);
+        Settle(host, scenes);
+
+        Assert.Equal(1, room.Loads);
+        Assert.False(scenes.ShouldLoadMetaScene);
+        Assert.Equal(["Game", "Room"], Open(host));
         host.AssertNoErrors();
     }
 }
