@@ -132,15 +132,19 @@ internal static class SideGamePlayScreen
         feature.buyPrice = price;
         feature.currencyData = modules.Money;
         var face = ui.Box(template, "Face", rect.Transform, SideGameUi.Blue, new Vector2(300f, 180f), Vector2.Zero);
-        feature.buttonImage = face;
         feature.Image = face;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         feature.Button = button;
-        ui.Label(template, "Title", rect.Transform, title, 50f, new Vector2(280f, 70f), new Vector2(0f, 35f), bold: true);
-        ui.Box(template, "Coin", rect.Transform, Color.White, new Vector2(50f, 50f), new Vector2(-50f, -40f), ui.Sprites.Coin).RaycastTarget = false;
+        // the booster's picture: full bright while the money reaches the price, half bright while it does not
+        var icon = ui.Box(template, "Icon", rect.Transform, Color.White, new Vector2(90f, 90f), new Vector2(-90f, 20f), ui.Sprites.Disc);
+        icon.RaycastTarget = false;
+        ui.Label(template, "Glyph", icon.Transform, title[..1], 56f, new Vector2(90f, 90f), Vector2.Zero, bold: true).Color = SideGameUi.Dark;
+        feature.buttonImage = icon;
+        ui.Label(template, "Title", rect.Transform, title, 40f, new Vector2(190f, 70f), new Vector2(50f, 35f), bold: true);
+        ui.Box(template, "Coin", rect.Transform, Color.White, new Vector2(50f, 50f), new Vector2(20f, -45f), ui.Sprites.Coin).RaycastTarget = false;
         feature.priceText = ui.Label(template, "Price", rect.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f,
-            new Vector2(120f, 60f), new Vector2(30f, -40f));
+            new Vector2(120f, 60f), new Vector2(95f, -45f));
         var lockObject = template.Element("Lock", rect.Transform, new Vector2(300f, 180f), Vector2.Zero).GameObject;
         ui.Box(template, "Shade", lockObject.Transform, Shade, new Vector2(300f, 180f), Vector2.Zero);
         ui.Label(template, "Text", lockObject.Transform, "Locked", 44f, new Vector2(280f, 80f), Vector2.Zero);

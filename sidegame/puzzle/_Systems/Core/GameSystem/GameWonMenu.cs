@@ -18,7 +18,8 @@ namespace ZinnorGames.PanelSystem;
 /// <summary>
 /// The won menu: pays the level's combo coins plus a time bonus (<see cref="moneyToGive"/> coins per
 /// <see cref="second"/> seconds left, truncated) into the shared money through the coin flow, offers to double it
-/// after the rewarded ad "double_reward", and hands control back to the main game.
+/// after the rewarded ad "double_reward", and hands control back to the main game. Without the framework (the
+/// scene opened on its own) no ad can be shown, so the double counts as not earned.
 /// </summary>
 public sealed class GameWonMenu : BasePanel
 {
@@ -42,7 +43,7 @@ public sealed class GameWonMenu : BasePanel
 
     [Inject]
     public void Construct(ILevelService levelService, ISoundService soundService, RemainingTimeService remainingTimeService,
-        CurrencyPanelHandler currencyPanelHandler, ComboService comboService, IZinnorFrameworkGateway frameworkGateway)
+        CurrencyPanelHandler currencyPanelHandler, ComboService comboService, [Inject(Optional = true)] IZinnorFrameworkGateway? frameworkGateway)
     {
         _levelService = levelService;
         _soundService = soundService;
