@@ -1,0 +1,127 @@
+using Engine;
+using Engine.Testing;
+using Framework.Tests.Fakes;
+using Framework.Tests.GlimmarkServices;
+using Glimmark;
+using PromoAds = Glimmark.Ads;
+using Plumvale.BackendEmulator;
+using Xunit;
+
+namespace Framework.Tests.CrossPromotion;
+
+public sealed class AdsTests : IDisposable
+{
+    private const string Panel = """{"adId":"promo-42","type":"panel","nextAvailableSeconds":30}""";
+    private readonly SessionRig _rig = new();
+    private readonly List<(string Placement, PromoAds.State State)> _states = new();
+
+    public AdsTests() => Done.Check(_rig.Start());
+
+    public void Dispose() => _rig.Dispose();
+
+    private LocalBackend Backend => _rig.Rig.Backend;
+    private IReadOnlyList<RecordedRequest> AdRequests => Backend.RequestsTo("ad");
+
+    private PromoAds NewAds()
+    {
+        var ads = new PromoAds(_rig.Service.Get().GetAdapter());
+        ads.SetStateChangedHandler((placement, state) => _states.Add((placement, state)));
+        return ads;
+    }
+
+    // counted on the main thread as each refresh starts, so game time alone decides it
+    private int Fetches() => _rig.Host.Capture.Entries.Count(e => e.Message.Contains("PlainPromo: Fetching configuration", StringComparison.Ordinal));
+
+    private void Frames(double seconds, float frame = 0.5f)
+    {
+        var until = _rig.Host.Time.UnscaledTimeAsDouble + seconds;
+        _rig.Host.WaitForNetwork(() => _rig.Host.Time.UnscaledTimeAsDouble >= until, seconds: 20, frameTime: frame);
+    }
+
+    [Fact]
+    public void Placements_register_once_start_failed_without_a_report_and_unknown_ids_throw()
+    {
+        using var ads = NewAds();
+        ads.AddPlacementNormalized("Plain1", 0, 0, 1, 1);
+        ads.AddPlacementNormalized("Plain1", 0.5f, 0.5f, 0.1f, 0.1f);
+
+        Assert.Equal(PromoAds.State.Failed, ads.GetState("Plain1"));
+        Assert.Empty(_states);
+        Assert.False(ads.Show("Plain1"));
+        Assert.Equal("Placement identifier cannot be null or empty (Parameter 'placement')",
+            Assert.Throws<ArgumentException>(() => ads.AddPlacementNormalized("", 0, 0, 1, 1)).Message);
+        Assert.StartsWith("Nope is not a valid placement identifier", Assert.Throws<ArgumentException>(() => ads.GetState("Nope")).Message);
+        Frames(1);
+        Assert.Single(AdRequests);
+    }
+
+    [Fact]
+    public void A_panel_ad_goes_ready_shown_and_hidden_through_the_overlay_and_refreshes_after_its_next_available_seconds()
+    {
+        Backend.SeedAd("RewardVideo", Panel);
+        using var ads = NewAds();
+        ads.AddPlacementNormalized("RewardVideoMain", 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => ads.GetState("RewardVideoMain") == PromoAds.State.Ready);
+
+        Assert.Equal("RewardVideoMain", (string)Newtonsoft.Json.Linq.JObject.Parse(AdRequests.Single().Body)["ctx"]!);
+        Assert.True(ads.Show("RewardVideoMain"));
+        Assert.Equal("promo-42", _rig.Host.ModalOverlay.Top!.Text);
+        Assert.Equal(PromoAds.State.Shown, ads.GetState("RewardVideoMain"));
+        _rig.Host.ModalOverlay.ScriptAnswer(0);
+        _rig.Host.WaitForNetwork(() => ads.GetState("RewardVideoMain") == PromoAds.State.Hidden);
+
+        Assert.Equal([PromoAds.State.Ready, PromoAds.State.Shown, PromoAds.State.Hidden], _states.Select(s => s.State));
+        Frames(29);
+        Assert.Single(AdRequests);
+        Frames(2);
+        Assert.Equal(2, AdRequests.Count);
+    }
+
+    [Theory]
+    [InlineData("status", 60)]
+    [InlineData("unusable", 5)]
+    [InlineData("empty30", 30)]
+    [InlineData("empty", 0)]
+    public void Failures_retry_after_their_own_delay(string kind, int retrySeconds)
+    {
+        switch (kind)
+        {
+            case "status": Backend.Script("ad", ScriptedReply.WithStatus(500, "down")); break;
+            case "unusable": Backend.SeedAd("Plain", """{"adId":"v","type":"video"}"""); break;
+            case "empty30": Backend.SeedAd("Plain", null, 30); break;
+        }
+        using var ads = NewAds();
+        ads.AddPlacementNormalized("PlainPromo", 0, 0, 1, 1);
+        string[] handled = ["PlainPromo: Failed with status", "PlainPromo: Server returned no config", "PlainPromo: No compatible view controller"];
+        _rig.Host.WaitForNetwork(() => _rig.Host.Capture.Entries.Any(e => handled.Any(h => e.Message.Contains(h, StringComparison.Ordinal))), frameTime: 0.01f);
+
+        Frames(Math.Max(retrySeconds, 1) - 0.6);
+        Assert.Equal(1, Fetches());
+        Frames(retrySeconds == 0 ? 90 : 1.2);
+        Assert.Equal(retrySeconds == 0 ? 1 : 2, Fetches());
+        Assert.Equal(PromoAds.State.Failed, ads.GetState("PlainPromo"));
+        Assert.Empty(_states);
+    }
+
+    [Fact]
+    public void A_placement_ready_for_over_an_hour_behind_a_long_background_is_requested_again()
+    {
+        Backend.SeedAd("Plain", """{"adId":"p","type":"panel"}""");
+        using var ads = NewAds();
+        ads.AddPlacementNormalized("PlainPromo", 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => ads.GetState("PlainPromo") == PromoAds.State.Ready);
+
+        _rig.Host.RaisePause(true);
+        Frames(300, 5f);
+        _rig.Host.RaisePause(false);
+        Frames(2);
+        Assert.Single(AdRequests);
+
+        _rig.Host.RaisePause(true);
+        _rig.Host.Clock.SetUtcNow(_rig.Host.Clock.UtcNow.AddHours(2));
+        Frames(700, 10f);
+        _rig.Host.RaisePause(false);
+        _rig.Host.WaitForNetwork(() => AdRequests.Count == 2, frameTime: 0.25f);
+        Assert.True(_rig.Host.Logged(LogLevel.Info, "PlainPromo: Scheduling refresh in 1 seconds"));
+    }
+}
