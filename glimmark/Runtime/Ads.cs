@@ -35,12 +35,31 @@ public sealed class Ads : AsyncService
 
     public delegate void StateChangedHandler(string placement, State state);
     public delegate void SizeChangedHandler(string placement, int width, int height);
+    public delegate void ActionHandler(string placement, string action);
+    public delegate void RewardResultHandler(string placement, bool rewarded);
+    public delegate void NewContentHandler(string placement, int unseenAds);
+    public delegate void RevenueHandler(string placement, double revenue);
+
+    /// <summary>The kind of bidding token a placement sends.</summary>
+    public enum AdType
+    {
+        Interstitial = 0,
+        Banner = 1,
+        RewardedVideo = 2,
+        RewardedInterstitial = 3,
+    }
 
     /// <summary>The placements' listener: the handlers the application set.</summary>
     public sealed class Delegate
     {
         public StateChangedHandler? StateChangedHandler { get; set; }
         public SizeChangedHandler? SizeChangedHandler { get; set; }
+
+        /// <summary>Slots this platform never calls: no ad view here reports actions, rewards, new content or revenue.</summary>
+        public ActionHandler? ActionHandler { get; set; }
+        public RewardResultHandler? RewardResultHandler { get; set; }
+        public NewContentHandler? NewContentHandler { get; set; }
+        public RevenueHandler? RevenueHandler { get; set; }
         public void OnPlacementStateChange(string placement, State state) => StateChangedHandler?.Invoke(placement, state);
         public void OnPlacementSizeChange(string placement, int width, int height) => SizeChangedHandler?.Invoke(placement, width, height);
     }
