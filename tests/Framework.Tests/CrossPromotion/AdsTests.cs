@@ -24,6 +24,10 @@ public sealed class AdsTests : IDisposable
 
     private PromoAds NewAds()
     {
+        // The test body runs under the test runner's context, which waits at the end of the body for every
+        // continuation posted to it; a reply still on its way would then wait for frames that never come. Work
+        // started here captures the host's own context instead.
+        _rig.Host.MakeCurrent();
         var ads = new PromoAds(_rig.Service.Get().GetAdapter());
         ads.SetStateChangedHandler((placement, state) => _states.Add((placement, state)));
         return ads;
@@ -51,8 +55,10 @@ public sealed class AdsTests : IDisposable
         Assert.Equal("Placement identifier cannot be null or empty (Parameter 'placement')",
             Assert.Throws<ArgumentException>(() => ads.AddPlacementNormalized("", 0, 0, 1, 1)).Message);
         Assert.StartsWith("Nope is not a valid placement identifier", Assert.Throws<ArgumentException>(() => ads.GetState("Nope")).Message);
+        _rig.Host.WaitForNetwork(() => _rig.Host.Capture.Entries.Any(e => e.Message.Contains("Plain1: Server returned no config", StringComparison.Ordinal)));
         Frames(1);
         Assert.Single(AdRequests);
+        Assert.Empty(_states);
     }
 
     [Fact]
