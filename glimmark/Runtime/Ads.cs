@@ -40,6 +40,21 @@ public sealed class Ads : AsyncService
     public delegate void NewContentHandler(string placement, int unseenAds);
     public delegate void RevenueHandler(string placement, double revenue);
 
+    /// <summary>Codes of the placements' failure reports.</summary>
+    public enum AdsError
+    {
+        Internal = -1,
+        InvalidConfig = -2,
+        NoFill = -3,
+        Expired = -4,
+        Watchdog = -5,
+        LoadingFailed = -6,
+        NoSuchSdk = -7,
+        ParseError = -8,
+        ShowFailed = -9,
+        VastLoadFailed = -10,
+    }
+
     /// <summary>The kind of bidding token a placement sends.</summary>
     public enum AdType
     {

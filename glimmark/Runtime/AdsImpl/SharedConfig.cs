@@ -4,7 +4,7 @@ namespace Glimmark.AdsImpl;
 
 /// <summary>
 /// What all placements of one ads object share: readiness of the partner set-up (which this platform reports done at
-/// once), the ads session (depth and start) and the time focus was lost.
+/// once), the ad file cache, the ads session (depth and start) and the time focus was lost.
 /// </summary>
 internal sealed class SharedConfig
 {
@@ -13,7 +13,14 @@ internal sealed class SharedConfig
     private readonly EngineHost _host;
     private double? _suspendedAt;
 
-    public SharedConfig(EngineHost host) => _host = host;
+    public SharedConfig(EngineHost host)
+    {
+        _host = host;
+        Cache = new AdCache(Path.Combine(Application.DataPath, Ads.CacheFolderName));
+    }
+
+    /// <summary>The ad file cache, bounded by <see cref="Ads.CacheMaxSize"/>.</summary>
+    public AdCache Cache { get; }
 
     public bool Ready { get; private set; }
     public int SessionDepth { get; set; }

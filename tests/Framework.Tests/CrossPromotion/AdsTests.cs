@@ -88,6 +88,7 @@ public sealed class AdsTests : IDisposable
     [InlineData("unusable", 5)]
     [InlineData("empty30", 30)]
     [InlineData("empty", 0)]
+    [InlineData("unloadable", 5)]
     public void Failures_retry_after_their_own_delay(string kind, int retrySeconds)
     {
         switch (kind)
@@ -95,10 +96,12 @@ public sealed class AdsTests : IDisposable
             case "status": Backend.Script("ad", ScriptedReply.WithStatus(500, "down")); break;
             case "unusable": Backend.SeedAd("Plain", """{"adId":"v","type":"video"}"""); break;
             case "empty30": Backend.SeedAd("Plain", null, 30); break;
+            case "unloadable": Backend.SeedAd("Plain", """{"type":"panel"}"""); break;
         }
         using var ads = NewAds();
         ads.AddPlacementNormalized("PlainPromo", 0, 0, 1, 1);
-        string[] handled = ["PlainPromo: Failed with status", "PlainPromo: Server returned no config", "PlainPromo: No compatible view controller"];
+        string[] handled = ["PlainPromo: Failed with status", "PlainPromo: Server returned no config", "PlainPromo: No compatible view controller",
+            "PlainPromo: Loading failed: The panel configuration has no adId"];
         _rig.Host.WaitForNetwork(() => _rig.Host.Capture.Entries.Any(e => handled.Any(h => e.Message.Contains(h, StringComparison.Ordinal))), frameTime: 0.01f);
 
         Frames(Math.Max(retrySeconds, 1) - 0.6);
@@ -129,5 +132,95 @@ public sealed class AdsTests : IDisposable
         _rig.Host.RaisePause(false);
         _rig.Host.WaitForNetwork(() => AdRequests.Count == 2, frameTime: 0.25f);
         Assert.True(_rig.Host.Logged(LogLevel.Info, "PlainPromo: Scheduling refresh in 1 seconds"));
+    }
+
+    [Fact]
+    public void An_unusable_configuration_moves_to_its_passback_which_the_next_request_names()
+    {
+        Backend.SeedAd("Plain", """{"adId":"v","type":"video","passback":"PlainBackup"}""");
+        using var ads = NewAds();
+        ads.AddPlacementNormalized("PlainPromo", 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => AdRequests.Count == 1 && Fetches() == 1);
+        Backend.SeedAd("Plain", """{"adId":"p","type":"panel"}""");
+        Frames(5.5);
+        _rig.Host.WaitForNetwork(() => ads.GetState("PlainPromo") == PromoAds.State.Ready);
+
+        var first = Newtonsoft.Json.Linq.JObject.Parse(AdRequests[0].Body);
+        var second = Newtonsoft.Json.Linq.JObject.Parse(AdRequests[1].Body);
+        Assert.Null(first["pt"]);
+        Assert.Equal(("PlainBackup", true), ((string)second["pt"]!, (bool)second["ps"]!));
+    }
+
+    [Fact]
+    public void A_banner_shows_by_policy_stops_its_hide_timer_while_expanded_and_hides_a_second_after_collapsing()
+    {
+        Backend.SeedAd("InGameBanner", """{"adId":"banner-1","type":"panel","expandable":true,"adDisplaySeconds":30,"nextAvailableSeconds":20}""");
+        var sizes = new List<(int, int)>();
+        using var ads = NewAds();
+        ads.SetSizeChangedHandler((_, w, h) => sizes.Add((w, h)));
+        ads.AddPlacementNormalized("InGameBannerBottom", 0, 0.9f, 1, 0.1f);
+        Assert.False(ads.Show("InGameBannerBottom"));
+        _rig.Host.WaitForNetwork(() => ads.GetState("InGameBannerBottom") == PromoAds.State.Shown);
+        Assert.True(_rig.Host.Logged(LogLevel.Info, "InGameBannerBottom: Showing based on policy"));
+        Assert.True(_rig.Host.Logged(LogLevel.Info, "InGameBannerBottom: Scheduling hide in 30 seconds"));
+        Assert.Equal([(_rig.Host.Screen.Width, (int)(0.1f * _rig.Host.Screen.Height))], sizes);
+
+        _rig.Host.ModalOverlay.ScriptAnswer(1);
+        _rig.Host.WaitForNetwork(() => ads.GetState("InGameBannerBottom") == PromoAds.State.Expanded);
+        Frames(35);
+        Assert.Equal(PromoAds.State.Expanded, ads.GetState("InGameBannerBottom"));
+        _rig.Host.ModalOverlay.ScriptAnswer(1);
+        _rig.Host.WaitForNetwork(() => ads.GetState("InGameBannerBottom") == PromoAds.State.Shown);
+        Assert.True(_rig.Host.Logged(LogLevel.Info, "InGameBannerBottom: Scheduling hide in 1 seconds"));
+        Frames(1.5);
+
+        Assert.Equal(PromoAds.State.Hidden, ads.GetState("InGameBannerBottom"));
+        Assert.False(_rig.Host.ModalOverlay.IsShowing);
+        Assert.Equal([PromoAds.State.Ready, PromoAds.State.Shown, PromoAds.State.Expanded, PromoAds.State.Shown, PromoAds.State.Hidden],
+            _states.Select(s => s.State));
+    }
+
+    [Fact]
+    public void A_ready_reward_video_is_cached_and_the_next_start_reuses_it_without_a_request_until_it_is_shown()
+    {
+        Backend.SeedAd("RewardVideo", """{"adId":"promo-7","type":"panel","nextAvailableSeconds":1}""");
+        var ads = NewAds();
+        ads.AddPlacementNormalized("RewardVideoMain", 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => ads.GetState("RewardVideoMain") == PromoAds.State.Ready);
+        ads.Dispose();
+        var cacheFolder = Path.Combine(Glimmark.Application.DataPath, PromoAds.CacheFolderName);
+        Assert.Equal(["promo-7.json"], Directory.GetFiles(cacheFolder).Select(Path.GetFileName));
+
+        using var next = NewAds();
+        next.AddPlacementNormalized("RewardVideoOther", 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => next.GetState("RewardVideoOther") == PromoAds.State.Ready);
+        Assert.Single(AdRequests);
+        Assert.True(next.Show("RewardVideoOther"));
+        _rig.Host.ModalOverlay.ScriptAnswer(0);
+        _rig.Host.WaitForNetwork(() => AdRequests.Count == 2, frameTime: 0.25f);
+
+        Assert.Empty(Directory.GetFiles(cacheFolder));
+        Assert.Null(Newtonsoft.Json.Linq.JObject.Parse(AdRequests[1].Body)["cad"]);
+        _rig.Host.WaitForNetwork(() => next.GetState("RewardVideoOther") == PromoAds.State.Ready);
+    }
+
+    [Fact]
+    public void The_file_cache_keeps_to_its_bound_oldest_first_refuses_unsafe_ids_and_keeps_its_order_across_starts()
+    {
+        var folder = Path.Combine(_rig.UsersFolder, "ads-cache-test");
+        var cache = new Glimmark.AdsImpl.AdCache(folder, maxBytes: 300);
+        var ad = Newtonsoft.Json.Linq.JObject.Parse("""{"type":"panel","text":"0123456789012345678901234567890123456789"}""");
+
+        foreach (var id in new[] { "a", "b", "c", "d" }) Assert.True(cache.Put(id, ad, 100));
+        Assert.False(cache.Put("../escape", ad, 100));
+        Assert.False(cache.Put("big", Newtonsoft.Json.Linq.JObject.FromObject(new { text = new string('x', 400) }), 100));
+
+        Assert.True(cache.Size <= 300);
+        Assert.Equal(cache.Ids.Count, Directory.GetFiles(folder).Length);
+        Assert.Equal("d", cache.Ids[^1]);
+        Assert.DoesNotContain("a", cache.Ids);
+        Assert.False(File.Exists(Path.Combine(_rig.UsersFolder, "escape.json")));
+        Assert.Equal(100, cache.TryGet("d")!.Value.CachedAt);
+        Assert.Equal(cache.Ids, new Glimmark.AdsImpl.AdCache(folder, maxBytes: 300).Ids);
     }
 }
