@@ -223,4 +223,21 @@ public sealed class AdsTests : IDisposable
         Assert.Equal(100, cache.TryGet("d")!.Value.CachedAt);
         Assert.Equal(cache.Ids, new Glimmark.AdsImpl.AdCache(folder, maxBytes: 300).Ids);
     }
+
+    [Fact]
+    public void Every_cross_promotion_placement_of_the_boot_settings_gets_a_panel_from_the_local_fixtures()
+    {
+        ZinnorGames.Framework.BootSceneBuilder.Register(_rig.Host, _ => null);
+        var settings = _rig.Host.Resources.Load<ZinnorGames.Framework.Settings.ZinnorFrameworkSettings>(ZinnorGames.Framework.Settings.ZinnorFrameworkSettings.ResourceName)!;
+        var placements = settings.PortfolioAdUnits.Select(p => p.Value!).ToList();
+        foreach (var prefix in new[] { "RewardVideo", "LevelStartInterstitial", "InGameBanner" })
+            Assert.Contains(placements, p => p.StartsWith(prefix, StringComparison.Ordinal));
+        Assert.Contains(placements, p => !LocalAdFixtures.Prefixes.Any(prefix => prefix.Length > 0 && p.StartsWith(prefix, StringComparison.Ordinal)));
+
+        LocalAdFixtures.Seed(Backend);
+        using var ads = NewAds();
+        foreach (var placement in placements) ads.AddPlacementNormalized(placement, 0, 0, 1, 1);
+        _rig.Host.WaitForNetwork(() => placements.All(p => ads.GetState(p) == PromoAds.State.Ready));
+        Assert.Equal(4, AdRequests.Select(r => (string?)Newtonsoft.Json.Linq.JObject.Parse(r.Body)["ctx"]).Distinct().Count());
+    }
 }
