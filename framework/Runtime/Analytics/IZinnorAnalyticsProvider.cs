@@ -40,4 +40,7 @@ public interface IZinnorAnalyticsProvider
 
     /// <summary>Reports a paid ad impression to the listeners of <see cref="OnImpressionTracked"/>.</summary>
     void TrackImpression(ImpressionData impression);
+
+    /// <summary>A cross-promotion ad of <paramref name="placement"/> is on the screen: "portfolio_trigger" with "placement".</summary>
+    void OnPortfolioShown(string placement) => TrackEvent("portfolio_trigger", new Dictionary<string, object> { ["placement"] = placement });
 }
