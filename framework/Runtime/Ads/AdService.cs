@@ -16,6 +16,7 @@ public class AdService : IAdProvider
         _configs = configs;
         _adUnits = adUnits;
         AppOpenConditions = new AppOpenAdDisplayConditions(configs);
+        InterstitialConditions = new InterstitialAdDisplayConditions(configs);
     }
 
     public event Action<bool>? OnAppOpenShown;
@@ -27,11 +28,14 @@ public class AdService : IAdProvider
     /// <summary>The app-open display conditions.</summary>
     protected AppOpenAdDisplayConditions AppOpenConditions { get; }
 
+    /// <summary>The interstitial display conditions.</summary>
+    protected InterstitialAdDisplayConditions InterstitialConditions { get; }
+
     /// <summary>True while the banner is meant to be shown.</summary>
     public bool IsBannerRequested { get; private set; }
 
     public virtual bool WillShowAppOpen(AppOpenAdDisplayConditions.Placement placement)
-        => _configs.Data.IsAdsEnabled && AppOpenConditions.IsMet(placement);
+        => _configs.Data.IsAdsEnabled && AppOpenConditions.AreConditionsMet(placement);
 
     /// <summary>Never true: without a mediation SDK no app-open ad is loaded.</summary>
     public virtual bool CanShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement) => false;
@@ -46,7 +50,7 @@ public class AdService : IAdProvider
         }
         if (string.IsNullOrEmpty(_adUnits.AppOpenAdUnit.Value)) return NotShown();
         // no app-open ad is ever loaded here, and a request without a loaded ad counts as a soft launch
-        AppOpenConditions.CountSoftLaunch();
+        AppOpenConditions.IncreaseSoftLaunchCounter();
         return NotShown();
     }
 
@@ -84,7 +88,11 @@ public class AdService : IAdProvider
         return false;
     }
 
-    public virtual void IncreaseInterstitialCounter() => InterstitialCounter++;
+    public virtual void IncreaseInterstitialCounter()
+    {
+        InterstitialCounter++;
+        InterstitialConditions.IncreaseInterstitialCounter();
+    }
 
     public virtual void OnApplicationPaused(bool paused)
     {
