@@ -62,7 +62,7 @@ public class PortfolioAd : IDisposable
         {
             if (_loaded == value) return;
             _loaded = value;
-            foreach (var listener in OnAvailabilityChanged.ToList()) listener(value);
+            AdListeners.Raise(OnAvailabilityChanged, value);
         }
     }
 
@@ -117,7 +117,7 @@ public class PortfolioAd : IDisposable
     public void OnAdFailedCallback()
     {
         Log("OnAdFailedCallback");
-        foreach (var listener in OnAdFailed.ToList()) listener();
+        AdListeners.Raise(OnAdFailed);
     }
 
     public void OnAdExpiredCallback()
@@ -129,7 +129,7 @@ public class PortfolioAd : IDisposable
     public virtual void OnAdClickedCallback()
     {
         Log("OnAdClickedCallback");
-        foreach (var listener in OnAdClicked.ToList()) listener();
+        AdListeners.Raise(OnAdClicked);
     }
 
     /// <summary>The backend reports the ad Shown.</summary>
@@ -137,7 +137,7 @@ public class PortfolioAd : IDisposable
     {
         _shown = true;
         _analytics.OnPortfolioShown(Placement);
-        foreach (var listener in OnPortfolioShown.ToList()) listener(true);
+        AdListeners.Raise(OnPortfolioShown, true);
     }
 
     /// <summary>The backend reports the ad Hidden: the show completes.</summary>
@@ -145,7 +145,7 @@ public class PortfolioAd : IDisposable
     {
         Log("OnAdClosedCallback");
         Complete(_shown);
-        foreach (var listener in OnPortfolioShown.ToList()) listener(false);
+        AdListeners.Raise(OnPortfolioShown, false);
     }
 
     public virtual void Dispose()
@@ -184,9 +184,7 @@ public class PortfolioAd : IDisposable
     private void Complete(bool displayed)
     {
         Loaded = false;
-        var listeners = OnComplete.ToList();
-        OnComplete.Clear();
-        foreach (var listener in listeners) listener(displayed);
+        AdListeners.Complete(OnComplete, displayed);
         AutoFetch();
     }
 

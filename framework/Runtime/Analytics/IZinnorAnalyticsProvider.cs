@@ -41,6 +41,26 @@ public interface IZinnorAnalyticsProvider
     /// <summary>Reports a paid ad impression to the listeners of <see cref="OnImpressionTracked"/>.</summary>
     void TrackImpression(ImpressionData impression);
 
+    /// <summary>An interstitial of <paramref name="placement"/> is on the screen; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialShown(string placement) { }
+
+    /// <summary>An app-open ad is on the screen; a provider without back-ends keeps nothing.</summary>
+    void OnAppOpenShown(ImpressionData impression) { }
+
+    /// <summary>A rewarded ad of <paramref name="placement"/> is on the screen: "rewarded_trigger" with "placement" and the extras.</summary>
+    void OnRewardedShown(string placement, IReadOnlyDictionary<string, object>? extras)
+    {
+        var parameters = new Dictionary<string, object> { ["placement"] = placement };
+        if (extras is not null) foreach (var (key, value) in extras) parameters[key] = value;
+        TrackEvent("rewarded_trigger", parameters);
+    }
+
+    /// <summary>A rewarded ad of <paramref name="placement"/> granted its reward; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedComplete(string placement) { }
+
+    /// <summary>A banner loaded anew; a provider without back-ends keeps nothing.</summary>
+    void OnBannerRefresh() { }
+
     /// <summary>A cross-promotion ad of <paramref name="placement"/> is on the screen: "portfolio_trigger" with "placement".</summary>
     void OnPortfolioShown(string placement) => TrackEvent("portfolio_trigger", new Dictionary<string, object> { ["placement"] = placement });
 }
