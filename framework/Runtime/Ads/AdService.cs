@@ -3,15 +3,16 @@ using ZinnorGames.Framework.Configs;
 namespace ZinnorGames.Framework.Ads;
 
 /// <summary>
-/// The ad service without a mediation SDK behind it: it keeps the switches, display conditions and counters, and no
-/// ad ever loads, so every show request that needs an ad answers false (the tester switches still report success).
+/// The base of the ad services: the switches, display conditions and counters. The mediation adapter's subclass adds
+/// the platform; without one, <see cref="PlaceholderAdService"/> stands in. Until a subclass overrides them, no ad
+/// ever loads, so every show request that needs an ad answers false (the tester switches still report success).
 /// </summary>
-public class AdService : IAdProvider
+public abstract class AdService : IAdProvider
 {
     private readonly ZinnorFrameworkConfigs _configs;
     private readonly AdUnitDetails _adUnits;
 
-    public AdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits)
+    protected AdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits)
     {
         _configs = configs;
         _adUnits = adUnits;

@@ -20,6 +20,9 @@ public interface IZinnorAnalyticsProvider
     /// </summary>
     void SetUserProperties(IReadOnlyDictionary<string, object> properties, bool refreshCatalog) { }
 
+    /// <summary>Sets one property on the analytics back-ends (see <see cref="SetUserProperties"/>).</summary>
+    void SetUserProperty(string key, object value, bool refreshCatalog) => SetUserProperties(new Dictionary<string, object> { [key] = value }, refreshCatalog);
+
     /// <summary>Sends "log_progress" with "progress_name" and "progress_status".</summary>
     void TrackLogProgress(string progress, int status);
 
