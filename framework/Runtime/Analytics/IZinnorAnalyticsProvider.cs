@@ -47,6 +47,21 @@ public interface IZinnorAnalyticsProvider
     /// <summary>An interstitial of <paramref name="placement"/> is on the screen; a provider without back-ends keeps nothing.</summary>
     void OnInterstitialShown(string placement) { }
 
+    /// <summary>The mediation displayed an interstitial; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialShown(ImpressionData impression) { }
+
+    /// <summary>An interstitial was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialClicked(ImpressionData impression) { }
+
+    /// <summary>The mediation displayed a rewarded ad; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedShown(ImpressionData impression) { }
+
+    /// <summary>A rewarded ad was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedClicked(ImpressionData impression) { }
+
+    /// <summary>An app-open ad was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnAppOpenClicked(ImpressionData impression) { }
+
     /// <summary>An app-open ad is on the screen; a provider without back-ends keeps nothing.</summary>
     void OnAppOpenShown(ImpressionData impression) { }
 

@@ -79,8 +79,8 @@ public sealed class AdsTests : IDisposable
         Assert.Equal([PromoAds.State.Ready, PromoAds.State.Shown, PromoAds.State.Hidden], _states.Select(s => s.State));
         Frames(29);
         Assert.Single(AdRequests);
-        Frames(2);
-        Assert.Equal(2, AdRequests.Count);
+        // the refresh is due at 30 s; the backend records it once the loopback request has arrived
+        _rig.Host.WaitForNetwork(() => AdRequests.Count == 2, frameTime: 0.25f);
     }
 
     [Theory]
