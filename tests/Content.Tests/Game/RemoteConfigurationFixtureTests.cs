@@ -35,7 +35,7 @@ public sealed class RemoteConfigurationFixtureTests
         var game = configuration.GetConfig<StandardSetupConfigData>("StandardSetupConfigs")!;
         var shipped = host.Resources.Load<StandardSetupConfigs>(GameContentNames.ConfigsResource)!;
         Assert.Equal(new ZinnorFrameworkConfigData().InterstitialFrequency, framework.InterstitialFrequency);
-        Assert.Equal(shipped.Data.HouseOrder!.Single().housesId, game.HouseOrder!.Single().housesId);
+        Assert.Equal(shipped.Data.HouseOrder!.Select(o => o.housesId), game.HouseOrder!.Select(o => o.housesId));
     }
 }
 
