@@ -64,16 +64,19 @@ public static class SceneHandler
         ReturnToRoom(scenes);
     }
 
-    // The current room loads at stack position 1 in place of the side game, which unloads it.
+    // The current room is loaded again: a room kept in a content-bundle scene loads at order index 1 in place of the
+    // side game; a room kept as a template is only instantiated under the level service, so its earlier copy goes and
+    // the side game is unloaded from index 1 first. Without a current room the map is the way home.
     private static void ReturnToRoom(SceneService? scenes)
     {
         var levels = Zinnor.GetService<LevelService>();
-        if (levels?.CurrentLevel is not { } room)
+        var room = levels?.CurrentLevel;
+        if (room is not null and not SceneLevel)
         {
-            // no room to go back to (a side game opened straight from the command line): the map is the way home
-            scenes?.LoadMetaScene(true);
-            return;
+            room.UnloadLevel();
+            scenes?.LoadScene("", SideGameOrderIndex, false);
         }
-        levels.LoadLevel(room);
+        levels?.LoadLevel(room);
+        if (room is null) scenes?.LoadMetaScene(true);
     }
 }

@@ -122,37 +122,80 @@ public sealed class SceneHandlerTests
         host.AssertNoErrors();
     }
 
-    /// <summary>A room whose load puts its scene at stack position 1, as a room of a content bundle does.</summary>
-    private sealed class RoomLevel : LevelBase
+    // A room kept in a scene: loading it puts the room scene at index 1, as its content bundle's scene would be.
+    private sealed class RoomInScene : SceneLevel
     {
         public int Loads;
 
         public override void LoadLevel()
         {
             Loads++;
-            Zinnor.GetService<SceneService>()?.LoadScene(RoomScene, 1, true);
+            Zinnor.GetService<SceneService>()!.LoadScene(RoomScene, 1, true);
         }
-
-        public override void UnloadLevel() { }
     }
 
-    [Fact]
-    public void A_return_to_a_house_reloads_the_current_room_in_place_of_the_side_game()
+    private static T Current<T>(T room) where T : LevelBase
+    {
+        room.SetID("current");
+        Zinnor.GetService<LevelService>()!.CurrentLevel = room;
+        return room;
+    }
+
+    [Theory]
+    [InlineData(false, Place.InHouse)]
+    [InlineData(true, Place.InHouse)]
+    [InlineData(true, (Place)5)]
+    public void A_house_return_loads_the_current_room_in_place_of_the_side_game_and_never_reloads_the_game_scene(bool opened, Place place)
     {
         using var host = new HeadlessHost();
         var scenes = InRoom(host);
-        var room = SettingsAsset.Create<RoomLevel>("room");
-        Zinnor.GetService<LevelService>()!.CurrentLevel = room;
-        SceneWrapper.LoadSideGame!(new LoadSideGameData(Place.InHouse));
-        Settle(host, scenes);
-        Assert.Equal(["Game", "SideGameScene"], Open(host));
+        var room = Current(SettingsAsset.Create<RoomInScene>("current"));
+        if (opened)
+        {
+            SceneWrapper.LoadSideGame!(new LoadSideGameData(place));
+            Settle(host, scenes);
+        }
 
+        var unloaded = new List<string>();
+        host.Scenes.SceneUnloaded += s => unloaded.Add(s.Name);
         SceneWrapper.LoadMainGame!(default);
         Settle(host, scenes);
 
         Assert.Equal(1, room.Loads);
-        Assert.False(scenes.ShouldLoadMetaScene);
+        Assert.Equal([GameScene, RoomScene], scenes.ActiveScenes);
         Assert.Equal(["Game", "Room"], Open(host));
+        Assert.DoesNotContain("Game", unloaded);
+        Assert.False(scenes.ShouldLoadMetaScene);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_house_return_to_a_template_room_unloads_the_side_game_and_leaves_one_copy_of_the_room()
+    {
+        using var host = new HeadlessHost();
+        var scenes = InRoom(host);
+        var levels = Zinnor.GetService<LevelService>()!;
+        var template = new GameObject("RoomTemplate");
+        template.SetActive(false);
+        template.AddComponent<PrefabLevelHandler>();
+        var room = Current(SettingsAsset.Create<PrefabLevel>("current"));
+        typeof(PrefabLevel).GetField("prefab", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(room, template);
+        room.LoadLevel();
+        var first = levels.Transform.GetChild(0).GameObject;
+        room.LevelHandler = first.GetComponent<PrefabLevelHandler>();
+        SceneWrapper.LoadSideGame!(new LoadSideGameData(Place.InHouse));
+        Settle(host, scenes);
+
+        SceneWrapper.LoadMainGame!(default);
+        host.WaitUntil(() => !scenes.IsAnySceneLoading() && scenes.ActiveScenes.Count == 1, 60, "the side game unloaded");
+        host.StepFrames(1);
+
+        Assert.Equal([GameScene], scenes.ActiveScenes);
+        Assert.Equal(["Game"], Open(host));
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, levels.Transform.ChildCount);
+        Assert.NotNull(levels.Transform.GetChild(0).GameObject.GetComponent<PrefabLevelHandler>());
+        Assert.False(scenes.ShouldLoadMetaScene);
         host.AssertNoErrors();
     }
 }
