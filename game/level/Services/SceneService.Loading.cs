@@ -51,12 +51,13 @@ public partial class SceneService
     /// <summary>
     /// Loads <paramref name="sceneName"/> (a name or a path) additively at stack position
     /// <paramref name="sceneOrderIndex"/>: when the scene listed there is still open, every scene from the top down to
-    /// that position is unloaded first, one at a time; the name is then appended to the stack. With
-    /// <paramref name="showLoading"/> the load waits for frame 4, runs behind the loading panel (a hidden one takes
-    /// <paramref name="loadingPanelTheme"/>, its default for none, and the load starts once it is visible; a visible
-    /// one keeps its theme), ends only when the new scene sets <see cref="IsSceneActivated"/>, drops every cached
-    /// content bundle but the current one, and then lets the panel that covered it disappear when it still exists. A name whose
-    /// load is under way (its unloads included) is refused with the log line "name is already loading!".
+    /// that position is unloaded first, one at a time; the name is then appended to the stack (an empty name loads
+    /// nothing: the call only unloads). With <paramref name="showLoading"/> the load waits for frame 4, runs behind the
+    /// loading panel (a hidden one takes <paramref name="loadingPanelTheme"/>, its default for none, and the load
+    /// starts once it is visible; a visible one keeps its theme), ends only when the new scene sets
+    /// <see cref="IsSceneActivated"/>, drops every cached content bundle but the current one, and then lets the panel
+    /// that covered it disappear when it still exists. A name whose load is under way (its unloads included) is
+    /// refused with the log line "name is already loading!".
     /// </summary>
     public void LoadScene(string sceneName, int sceneOrderIndex, bool showLoading, LevelExternalThemeSettings? loadingPanelTheme = null)
     {
@@ -142,7 +143,8 @@ public partial class SceneService
         try
         {
             await UnloadFromAsync(sceneOrderIndex);
-            await LoadAppendAsync(sceneName, Release);
+            // a load without a scene name only unloads down to its position
+            if (sceneName.Length > 0) await LoadAppendAsync(sceneName, Release);
         }
         finally
         {
