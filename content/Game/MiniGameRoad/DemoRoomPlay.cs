@@ -267,7 +267,7 @@ public static class DemoRoomPlay
         var complete = completeObject.GameObject.AddComponent<CompleteButtonHandler>();
         completeObject.GameObject.SetActive(false);
 
-        WonPanel(room, canvas.Transform, font);
+        DemoWonPanel.Build(room, canvas.Transform, font);
         var hud = canvas.GameObject.AddComponent<MiniGameHudCanvasHandler>();
         hud._canvasGroup = group;
         hud._headerCanvasGroup = headerGroup;
@@ -278,26 +278,6 @@ public static class DemoRoomPlay
         hud._miniGameIconImage = icon;
         hud._headerBackgroundImage = headerBackground;
         hud._headerText = headerText;
-    }
-
-    private static void WonPanel(ContentScene room, Transform hud, Font font)
-    {
-        var rect = room.Element("WonPanel", hud, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.GameObject.AddComponent<Canvas>().Enabled = false;
-        var group = rect.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        rect.GameObject.AddComponent<FadePanelExtension>();
-        rect.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.12f, 0.25f, 0.75f);
-        room.Label("Title", rect.Transform, "Well done!", font, 96f, Color.White, new Vector2(900f, 160f), new Vector2(0f, 300f)).RaycastTarget = false;
-        for (int i = 0; i < 3; i++)
-            room.Element("Star" + i, rect.Transform, new Vector2(120f, 120f), new Vector2(-160f + i * 160f, 100f))
-                .GameObject.AddComponent<Image>().Color = new Color(0.98f, 0.78f, 0.2f);
-        var button = room.Button("Continue", rect.Transform, "Continue", font, 52f, Mint, Color.White, new Vector2(480f, 140f), new Vector2(0f, -200f));
-        var won = rect.GameObject.AddComponent<MiniGameWonCanvasHandler>();
-        won.continueButton = button.GameObject.AddComponent<DefaultButton>();
     }
 
     /// <summary>The play canvas of a mini-game under <paramref name="root"/>, 2.2 above its origin: the price or play button (answered).</summary>
