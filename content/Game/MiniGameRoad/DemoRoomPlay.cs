@@ -17,6 +17,7 @@ using PlumvaleZinnorGames.ObjectSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.ProgressBar;
 using PlumvaleZinnorGames.TutorialSystem;
+using PlumvaleZinnorGames.UserGameView;
 
 namespace Content.Game.MiniGameRoad;
 
@@ -122,6 +123,11 @@ public static class DemoRoomPlay
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
 
+        // The home page shows the room from afar; this opens the tidy view with the mini-games' play buttons.
+        var tidy = room.Button("TidyButton", levelRect.Transform, "Tidy", font, 40f, Plum, Color.White, new Vector2(200f, 100f), new Vector2(0f, 270f), new Vector2(0.5f, 0f));
+        tidy.GameObject.AddComponent<CanvasGroup>();
+        tidy.GameObject.AddComponent<ButtonSwitchTidyMode>();
+
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
 
@@ -165,7 +171,7 @@ public static class DemoRoomPlay
         tutorial.ModifyAppearTransform(firstItem);
 
         var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
-            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, demo.CameraTilt >= 90f ? 7f : 11f), root.Transform, collider: false);
         environment.AddComponent<EnvironmentHandler>();
 
         Hud(bundle, room, root, font, demo.Header, bar);
