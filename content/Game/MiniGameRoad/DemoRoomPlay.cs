@@ -84,7 +84,7 @@ public static class DemoRoomPlay
     }
 
     /// <summary>
-    /// Makes <paramref name="root"/> a playable room: handler, camera service over <paramref name="playCamera"/> and
+    /// Makes <paramref name="root"/> (which holds the room's handler) a playable room: camera service over <paramref name="playCamera"/> and
     /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
     /// </summary>
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
@@ -92,7 +92,9 @@ public static class DemoRoomPlay
         var blends = new List<CameraBlend>();
         if (houseIndex == 0)
             for (int i = 0; i < Demos.Length; i++)
-                blends.Add(MiniGame(bundle, room, root, i));
+                blends.AddRange(MiniGame(bundle, room, root, i));
+        if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+            blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
@@ -100,7 +102,6 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
-        root.AddComponent<SceneLevelHandler>();
         DemoRoomChecks.Check(room, root, blends);
     }
 
@@ -118,7 +119,6 @@ public static class DemoRoomPlay
         var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
         var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
         mapButton.GameObject.AddComponent<CanvasGroup>();
-        mapButton.GameObject.AddComponent<DefaultButton>();
         level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
@@ -130,15 +130,43 @@ public static class DemoRoomPlay
 
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
+        TidyButton(bundle, room, levelRect.Transform, font);
 
-        var complete = room.Element("RoomComplete", levelRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        // The tidy view's own canvas: the way back to the home page and, once every mini-game is done, the room's completion.
+        var tidyRect = room.Element("TidyCanvas", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        tidyRect.AnchorMin = Vector2.Zero;
+        tidyRect.AnchorMax = Vector2.One;
+        var tidyGroup = tidyRect.GameObject.AddComponent<CanvasGroup>();
+        (tidyGroup.Alpha, tidyGroup.Interactable, tidyGroup.BlocksRaycasts) = (0f, false, false);
+        tidyRect.GameObject.AddComponent<LevelCanvasTidyMiniGameHandler>();
+        room.Button("HomeButton", tidyRect.Transform, "Back", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero)
+            .GameObject.AddComponent<ButtonSwitchHomeMode>();
+
+        var complete = room.Element("RoomComplete", tidyRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         var completeButton = room.Button("Button", complete.Transform, "Room tidy!", font, 44f, Mint, Color.White, new Vector2(360f, 120f), Vector2.Zero);
         completeButton.Transform.LocalScale = Vector3.Zero;
         complete.GameObject.AddComponent<LevelCompleteButtonHandler>();
     }
 
-    // One demo mini-game under the room; answers its camera's custom blend.
-    private static CameraBlend MiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot, int index)
+    // The home page's way into the tidy view, with its marker of a mini-game the money covers; the onboarding's first target.
+    private static void TidyButton(ContentBundle bundle, ContentScene room, Transform parent, Font font)
+    {
+        var size = new Vector2(300f, 120f);
+        var tidy = room.Button("TidyButton", parent, "Tidy", font, 52f, Mint, Color.White, size, new Vector2(0f, 110f), new Vector2(0.5f, 0f));
+        var button = tidy.GameObject.AddComponent<ButtonSwitchTidyMode>();
+        var marker = room.Element("Notification", tidy.Transform, new Vector2(44f, 44f), new Vector2(-14f, -14f), Vector2.One).GameObject;
+        var dot = marker.AddComponent<Image>();
+        dot.Sprite = PresentationSprites.Disc(bundle);
+        dot.Color = new Color(0.95f, 0.3f, 0.3f);
+        dot.RaycastTarget = false;
+        marker.SetActive(false);
+        button.notificationIcon = marker;
+        OnboardingContent.Tag<TidyButtonTutorialTag>(button, size + new Vector2(40f, 40f));
+    }
+
+    // One demo mini-game under the room; answers its camera's custom blends: eased in, and a cut back to the room
+    // behind the covered screen, so the room stands in its pose when the screen clears.
+    private static CameraBlend[] MiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot, int index)
     {
         var demo = Demos[index];
         string id = $"{GameContentNames.Houses[0].RoomId}_minigame{index + 1}";
@@ -175,8 +203,14 @@ public static class DemoRoomPlay
         environment.AddComponent<EnvironmentHandler>();
 
         Hud(bundle, room, root, font, demo.Header, bar);
-        WorldCanvas(room, root, font, demo.Cost);
-        return new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
+        var play = WorldCanvas(room, root, font, demo.Cost);
+        if (index == 0) OnboardingContent.Tag<FirstGameTutorialTag>(play, new Vector2(230f, 130f));
+        if (index == 1) OnboardingContent.Tag<SecondGameTutorialTag>(play, new Vector2(230f, 130f));
+        return
+        [
+            new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds }),
+            new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
+        ];
     }
 
     // The tap game's items and mover; answers the first item.
@@ -202,7 +236,8 @@ public static class DemoRoomPlay
         return first!;
     }
 
-    private static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header, Type bar)
+    /// <summary>The HUD of a mini-game under <paramref name="root"/>: header, progress bar of type <paramref name="bar"/>, retry and complete buttons and the won panel, hidden until play.</summary>
+    internal static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header, Type bar)
     {
         var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("Hud", root), 8);
         // Hidden until play: no touches for its pieces (nor for the won panel's, a canvas of its own).
@@ -270,7 +305,8 @@ public static class DemoRoomPlay
         won.continueButton = button.GameObject.AddComponent<DefaultButton>();
     }
 
-    private static void WorldCanvas(ContentScene room, GameObject root, Font font, int price)
+    /// <summary>The play canvas of a mini-game under <paramref name="root"/>, 2.2 above its origin: the price or play button (answered).</summary>
+    internal static DefaultButton WorldCanvas(ContentScene room, GameObject root, Font font, int price)
     {
         var anchor = room.CreateObject("PlayCanvasAnchor", root);
         anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -285,7 +321,7 @@ public static class DemoRoomPlay
 
         var play = room.Button("PlayButton", go.Transform, "", font, 44f, Plum, Color.White, new Vector2(260f, 120f), Vector2.Zero);
         play.GameObject.AddComponent<CanvasGroup>();
-        play.GameObject.AddComponent<DefaultButton>();
+        var playButton = play.GameObject.AddComponent<DefaultButton>();
         var locked = room.CreateObject("Price", play.GameObject);
         locked.AddComponent<RectTransform>();
         canvas.priceText = room.Label("Amount", locked.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero);
@@ -298,5 +334,6 @@ public static class DemoRoomPlay
         var feedback = room.Label("BuyFeedback", go.Transform, "-" + price, font, 56f, new Color(0.95f, 0.35f, 0.35f), new Vector2(240f, 110f), new Vector2(0f, 120f));
         feedback.RaycastTarget = false;
         feedback.GameObject.AddComponent<BuyFeedbackForMiniGame>().priceText = feedback;
+        return playButton;
     }
 }
