@@ -4,10 +4,13 @@ using Xunit;
 
 namespace App.Tests;
 
-/// <summary>The first room's holder and sort demo mini-games, replayed headless from a fresh start as the window plays them.</summary>
+/// <summary>
+/// The first room's holder and sort demo mini-games, replayed headless from a fresh start as the window plays them: the
+/// first-run onboarding's road (the first tap game), then the holder game and the sort game, each back to the room.
+/// </summary>
 public sealed class HolderAndSortReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const int Frames = 1960;
+    private const int Frames = 2730;
 
     [Fact]
     public void The_script_wins_both_games_and_leaves_the_stones_on_their_discs_and_the_rows_in_order()
@@ -49,9 +52,11 @@ public sealed class HolderAndSortReplayTests(ShippedPackage shipped) : IClassFix
             Assert.True(rising || falling, $"row {row} stands at x {string.Join(", ", xs)}");
         }
 
-        // Both wins are stored, and only they: the tap games were never bought.
-        var entries = JObject.Parse(File.ReadAllText(Path.Combine(folder.Path, "data", "preferences.json")))["entries"]!;
-        string Completed(int miniGame) => (string)entries[$"lane.0.lane_room1.lane_room1_minigame{miniGame}.IsMiniGameCompleted"]!["string"]!;
-        Assert.Equal(["false", "false", "true", "true"], Enumerable.Range(1, 4).Select(Completed).ToArray());
+        // Both wins are stored; the onboarding's road before them wins the first tap game and cannot afford the second.
+        var entries = ((JObject)JObject.Parse(File.ReadAllText(Path.Combine(folder.Path, "data", "preferences.json")))["entries"]!).Properties().ToList();
+        string room = Content.Game.GameContentNames.Houses[0].RoomId;
+        string Completed(int miniGame) => (string?)entries
+            .SingleOrDefault(p => p.Name.EndsWith($".{room}.{room}_minigame{miniGame}.IsMiniGameCompleted", StringComparison.Ordinal))?.Value["string"] ?? "unset";
+        Assert.Equal(["true", "false", "true", "true"], Enumerable.Range(1, 4).Select(Completed).ToArray());
     }
 }

@@ -123,11 +123,6 @@ public static class DemoRoomPlay
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
 
-        // The home page shows the room from afar; this opens the tidy view with the mini-games' play buttons.
-        var tidy = room.Button("TidyButton", levelRect.Transform, "Tidy", font, 40f, Plum, Color.White, new Vector2(200f, 100f), new Vector2(0f, 270f), new Vector2(0.5f, 0f));
-        tidy.GameObject.AddComponent<CanvasGroup>();
-        tidy.GameObject.AddComponent<ButtonSwitchTidyMode>();
-
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
         TidyButton(bundle, room, levelRect.Transform, font);
