@@ -72,9 +72,6 @@ public static class DemoRoomPlay
         new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
 
-    /// <summary>How many demo mini-games the first house's room holds.</summary>
-    public static int DemoCount => Demos.Length;
-
     /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
     public static MiniGameBase? Definition(string roomId, int index)
     {
