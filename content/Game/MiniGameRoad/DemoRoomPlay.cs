@@ -72,9 +72,6 @@ public static class DemoRoomPlay
         new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
 
-    /// <summary>How many demo mini-games the first house's room holds.</summary>
-    public static int DemoCount => Demos.Length;
-
     /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
     public static MiniGameBase? Definition(string roomId, int index)
     {
@@ -194,7 +191,7 @@ public static class DemoRoomPlay
         tutorial.ModifyAppearTransform(firstItem);
 
         var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
-            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, demo.CameraTilt >= 90f ? 7f : 11f), root.Transform, collider: false);
         environment.AddComponent<EnvironmentHandler>();
 
         Hud(bundle, room, root, font, demo.Header, bar);
