@@ -36,6 +36,8 @@ internal static class LocalBackendStart
             Log = line => output.WriteLine("local backend: " + line),
         });
         LocalConsentFixtures.Seed(backend);
+        LocalAdFixtures.Seed(backend);
+        LocalServiceFixtures.Seed(backend);
         var bundles = packageFolder is null ? null : Path.Combine(packageFolder, Content.Writer.PackageLayout.BundleFolder);
         if (bundles is not null && Directory.Exists(bundles)) backend.PublishFolder(bundles);
         output.WriteLine($"Local backend at {backend.Url} (state in {Path.Combine(dataFolder, StateFolderName)})");

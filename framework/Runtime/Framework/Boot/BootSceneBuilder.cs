@@ -42,6 +42,10 @@ public static class BootSceneBuilder
     /// <summary>The resources folder of the game's own installer assets for the framework's container, added after its own in path order.</summary>
     public const string GameInstallersFolder = "ZinnorFramework/Installers";
 
+    /// <summary>The cross-promotion placement ids of the settings, the same on both platforms.</summary>
+    public static readonly IReadOnlyList<string> PortfolioPlacements =
+        ["RewardVideoPortfolio", "LevelStartInterstitialPortfolio", "InGameBannerPortfolio", "PortfolioPanel"];
+
     /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
     /// then <paramref name="gameScenes"/> (full paths; the boot scene hands over to the first), or the placeholder game
@@ -74,6 +78,8 @@ public static class BootSceneBuilder
         // placeholders only: the secret and the backend's addresses come from the environment
         settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", LocalClientId, "");
         settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
+        // one cross-promotion placement of each kind the ads object tells apart by its prefix, and a plain one
+        foreach (var placement in PortfolioPlacements) settings.PortfolioAdUnits.Add(new ZinnorPlatformSpecificString(placement, placement));
         FrameworkSecrets.Apply(settings, environment);
         FrameworkBackendAddresses.Apply(settings, environment);
         return settings;

@@ -3,8 +3,9 @@ using ZinnorGames.Framework.Configs;
 namespace ZinnorGames.Framework.Ads;
 
 /// <summary>
-/// The ad service over the ad-mediation adapter, run as an add-on loading step of phase Load. The adapter is not
-/// part of this build, so starting it only makes the service ready and no ad ever loads.
+/// The ad service over the ad-mediation adapter, run as an add-on loading step of phase Load; the ad service
+/// installer finds it by its module's name. Starting it makes the service ready; the platform's ads are not wired
+/// in yet, so no ad loads.
 /// </summary>
 public class MediationAdService : AdService, IZinnorFrameworkAddonInitializable, IZinnorFrameworkDisposable
 {
