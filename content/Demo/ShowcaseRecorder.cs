@@ -19,7 +19,6 @@ public static class ShowcaseRecorder
     /// <summary>The button's centre, in layout units from the canvas centre.</summary>
     public static readonly Vector2 ButtonPosition = new(PresentationShowcaseBuilder.RightColumn, -230f);
 
-    private static readonly Vector2 PictureSize = new(640f, 640f);
     private static readonly Vector3 RoomCentre = new(100f, 0f, 0f);
 
     public static void Build(ContentBundle bundle, ContentScene scene, Transform canvas)
@@ -30,7 +29,7 @@ public static class ShowcaseRecorder
         camera.Transform.Position = RoomCentre + new Vector3(0f, 0f, -10f);
         camera.OrthographicSize = 3f;
         var theme = Theme(bundle);
-        Director(scene, stage.Transform, theme, new Vector2(900f, 900f), Vector2.Zero);
+        RecorderContent.Director(scene, stage.Transform, theme, new Vector2(900f, 900f), Vector2.Zero);
 
         var driver = scene.CreateObject("ShowcaseRecorderDriver").AddComponent<ShowcaseRecorderDriver>();
         var open = PresentationContent.GameButton(scene, "Before_after", canvas, "Before / after",
@@ -40,7 +39,7 @@ public static class ShowcaseRecorder
         var overlayCanvas = PresentationContent.ServiceCanvas(scene, "RecorderOverlay", 40);
         var overlay = PresentationContent.Stretched(scene, "Overlay", overlayCanvas.Transform);
         driver.overlay = overlay.GameObject;
-        driver.director = Director(scene, overlay.Transform, theme, PresentationContent.Layout, new Vector2(0f, 150f));
+        driver.director = RecorderContent.Director(scene, overlay.Transform, theme, PresentationContent.Layout, new Vector2(0f, 150f));
         var share = PresentationContent.GameButton(scene, "Share", overlay.Transform, "Share", PresentationShowcaseBuilder.SmallButtonSize,
             new Vector2(-200f, -600f), new Color(0.16f, 0.55f, 0.6f));
         share.OnPointerClickEvent!.AddContentListener(driver, nameof(ShowcaseRecorderDriver.Share));
@@ -77,26 +76,4 @@ public static class ShowcaseRecorder
         theme.sharePopupTheme.targetColor = new Color(0.55f, 0.3f, 0.6f);
         return theme;
     });
-
-    // A director: the tinted backdrop, the current look under the before-picture, and the shining line that travels
-    // from the picture's top edge to its bottom edge as the before-picture is clipped away from the top.
-    private static RoomVideoDirector Director(ContentScene scene, Transform parent, LevelExternalThemeSettings theme, Vector2 backdropSize, Vector2 centre)
-    {
-        var root = scene.Element("RoomVideoDirector", parent, backdropSize, Vector2.Zero);
-        var director = root.GameObject.AddComponent<RoomVideoDirector>();
-        var backdrop = scene.Element("Backdrop", root.Transform, backdropSize, Vector2.Zero);
-        director.background = backdrop.GameObject.AddComponent<Image>();
-        director.background.RaycastTarget = true;
-        director.bgCanvasGroup = backdrop.GameObject.AddComponent<CanvasGroup>();
-        director.currentRawImage = scene.Element("Current", root.Transform, PictureSize, centre).GameObject.AddComponent<RawImage>();
-        director.initialRawImage = scene.Element("Initial", root.Transform, PictureSize, centre).GameObject.AddComponent<RawImage>();
-        var line = scene.Element("ShineLine", root.Transform, new Vector2(PictureSize.X + 40f, 14f), centre + new Vector2(0f, PictureSize.Y / 2f));
-        line.GameObject.AddComponent<Image>().Color = new Color(1f, 0.97f, 0.8f, 0.95f);
-        director.shineLine = line;
-        director.shineMask = scene.Element("ShineMask", line.Transform, new Vector2(PictureSize.X, 6f), Vector2.Zero).GameObject.AddComponent<RawImage>();
-        director.shineTarget = scene.Element("ShineTarget", root.Transform, Vector2.Zero, centre - new Vector2(0f, PictureSize.Y / 2f));
-        director.setBg = true;
-        director.backupExternalThemeSettings = theme;
-        return director;
-    }
 }

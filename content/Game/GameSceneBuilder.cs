@@ -31,7 +31,7 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationContent.PanelService(scene);
         var menus = PresentationContent.MenuService(scene);
         PresentationContent.PauseMenu(scene, menus, autoAppear: false);
-        PresentationContent.PopupService(scene);
+        var popups = PresentationContent.PopupService(scene);
         PresentationContent.FeedbackService(scene);
         PresentationContent.LoadingPanel(scene, Background);
         PresentationServicesBuilders.Sounds(scene);
@@ -44,5 +44,7 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationServicesBuilders.FadeSettings(bundle);
         PresentationServicesBuilders.EarningSettings(bundle);
         MiniGameRoad.GameRoadServices.GameScene(scene, menus);
+        ScreensContent.Menus(scene, menus);
+        ScreensContent.Popups(scene, popups);
     }
 }

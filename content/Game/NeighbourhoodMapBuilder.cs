@@ -37,6 +37,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
             var roof = houses[i].IsVip ? Palette.Brass : Palette.Terracotta;
             map.House(houses[i].HouseId, new Vector3(x, 0f, z), new Vector3(3f, 2.5f, 3f), walls, roof);
         }
+        map.CreateObject("DemoMapMenuDriver").AddComponent<Demo.DemoMapMenuDriver>();
     }
 }
 

@@ -5,6 +5,7 @@ using Content.Writer;
 using Engine;
 using Engine.UI;
 using PlumvaleZinnorGames.DebugOptions;
+using PlumvaleZinnorGames.LevelSystem.ExternalTheme;
 
 namespace Content.Game;
 
@@ -115,5 +116,34 @@ public static class RecorderContent
         float c = MathF.Cos(0.61f), s = MathF.Sin(0.61f);
         float u = (x * c + y * s) / 26f, v = (-x * s + y * c) / 12f;
         return Math.Clamp((1f - MathF.Sqrt(u * u + v * v)) * 8f, 0f, 1f);
+    }
+
+    /// <summary>The before/after picture size of a director, in layout units.</summary>
+    public static readonly Vector2 DirectorPictureSize = new(640f, 640f);
+
+    /// <summary>
+    /// A director: the tinted backdrop, the current look under the before-picture, and the shining line that travels
+    /// from the picture's top edge to its bottom edge as the before-picture is clipped away from the top.
+    /// </summary>
+    public static RoomVideoDirector Director(ContentScene scene, Transform parent, LevelExternalThemeSettings theme, Vector2 backdropSize, Vector2 centre,
+        Vector2? pictureSize = null)
+    {
+        var picture = pictureSize ?? DirectorPictureSize;
+        var root = scene.Element("RoomVideoDirector", parent, backdropSize, Vector2.Zero);
+        var director = root.GameObject.AddComponent<RoomVideoDirector>();
+        var backdrop = scene.Element("Backdrop", root.Transform, backdropSize, Vector2.Zero);
+        director.background = backdrop.GameObject.AddComponent<Image>();
+        director.background.RaycastTarget = true;
+        director.bgCanvasGroup = backdrop.GameObject.AddComponent<CanvasGroup>();
+        director.currentRawImage = scene.Element("Current", root.Transform, picture, centre).GameObject.AddComponent<RawImage>();
+        director.initialRawImage = scene.Element("Initial", root.Transform, picture, centre).GameObject.AddComponent<RawImage>();
+        var line = scene.Element("ShineLine", root.Transform, new Vector2(picture.X + 40f, 14f), centre + new Vector2(0f, picture.Y / 2f));
+        line.GameObject.AddComponent<Image>().Color = new Color(1f, 0.97f, 0.8f, 0.95f);
+        director.shineLine = line;
+        director.shineMask = scene.Element("ShineMask", line.Transform, new Vector2(picture.X, 6f), Vector2.Zero).GameObject.AddComponent<RawImage>();
+        director.shineTarget = scene.Element("ShineTarget", root.Transform, Vector2.Zero, centre - new Vector2(0f, picture.Y / 2f));
+        director.setBg = true;
+        director.backupExternalThemeSettings = theme;
+        return director;
     }
 }

@@ -93,6 +93,8 @@ public static class DemoRoomPlay
         if (houseIndex == 0)
             for (int i = 0; i < Demos.Length; i++)
                 blends.AddRange(MiniGame(bundle, room, root, i));
+        if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+            blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
@@ -229,7 +231,8 @@ public static class DemoRoomPlay
         return first!;
     }
 
-    private static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header, Type bar)
+    /// <summary>The HUD of a mini-game under <paramref name="root"/>: header, progress bar of type <paramref name="bar"/>, retry and complete buttons and the won panel, hidden until play.</summary>
+    internal static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header, Type bar)
     {
         var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("Hud", root), 8);
         // Hidden until play: no touches for its pieces (nor for the won panel's, a canvas of its own).
@@ -297,7 +300,8 @@ public static class DemoRoomPlay
         won.continueButton = button.GameObject.AddComponent<DefaultButton>();
     }
 
-    private static DefaultButton WorldCanvas(ContentScene room, GameObject root, Font font, int price)
+    /// <summary>The play canvas of a mini-game under <paramref name="root"/>, 2.2 above its origin: the price or play button (answered).</summary>
+    internal static DefaultButton WorldCanvas(ContentScene room, GameObject root, Font font, int price)
     {
         var anchor = room.CreateObject("PlayCanvasAnchor", root);
         anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);

@@ -104,25 +104,7 @@ public static class GameRoadServices
         rent.RaycastTarget = false;
         bar.Configure(rent, starImages);
 
-        var money = scene.Element("CurrencyPanel", rect.Transform, new Vector2(340f, 110f), new Vector2(300f, -90f), new Vector2(0.5f, 1f));
-        var moneyGroup = money.GameObject.AddComponent<CanvasGroup>();
-        money.GameObject.AddComponent<Image>().Color = Ink;
-        var amount = scene.Label("Amount", money.Transform, "0", font, 52f, Color.White, new Vector2(220f, 100f), new Vector2(40f, 0f));
-        amount.RaycastTarget = false;
-        var icon = scene.Element("Icon", money.Transform, new Vector2(80f, 80f), new Vector2(-110f, 0f)).GameObject.AddComponent<Image>();
-        icon.Sprite = bundle.CoinSprite("sprites/Coin");
-        icon.RaycastTarget = false;
-        var counterObject = scene.Element("Counter", money.Transform, new Vector2(340f, 110f), Vector2.Zero);
-        counterObject.GameObject.AddComponent<Canvas>();
-        counterObject.GameObject.AddComponent<CanvasGroup>();
-        var counter = counterObject.GameObject.AddComponent<CurrencyPanelHandler>();
-        counter.currencyScriptable = bundle.Resource<CurrencyScriptable>(GameContentNames.DefinitionsFolder + GameContentNames.MoneyAsset);
-        counter.currencyText = amount;
-        counter.currencyIcon = icon;
-        var buttonRect = scene.Element("CurrencyButton", money.Transform, new Vector2(340f, 110f), Vector2.Zero);
-        buttonRect.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        buttonRect.GameObject.AddComponent<Button>();
-        var moneyButton = buttonRect.GameObject.AddComponent<DefaultButton>();
+        var (moneyGroup, moneyButton, counter) = MoneyCounter(scene, rect.Transform, new Vector2(300f, -90f));
         var anchor = scene.Element("MarketCurrencyAnchor", rect.Transform, Vector2.Zero, new Vector2(300f, -260f), new Vector2(0.5f, 1f));
 
         var fade = scene.Element("ScreenFader", rect.Transform, Vector2.Zero, Vector2.Zero);
@@ -145,5 +127,35 @@ public static class GameRoadServices
         menu._currenyPanelButton = moneyButton;
         menu._currenyPanelButtonHandler = counter;
         return menu;
+    }
+
+    /// <summary>
+    /// The money counter at <paramref name="position"/> from the top centre of <paramref name="parent"/>: its canvas
+    /// group, the invisible button over it and the counter showing the stored money.
+    /// </summary>
+    public static (CanvasGroup Group, DefaultButton Button, CurrencyPanelHandler Counter) MoneyCounter(ContentScene scene, Transform parent, Vector2 position)
+    {
+        var bundle = scene.Bundle;
+        var font = bundle.Resource<Font>(FontsBuilder.Bold);
+        var money = scene.Element("CurrencyPanel", parent, new Vector2(340f, 110f), position, new Vector2(0.5f, 1f));
+        var moneyGroup = money.GameObject.AddComponent<CanvasGroup>();
+        money.GameObject.AddComponent<Image>().Color = Ink;
+        var amount = scene.Label("Amount", money.Transform, "0", font, 52f, Color.White, new Vector2(220f, 100f), new Vector2(40f, 0f));
+        amount.RaycastTarget = false;
+        var icon = scene.Element("Icon", money.Transform, new Vector2(80f, 80f), new Vector2(-110f, 0f)).GameObject.AddComponent<Image>();
+        icon.Sprite = bundle.CoinSprite("sprites/Coin");
+        icon.RaycastTarget = false;
+        var counterObject = scene.Element("Counter", money.Transform, new Vector2(340f, 110f), Vector2.Zero);
+        counterObject.GameObject.AddComponent<Canvas>();
+        counterObject.GameObject.AddComponent<CanvasGroup>();
+        var counter = counterObject.GameObject.AddComponent<CurrencyPanelHandler>();
+        counter.currencyScriptable = bundle.Resource<CurrencyScriptable>(GameContentNames.DefinitionsFolder + GameContentNames.MoneyAsset);
+        counter.currencyText = amount;
+        counter.currencyIcon = icon;
+        var buttonRect = scene.Element("CurrencyButton", money.Transform, new Vector2(340f, 110f), Vector2.Zero);
+        buttonRect.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        buttonRect.GameObject.AddComponent<Button>();
+        var moneyButton = buttonRect.GameObject.AddComponent<DefaultButton>();
+        return (moneyGroup, moneyButton, counter);
     }
 }

@@ -110,7 +110,7 @@ public partial class DataService
 
     public int GetIAPDataWatchAdsCount() => _playerData.iapData?.watchAdsCount ?? 0;
 
-    /// <summary>Counts a share of the current room; left for the next save.</summary>
+    /// <summary>Counts a share of the current room and raises <see cref="OnSetShareCount"/>; left for the next save.</summary>
     public void SetIDToShareData()
     {
         _playerData.AddIDToShareData(GetCurrentLevel()?.ID ?? "");

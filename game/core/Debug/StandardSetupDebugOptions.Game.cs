@@ -4,6 +4,7 @@ using Engine.Async;
 using PlumvaleZinnorGames.GameSystem;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.PopupSystem;
 using PlumvaleZinnorGames.SaveSystem;
 using PlumvaleZinnorGames.SceneSystem;
 
@@ -83,10 +84,11 @@ public sealed partial class StandardSetupDebugOptions
         if (Allowed && Zinnor.HasService<SceneService>()) Zinnor.GetService<SceneService>()!.LoadMetaScene(true);
     }
 
-    /// <summary>Shows the store popup when a popup service is registered; the game has none yet, so it does nothing.</summary>
+    /// <summary>Shows a store popup through the popup service, when one is registered.</summary>
     [Category("Popup")]
     public void ShowStorePopup()
     {
+        if (Allowed && Zinnor.HasService<PopupService>()) Zinnor.GetService<PopupService>()!.Show<PopupSystem.StorePopup>();
     }
 
     private static void MarkCompleted(string miniGamePrefix) => SaveService.Set(BaseMiniGameExecutor.CompletedFlagKey(miniGamePrefix), true);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Async;
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MenuSystem;
 using PlumvaleZinnorGames.PopupSystem;
 using PlumvaleZinnorGames.SaveSystem;
 using PlumvaleZinnorGames.SceneSystem;
@@ -77,11 +78,15 @@ public partial class GameService
     public void QuitMiniGame(int miniGameIndex, IMiniGameHandler<MiniGameBase>? handler)
         => Played(MiniGameEvent(miniGameIndex, handler, EndType.Quit.ToString()));
 
-    /// <summary>Fails the current room: its "Fail" event as a game played, then the state <see cref="GameState.Failed"/>.</summary>
+    /// <summary>
+    /// Fails the current room: its "Fail" event as a game played, the state <see cref="GameState.Failed"/>, and the
+    /// room-failed menu shown with the other menus hidden.
+    /// </summary>
     public void FailGame()
     {
         Played(RoomEvent(EndType.Fail.ToString()));
         CurrentGameState = GameState.Failed;
+        Zinnor.GetService<MenuService>()?.Show<GameFailMenu>(null, null, true);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.MenuSystem;
 using PlumvaleZinnorGames.Settings;
 using ZinnorGames.Framework.Analytics;
 
@@ -36,12 +37,13 @@ public partial class GameService : BaseService<GameService>
 
     /// <summary>
     /// Wins the current room: sends the room's "Success" progression event (level number and room id) through the
-    /// framework, then sets the state to <see cref="GameState.Won"/>.
+    /// framework, sets the state to <see cref="GameState.Won"/> and shows the room-won menu, hiding the other menus.
     /// </summary>
     public void WinGame()
     {
         ZinnorFrameworkWrapper.FrameworkGateway?.OnGamePlayed(RoomEvent(SuccessType), true);
         CurrentGameState = GameState.Won;
+        Zinnor.GetService<MenuService>()?.Show<GameWonMenu>(null, null, true);
     }
 
     // Room events carry the stored level number and the room id: "{0}_{1}".

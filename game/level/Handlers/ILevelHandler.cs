@@ -64,4 +64,16 @@ public interface ILevelHandler<out T> where T : LevelBase
 
     /// <summary>Ends the room, won or failed; only the first call acts.</summary>
     void CompleteLevel(bool isFail);
+
+    /// <summary>Raised when the player chooses to stay in the room just won or to upgrade it.</summary>
+    event Action? OnUpgradeRoomButtonClicked
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>Raises <see cref="OnUpgradeRoomButtonClicked"/>; nothing for a handler without the event.</summary>
+    void RaiseUpgradeRoomButtonClicked()
+    {
+    }
 }

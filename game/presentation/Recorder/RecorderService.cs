@@ -121,19 +121,22 @@ public sealed class RecorderService : BaseService<RecorderService>, ISnapshotCam
         _videoDirty = false;
     }
 
-    /// <summary>Frees memory, records (or reuses) the video and shares it; a failed recording shares nothing.</summary>
-    public async Task RecordAndShare()
+    /// <summary>
+    /// Frees memory, records (or reuses) the video and shares it; a failed recording shares nothing. Answers whether
+    /// the share sheet was opened on a finished recording.
+    /// </summary>
+    public async Task<bool> RecordAndShare()
     {
         await ApplicationService.CollectGarbage(true, true, 1000);
         await StartVideoRecording();
-        ShareVideo();
+        return ShareVideo();
     }
 
-    /// <summary>Offers the last recording to the share sheet.</summary>
-    public void ShareVideo() => mediaHandler.ExportVideo(videoHandler.VideoPath, true);
+    /// <summary>Offers the last recording to the share sheet; false when there is no finished recording.</summary>
+    public bool ShareVideo() => mediaHandler.ExportVideo(videoHandler.VideoPath, true);
 
-    /// <summary>Saves the last recording into the gallery.</summary>
-    public void SaveVideo() => mediaHandler.ExportVideo(videoHandler.VideoPath, false);
+    /// <summary>Saves the last recording into the gallery; false when there is no finished recording.</summary>
+    public bool SaveVideo() => mediaHandler.ExportVideo(videoHandler.VideoPath, false);
 
     protected override void OnDisable()
     {

@@ -48,7 +48,7 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(7, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(11, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Contains(Zinnor.GetService<PopupService>()!.popupPrefabs, p => p is FocusPopup { FocusArea.Button: not null, FocusHand.ScaleHandler: not null, FocusInfoText.text: not null });
         // A fresh store: the onboarding has started, waiting for the first room.
         Assert.True(TutorialOnboardingManager.Instance is { IsActiveTutorial: true, CurrentStep: TutorialOnboardingClickTidyButton });
@@ -58,7 +58,9 @@ public sealed class GameSceneTests
         var panels = Zinnor.GetService<PanelService>()!;
         Assert.NotNull(panels.Get<LoadingPanel>());
         Assert.NotNull(panels.Get<PauseMenu>());
-        Assert.False(panels.IsAnyVisible());
+        // the game scene starts on the map menu (with its money counter); nothing else shows
+        Assert.All(panels.Panels.Where(p => p.IsVisible || p.IsAppearing),
+            p => Assert.True(p is HomeMenu or PlumvaleZinnorGames.CurrencySystem.CurrencyPanelHandler, p.GetType().Name));
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
         Assert.NotNull(Zinnor.GetService<LevelService>());
         Assert.NotNull(panels.Get<GamePlayMenu>());

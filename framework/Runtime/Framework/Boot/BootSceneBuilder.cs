@@ -85,12 +85,22 @@ public static class BootSceneBuilder
         return settings;
     }
 
-    private static ConfigInstaller CreateConfigInstaller(EngineHost host)
+    /// <summary>
+    /// The framework's remote-configuration record with its starting data: the code defaults, except that the TCF
+    /// dialog is on (a fetched configuration without the key turns it off). The configuration a backend serves is
+    /// written from this same record.
+    /// </summary>
+    public static ZinnorFrameworkConfigs CreateFrameworkConfigs()
     {
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
-        // the TCF dialog is on until a fetched configuration says otherwise
         framework.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorFrameworkConfigData>("{\"tcfConsentDialogEnabled\": true}",
             Engine.Serialization.EngineJson.CreateSettings())!;
+        return framework;
+    }
+
+    private static ConfigInstaller CreateConfigInstaller(EngineHost host)
+    {
+        var framework = CreateFrameworkConfigs();
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
         // the records the game ships beside the framework's own, as an edited installer would list them

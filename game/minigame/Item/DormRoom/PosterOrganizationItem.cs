@@ -9,4 +9,12 @@ public class PosterOrganizationItem : BaseItem
     [SerializeField] public int typeId;
     /// <summary>The holder the poster hangs on, none while loose.</summary>
     [NonSerialized] public PosterOrganizationHolder? holder;
+
+    /// <summary>The base start, then the world pose as the start pose.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        initialPosition = Transform.Position;
+        initialRotation = Transform.Rotation;
+    }
 }

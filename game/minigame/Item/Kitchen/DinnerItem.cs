@@ -2,13 +2,16 @@ using Engine;
 
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>A dish of the dinner-table mini-game.</summary>
-public class DinnerItem : BaseItem
+/// <summary>
+/// A dish of the dinner-table mini-game: a holder dish goes into a free holder of its kind in the nearest setting, any
+/// other dish to its correct pose.
+/// </summary>
+public class DinnerItem : CorrectPoseItem
 {
+    [SerializeField] protected bool _isHolder;
     [SerializeField] protected int _id;
     [SerializeField] protected int _placeId;
     [SerializeField] protected int _itemSpesificPlaceId;
-    [SerializeField] protected bool _isHolder;
 
     /// <summary>The kind of setting the dish goes to.</summary>
     public int Id => _id;
@@ -21,4 +24,9 @@ public class DinnerItem : BaseItem
 
     /// <summary>The dish is placed into a setting (rather than anywhere).</summary>
     public bool IsHolder => _isHolder;
+
+    public override bool IsCorrect { get => base.IsCorrect; set => base.IsCorrect = value; }
+
+    /// <summary>Held turned as it stands in its correct pose.</summary>
+    public override void SetPickedUpRotation() => pickedUpRotation = _initialLocalRotation;
 }

@@ -8,5 +8,5 @@ public class MeditationSpaceItem : BaseItem
     [SerializeField] protected int _id;
 
     /// <summary>The id matched against the holders and groups of its mini-game.</summary>
-    public int Id => _id;
+    public int Id { get => _id; set => _id = value; }
 }

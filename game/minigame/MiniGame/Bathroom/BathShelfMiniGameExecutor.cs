@@ -48,4 +48,15 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
         foreach (var entry in _itemParentList)
             entry.Alive()?.Transform.SetParent(parent, worldPositionStays: true);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<BathShelfTrashMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_bathShelfMover);
+    }
 }

@@ -37,4 +37,9 @@ public class SpicesMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         StopMover(_spiceMover);
     }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_spiceMover);
+    }
 }

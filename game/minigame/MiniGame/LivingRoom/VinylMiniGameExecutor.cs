@@ -47,4 +47,15 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
         _vinylCabinet.Alive()?.Terminate();
         StopMover(_vinylMover);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<VinylBoxMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_vinylMover);
+    }
 }
