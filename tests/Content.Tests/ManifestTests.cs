@@ -21,7 +21,7 @@ public sealed class ManifestTests
             root["product"]);
         Assert.Equal(["scenes/GameLoading.scene", "scenes/Game.scene", "scenes/SideGameScene.scene", "scenes/SideGameKitScene.scene",
              "scenes/DemoRoom.scene", "scenes/PresentationShowcase.scene",
-             "scenes/AnimCrowd.scene", "scenes/TcfConsentPreview.scene"],
+             "scenes/AnimCrowd.scene", "scenes/ScreensShowcase.scene", "scenes/TcfConsentPreview.scene"],
             root["buildScenes"]!.Select(s => (string)s!));
         Assert.Equal("resources.bundle", (string)root["resources"]!);
         Assert.True(File.Exists(package.PathOf("resources.bundle")));
@@ -75,7 +75,8 @@ public sealed class ManifestTests
         Assert.Equal(["scenes/PresentationShowcase.scene"], holders["showcase"]);
         Assert.Equal(["scenes/TcfConsentPreview.scene"], holders["tcfpreview"]);
         Assert.Equal(["scenes/AnimCrowd.scene"], holders["animcrowd"]);
-        Assert.Equal(7, holders.Count);
+        Assert.Equal(["scenes/ScreensShowcase.scene"], holders["screens"]);
+        Assert.Equal(8, holders.Count);
         Assert.Equal(manifest.BuildScenes, PackageManifest.Read(package.Folder).Bundles.SelectMany(b => b.BuildScenes).OrderBy(s => manifest.BuildScenes.ToList().IndexOf(s)));
     }
 

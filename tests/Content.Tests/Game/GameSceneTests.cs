@@ -48,14 +48,16 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(6, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(10, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
         var panels = Zinnor.GetService<PanelService>()!;
         Assert.NotNull(panels.Get<LoadingPanel>());
         Assert.NotNull(panels.Get<PauseMenu>());
-        Assert.False(panels.IsAnyVisible());
+        // the game scene starts on the map menu (with its money counter); nothing else shows
+        Assert.All(panels.Panels.Where(p => p.IsVisible || p.IsAppearing),
+            p => Assert.True(p is HomeMenu or PlumvaleZinnorGames.CurrencySystem.CurrencyPanelHandler, p.GetType().Name));
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
         Assert.NotNull(Zinnor.GetService<LevelService>());
         Assert.NotNull(panels.Get<GamePlayMenu>());
