@@ -39,13 +39,18 @@ public sealed class GameSettingsBuilder : IContentBuilder
             settings.HousePool.Add(house);
         }
         bundle.AddAsset(DefinitionsFolder + NeighbourhoodId, neighbourhood);
-        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, Money()));
+        var money = Money();
+        // payouts (the fortune wheel's) fly coins to the counters that track them
+        money.willTrackZinnorFlow = true;
+        money.zinnorPiece = ScreensContent.CoinPiece(bundle);
+        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, money));
         settings.MetaScene.Add(neighbourhood);
         settings.MetaScenePool.Add(neighbourhood);
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
 
         var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
         configs.Data.SetHouseOrder(settings.CreateHouseOrder());
+        ScreensContent.WheelRewards(configs);
         bundle.AddAsset(ConfigsResource, configs);
     }
 
