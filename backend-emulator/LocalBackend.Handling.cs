@@ -122,6 +122,7 @@ public sealed partial class LocalBackend
     {
         if (CheckSignature(body) is { } refused) return refused;
         var player = _state.AddPlayer(NowMs);
+        PlayerRegistered?.Invoke(player.Id);
         return LoginReply(player.Id, null);
     }
 

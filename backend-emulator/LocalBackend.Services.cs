@@ -28,6 +28,7 @@ public sealed partial class LocalBackend
         {
             ("playercomm/1", _) when segments.Length >= 7 && segments[4] == "players" => PlayerComm(method, segments[5], segments[6..], playerId, body),
             ("erasure/1", _) => Erasure(method, endpoint, playerId),
+            ("ads/2", "POST") when endpoint == "ad" => AdReply(Parse(body)),
             ("consent/1", "GET") when endpoint == "player/consents" => ConsentsReply(playerId, query["locale"].ToString()),
             ("consent/2", "POST") when segments.Length == 7 && segments[4] == "players" && segments[6] == "consents" => AnswerConsent(segments[5], playerId, body, query["locale"].ToString()),
             ("eventcalendar/1", "POST") when segments.Length == 7 && segments[4] == "players" && segments[6] == "events" => Calendar(segments[5], playerId, query),

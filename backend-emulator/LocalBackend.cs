@@ -105,6 +105,9 @@ public sealed partial class LocalBackend : IAsyncDisposable, IDisposable
         previous.TrySetResult();
     }
 
+    /// <summary>Raised on the request's thread with the id of each player that registers, before the reply is sent.</summary>
+    public event Action<string>? PlayerRegistered;
+
     /// <summary>Adds a player as if it had registered; answers its id.</summary>
     public (string PlayerId, string CustomerId, string RefreshToken) SeedPlayer()
     {

@@ -3,6 +3,7 @@ using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.LevelSystem.ExternalTheme;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.Settings;
 using static Content.Game.GameContentNames;
@@ -10,46 +11,68 @@ using static Content.Game.GameContentNames;
 namespace Content.Game;
 
 /// <summary>
-/// The main game's resources: the settings asset "ZinnorSettings" with the first neighbourhood (three houses of one
-/// room each, every room with two placeholder mini-games), and the remote-configuration record whose starting values
-/// carry that neighbourhood as the house order.
+/// The main game's resources: the settings asset "ZinnorSettings" with the two neighbourhoods and their thirteen
+/// houses of one room each, every room with its mini-game definitions (one per class of its family row, the room's
+/// first one free), the level setup over all rooms, and the remote-configuration record whose starting values carry
+/// the neighbourhoods as the house order.
 /// </summary>
 public sealed class GameSettingsBuilder : IContentBuilder
 {
-    private const int MiniGamesPerRoom = 2;
+    /// <summary>The price of a room's second mini-game; every later one costs <see cref="PriceStep"/> more.</summary>
+    public const int FirstPrice = 100;
+    public const int PriceStep = 50;
 
     public string BundleName => ContentBundle.ResourcesName;
 
     public void Build(ContentBundle bundle)
     {
-        var neighbourhood = SettingsAsset.Create<MetaSceneScriptable>(NeighbourhoodId);
-        neighbourhood.ID = NeighbourhoodId;
-        neighbourhood.MetaTitle = NeighbourhoodTitle;
-        neighbourhood.BundleName = MapBundle;
-
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
         settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(GameSceneBuilder.SceneName), ContentNames.ScenePath(GameSceneBuilder.SceneName));
-        foreach (var (houseId, _, roomId, roomBundle, _) in Houses)
+        var rooms = new List<LevelBase>();
+        foreach (var names in Neighbourhoods)
         {
-            var house = SettingsAsset.Create<HouseScriptable>(houseId);
-            house.ID = houseId;
-            house.Rooms.Add(Room(bundle, roomId, roomBundle));
-            bundle.AddAsset(DefinitionsFolder + houseId, house);
-            neighbourhood.Houses.Add(house);
-            settings.HousePool.Add(house);
+            var neighbourhood = SettingsAsset.Create<MetaSceneScriptable>(names.Id);
+            neighbourhood.ID = names.Id;
+            neighbourhood.MetaTitle = names.Title;
+            neighbourhood.BundleName = names.MapBundle;
+            int index = Array.IndexOf(Neighbourhoods, names);
+            for (int i = 0; i < Houses.Length; i++)
+            {
+                if (Houses[i].Neighbourhood != index) continue;
+                var room = Room(bundle, i);
+                rooms.Add(room);
+                var house = SettingsAsset.Create<HouseScriptable>(Houses[i].HouseId);
+                house.ID = Houses[i].HouseId;
+                house.IsVipHouse = Houses[i].IsVip;
+                house.Set("houseTitle", Houses[i].Title).Set("titleColor", Color.White).Set("titleBackgroundColor", RoomLooks.Accent(i));
+                house.Rooms.Add(room);
+                bundle.AddAsset(DefinitionsFolder + house.ID, house);
+                neighbourhood.Houses.Add(house);
+                settings.HousePool.Add(house);
+            }
+            var first = neighbourhood.Houses[0];
+            neighbourhood.Set("thumbnail", RoomLooks.Picture(bundle, Array.FindIndex(Houses, h => h.HouseId == first.ID)));
+            neighbourhood.Set("smallIcon", RoomLooks.Picture(bundle, Array.FindIndex(Houses, h => h.HouseId == first.ID)));
+            bundle.AddAsset(DefinitionsFolder + names.Id, neighbourhood);
+            settings.MetaScene.Add(neighbourhood);
+            settings.MetaScenePool.Add(neighbourhood);
         }
-        bundle.AddAsset(DefinitionsFolder + NeighbourhoodId, neighbourhood);
         var money = Money();
         // payouts (the fortune wheel's) fly coins to the counters that track them
         money.willTrackZinnorFlow = true;
         money.zinnorPiece = ScreensContent.CoinPiece(bundle);
         settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, money));
-        settings.MetaScene.Add(neighbourhood);
-        settings.MetaScenePool.Add(neighbourhood);
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
+        var setup = Setup(bundle, rooms, out var pool);
+        bundle.AddAsset(LevelSetupResource, setup);
 
+        GameSettingsChecks.Check(settings);
+        var order = settings.CreateHouseOrder();
+        GameSettingsChecks.CheckOrder(settings, order);
         var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
-        configs.Data.SetHouseOrder(settings.CreateHouseOrder());
+        configs.Data.SetHouseOrder(order);
+        // The shipped starting value names every room, so a game without a remote value plays the whole pool.
+        configs.Data.Set("activeGameSetup", pool.SerializeLevelSet());
         ScreensContent.WheelRewards(configs);
         bundle.AddAsset(ConfigsResource, configs);
     }
@@ -62,23 +85,104 @@ public sealed class GameSettingsBuilder : IContentBuilder
     {
         var money = SettingsAsset.Create<CurrencyScriptable>(MoneyAsset);
         money.currencyID = CurrencyID.MoneyID;
-        money.defaultCurrency = StartingMoney;
         money.willAbbrivate = true;
         money.defaultCurrency = MiniGameRoad.DemoRoomPlay.StartingMoney;
         return money;
     }
 
-    private static SceneLevel Room(ContentBundle bundle, string roomId, string roomBundle)
+    // The pool holds every room; the fallback the first neighbourhood's.
+    private static LevelSetup Setup(ContentBundle bundle, List<LevelBase> rooms, out LevelSet pool)
     {
-        var room = SettingsAsset.Create<SceneLevel>(roomId);
-        room.SetID(roomId);
-        room.BundleName.value = roomBundle;
-        for (int i = 1; i <= MiniGamesPerRoom; i++)
+        pool = SettingsAsset.Create<LevelSet>("PoolSet");
+        pool.SetID("pool");
+        foreach (var room in rooms) pool.AddLevel(room);
+        var fallback = SettingsAsset.Create<LevelSet>("FallbackSet");
+        fallback.SetID("fallback");
+        foreach (var room in rooms.Where(r => Houses.Any(h => h.RoomId == r.ID && h.Neighbourhood == 0))) fallback.AddLevel(room);
+        var setup = SettingsAsset.Create<LevelSetup>("LevelSetup");
+        setup.Set("poolSet", bundle.AddAsset(DefinitionsFolder + "PoolSet", pool)).Set("fallbackSet", bundle.AddAsset(DefinitionsFolder + "FallbackSet", fallback));
+        return setup;
+    }
+
+    private static SceneLevel Room(ContentBundle bundle, int houseIndex)
+    {
+        var names = Houses[houseIndex];
+        var room = SettingsAsset.Create<SceneLevel>(names.RoomId);
+        room.SetID(names.RoomId);
+        room.BundleName.value = names.RoomBundle;
+        var picture = RoomLooks.Picture(bundle, houseIndex);
+        var accent = RoomLooks.Accent(houseIndex);
+        room.Set("headerText", names.Header).Set("roomTitle", names.Family).Set("thumbnail", picture).Set("smallIcon", picture)
+            .Set("titleColor", Color.White).Set("titleBackgroundColor", accent)
+            .Set("incomeSettings", bundle.GetOrAddAsset(DefinitionsFolder + "Income/" + names.RoomId, () => Income(names.RoomId, houseIndex)))
+            .Set("levelExternalThemeSettings", bundle.AddAsset(DefinitionsFolder + "Themes/" + names.RoomId, Theme(names.RoomId, picture, accent)));
+        for (int i = 1; MiniGameRoad.DemoRoomPlay.Definition(names.RoomId, i) is { } demo; i++)
+            room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + demo.Name, demo));
+        var family = FamilyOf(houseIndex);
+        // The room's unpacking game opens its play list, the others follow in table order.
+        var ordered = family.MiniGames.OrderBy(t => t.Name.Contains("Unpack", StringComparison.Ordinal) ? 0 : 1).ToList();
+        for (int i = 0; i < ordered.Count; i++)
+            room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + names.RoomId + "/" + MiniGameId(names.RoomId, ordered[i]),
+                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0)));
+        return bundle.AddAsset(DefinitionsFolder + names.RoomId, room);
+    }
+
+    /// <summary>The id of a family mini-game of room <paramref name="roomId"/>: the room id and the class name in snake case, without "MiniGame".</summary>
+    public static string MiniGameId(string roomId, Type definition) => roomId + "_" + Snake(definition.Name[..^"MiniGame".Length]);
+
+    private static MiniGameBase MiniGame(ContentBundle bundle, string roomId, Type definition, int position, bool first)
+    {
+        var miniGame = (MiniGameBase)Activator.CreateInstance(definition)!;
+        miniGame.Name = MiniGameId(roomId, definition);
+        miniGame.SetID(MiniGameId(roomId, definition));
+        miniGame.Set("headerText", Header(definition.Name[..^"MiniGame".Length]))
+            .Set("gameType", KindOf(definition.Name))
+            .Set("priceInCurrency", position == 0 ? 0 : FirstPrice + PriceStep * (position - 1))
+            .Set("sprite", PresentationSprites.Disc(bundle))
+            .Set("isFirstMiniGame", first);
+        return miniGame;
+    }
+
+    private static GameType KindOf(string name)
+    {
+        if (name.Contains("Pixel", StringComparison.Ordinal)) return GameType.Pixel;
+        if (name.Contains("Unpack", StringComparison.Ordinal) || name.Contains("Unbox", StringComparison.Ordinal)) return GameType.Unpacking;
+        if (name.Contains("Drawer", StringComparison.Ordinal)) return GameType.DrawerOrganization;
+        if (name.Contains("SizeOrder", StringComparison.Ordinal) || name.Contains("Height", StringComparison.Ordinal)) return GameType.HeightSorting;
+        return GameType.Default;
+    }
+
+    // Income grows with the room's place on the map.
+    private static HouseIncomeScriptable Income(string roomId, int houseIndex)
+    {
+        var income = SettingsAsset.Create<HouseIncomeScriptable>(roomId + "_income");
+        income.Set("completeCap", 100 + 25 * houseIndex);
+        return income;
+    }
+
+    private static LevelExternalThemeSettings Theme(string roomId, Sprite picture, Color accent)
+    {
+        var theme = SettingsAsset.Create<LevelExternalThemeSettings>(roomId + "_theme");
+        theme.loadingPanelTheme.bgSprite = picture;
+        theme.loadingPanelTheme.iconColor = accent;
+        theme.sharePopupTheme.targetColor = accent;
+        return theme;
+    }
+
+    private static string Snake(string pascal)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < pascal.Length; i++)
         {
-            var miniGame = MiniGameRoad.DemoRoomPlay.Definition(roomId, i) ?? SettingsAsset.Create<DefaultMiniGame>($"{roomId}_minigame{i}");
-            miniGame.SetID($"{roomId}_minigame{i}");
-            room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + miniGame.Name, miniGame));
+            if (i > 0 && char.IsUpper(pascal[i])) text.Append('_');
+            text.Append(char.ToLowerInvariant(pascal[i]));
         }
-        return bundle.AddAsset(DefinitionsFolder + roomId, room);
+        return text.ToString();
+    }
+
+    private static string Header(string pascal)
+    {
+        string words = Snake(pascal).Replace('_', ' ');
+        return char.ToUpperInvariant(words[0]) + words[1..];
     }
 }

@@ -9,10 +9,11 @@ using PlumvaleZinnorGames.CameraSystem;
 namespace Content.Game;
 
 /// <summary>
-/// A placeholder room in a bundle of its own, to stand until the room's mini-games are built: the kit's room shell
-/// (a boarded floor with a back and a side wall) furnished with modelled pieces, the shared sun, and the room's play
-/// camera (virtual camera and room camera handler) looking down on it from inside its pan limits. Every room is
-/// checked to sit where that camera can pan to.
+/// A house's room in a bundle of its own, to stand until the room's mini-games are built: the kit's room shell (a
+/// boarded floor with a back and a side wall) furnished with modelled pieces, the shared sun, the room's handler (the
+/// class of its family row) and the room's play camera (virtual camera and room camera handler) looking down on it
+/// from inside its pan limits. Every room is checked to sit where that camera can pan to. The mini-game issues add one
+/// function per mini-game to the room's builder.
 /// </summary>
 public abstract class PlaceholderRoomBuilder : IContentBuilder
 {
@@ -32,7 +33,10 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
     public static readonly Vector2 FloorSize = new(10f, 10f);
 
     /// <summary>The room's wall colour.</summary>
-    protected abstract Color WallColor { get; }
+    protected virtual Color WallColor => RoomLooks.Wall(_houseIndex);
+
+    /// <summary>The house's place in the house list.</summary>
+    protected int HouseIndex => _houseIndex;
 
     /// <summary>Places the room's furniture under <paramref name="root"/>, standing on the floor (y = 0).</summary>
     protected abstract void Furnish(ContentScene room, Transform root);
@@ -49,6 +53,7 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
         var handler = PlayCamera(room);
         RoomCameraReach.Check(room, handler);
         MiniGameRoad.DemoRoomPlay.Build(bundle, room, root, handler.GetComponent<VirtualCamera>()!, light, _houseIndex);
+        root.AddComponent(GameContentNames.FamilyOf(_houseIndex).Handler);
     }
 
     // The camera's parent is placed so that the start of the pan limits looks at the room's middle from the distance.

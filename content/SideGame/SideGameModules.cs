@@ -57,7 +57,7 @@ internal sealed class SideGameModules
         walk.servicesToBind.Add(Add(bundle, SettingsAsset.Create<AnalyticServiceInstaller>("AnalyticServiceInstaller")));
 
         var panels = SettingsAsset.Create<PanelServiceInstaller>("PanelServiceInstaller");
-        panels.settings = SideGamePanels.Build(ui, Kit);
+        panels.settings = PanelSettings = SideGamePanels.Build(ui, Kit);
         walk.servicesToBind.Add(Add(bundle, panels));
 
         var currencies = SettingsAsset.Create<CurrencyPanelInstaller>("CurrencyPanelInstaller");
@@ -97,6 +97,9 @@ internal sealed class SideGameModules
         walk.servicesToBind.AddRange(puzzleInstallers);
         return _bundle.AddAsset(Folder + walk.Name, walk);
     }
+
+    /// <summary>The panel module's settings; the play screen adds its container of templates.</summary>
+    public PanelServiceSettings PanelSettings { get; private set; } = null!;
 
     /// <summary>The container of the kit scene's pages, filled by the kit.</summary>
     public PanelContainer Kit { get; }

@@ -1,5 +1,9 @@
 using System.Numerics;
 using ColorSystem;
+using FeatureSystem;
+using GameSystem;
+using NavigationMenuSystem;
+using RemainingTimeSystem;
 using Content.Blocks;
 using Content.Writer;
 using Engine;
@@ -96,7 +100,7 @@ internal sealed class SideGamePuzzle
 
     /// <summary>
     /// The puzzle's module installers in their order: level, item, particle, colour, combo, shelf (combo before shelf,
-    /// so the praise sees the raised combo), then game tutorial.
+    /// so the praise sees the raised combo); game flow, remaining time, feature; game tutorial; navigation.
     /// </summary>
     public IEnumerable<SettingsAsset> Installers()
     {
@@ -118,10 +122,33 @@ internal sealed class SideGamePuzzle
         var shelves = SettingsAsset.Create<ShelfServiceInstaller>("ShelfServiceInstaller");
         shelves.settings = ShelfSettings;
         yield return Add(shelves);
+        var game = SettingsAsset.Create<GameServiceInstaller>("GameServiceInstaller");
+        game.settings = Add(SettingsAsset.Create<GameServiceSettings>("GameServiceSettings"));
+        game.settings.GameWonPanelDuration = 1f;
+        game.settings.GameFailPanelDuration = 1.2f;
+        yield return Add(game);
+        var clock = SettingsAsset.Create<RemainingTimeServiceInstaller>("RemainingTimeServiceInstaller");
+        clock.settings = Add(SettingsAsset.Create<RemainingTimeServiceSettings>("RemainingTimeServiceSettings"));
+        yield return Add(clock);
+        var features = SettingsAsset.Create<FeatureServiceInstaller>("FeatureServiceInstaller");
+        features.settings = Add(SettingsAsset.Create<FeatureServiceSettings>("FeatureServiceSettings"));
+        yield return Add(features);
         var tutorials = SettingsAsset.Create<GameTutorialServiceInstaller>("GameTutorialServiceInstaller");
         tutorials.settings = Add(SettingsAsset.Create<GameTutorialServiceSettings>("GameTutorialServiceSettings"));
         yield return Add(tutorials);
+        yield return Navigation(_bundle);
     }
+
+    /// <summary>The navigation menu module (opening on the first page), one asset shared by the scenes that list it.</summary>
+    public static NavigationMenuServiceInstaller Navigation(ContentBundle bundle)
+        => bundle.GetOrAddAsset(Folder + "NavigationMenuServiceInstaller", () =>
+        {
+            var installer = SettingsAsset.Create<NavigationMenuServiceInstaller>("NavigationMenuServiceInstaller");
+            installer.settings = bundle.GetOrAddAsset(Folder + "NavigationMenuServiceSettings",
+                () => SettingsAsset.Create<NavigationMenuServiceSettings>("NavigationMenuServiceSettings"));
+            installer.settings.menuStartPosition = 0;
+            return installer;
+        });
 
     /// <summary>
     /// The board of the scene: the shelf parent at the origin, the shuffle centre, the main camera's lens and fit,

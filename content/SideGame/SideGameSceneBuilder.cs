@@ -17,7 +17,7 @@ namespace Content.SideGame;
 /// <summary>
 /// "SideGameScene", a scene of the build list that the main game loads by name over its game scene: a context under
 /// the framework's that installs the side game's modules, a main and a UI camera, a top bar with the money counter,
-/// and for now a title and a Back button over a plain background; and the developer kit scene beside it.
+/// the board, the play screen's panels and its scene components; and the developer kit scene beside it.
 /// </summary>
 public sealed class SideGameSceneBuilder : IContentBuilder
 {
@@ -42,8 +42,9 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
         var puzzle = new SideGamePuzzle(ui);
         var context = Context(scene, modules, BootSceneBuilder.FrameworkContextName, puzzle);
-        BackButton(scene, ui);
+        modules.PanelSettings.allPanelContainers.Add(SideGamePlayScreen.Build(ui, modules, puzzle.ComboSettings));
         context.Installers.Add(TopBar(scene, ui, modules, context.GameObject));
+        SceneComponents(scene);
 
         SideGameKitScene.Build(bundle, ui, modules);
     }
@@ -114,13 +115,13 @@ public sealed class SideGameSceneBuilder : IContentBuilder
         return camera;
     }
 
-    // Until the game flow's menus replace it: the way back to the main game, at the bottom of the screen.
-    private static void BackButton(ContentScene scene, SideGameUi ui)
+    // The interstitial after a long pause and the drag threshold by screen density; the scene keeps no object across
+    // scene changes (its objects must go with it).
+    private static void SceneComponents(ContentScene scene)
     {
-        var canvas = SideGameUi.Canvas(scene, "SideGameCanvas", 10);
-        var button = ui.Button<LoadMainGameButton>(scene, "BackButton", canvas.Transform, "Back", SideGameUi.Blue, new Vector2(300f, 120f), new Vector2(0f, 90f));
-        var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchorMin = new Vector2(0.5f, 0f);
-        rect.AnchorMax = new Vector2(0.5f, 0f);
+        scene.CreateObject("ApplicationPauseInterstitialHandler").AddComponent<ZinnorGames.ApplicationPauseInterstitialHandler>();
+        var drag = scene.CreateObject("EventSystemDragThreshold").AddComponent<ZinnorGames.Utilities.AdaptingEventSystemDragThreshold>();
+        drag.referenceDPI = 100;
+        drag.referencePixelDrag = 8f;
     }
 }

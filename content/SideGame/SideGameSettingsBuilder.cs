@@ -14,6 +14,8 @@ public sealed class SideGameSettingsBuilder : IContentBuilder
 
     public string BundleName => ContentBundle.ResourcesName;
 
-    public void Build(ContentBundle bundle)
-        => bundle.AddAsset(ConfigsResource, SettingsAsset.Create<ZinnorStandardSetupConfigs>(ZinnorStandardSetupConfigs.ResourceName));
+    public void Build(ContentBundle bundle) => bundle.AddAsset(ConfigsResource, CreateRecord());
+
+    /// <summary>The record as shipped; the local backend's served configuration carries the same data.</summary>
+    public static ZinnorStandardSetupConfigs CreateRecord() => SettingsAsset.Create<ZinnorStandardSetupConfigs>(ZinnorStandardSetupConfigs.ResourceName);
 }

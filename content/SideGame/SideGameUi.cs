@@ -40,6 +40,7 @@ internal sealed class SideGameUi
     {
         var canvas = scene.ScreenCanvas(name, Layout, match: 0.5f, sortingOrder: sortingOrder);
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.GameObject.AddComponent<ZinnorGames.CanvasCameraHandler>();
         return canvas;
     }
 

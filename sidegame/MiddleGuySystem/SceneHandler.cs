@@ -64,18 +64,19 @@ public static class SceneHandler
         ReturnToRoom(scenes);
     }
 
+    // The current room is loaded again: a room kept in a content-bundle scene loads at order index 1 in place of the
+    // side game; a room kept as a template is only instantiated under the level service, so its earlier copy goes and
+    // the side game is unloaded from index 1 first. Without a current room the map is the way home.
     private static void ReturnToRoom(SceneService? scenes)
     {
         var levels = Zinnor.GetService<LevelService>();
-        if (levels?.CurrentLevel is not { } room)
+        var room = levels?.CurrentLevel;
+        if (room is not null and not SceneLevel)
         {
-            // no room to go back to (a side game opened straight from the command line): the map is the way home
-            scenes?.LoadMetaScene(true);
-            return;
+            room.UnloadLevel();
+            scenes?.LoadScene("", SideGameOrderIndex, false);
         }
-        // Reloading a room belongs to the level service's room loading, which this build's level service does not
-        // offer yet; until it does, the way home is the map, so the player is never left in the side game.
-        Log.Warning($"SceneHandler: room '{room.ID}' cannot be reloaded by this build's level service; the neighbourhood map is opened instead.");
-        scenes?.LoadMetaScene(true);
+        levels?.LoadLevel(room);
+        if (room is null) scenes?.LoadMetaScene(true);
     }
 }

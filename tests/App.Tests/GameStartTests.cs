@@ -124,7 +124,7 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         var lines = output.ToString().Trim().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         Assert.Equal($"Data folder: {data.Path}  Package folder: {shipped.Folder}", lines[0]);
         // offline the boot is through well within the 400 frames and the game has gone on into the first room
-        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, LaneRoom1, exit 0$", lines[^1]);
+        Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, house_01, exit 0$", lines[^1]);
     }
 
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()

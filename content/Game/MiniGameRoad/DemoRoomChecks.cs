@@ -27,6 +27,7 @@ public static class DemoRoomChecks
             if (executor.GetComponentInChildren<BaseMiniGameWorldCanvasHandler>(true) is not { } canvas || canvas.GameObject == executor.GameObject)
                 throw new ContentBuildException(where + " has no world canvas below it.");
             if (executor.GetType().GetProperty("IsPoseSaveActive")?.GetValue(executor) is not false) CheckSaveIds(where, executor);
+            MiniGameClassChecks.Check(where, executor);
             if (handler.MiniGameCamera is not { } camera || !blends.Any(b => b.To == camera.Name))
                 throw new ContentBuildException(where + " has no custom blend naming its camera.");
         }

@@ -17,20 +17,22 @@ using PlumvaleZinnorGames.ObjectSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.ProgressBar;
 using PlumvaleZinnorGames.TutorialSystem;
+using PlumvaleZinnorGames.UserGameView;
 
 namespace Content.Game.MiniGameRoad;
 
 /// <summary>
 /// What makes a placeholder room playable: its room handler, camera service and canvases, and in the first house's
-/// room two demo mini-games (tap the items into their tidy spots), each moved to the world origin for play, where a
-/// play-only platform hides the room around it.
+/// room four demo mini-games (two where the items are tapped into their tidy spots, a free one where stones are dragged
+/// onto the discs of their kind, a free one where bottles are swapped into size order), each moved to the world origin
+/// for play, where a play-only platform hides the room around it.
 /// </summary>
 public static class DemoRoomPlay
 {
     /// <summary>The money a new player starts with: enough for one demo mini-game, not for both.</summary>
     public const int StartingMoney = 150;
 
-    /// <summary>The price of each demo mini-game.</summary>
+    /// <summary>The price of each tap demo mini-game; the holder and sort games are free.</summary>
     public const int Price = 100;
 
     /// <summary>Seconds of the camera blend into a demo mini-game.</summary>
@@ -42,7 +44,13 @@ public static class DemoRoomPlay
 
     private sealed record ItemLook(PrimitiveType Shape, Color Color, Vector3 Scattered, Vector3 Tidy, Vector3 Size);
 
-    private sealed record Demo(string Header, GameType Type, Vector3 RoomPosition, ItemLook[] Items);
+    private enum DemoKind { Tap, Holder, Sort }
+
+    private sealed record Demo(string Header, GameType Type, Vector3 RoomPosition, ItemLook[] Items, DemoKind Kind = DemoKind.Tap,
+        int Cost = Price, float CameraTilt = 90f);
+
+    /// <summary>Distance of every demo mini-game's camera from the mini-game's origin.</summary>
+    public const float CameraDistance = 12f;
 
     // Authored around each mini-game's own origin: items stand 1.2 above it, on the play platform's top.
     private static readonly Demo[] Demos =
@@ -60,18 +68,23 @@ public static class DemoRoomPlay
             new(PrimitiveType.Cube, new Color(0.95f, 0.55f, 0.3f), new Vector3(0.8f, 1.2f, 1.2f), new Vector3(0f, 1.64f, 1f), new Vector3(0.7f, 0.2f, 0.5f)),
             new(PrimitiveType.Cylinder, new Color(0.9f, 0.9f, 0.95f), new Vector3(-0.9f, 1.2f, 1.3f), new Vector3(1.3f, 1.2f, 1f), new Vector3(0.35f, 0.3f, 0.35f)),
         ]),
+        new("Place the stones", GameType.Default, new Vector3(-2.6f, -1f, -2.6f), [], DemoKind.Holder, Cost: 0),
+        new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
+
+    /// <summary>How many demo mini-games the first house's room holds.</summary>
+    public static int DemoCount => Demos.Length;
 
     /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
     public static MiniGameBase? Definition(string roomId, int index)
     {
         if (roomId != GameContentNames.Houses[0].RoomId || index < 1 || index > Demos.Length) return null;
         string id = $"{roomId}_minigame{index}";
-        return SettingsAsset.Create<DemoMiniGame>(id).Configure(id, Demos[index - 1].Header, Price, Demos[index - 1].Type, null);
+        return SettingsAsset.Create<DemoMiniGame>(id).Configure(id, Demos[index - 1].Header, Demos[index - 1].Cost, Demos[index - 1].Type, null);
     }
 
     /// <summary>
-    /// Makes <paramref name="root"/> a playable room: handler, camera service over <paramref name="playCamera"/> and
+    /// Makes <paramref name="root"/> (which holds the room's handler) a playable room: camera service over <paramref name="playCamera"/> and
     /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
     /// </summary>
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
@@ -79,7 +92,9 @@ public static class DemoRoomPlay
         var blends = new List<CameraBlend>();
         if (houseIndex == 0)
             for (int i = 0; i < Demos.Length; i++)
-                blends.Add(MiniGame(bundle, room, root, i));
+                blends.AddRange(MiniGame(bundle, room, root, i));
+        if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+            blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
@@ -87,7 +102,6 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
-        root.AddComponent<SceneLevelHandler>();
         DemoRoomChecks.Check(room, root, blends);
     }
 
@@ -105,13 +119,13 @@ public static class DemoRoomPlay
         var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
         var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
         mapButton.GameObject.AddComponent<CanvasGroup>();
-        mapButton.GameObject.AddComponent<DefaultButton>();
         level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
 
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
+        TidyButton(bundle, room, levelRect.Transform, font);
 
         var levelLabel = room.Label("LevelIndicator", levelRect.Transform, "Level 1", font, 40f, Plum, new Vector2(300f, 70f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
         levelLabel.RaycastTarget = false;
@@ -120,22 +134,53 @@ public static class DemoRoomPlay
         var sharePopupButton = share.GameObject.AddComponent<SharePopupButton>();
         sharePopupButton.canvasGroup = share.GameObject.AddComponent<CanvasGroup>();
 
-        var complete = room.Element("RoomComplete", levelRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        // The tidy view's own canvas: the way back to the home page and, once every mini-game is done, the room's completion.
+        var tidyRect = room.Element("TidyCanvas", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        tidyRect.AnchorMin = Vector2.Zero;
+        tidyRect.AnchorMax = Vector2.One;
+        var tidyGroup = tidyRect.GameObject.AddComponent<CanvasGroup>();
+        (tidyGroup.Alpha, tidyGroup.Interactable, tidyGroup.BlocksRaycasts) = (0f, false, false);
+        tidyRect.GameObject.AddComponent<LevelCanvasTidyMiniGameHandler>();
+        room.Button("HomeButton", tidyRect.Transform, "Back", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero)
+            .GameObject.AddComponent<ButtonSwitchHomeMode>();
+
+        var complete = room.Element("RoomComplete", tidyRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         var completeButton = room.Button("Button", complete.Transform, "Room tidy!", font, 44f, Mint, Color.White, new Vector2(360f, 120f), Vector2.Zero);
         completeButton.Transform.LocalScale = Vector3.Zero;
         complete.GameObject.AddComponent<LevelCompleteButtonHandler>();
     }
 
-    // One demo mini-game under the room; answers its camera's custom blend.
-    private static CameraBlend MiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot, int index)
+    // The home page's way into the tidy view, with its marker of a mini-game the money covers; the onboarding's first target.
+    private static void TidyButton(ContentBundle bundle, ContentScene room, Transform parent, Font font)
+    {
+        var size = new Vector2(300f, 120f);
+        var tidy = room.Button("TidyButton", parent, "Tidy", font, 52f, Mint, Color.White, size, new Vector2(0f, 110f), new Vector2(0.5f, 0f));
+        var button = tidy.GameObject.AddComponent<ButtonSwitchTidyMode>();
+        var marker = room.Element("Notification", tidy.Transform, new Vector2(44f, 44f), new Vector2(-14f, -14f), Vector2.One).GameObject;
+        var dot = marker.AddComponent<Image>();
+        dot.Sprite = PresentationSprites.Disc(bundle);
+        dot.Color = new Color(0.95f, 0.3f, 0.3f);
+        dot.RaycastTarget = false;
+        marker.SetActive(false);
+        button.notificationIcon = marker;
+        OnboardingContent.Tag<TidyButtonTutorialTag>(button, size + new Vector2(40f, 40f));
+    }
+
+    // One demo mini-game under the room; answers its camera's custom blends: eased in, and a cut back to the room
+    // behind the covered screen, so the room stands in its pose when the screen clears.
+    private static CameraBlend[] MiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot, int index)
     {
         var demo = Demos[index];
         string id = $"{GameContentNames.Houses[0].RoomId}_minigame{index + 1}";
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
 
         var cameraObject = room.CreateObject("MiniGameCamera_" + (index + 1), roomRoot);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 12f, -0.01f);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // Looking down at the origin; straight down for the floor games, tilted where heights matter.
+        float tilt = demo.CameraTilt * MathF.PI / 180f;
+        cameraObject.Transform.LocalPosition = demo.CameraTilt >= 90f
+            ? new Vector3(0f, CameraDistance, -0.01f)
+            : new Vector3(0f, CameraDistance * MathF.Sin(tilt), -CameraDistance * MathF.Cos(tilt));
+        cameraObject.Transform.LocalEulerAngles = new Vector3(demo.CameraTilt, 0f, 0f);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.OrthographicSize = 3.5f;
         camera.Priority = 20;
@@ -146,12 +191,38 @@ public static class DemoRoomPlay
         root.Transform.LocalPosition = demo.RoomPosition;
         var executor = root.AddComponent<DemoMiniGameExecutor>();
         root.AddComponent<DemoMiniGameHandler>().SetUp(id, camera);
-        root.AddComponent<DemoCompletedHandler>();
         var tutorial = root.AddComponent<TapTutorialHandler>();
+        var (firstItem, bar) = demo.Kind switch
+        {
+            DemoKind.Holder => (DemoHolderGames.BuildHolderGame(bundle, room, root, id), DemoHolderGames.HolderBar),
+            DemoKind.Sort => (DemoHolderGames.BuildSortGame(bundle, room, root, id), DemoHolderGames.SortBar),
+            _ => (TapGame(bundle, room, root, id, demo), typeof(BaseProgressBar)),
+        };
+        tutorial.ModifyAppearTransform(firstItem);
 
+        var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+        environment.AddComponent<EnvironmentHandler>();
+
+        Hud(bundle, room, root, font, demo.Header, bar);
+        var play = WorldCanvas(room, root, font, demo.Cost);
+        if (index == 0) OnboardingContent.Tag<FirstGameTutorialTag>(play, new Vector2(230f, 130f));
+        if (index == 1) OnboardingContent.Tag<SecondGameTutorialTag>(play, new Vector2(230f, 130f));
+        return
+        [
+            new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds }),
+            new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
+        ];
+    }
+
+    // The tap game's items and mover; answers the first item.
+    private static Transform TapGame(ContentBundle bundle, ContentScene room, GameObject root, string id, Demo demo)
+    {
+        root.AddComponent<DemoCompletedHandler>();
         var moverObject = room.CreateObject("Mover", root);
         var mover = moverObject.AddComponent<DemoTapMover>();
         mover.SetUp(Layers.DefaultQueryMask);
+        Transform? first = null;
         for (int i = 0; i < demo.Items.Length; i++)
         {
             var look = demo.Items[i];
@@ -162,19 +233,13 @@ public static class DemoRoomPlay
             var target = room.CreateObject($"Spot{i + 1}", root);
             target.Transform.LocalPosition = look.Tidy;
             mover.targets.Add(target.Transform);
-            if (i == 0) tutorial.ModifyAppearTransform(itemObject.Transform);
+            first ??= itemObject.Transform;
         }
-
-        var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
-            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
-        environment.AddComponent<EnvironmentHandler>();
-
-        Hud(bundle, room, root, font, demo.Header);
-        WorldCanvas(room, root, font);
-        return new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
+        return first!;
     }
 
-    private static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header)
+    /// <summary>The HUD of a mini-game under <paramref name="root"/>: header, progress bar of type <paramref name="bar"/>, retry and complete buttons and the won panel, hidden until play.</summary>
+    internal static void Hud(ContentBundle bundle, ContentScene room, GameObject root, Font font, string header, Type bar)
     {
         var canvas = PresentationServicesBuilders.CameraCanvas(room.CreateObject("Hud", root), 8);
         // Hidden until play: no touches for its pieces (nor for the won panel's, a canvas of its own).
@@ -200,7 +265,7 @@ public static class DemoRoomPlay
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var icon = room.Element("Icon", progress.Transform, new Vector2(70f, 70f), new Vector2(-340f, 0f)).GameObject.AddComponent<Image>();
-        room.CreateObject("ProgressBar", progress.GameObject).AddComponent<BaseProgressBar>();
+        room.CreateObject("ProgressBar", progress.GameObject).AddComponent(bar);
 
         var retry = room.Button("Retry", canvas.Transform, "Retry", font, 36f, Plum, Color.White, new Vector2(160f, 90f), new Vector2(-110f, -240f), new Vector2(1f, 1f));
         var retryButton = retry.GameObject.AddComponent<DefaultButton>();
@@ -244,7 +309,8 @@ public static class DemoRoomPlay
         won.continueButton = button.GameObject.AddComponent<DefaultButton>();
     }
 
-    private static void WorldCanvas(ContentScene room, GameObject root, Font font)
+    /// <summary>The play canvas of a mini-game under <paramref name="root"/>, 2.2 above its origin: the price or play button (answered).</summary>
+    internal static DefaultButton WorldCanvas(ContentScene room, GameObject root, Font font, int price)
     {
         var anchor = room.CreateObject("PlayCanvasAnchor", root);
         anchor.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -259,18 +325,19 @@ public static class DemoRoomPlay
 
         var play = room.Button("PlayButton", go.Transform, "", font, 44f, Plum, Color.White, new Vector2(260f, 120f), Vector2.Zero);
         play.GameObject.AddComponent<CanvasGroup>();
-        play.GameObject.AddComponent<DefaultButton>();
+        var playButton = play.GameObject.AddComponent<DefaultButton>();
         var locked = room.CreateObject("Price", play.GameObject);
         locked.AddComponent<RectTransform>();
-        canvas.priceText = room.Label("Amount", locked.Transform, Price.ToString(System.Globalization.CultureInfo.InvariantCulture), font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero);
+        canvas.priceText = room.Label("Amount", locked.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero);
         canvas.priceText.RaycastTarget = false;
         canvas.areaLock = locked;
         var unlocked = room.CreateObject("Play", play.GameObject);
         unlocked.AddComponent<RectTransform>();
         room.Label("Label", unlocked.Transform, "Play", font, 56f, Color.White, new Vector2(240f, 110f), Vector2.Zero).RaycastTarget = false;
         canvas.areaUnlock = unlocked;
-        var feedback = room.Label("BuyFeedback", go.Transform, "-" + Price, font, 56f, new Color(0.95f, 0.35f, 0.35f), new Vector2(240f, 110f), new Vector2(0f, 120f));
+        var feedback = room.Label("BuyFeedback", go.Transform, "-" + price, font, 56f, new Color(0.95f, 0.35f, 0.35f), new Vector2(240f, 110f), new Vector2(0f, 120f));
         feedback.RaycastTarget = false;
         feedback.GameObject.AddComponent<BuyFeedbackForMiniGame>().priceText = feedback;
+        return playButton;
     }
 }

@@ -48,7 +48,7 @@ public static class GameRoadServices
         var services = scene.CreateObject("GameServices");
         services.AddComponent<ApplicationService>();
         services.AddComponent<GameService>();
-        services.AddComponent<LevelService>();
+        services.AddComponent<LevelService>().levelSetup = scene.Bundle.Resource<LevelSetup>(GameContentNames.LevelSetupResource);
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
         GamePlayMenu(scene, menus);
         var popups = scene.Scene.GetRootGameObjects().Select(g => g.GetComponent<PopupService>()).FirstOrDefault(p => p is not null);
@@ -57,6 +57,8 @@ public static class GameRoadServices
             "Earn more in the side game!", nameof(GoToSideGamePopup.OnGoToSideGameButtonPressed)));
         var rent = SideGameOffer<NeedMoreRentPopup>(scene.Bundle, "NeedMoreRentPopup", "Need more rent", "Earn more in the side game!", null);
         popups.popupPrefabs.Add(rent);
+        popups.popupPrefabs.Add(OnboardingContent.FocusPopup(scene.Bundle));
+        OnboardingContent.Manager(scene);
     }
 
     // A popup offering the side game, its "Go" button calling the popup's own press (or, without one, held as buttonGo).

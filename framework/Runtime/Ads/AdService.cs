@@ -3,19 +3,21 @@ using ZinnorGames.Framework.Configs;
 namespace ZinnorGames.Framework.Ads;
 
 /// <summary>
-/// The ad service without a mediation SDK behind it: it keeps the switches, display conditions and counters, and no
-/// ad ever loads, so every show request that needs an ad answers false (the tester switches still report success).
+/// The base of the ad services: the switches, display conditions and counters. The mediation adapter's subclass adds
+/// the platform; without one, <see cref="PlaceholderAdService"/> stands in. Until a subclass overrides them, no ad
+/// ever loads, so every show request that needs an ad answers false (the tester switches still report success).
 /// </summary>
-public class AdService : IAdProvider
+public abstract class AdService : IAdProvider
 {
     private readonly ZinnorFrameworkConfigs _configs;
     private readonly AdUnitDetails _adUnits;
 
-    public AdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits)
+    protected AdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits)
     {
         _configs = configs;
         _adUnits = adUnits;
         AppOpenConditions = new AppOpenAdDisplayConditions(configs);
+        InterstitialConditions = new InterstitialAdDisplayConditions(configs);
     }
 
     public event Action<bool>? OnAppOpenShown;
@@ -27,11 +29,14 @@ public class AdService : IAdProvider
     /// <summary>The app-open display conditions.</summary>
     protected AppOpenAdDisplayConditions AppOpenConditions { get; }
 
+    /// <summary>The interstitial display conditions.</summary>
+    protected InterstitialAdDisplayConditions InterstitialConditions { get; }
+
     /// <summary>True while the banner is meant to be shown.</summary>
     public bool IsBannerRequested { get; private set; }
 
     public virtual bool WillShowAppOpen(AppOpenAdDisplayConditions.Placement placement)
-        => _configs.Data.IsAdsEnabled && AppOpenConditions.IsMet(placement);
+        => _configs.Data.IsAdsEnabled && AppOpenConditions.AreConditionsMet(placement);
 
     /// <summary>Never true: without a mediation SDK no app-open ad is loaded.</summary>
     public virtual bool CanShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement) => false;
@@ -46,7 +51,7 @@ public class AdService : IAdProvider
         }
         if (string.IsNullOrEmpty(_adUnits.AppOpenAdUnit.Value)) return NotShown();
         // no app-open ad is ever loaded here, and a request without a loaded ad counts as a soft launch
-        AppOpenConditions.CountSoftLaunch();
+        AppOpenConditions.IncreaseSoftLaunchCounter();
         return NotShown();
     }
 
@@ -84,7 +89,11 @@ public class AdService : IAdProvider
         return false;
     }
 
-    public virtual void IncreaseInterstitialCounter() => InterstitialCounter++;
+    public virtual void IncreaseInterstitialCounter()
+    {
+        InterstitialCounter++;
+        InterstitialConditions.IncreaseInterstitialCounter();
+    }
 
     public virtual void OnApplicationPaused(bool paused)
     {

@@ -20,6 +20,9 @@ public interface IZinnorAnalyticsProvider
     /// </summary>
     void SetUserProperties(IReadOnlyDictionary<string, object> properties, bool refreshCatalog) { }
 
+    /// <summary>Sets one property on the analytics back-ends (see <see cref="SetUserProperties"/>).</summary>
+    void SetUserProperty(string key, object value, bool refreshCatalog) => SetUserProperties(new Dictionary<string, object> { [key] = value }, refreshCatalog);
+
     /// <summary>Sends "log_progress" with "progress_name" and "progress_status".</summary>
     void TrackLogProgress(string progress, int status);
 
@@ -40,4 +43,42 @@ public interface IZinnorAnalyticsProvider
 
     /// <summary>Reports a paid ad impression to the listeners of <see cref="OnImpressionTracked"/>.</summary>
     void TrackImpression(ImpressionData impression);
+
+    /// <summary>An interstitial of <paramref name="placement"/> is on the screen; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialShown(string placement) { }
+
+    /// <summary>The mediation displayed an interstitial; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialShown(ImpressionData impression) { }
+
+    /// <summary>An interstitial was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnInterstitialClicked(ImpressionData impression) { }
+
+    /// <summary>The mediation displayed a rewarded ad; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedShown(ImpressionData impression) { }
+
+    /// <summary>A rewarded ad was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedClicked(ImpressionData impression) { }
+
+    /// <summary>An app-open ad was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnAppOpenClicked(ImpressionData impression) { }
+
+    /// <summary>An app-open ad is on the screen; a provider without back-ends keeps nothing.</summary>
+    void OnAppOpenShown(ImpressionData impression) { }
+
+    /// <summary>A rewarded ad of <paramref name="placement"/> is on the screen: "rewarded_trigger" with "placement" and the extras.</summary>
+    void OnRewardedShown(string placement, IReadOnlyDictionary<string, object>? extras)
+    {
+        var parameters = new Dictionary<string, object> { ["placement"] = placement };
+        if (extras is not null) foreach (var (key, value) in extras) parameters[key] = value;
+        TrackEvent("rewarded_trigger", parameters);
+    }
+
+    /// <summary>A rewarded ad of <paramref name="placement"/> granted its reward; a provider without back-ends keeps nothing.</summary>
+    void OnRewardedComplete(string placement) { }
+
+    /// <summary>A banner loaded anew; a provider without back-ends keeps nothing.</summary>
+    void OnBannerRefresh() { }
+
+    /// <summary>A cross-promotion ad of <paramref name="placement"/> is on the screen: "portfolio_trigger" with "placement".</summary>
+    void OnPortfolioShown(string placement) => TrackEvent("portfolio_trigger", new Dictionary<string, object> { ["placement"] = placement });
 }

@@ -1,6 +1,17 @@
+using Newtonsoft.Json;
+
 namespace ZinnorGames.Framework.Analytics;
 
-/// <summary>A progress step, such as a level start or end, with free parameters.</summary>
+/// <summary>Marks a numeric property of a progression event that enters its <see cref="ProgressionEvent.ProgressionValue"/>.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class ProgressionEventAttribute : Attribute
+{
+}
+
+/// <summary>
+/// A progress step, such as a level start or end, with free parameters. Its numeric parameters and marked numeric
+/// properties travel as the JSON text <see cref="ProgressionValue"/>.
+/// </summary>
 public class ProgressionEvent
 {
     /// <summary>The event's category (for levels "Level").</summary>
@@ -13,13 +24,46 @@ public class ProgressionEvent
     public string? ProgressionType { get; set; }
 
     /// <summary>Play time in seconds.</summary>
+    [ProgressionEvent]
     public float duration { get; set; }
 
     /// <summary>Attempt number.</summary>
+    [ProgressionEvent]
     public int attempt { get; set; } = 1;
 
     /// <summary>Free parameters.</summary>
     public Dictionary<string, object> EventParams { get; } = new();
+
+    /// <summary>
+    /// The marked numeric properties (rounded to 2 decimals, halves away from zero) then the numeric parameters
+    /// (unrounded), each keyed by <see cref="ProgressionType"/> + "_" + name, zero items left out, as a JSON array of
+    /// {"key", "value"} objects.
+    /// </summary>
+    public string ProgressionValue => JsonConvert.SerializeObject(ProgressionEventExtension.ToJsonModel(NumericEventParams, this));
+
+    /// <summary>The parameters whose value is of a numeric type, as doubles, in map order; computed at every read.</summary>
+    public IReadOnlyDictionary<string, double> NumericEventParams
+    {
+        get
+        {
+            var numeric = new OrderedDictionary<string, double>();
+            foreach (var (key, value) in EventParams)
+                if (ProgressionEventExtension.IsNumeric(value.GetType())) numeric.Add(key, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
+            return numeric;
+        }
+    }
+
+    /// <summary>The other parameters, values unchanged, in map order; computed at every read.</summary>
+    public IReadOnlyDictionary<string, object> NonNumericEventParams
+    {
+        get
+        {
+            var other = new Dictionary<string, object>();
+            foreach (var (key, value) in EventParams)
+                if (!ProgressionEventExtension.IsNumeric(value.GetType())) other.Add(key, value);
+            return other;
+        }
+    }
 
     public bool HasParam(string name) => EventParams.ContainsKey(name);
 
@@ -28,6 +72,29 @@ public class ProgressionEvent
     {
         if (value is null) return;
         if (overrideExisting || !EventParams.ContainsKey(name)) EventParams[name] = value;
+    }
+
+    /// <summary><see cref="AddParam"/> for every entry in map order; an absent map is ignored.</summary>
+    public void AddParams(IReadOnlyDictionary<string, object?>? parameters, bool overrideExisting = false)
+    {
+        if (parameters is null) return;
+        foreach (var (name, value) in parameters) AddParam(name, value, overrideExisting);
+    }
+
+    /// <summary>The lower-cased fields and parameters on one line, or a fallback naming the path when that fails.</summary>
+    public override string ToString()
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Progression01: {0} -- Progression02: {1} -- ProgressionType: {2} -- ProgressionValue: {3} -- EventParams: {4}",
+                Progression01.ToLowerInvariant(), Progression02.ToLowerInvariant(), (ProgressionType ?? "").ToLowerInvariant(),
+                ProgressionValue.ToLowerInvariant(), JsonConvert.SerializeObject(EventParams).ToLowerInvariant());
+        }
+        catch (Exception)
+        {
+            return "Something went wrong while serializing event: " + Progression02;
+        }
     }
 
     /// <summary>The parameter as <typeparamref name="T"/>, or the default when missing; another type throws <see cref="InvalidCastException"/>.</summary>

@@ -58,14 +58,25 @@ public sealed partial class RaycastOperations
     /// parallel to the plane or the plane lies behind its start or passes through it. No physics cast.
     /// </summary>
     public Vector3 GetRaycastPlanePoint(Vector3 fingerPosition)
+        => TryGetRaycastPlanePoint(fingerPosition, out var point) ? point : Vector3.Zero;
+
+    /// <summary>
+    /// Where the finger's ray meets the drag plane, in front of the ray's start, as <paramref name="point"/>; false (and
+    /// the zero vector) when there is no such point: the ray runs parallel to the plane, the plane lies behind its start
+    /// or passes through it, or there is no camera. Movers hold their item where it is for such a frame.
+    /// </summary>
+    public bool TryGetRaycastPlanePoint(Vector3 fingerPosition, out Vector3 point)
     {
+        point = Vector3.Zero;
         _ray = FingerRay(fingerPosition);
         var normal = _targetPlane.Normal;
         float denom = Vector3.Dot(_ray.Direction, normal);
         float magnitude = MathF.Abs(denom);
-        if (magnitude < MathF.Max(1e-6f * magnitude, 8f * float.Epsilon)) return Vector3.Zero;
+        if (magnitude < MathF.Max(1e-6f * magnitude, 8f * float.Epsilon)) return false;
         float t = (-Vector3.Dot(_ray.Origin, normal) - _targetPlane.Distance) / denom;
-        return t > 0f ? _ray.Origin + _ray.Direction * t : Vector3.Zero;
+        if (!(t > 0f)) return false;
+        point = _ray.Origin + _ray.Direction * t;
+        return true;
     }
 
     /// <summary>The world point where the finger's ray first hits a collider (default mask); the zero vector on a miss.</summary>

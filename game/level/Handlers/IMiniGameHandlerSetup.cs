@@ -12,6 +12,9 @@ public interface IMiniGameHandlerSetup
     /// <summary>Raised with the handler when the mini-game starts.</summary>
     Action<IMiniGameHandler<MiniGameBase>>? OnMiniGameStart { get; set; }
 
+    /// <summary>Raised with the handler and the fail flag when the mini-game completes.</summary>
+    Action<IMiniGameHandler<MiniGameBase>, bool>? OnMiniGameComplete { get; set; }
+
     /// <summary>Raised with the handler when the return to the room has finished.</summary>
     Action<IMiniGameHandler<MiniGameBase>>? OnMiniGamePostTerminate { get; set; }
 }

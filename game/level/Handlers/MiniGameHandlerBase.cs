@@ -2,6 +2,9 @@ using Engine;
 using Engine.Async;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.SaveSystem;
+using PlumvaleZinnorGames.SceneSystem;
+using PlumvaleZinnorGames.Settings;
 
 namespace PlumvaleZinnorGames.LevelSystem;
 
@@ -11,7 +14,7 @@ namespace PlumvaleZinnorGames.LevelSystem;
 /// executor, completes the mini-game once and relays completion and the return to the room through its callbacks.
 /// Subclasses fill the hooks <see cref="Init"/>, <see cref="MiniGameStarted"/> and <see cref="MiniGameCompleted"/>.
 /// </summary>
-public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, IMiniGameHandlerSetup where T : MiniGameBase
+public abstract partial class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, IMiniGameHandlerSetup where T : MiniGameBase
 {
     /// <summary>Name of the room's first-mini-game flag; the stored key is the room prefix + "." + this name.</summary>
     public const string FirstMiniGameSaveKey = "FirstMiniGameSaveKey";
@@ -67,6 +70,9 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, I
         fader?.FadeOut();
     }
 
+    /// <summary>The start without waits or fades; the same as <see cref="StartMiniGameImmediately"/>.</summary>
+    public void StartMiniGame() => StartMiniGameImmediately();
+
     /// <summary>The start without waits or fades; nothing once the mini-game was started.</summary>
     public void StartMiniGameImmediately()
     {
@@ -99,6 +105,7 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, I
         if (miniGame is not null) miniGame.IsCompleted = true;
         MiniGameCompleted(isFail);
         OnMiniGameComplete?.Invoke(this, isFail);
+        OnMiniGameAutoStartTerminated();
     }
 
     /// <summary>Completes the mini-game as won.</summary>
@@ -109,6 +116,12 @@ public abstract class MiniGameHandlerBase<T> : Component, IMiniGameHandler<T>, I
     public void SetActiveState(bool isActive) => GameObject.SetActive(isActive);
 
     public void SetPlayingState(bool isPlaying) => Enabled = isPlaying;
+
+    /// <summary>Enables or disables the mini-game camera's component when there is one.</summary>
+    public virtual void SetCameraState(bool isEnabled)
+    {
+        if (_miniGameCamera.Alive() is { } camera) camera.Enabled = isEnabled;
+    }
 
     public TLevelHandler? GetLevelHandler<TLevelHandler>() where TLevelHandler : class => _levelHandler as TLevelHandler;
 

@@ -50,7 +50,8 @@ public partial class SceneService
     /// <summary>
     /// Loads <paramref name="sceneName"/> (a name or a path) additively at stack position
     /// <paramref name="sceneOrderIndex"/>: when the scene listed there is still open, every scene from the top down to
-    /// that position is unloaded first, one at a time; the name is then appended to the stack. With
+    /// that position is unloaded first, one at a time; the name is then appended to the stack (an empty name loads
+    /// nothing: the call only unloads). With
     /// <paramref name="showLoading"/> the load waits for frame 4, ends only when the new scene sets
     /// <see cref="IsSceneActivated"/>, and drops every cached content bundle but the current one. A name whose load is
     /// under way (its unloads included) is refused with the log line "name is already loading!".
@@ -135,7 +136,8 @@ public partial class SceneService
         try
         {
             await UnloadFromAsync(sceneOrderIndex);
-            await LoadAppendAsync(sceneName, Release);
+            // a load without a scene name only unloads down to its position
+            if (sceneName.Length > 0) await LoadAppendAsync(sceneName, Release);
         }
         finally
         {

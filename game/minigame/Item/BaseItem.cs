@@ -130,6 +130,14 @@ public abstract class BaseItem : Component
         if (_collider is not null) _collider.Enabled = false;
     }
 
+    /// <summary>Kills the running <see cref="positionSequence"/> without completing it and puts a new empty one, owned by the item, in its place.</summary>
+    public Sequence RestartPositionSequence()
+    {
+        positionSequence?.Kill();
+        positionSequence = Tweens.Sequence().SetLink(this);
+        return positionSequence;
+    }
+
     /// <summary>
     /// Makes the current <see cref="positionSequence"/> call <see cref="OnSequenceCompleted"/> when it completes,
     /// replacing the sequence's completion callback; call it after the sequence's tweens are added.

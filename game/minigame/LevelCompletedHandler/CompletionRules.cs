@@ -29,12 +29,21 @@ public static class CompletionRules
     /// </summary>
     public static void PlaySuccessBob<T>(IReadOnlyList<T?> items, float step, float offset, bool unscaled = false)
         where T : BaseItem
+        => PlaySuccessBob(items, step, offset, BobHeight, withParticle: true, unscaled);
+
+    /// <summary>
+    /// The success bob with its own rise: each live item (its particle first when <paramref name="withParticle"/>)
+    /// rises <paramref name="height"/> in world y and comes back, 0.25 s each way, the item at position i (missing
+    /// entries counted) starting after i × <paramref name="step"/> + <paramref name="offset"/> seconds.
+    /// </summary>
+    public static void PlaySuccessBob<T>(IReadOnlyList<T?> items, float step, float offset, float height, bool withParticle,
+        bool unscaled = false) where T : BaseItem
     {
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Alive() is not { } item) continue;
-            item.PlayParticle();
-            var tween = item.Transform.TweenMoveY(item.Transform.Position.Y + BobHeight, BobDuration)
+            if (withParticle) item.PlayParticle();
+            var tween = item.Transform.TweenMoveY(item.Transform.Position.Y + height, BobDuration)
                 .SetLoops(2, LoopType.Yoyo).SetDelay(i * step + offset).SetLink(item);
             if (unscaled) tween.SetUnscaled();
         }

@@ -47,6 +47,10 @@ public static class RowOrder
         return Math.Max(ascending, Count(row, size, place, placeOf, -1));
     }
 
+    /// <summary>The number of items standing where the smallest-first order puts them; the list stays sorted that way.</summary>
+    public static int ScoreSmallestFirst<T>(List<T> row, Func<T, int> size, Func<T, int> place) =>
+        Count(row, size, place, static i => i, 1);
+
     private static int Count<T>(List<T> row, Func<T, int> size, Func<T, int> place, Func<int, int> placeOf, int direction)
     {
         row.Sort((a, b) => direction * size(a).CompareTo(size(b)));

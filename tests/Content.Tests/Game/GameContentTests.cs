@@ -18,7 +18,7 @@ namespace Content.Tests.Game;
 public sealed class GameContentTests
 {
     [Fact]
-    public void The_settings_asset_and_the_house_order_name_one_neighbourhood_whose_bundles_are_all_in_the_package()
+    public void Two_neighbourhoods_hold_the_thirteen_houses_of_one_room_each_with_every_family_mini_game_and_the_house_order_names_them()
     {
         using var package = new TemporaryPackage();
         var manifest = package.WriteShipped().Manifest;
@@ -27,22 +27,59 @@ public sealed class GameContentTests
 
         var settings = host.Resources.Load<ZinnorSettings>(ZinnorSettings.ResourceName)!;
         var record = host.Resources.Load<StandardSetupConfigs>(GameContentNames.ConfigsResource)!;
+        var setup = host.Resources.Load<LevelSetup>(GameContentNames.LevelSetupResource)!;
 
-        var neighbourhood = Assert.Single(settings.MetaScene);
-        Assert.Same(neighbourhood, Assert.Single(settings.MetaScenePool));
-        Assert.True(neighbourhood.Houses.Count >= 3);
-        Assert.Equal(neighbourhood.Houses, settings.HousePool);
-        Assert.All(neighbourhood.Houses, h => Assert.True(Assert.IsType<SceneLevel>(Assert.Single(h.Rooms)).MiniGames.Count > 0));
-        Assert.Equal(CurrencyID.MoneyID, Assert.Single(settings.CurrencyScriptables).currencyID);
+        Assert.Equal(["plum_lane", "willow_row"], settings.MetaScene.Select(m => m.ID));
+        Assert.Equal(settings.MetaScene, settings.MetaScenePool);
+        var houses = settings.MetaScene.SelectMany(m => m.Houses).ToList();
+        Assert.Equal(Enumerable.Range(1, 13).Select(i => $"house_{i:00}"), houses.Select(h => h.ID));
+        Assert.Equal(houses, settings.HousePool);
+        var rooms = houses.Select(h => Assert.IsType<SceneLevel>(Assert.Single(h.Rooms))).ToList();
+        Assert.Equal("kitchen", rooms[0].ID);
+        Assert.Equal(("christmas_room", "witch_room"), (rooms[6].ID, rooms[10].ID));
+        Assert.Equal([houses[^1]], houses.Where(h => h.IsVipHouse));
+        // Every class of the family table has its one definition, in the room of its row.
+        var familyTypes = MiniGameFamily.Rooms.SelectMany(r => r.MiniGames).ToHashSet();
+        var definitions = rooms.SelectMany(r => r.MiniGames).Where(m => familyTypes.Contains(m.GetType())).ToList();
+        Assert.Equal(122, definitions.Count);
+        Assert.Equal(familyTypes, definitions.Select(d => d.GetType()).ToHashSet());
+        Assert.Equal(rooms.SelectMany(r => r.MiniGames).Count(), rooms.SelectMany(r => r.MiniGames).Select(m => m.MiniGameID).Distinct().Count());
+        Assert.All(rooms, r => Assert.Equal(0, r.MiniGames.First(m => familyTypes.Contains(m.GetType())).Price));
+        var first = Assert.Single(rooms.SelectMany(r => r.MiniGames), m => m.IsFirstMiniGame);
+        Assert.IsType<UnpackMiniGame>(first);
+        Assert.All(rooms, r => Assert.NotNull(r.LevelExternalThemeSettings?.loadingPanelTheme.bgSprite));
+        // Without a set text the setup answers its fallback, the first neighbourhood's rooms; the shipped set text names every room.
+        Assert.Equal(rooms.Take(6).Select(r => r.ID), setup.Set!.Levels.Select(l => l.ID));
+        var shipped = EngineObject.Instantiate(setup);
+        shipped.SetLevelSetupJson(record.Data.ActiveGameSetup);
+        Assert.Equal(rooms.Select(r => r.ID), shipped.Set!.Levels.Select(l => l.ID));
 
-        var order = Assert.Single(record.Data.HouseOrder!);
-        Assert.True(order.HousesMatchRooms);
-        Assert.Equal(neighbourhood.Houses.Select(h => h.ID), order.housesId);
+        Assert.Equal(2, record.Data.HouseOrder!.Count);
+        Assert.All(record.Data.HouseOrder, o => Assert.True(o.HousesMatchRooms));
+        Assert.Equal(settings.MetaScene.Select(m => m.Houses.Select(h => h.ID)), record.Data.HouseOrder.Select(o => o.housesId));
         var bundles = manifest.Bundles.Select(b => b.Name).ToHashSet();
-        Assert.All(order.bundleDependenciesOfMetaScene.Append(order.metaSceneBundleName).Append(AssetBundleService.CommonDependencies),
+        Assert.All(record.Data.HouseOrder.SelectMany(o => o.bundleDependenciesOfMetaScene.Append(o.metaSceneBundleName)).Append(AssetBundleService.CommonDependencies),
             name => Assert.Contains(name, bundles));
         Assert.Equal("scenes/" + GameContentNames.LoadingScene + ".scene", manifest.BuildScenes[0]);
-        Assert.Empty(host.Problems());
+        Assert.Equal(["JSON to use is null or empty! Stopping..."], host.Problems());
+    }
+
+    [Fact]
+    public void Each_room_bundle_holds_its_house_scene_with_the_room_handler_of_its_family_row()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        using var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+
+        for (int i = 0; i < GameContentNames.Houses.Length; i++)
+        {
+            var names = GameContentNames.Houses[i];
+            host.LoadBundle(PackageLayout.BundleFile(names.RoomBundle));
+            var scene = host.LoadScene(names.RoomScene);
+            var root = Assert.Single(scene.GetRootGameObjects(), g => g.Name == "Room");
+            Assert.IsType(GameContentNames.FamilyOf(i).Handler, root.GetComponent<PlumvaleZinnorGames.LevelSystem.ILevelHandler<LevelBase>>());
+        }
     }
 
     [Fact]

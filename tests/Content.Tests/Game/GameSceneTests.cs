@@ -48,7 +48,10 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(10, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(16, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Contains(Zinnor.GetService<PopupService>()!.popupPrefabs, p => p is FocusPopup { FocusArea.Button: not null, FocusHand.ScaleHandler: not null, FocusInfoText.text: not null });
+        // A fresh store: the onboarding has started, waiting for the first room.
+        Assert.True(TutorialOnboardingManager.Instance is { IsActiveTutorial: true, CurrentStep: TutorialOnboardingClickTidyButton });
         Assert.Equal(4, Zinnor.GetService<FeedbackService>()!.feedbackPrefabs.Count);
         Assert.NotNull(Zinnor.GetService<SoundService>());
         Assert.NotNull(Zinnor.GetService<MusicService>());
@@ -61,7 +64,9 @@ public sealed class GameSceneTests
         Assert.NotNull(ObjectSearch.FindFirst<InterstitialHandler>(host));
         Assert.NotNull(Zinnor.GetService<LevelService>());
         Assert.NotNull(panels.Get<GamePlayMenu>());
-        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose.
-        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal));
+        // Opened alone, without the main scene's neighbourhood, the level service has no room to choose, and without the
+        // remote record its level setup has no set text (its pool stands in).
+        Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("LevelService: the current neighbourhood has no houses", StringComparison.Ordinal)
+            && !p.StartsWith("JSON to use is null or empty!", StringComparison.Ordinal));
     }
 }

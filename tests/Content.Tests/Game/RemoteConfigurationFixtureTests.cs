@@ -3,6 +3,7 @@ using Engine;
 using Newtonsoft.Json.Linq;
 using PlumvaleZinnorGames.Settings;
 using Xunit;
+using ZinnorGames.ApplicationContext;
 using ZinnorGames.Framework.Configs;
 using ZinnorGames.Framework.ZinnorGlimmark;
 
@@ -27,7 +28,10 @@ public sealed class RemoteConfigurationFixtureTests
         var text = host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text;
 
         var sections = JObject.Parse(text);
-        Assert.Equal(["ZinnorFrameworkConfigData", "OptimizationConfigs", "StandardSetupConfigs"], sections.Properties().Select(p => p.Name));
+        Assert.Equal(["ZinnorFrameworkConfigData", "OptimizationConfigs", "StandardSetupConfigs", "ZinnorStandardSetupConfigData"],
+            sections.Properties().Select(p => p.Name));
+        // a section without the key would switch the TCF dialog off on every start against the local backend
+        Assert.True(sections["ZinnorFrameworkConfigData"]!["tcfConsentDialogEnabled"]!.Value<bool>());
 
         var configuration = new GlimmarkAppConfiguration(new QuietDebug());
         configuration.SetConfiguration(text, AppConfigStatus.Fetched);
@@ -35,7 +39,15 @@ public sealed class RemoteConfigurationFixtureTests
         var game = configuration.GetConfig<StandardSetupConfigData>("StandardSetupConfigs")!;
         var shipped = host.Resources.Load<StandardSetupConfigs>(GameContentNames.ConfigsResource)!;
         Assert.Equal(new ZinnorFrameworkConfigData().InterstitialFrequency, framework.InterstitialFrequency);
-        Assert.Equal(shipped.Data.HouseOrder!.Single().housesId, game.HouseOrder!.Single().housesId);
+        Assert.Equal(shipped.Data.HouseOrder!.Select(o => o.housesId), game.HouseOrder!.Select(o => o.housesId));
+        Assert.True(framework.TcfConsentDialogEnabled);
+
+        var sideGame = configuration.GetConfig<ZinnorStandardSetupConfigData>("ZinnorStandardSetupConfigData")!;
+        Assert.Equal(["activeGameSetup", "HasAdOnGameSceneReload", "HasAdInFirstLevel", "HasAdOnLevelComplete", "HasAdOnMiniGameComplete",
+            "HasAdOnApplicationPause", "ApplicationPauseAdWaitDuration", "EnableGarbageCollection", "EnableUnloadUnusedAsset"],
+            ((JObject)sections["ZinnorStandardSetupConfigData"]!).Properties().Select(p => p.Name));
+        Assert.Equal(90, sideGame.applicationPauseAdWaitDuration);
+        Assert.True(sideGame.hasAdOnGameSceneReload);
     }
 }
 

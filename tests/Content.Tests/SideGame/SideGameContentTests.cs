@@ -35,7 +35,7 @@ public sealed class SideGameContentTests
     }
 
     [Fact]
-    public void Opening_the_side_game_from_a_house_loads_the_scene_behind_the_panel_with_its_modules_board_and_back_button()
+    public void Opening_the_side_game_from_a_house_loads_the_scene_behind_the_panel_with_its_modules_board_and_play_screen()
     {
         using var package = new TemporaryPackage();
         var manifest = package.WriteShipped().Manifest;
@@ -71,7 +71,10 @@ public sealed class SideGameContentTests
             Assert.Equal(0.75f, sounds.PlayingSounds[^1].Source.Volume);
         }
 
-        Assert.NotNull(roots.Single(g => g.Name == "SideGameCanvas").Transform.Find("BackButton"));
+        var panels = container.Resolve<ZinnorGames.ApplicationContext.PanelSystem.IPanelService>();
+        Assert.True(panels.TryGet<ZinnorGames.PanelSystem.GamePlayMenu>(out var play));
+        Assert.NotNull(play!.GetComponentInChildren<ZinnorGames.PanelSystem.LoadMainGameButton>(true));
+        Assert.True(panels.TryGet<ZinnorGames.PanelSystem.BottomPanel>(out _));
         Assert.NotNull(container.Resolve<ShelfSystem.ShelfHandler>().Shelves);
         Assert.DoesNotContain(host.Problems(), p => !p.StartsWith("Scene context 'SceneContext' names parent context", StringComparison.Ordinal));
     }

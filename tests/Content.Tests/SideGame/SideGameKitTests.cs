@@ -44,7 +44,8 @@ public sealed class SideGameKitTests
         Assert.Equal(["SaveServiceInstaller", "SceneServiceInstaller", "SoundServiceInstaller", "HapticServiceInstaller", "CameraServiceInstaller",
             "AnalyticServiceInstaller", "PanelServiceInstaller", "CurrencyPanelInstaller", "ZinnorFlowPoolInstaller", "ZinnorFlowServiceInstaller",
             "RewardServiceInstaller", "LevelServiceInstaller", "ItemServiceInstaller", "ParticleServiceInstaller", "ColorServiceInstaller",
-            "ComboServiceInstaller", "ShelfServiceInstaller", "GameTutorialServiceInstaller"], walk.servicesToBind.Select(a => a.GetType().Name));
+            "ComboServiceInstaller", "ShelfServiceInstaller", "GameServiceInstaller", "RemainingTimeServiceInstaller", "FeatureServiceInstaller",
+            "GameTutorialServiceInstaller", "NavigationMenuServiceInstaller"], walk.servicesToBind.Select(a => a.GetType().Name));
         var money = container.Resolve<CurrencyData>(CurrencyID.MoneyID);
         Assert.Equal(GameSettingsBuilder.StartingMoney, money.defaultValue);
         Assert.True((money.willAbbreviate, money.willFormat, money.specialFormat) == (true, false, ""));
@@ -67,8 +68,9 @@ public sealed class SideGameKitTests
         CurrencyWrapper.SetCurrencyAmount!(CurrencyID.MoneyID, 1250);
         Assert.Equal("1.25k", counter.currencyText!.Content);
 
-        var back = host.Scenes.GetSceneByName(SideGameSceneBuilder.SceneName)!.GetRootGameObjects()
-            .Single(g => g.Name == "SideGameCanvas").Transform.Find("BackButton")!.GameObject;
+        host.StepFrames(40);
+        Assert.True(container.Resolve<IPanelService>().TryGet<GamePlayMenu>(out var play));
+        var back = play!.Transform.Find("BackButton")!.GameObject;
         foreach (var handler in back.GetComponents<IPointerClickHandler>()) handler.OnPointerClick(null!);
         foreach (var handler in back.GetComponents<IPointerClickHandler>()) handler.OnPointerClick(null!);
         Assert.Equal(1, returns);

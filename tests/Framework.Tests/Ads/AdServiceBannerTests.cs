@@ -11,7 +11,7 @@ public sealed class AdServiceBannerTests
     public async Task Without_a_mediation_sdk_the_banner_is_only_recorded_never_loads_and_rewarded_answers_its_tester_switch()
     {
         using var host = new HeadlessHost();
-        IAdProvider ads = new AdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails());
+        IAdProvider ads = new PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails());
         int loaded = 0;
         ads.OnBannerLoaded += (_, _) => loaded++;
 

@@ -93,4 +93,33 @@ public sealed class TosDialogTests : IDisposable
         Assert.Single(_rig.Host.Urls.Opened);
         Assert.DoesNotContain(_rig.Host.Capture.Entries, e => e.Message.Contains(_session.GetAccessTokenString(), StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Every_dialog_step_and_answer_update_logs_gdpr_api_with_its_parameters_in_order()
+    {
+        using var analytics = new Glimmark.Analytics(_session);
+        using var dialog = new TosDialog(_session, "en");
+        Initialized(dialog);
+        Assert.Equal(TosDialog.TosState.TosStateAccepted, Answer(dialog, 0));
+        Answer(dialog, 1);
+        using var consents = new Consents(_session);
+        bool updated = false;
+        consents.UpdateAnswer("tos", "4", Consents.Answer.No, new Dictionary<string, string> { ["source"] = "settings" }, _ => updated = true, (c, m) => Assert.Fail(m));
+        _rig.Host.WaitForNetwork(() => updated);
+
+        List<string> Logged() => _rig.Rig.Backend.EventBatches.SelectMany(b => b["events"]!.AsArray()).OfType<System.Text.Json.Nodes.JsonObject>()
+            .Where(e => (string?)e["type"] == "gdpr_api")
+            .Select(e => string.Join(",", e["parameters"]!.AsObject().Select(p => p.Key + "=" + (string?)p.Value))).ToList();
+        var until = _rig.Host.Time.UnscaledTimeAsDouble + 25;
+        _rig.Host.WaitForNetwork(() => Logged().Count >= 6 || _rig.Host.Time.UnscaledTimeAsDouble > until, frameTime: 0.5f);
+
+        Assert.Equal([
+            "gdpr_event=tos_dialog_shown,locale=en",
+            "gdpr_event=tos_dialog_accepted,locale=en",
+            "gdpr_event=consent_answer_updated,id=tos,version=4,answer=YES",
+            "gdpr_event=tos_dialog_shown,locale=en",
+            "gdpr_event=tos_dialog_url_opened,locale=en",
+            "gdpr_event=consent_answer_updated,id=tos,version=4,answer=NO",
+        ], Logged());
+    }
 }

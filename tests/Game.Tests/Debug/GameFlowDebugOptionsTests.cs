@@ -41,8 +41,19 @@ public sealed class GameFlowDebugOptionsTests
         public LevelBase? level;
         public IMiniGameHandler<MiniGameBase>? current;
 
+        public Action<int, ILevelHandler<LevelBase>>? OnLevelStart { get; set; }
+        public Action<int, IMiniGameHandler<MiniGameBase>>? OnMiniGameStart { get; set; }
+        public Action<int, IMiniGameHandler<MiniGameBase>, bool>? OnMiniGameComplete { get; set; }
+        public Action<int, ILevelHandler<LevelBase>, bool>? OnLevelComplete { get; set; }
         public GameObject RootObject => GameObject;
         public LevelBase? Level => level;
+        public LevelCanvasTidyMiniGameHandler? LevelCanvasTidyMiniGameHandler => null;
+        public bool HasMiniGame => false;
+        public bool IsStarted => false;
+        public bool IsComplete => false;
+        public bool IsFirstMiniGameLoaded { get; set; }
+        public void Initialize(LevelBase room) => level = room;
+        public void StartLevel() { }
         public List<MiniGameBase> MiniGames => level!.MiniGames;
         public IMiniGameHandler<MiniGameBase>? CurrentMiniGame => current;
         public LevelCanvasHandler? LevelCanvasHandler => null;

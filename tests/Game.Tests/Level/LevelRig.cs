@@ -55,7 +55,27 @@ internal static class LevelRig
 
     public static SceneService Scenes() => new GameObject("SceneService").AddComponent<SceneService>();
 
-    public static LevelService Levels() => new GameObject("LevelService").AddComponent<LevelService>();
+    /// <summary>A level setup whose pool holds <paramref name="rooms"/> (one placeholder room without any).</summary>
+    public static LevelSetup Setup(params LevelBase[] rooms)
+    {
+        var pool = SettingsAsset.Create<LevelSet>("pool");
+        pool.SetID("pool");
+        foreach (var room in rooms.Length > 0 ? rooms : [Room("any")]) pool.AddLevel(room);
+        var setup = SettingsAsset.Create<LevelSetup>("setup");
+        typeof(LevelSetup).GetField("poolSet", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(setup, pool);
+        return setup;
+    }
+
+    /// <summary>A level service over <paramref name="setup"/> (a one-room pool when none is given).</summary>
+    public static LevelService Levels(LevelSetup? setup = null)
+    {
+        var go = new GameObject("LevelService");
+        go.SetActive(false);
+        var levels = go.AddComponent<LevelService>();
+        levels.levelSetup = setup ?? Setup();
+        go.SetActive(true);
+        return levels;
+    }
 
     /// <summary>Scene and level services standing in room <paramref name="roomId"/> of neighbourhood <paramref name="metaId"/> at index 0.</summary>
     public static LevelService InRoom(string metaId, string roomId, params string[] miniGameIds)

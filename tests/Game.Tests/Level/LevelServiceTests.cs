@@ -36,6 +36,26 @@ public sealed class LevelServiceTests
     }
 
     [Fact]
+    public void Without_a_level_set_of_rooms_no_room_is_chosen_and_the_set_is_named_in_the_log_when_there_is_one()
+    {
+        using var host = new HeadlessHost();
+        var meta = LevelRig.Neighbourhood("A", LevelRig.House("h0", LevelRig.Room("r0")));
+        LevelRig.Settings(host, [meta]);
+        LevelRig.Scenes();
+        var empty = LevelRig.Setup();
+        ((LevelSet)typeof(LevelSetup).GetField("poolSet", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(empty)!).ClearLevels();
+
+        Assert.Null(LevelRig.Levels(empty).CurrentLevel);
+        Assert.Equal(["Level set is empty!", "Level set is null!"],
+            host.Capture.Messages(LogLevel.Warning).Where(m => m.StartsWith("Level set is")).Distinct());
+        var levels = LevelRig.Levels();
+        Assert.Equal("r0", levels.CurrentLevel?.ID);
+        Assert.Equal("pool", levels.CurrentLevelSet?.ID);
+        Assert.Contains(host.Capture.Messages(LogLevel.Info), m => m == "Current level set id: pool");
+    }
+
+    [Fact]
     public void Room_and_mini_game_prefixes_lead_with_the_neighbourhood_and_its_index()
     {
         using var host = new HeadlessHost();

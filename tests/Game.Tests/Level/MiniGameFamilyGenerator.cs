@@ -57,6 +57,17 @@ internal static class MiniGameFamilyGenerator
                 text.Append($"public class {miniGame}Handler : MiniGameHandlerBase<{miniGame}>\n{{\n}}\n");
             }
         }
+        text.Append("\n/// <summary>The rooms of the family table, in table order, with their classes.</summary>\n");
+        text.Append("public static class MiniGameFamily\n{\n");
+        text.Append("    /// <summary>Every room: its name, room handler class and definition classes in room order.</summary>\n");
+        text.Append("    public static readonly IReadOnlyList<MiniGameFamilyRoom> Rooms =\n    [\n");
+        foreach (var room in rooms)
+        {
+            text.Append($"        new(\"{room.Name}\", typeof({room.Handler}),\n        [\n");
+            foreach (string miniGame in room.MiniGames) text.Append($"            typeof({miniGame}),\n");
+            text.Append("        ]),\n");
+        }
+        text.Append("    ];\n}\n");
         return text.ToString();
     }
 

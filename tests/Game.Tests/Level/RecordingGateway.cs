@@ -78,6 +78,17 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
         }
 
         public void Answer(bool shown) => pending!.SetResult(shown);
+
+        /// <summary>The answers of the next rewarded requests, in order; none left answers false.</summary>
+        public Queue<bool> RewardedAnswers { get; } = new();
+
+        public List<(string Placement, IReadOnlyDictionary<string, object>? Extras)> RewardedRequests { get; } = new();
+
+        public override Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras)
+        {
+            RewardedRequests.Add((placement, extras));
+            return Task.FromResult(RewardedAnswers.Count > 0 && RewardedAnswers.Dequeue());
+        }
     }
 
     /// <summary>Records the rating occasions and whether the player was happy at each.</summary>

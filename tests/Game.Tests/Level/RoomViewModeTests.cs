@@ -16,8 +16,9 @@ namespace Game.Tests.Level;
 
 public sealed class RoomViewModeTests
 {
-    // A registered bar room: a room canvas, a tidy canvas, two active play canvases and an inactive one under its root,
-    // and the room camera of the camera service at its default zoom of 10.
+    // A bar room with a room canvas, a tidy canvas, two active play canvases and an inactive one under its root, and
+    // the room camera of the camera service at its default zoom of 10. It is built inactive and then enabled, so it
+    // registers with the level service, which starts it and builds its views at the end of the next frame.
     private sealed class Rig : IDisposable
     {
         public readonly RoomScene Scene = new(canvasCount: 0);
@@ -31,18 +32,21 @@ public sealed class RoomViewModeTests
         public Rig(params string[] miniGames)
         {
             Levels = LevelRig.InRoom("hood", "bar", miniGames);
-            Room = new GameObject("bar").AddComponent<BarRoomLevelHandler>();
-            Room.Initialize(Levels.CurrentLevel!);
-            Levels.CurrentLevelHandler = Room;
-            RoomCanvas = Child("RoomCanvas").AddComponent<CanvasGroup>();
+            var root = new GameObject("bar");
+            root.SetActive(false);
+            Room = root.AddComponent<BarRoomLevelHandler>();
+            var roomCanvas = Child("RoomCanvas");
+            RoomCanvas = roomCanvas.AddComponent<CanvasGroup>();
+            roomCanvas.AddComponent<LevelCanvasHandler>();
             var tidy = Child("TidyCanvas");
             TidyCanvas = tidy.AddComponent<CanvasGroup>();
-            tidy.AddComponent<LevelCanvasTidyMiniGameHandler>().Initialize();
+            tidy.AddComponent<LevelCanvasTidyMiniGameHandler>();
             for (int i = 0; i < 2; i++) Plays.Add(PlayCanvas("Play " + i));
             Unlisted = PlayCanvas("Inactive").GameObject;
             Unlisted.SetActive(false);
             PlumvaleZinnorGames.AssetBundleSystem.AssetBundleService.LoadCommonDependencies().Forget();
             Host.RunUntil(() => PlumvaleZinnorGames.AssetBundleSystem.AssetBundleService.IsCommonDependenciesLoaded, 300);
+            root.SetActive(true);
         }
 
         public HeadlessHost Host => Scene.Host;
@@ -65,11 +69,11 @@ public sealed class RoomViewModeTests
             return group;
         }
 
+        /// <summary>The views the level service built for the registered room.</summary>
         public UserRoomModeHandler Views()
         {
-            var views = new UserRoomModeHandler(RoomCanvas);
-            views.Initialize();
-            return views;
+            Host.RunUntil(() => Levels.UserGameView is not null, 5);
+            return Levels.UserGameView!;
         }
 
         public void Dispose() => Scene.Dispose();
@@ -122,7 +126,7 @@ public sealed class RoomViewModeTests
         Assert.Equal(10f, rig.Camera.Zoom, 3);
     }
 
-    [Fact(Skip = "With the room handler's full start the play canvases' hide fade ends before its eighth of a second; not yet traced")]
+    [Fact]
     public void Back_on_the_home_page_the_camera_returns_to_its_pose_and_the_play_canvases_go_once_their_fade_ends()
     {
         using var rig = new Rig();
@@ -208,11 +212,8 @@ public sealed class RoomViewModeTests
     public void The_level_service_builds_the_views_after_the_shared_content_and_the_end_of_a_frame()
     {
         using var rig = new Rig();
-        var first = new UserRoomModeHandler();
         Assert.Null(rig.Levels.UserGameView);
 
-        rig.Levels.CreateUserRoomModeHandler(rig.RoomCanvas);
-        Assert.Null(rig.Levels.UserGameView);
         rig.Host.StepFrames(1);
         var built = rig.Levels.UserGameView;
         Assert.NotNull(built);
@@ -220,9 +221,9 @@ public sealed class RoomViewModeTests
         Assert.Equal([GameViewState.HomePage, GameViewState.TidyMiniGame], built.Modes.Select(m => m.GameViewState));
 
         rig.Levels.CreateUserRoomModeHandler();
+        Assert.Same(built, rig.Levels.UserGameView);
         rig.Host.StepFrames(1);
         Assert.NotSame(built, rig.Levels.UserGameView);
-        Assert.NotSame(first, rig.Levels.UserGameView);
     }
 
     private static ButtonSwitchTidyMode TidyButton()

@@ -52,14 +52,19 @@ public class RaycastPlanePointTests
         var ops = new RaycastOperations(normal, point);
 
         Assert.Equal(Vector3.Zero, ops.GetRaycastPlanePoint(scene.Center));
+        Assert.False(ops.TryGetRaycastPlanePoint(scene.Center, out var none));
+        Assert.Equal(Vector3.Zero, none);
     }
 
     [Fact]
-    public void AHitAtTheWorldOriginLooksLikeAMiss()
+    public void AHitAtTheWorldOriginLooksLikeAMissButTheCheckedFormTellsThemApart()
     {
         using var scene = new RayScene(new Vector3(0f, 0f, -10f));
+        var ops = new RaycastOperations();
 
-        Assert.Equal(Vector3.Zero, new RaycastOperations().GetRaycastPlanePoint(scene.Center));
+        Assert.Equal(Vector3.Zero, ops.GetRaycastPlanePoint(scene.Center));
+        Assert.True(ops.TryGetRaycastPlanePoint(scene.Center, out var origin));
+        AssertClose(Vector3.Zero, origin);
     }
 
     [Fact]

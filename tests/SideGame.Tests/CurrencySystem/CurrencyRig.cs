@@ -16,7 +16,7 @@ namespace SideGame.Tests.CurrencySystem;
 /// </summary>
 internal sealed class CurrencyRig
 {
-    public CurrencyRig(Action<CurrencyData>? tune = null)
+    public CurrencyRig(Action<CurrencyData>? tune = null, params SettingsAsset[] moreModules)
     {
         CurrencyHandler.Construct();
         Asset = SettingsAsset.Create<CurrencyData>("Money");
@@ -28,7 +28,7 @@ internal sealed class CurrencyRig
         settings.currencyDataList.Add(Asset);
         var installer = SettingsAsset.Create<CurrencyPanelInstaller>("CurrencyPanelInstaller");
         installer.settings = settings;
-        Rig = FlowRig.Make(installer);
+        Rig = FlowRig.Make([installer, .. moreModules]);
         Data = Rig.Scope.Resolve<CurrencyData>(CurrencyID.MoneyID);
 
         var main = SettingsAsset.Create<CurrencyScriptable>("MainMoney");

@@ -6,7 +6,9 @@ using Engine.Testing;
 using Engine.UI;
 using InputSystem;
 using ItemSystem;
+using FeatureSystem;
 using ParticlePoolSystem;
+using RemainingTimeSystem;
 using ShelfSystem;
 using ShelfSystem.SceneShelf;
 using TutorialSystem;
@@ -45,6 +47,9 @@ internal sealed class PuzzleRig : IDisposable
     public Camera UICamera = null!;
     public MainCameraHandler CameraHandler = null!;
     public Container Container = null!;
+
+    /// <summary>Module installers walked after the shelf entry and before the countdown (the game flow goes here).</summary>
+    public readonly List<ServiceInstallerAsset> ExtraInstallers = new();
 
     public PuzzleRig()
     {
@@ -102,6 +107,8 @@ internal sealed class PuzzleRig : IDisposable
             new ParticleData { id = ParticleType.ItemComplete, particle = ParticleTemplate("ItemComplete", loop: false) },
             new ParticleData { id = ParticleType.ShelfRowComplete, particle = TextParticleTemplate() },
             new ParticleData { id = ParticleType.Freeze, particle = ParticleTemplate("Freeze", loop: true) },
+            new ParticleData { id = ParticleType.ShuffleStart, particle = ParticleTemplate("ShuffleStart", loop: true) },
+            new ParticleData { id = ParticleType.ShuffleComplete, particle = ParticleTemplate("ShuffleComplete", loop: false) },
         ];
         LevelSettings = SettingsAsset.Create<LevelServiceSettings>("LevelServiceSettings");
         LevelSettings.baseLevels = SettingsAsset.Create<LevelContainer>("LevelContainer");
@@ -113,6 +120,8 @@ internal sealed class PuzzleRig : IDisposable
     public ShelfService Shelves => Container.Resolve<ShelfService>();
     public ComboService Combo => Container.Resolve<ComboService>();
     public SignalBus Bus => Container.Resolve<SignalBus>();
+    public RemainingTimeService Clock => Container.Resolve<RemainingTimeService>();
+    public FeatureService Features => Container.Resolve<FeatureService>();
     public Shelf?[,] Board => Handler.Shelves!;
 
     /// <summary>
@@ -191,6 +200,13 @@ internal sealed class PuzzleRig : IDisposable
             var shelves = SettingsAsset.Create<ShelfServiceInstaller>("ShelfServiceInstaller");
             shelves.settings = rig.ShelfSettings;
             walk.servicesToBind.Add(shelves);
+            foreach (var extra in rig.ExtraInstallers) walk.servicesToBind.Add(extra);
+            var clock = SettingsAsset.Create<RemainingTimeServiceInstaller>("RemainingTimeServiceInstaller");
+            clock.settings = SettingsAsset.Create<RemainingTimeServiceSettings>("RemainingTimeServiceSettings");
+            walk.servicesToBind.Add(clock);
+            var features = SettingsAsset.Create<FeatureServiceInstaller>("FeatureServiceInstaller");
+            features.settings = SettingsAsset.Create<FeatureServiceSettings>("FeatureServiceSettings");
+            walk.servicesToBind.Add(features);
             var tutorials = SettingsAsset.Create<GameTutorialServiceInstaller>("GameTutorialServiceInstaller");
             tutorials.settings = SettingsAsset.Create<GameTutorialServiceSettings>("GameTutorialServiceSettings");
             walk.servicesToBind.Add(tutorials);
@@ -252,6 +268,15 @@ internal sealed class PuzzleRig : IDisposable
     }
 
     // ---- playing
+
+    /// <summary>A finger down and up on an empty corner of the screen.</summary>
+    public void TapCorner()
+    {
+        Host.PointerDown(0, new Vector2(2f, 2f));
+        Host.Step();
+        Host.PointerUp(0, new Vector2(2f, 2f));
+        Host.Step();
+    }
 
     public Vector2 ScreenOf(Vector3 world)
     {

@@ -19,7 +19,10 @@ internal sealed class TestGateway : IZinnorFrameworkGateway
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public event Action<bool>? OnApplicationPause { add { } remove { } }
+    public event Action<bool>? OnApplicationPause;
+
+    /// <summary>Raises the pause event as the engine's pause callback would.</summary>
+    public void Pause(bool paused) => OnApplicationPause?.Invoke(paused);
     public event Action<bool>? OnApplicationFocus { add { } remove { } }
     public event Action? OnBeforeRestart { add { } remove { } }
     public bool IsReady => true;

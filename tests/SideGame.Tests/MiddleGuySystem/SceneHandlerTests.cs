@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using MiddleGuySystem;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.SceneSystem;
@@ -106,6 +107,7 @@ public sealed class SceneHandlerTests
     {
         using var host = new HeadlessHost();
         var scenes = InRoom(host);
+        Zinnor.GetService<LevelService>()!.CurrentLevel = null;
         if (opened)
         {
             SceneWrapper.LoadSideGame!(new LoadSideGameData(place));
@@ -117,6 +119,83 @@ public sealed class SceneHandlerTests
 
         Assert.True(scenes.ShouldLoadMetaScene);
         Assert.Equal(["Game"], Open(host));
+        host.AssertNoErrors();
+    }
+
+    // A room kept in a scene: loading it puts the room scene at index 1, as its content bundle's scene would be.
+    private sealed class RoomInScene : SceneLevel
+    {
+        public int Loads;
+
+        public override void LoadLevel()
+        {
+            Loads++;
+            Zinnor.GetService<SceneService>()!.LoadScene(RoomScene, 1, true);
+        }
+    }
+
+    private static T Current<T>(T room) where T : LevelBase
+    {
+        room.SetID("current");
+        Zinnor.GetService<LevelService>()!.CurrentLevel = room;
+        return room;
+    }
+
+    [Theory]
+    [InlineData(false, Place.InHouse)]
+    [InlineData(true, Place.InHouse)]
+    [InlineData(true, (Place)5)]
+    public void A_house_return_loads_the_current_room_in_place_of_the_side_game_and_never_reloads_the_game_scene(bool opened, Place place)
+    {
+        using var host = new HeadlessHost();
+        var scenes = InRoom(host);
+        var room = Current(SettingsAsset.Create<RoomInScene>("current"));
+        if (opened)
+        {
+            SceneWrapper.LoadSideGame!(new LoadSideGameData(place));
+            Settle(host, scenes);
+        }
+
+        var unloaded = new List<string>();
+        host.Scenes.SceneUnloaded += s => unloaded.Add(s.Name);
+        SceneWrapper.LoadMainGame!(default);
+        Settle(host, scenes);
+
+        Assert.Equal(1, room.Loads);
+        Assert.Equal([GameScene, RoomScene], scenes.ActiveScenes);
+        Assert.Equal(["Game", "Room"], Open(host));
+        Assert.DoesNotContain("Game", unloaded);
+        Assert.False(scenes.ShouldLoadMetaScene);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_house_return_to_a_template_room_unloads_the_side_game_and_leaves_one_copy_of_the_room()
+    {
+        using var host = new HeadlessHost();
+        var scenes = InRoom(host);
+        var levels = Zinnor.GetService<LevelService>()!;
+        var template = new GameObject("RoomTemplate");
+        template.SetActive(false);
+        template.AddComponent<PrefabLevelHandler>();
+        var room = Current(SettingsAsset.Create<PrefabLevel>("current"));
+        typeof(PrefabLevel).GetField("prefab", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(room, template);
+        room.LoadLevel();
+        var first = levels.Transform.GetChild(0).GameObject;
+        room.LevelHandler = first.GetComponent<PrefabLevelHandler>();
+        SceneWrapper.LoadSideGame!(new LoadSideGameData(Place.InHouse));
+        Settle(host, scenes);
+
+        SceneWrapper.LoadMainGame!(default);
+        host.WaitUntil(() => !scenes.IsAnySceneLoading() && scenes.ActiveScenes.Count == 1, 60, "the side game unloaded");
+        host.StepFrames(1);
+
+        Assert.Equal([GameScene], scenes.ActiveScenes);
+        Assert.Equal(["Game"], Open(host));
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, levels.Transform.ChildCount);
+        Assert.NotNull(levels.Transform.GetChild(0).GameObject.GetComponent<PrefabLevelHandler>());
+        Assert.False(scenes.ShouldLoadMetaScene);
         host.AssertNoErrors();
     }
 }

@@ -42,6 +42,10 @@ public static class BootSceneBuilder
     /// <summary>The resources folder of the game's own installer assets for the framework's container, added after its own in path order.</summary>
     public const string GameInstallersFolder = "ZinnorFramework/Installers";
 
+    /// <summary>The cross-promotion placement ids of the settings, the same on both platforms.</summary>
+    public static readonly IReadOnlyList<string> PortfolioPlacements =
+        ["RewardVideoPortfolio", "LevelStartInterstitialPortfolio", "InGameBannerPortfolio", "PortfolioPanel"];
+
     /// <summary>
     /// Registers the resources and the boot scene on <paramref name="host"/> and sets the build list: the boot scene,
     /// then <paramref name="gameScenes"/> (full paths; the boot scene hands over to the first), or the placeholder game
@@ -74,17 +78,29 @@ public static class BootSceneBuilder
         // placeholders only: the secret and the backend's addresses come from the environment
         settings.EnvironmentInfo = new SerializableEnvironmentInfo(true, "local", LocalClientId, "");
         settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
+        // one cross-promotion placement of each kind the ads object tells apart by its prefix, and a plain one
+        foreach (var placement in PortfolioPlacements) settings.PortfolioAdUnits.Add(new ZinnorPlatformSpecificString(placement, placement));
         FrameworkSecrets.Apply(settings, environment);
         FrameworkBackendAddresses.Apply(settings, environment);
         return settings;
     }
 
-    private static ConfigInstaller CreateConfigInstaller(EngineHost host)
+    /// <summary>
+    /// The framework's remote-configuration record with its starting data: the code defaults, except that the TCF
+    /// dialog is on (a fetched configuration without the key turns it off). The configuration a backend serves is
+    /// written from this same record.
+    /// </summary>
+    public static ZinnorFrameworkConfigs CreateFrameworkConfigs()
     {
         var framework = SettingsAsset.Create<ZinnorFrameworkConfigs>("ZinnorFrameworkConfigs");
-        // the TCF dialog is on until a fetched configuration says otherwise
         framework.Data = Newtonsoft.Json.JsonConvert.DeserializeObject<ZinnorFrameworkConfigData>("{\"tcfConsentDialogEnabled\": true}",
             Engine.Serialization.EngineJson.CreateSettings())!;
+        return framework;
+    }
+
+    private static ConfigInstaller CreateConfigInstaller(EngineHost host)
+    {
+        var framework = CreateFrameworkConfigs();
         var optimization = SettingsAsset.Create<OptimizationConfigs>("OptimizationConfigs");
         var installer = SettingsAsset.Create<ConfigInstaller>("ConfigInstaller");
         // the records the game ships beside the framework's own, as an edited installer would list them

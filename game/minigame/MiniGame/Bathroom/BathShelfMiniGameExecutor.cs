@@ -13,6 +13,50 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
     /// <summary>The mover of the second phase.</summary>
     public BaseMover? SecondMover => _bathShelfMover;
 
+    [SerializeField] protected Transform? _basketTransform;
+    [SerializeField] protected Transform? _defaultTransform;
+    [SerializeField] protected List<GameObject?> _itemParentList = new();
+    [SerializeField] protected List<GameObject?> _itemTrashParentList = new();
+
+    /// <summary>The parents of the shelf items.</summary>
+    public List<GameObject?> ItemParentList => _itemParentList;
+
+    /// <summary>The parents of the trash items.</summary>
+    public List<GameObject?> ItemTrashParentList => _itemTrashParentList;
+
     /// <summary>Hands play from the first mover to the second phase's mover.</summary>
     public void InitializeBathShelfMover() => SwitchToMover(_bathShelfMover);
+
+    /// <summary>Play begins: the basket is shown and carries the shelf items' parents.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (_basketTransform.Alive() is not { } basket) return;
+        basket.GameObject.SetActive(true);
+        ReparentItemParents(basket);
+    }
+
+    /// <summary>At the win the shelf items' parents go back under their default parent; the second mover keeps running.</summary>
+    public override void PreTerminate()
+    {
+        base.PreTerminate();
+        if (_defaultTransform.Alive() is { } home) ReparentItemParents(home);
+    }
+
+    private void ReparentItemParents(Transform parent)
+    {
+        foreach (var entry in _itemParentList)
+            entry.Alive()?.Transform.SetParent(parent, worldPositionStays: true);
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<BathShelfTrashMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_bathShelfMover);
+    }
 }

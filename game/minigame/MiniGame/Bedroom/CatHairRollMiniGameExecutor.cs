@@ -28,4 +28,15 @@ public class CatHairRollMiniGameExecutor : BaseMiniGameExecutor
 
     /// <summary>Shows the toy phase header with the punch.</summary>
     public void SetHeaderTextToToy() => MiniGameHudCanvasHandler?.UpdateHeaderText(ToyHeaderText, true);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<CatHairRollMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_toyMover);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweening;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
@@ -20,4 +21,9 @@ public class FillBackpackMiniGameExecutor : BaseMiniGameExecutor
         var animator = _bagAnimator;
         Tweens.DelayedCall(BagCloseDelay, () => animator.Alive()?.SetTrigger(BagCloseTrigger), unscaled: true).SetLink(this);
     }
+
+    public void SaveInitialLocalPositionsOfBackpackItems() => PoseTools.SaveInitial<BackpackItem>(this);
+    public void SetInitialLocalPositionsOfBackpackItems() => PoseTools.SetInitial<BackpackItem>(this);
+    public void SaveEditorLocalPositionsOfBackpackItems() => PoseTools.SaveEditor<BackpackItem>(this);
+    public void SetEditorLocalPositionsOfBackpackItems() => PoseTools.SetEditor<BackpackItem>(this);
 }

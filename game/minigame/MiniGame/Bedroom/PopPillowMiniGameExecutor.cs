@@ -21,4 +21,15 @@ public class PopPillowMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         StopMover(_blanketMover);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<PopPillowMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_blanketMover);
+    }
 }

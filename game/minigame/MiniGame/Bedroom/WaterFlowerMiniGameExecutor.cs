@@ -31,4 +31,15 @@ public class WaterFlowerMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         StopMover(_wateringMover);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<WaterFlowerLeafMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_wateringMover);
+    }
 }

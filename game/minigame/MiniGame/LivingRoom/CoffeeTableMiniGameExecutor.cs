@@ -1,5 +1,6 @@
 using Engine;
 using PlumvaleZinnorGames.MoverSystem;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
@@ -22,4 +23,20 @@ public class CoffeeTableMiniGameExecutor : BaseMiniGameExecutor
 
     /// <summary>Makes the cleaning camera the active one.</summary>
     public void ActivateCleaningGameCamera() => CameraService?.SetActiveCamera(_cleaningCamera);
+
+    protected override void OnDisabled()
+    {
+        StopMover(_coffeeTableFlowerMover);
+        StopMover(_coffeeTableTowelMover);
+    }
+
+    public void SaveInitialLocalPositionsOfRemoteControlItems() => PoseTools.SaveInitial<CoffeeTableItem>(this);
+    public void SetInitialLocalPositionsOfRemoteControlItems() => PoseTools.SetInitial<CoffeeTableItem>(this);
+    public void SaveEditorLocalPositionsOfRemoteControlItems() => PoseTools.SaveEditor<CoffeeTableItem>(this);
+    public void SetEditorLocalPositionsOfRemoteControlItems() => PoseTools.SetEditor<CoffeeTableItem>(this);
+
+    public void SaveInitialLocalPositionsOfFlowerItems() => PoseTools.SaveInitial<CoffeeTableFlowerItem>(this);
+    public void SetInitialLocalPositionsOfFlowerItems() => PoseTools.SetInitial<CoffeeTableFlowerItem>(this);
+    public void SaveEditorLocalPositionsOfFlowerItems() => PoseTools.SaveEditor<CoffeeTableFlowerItem>(this);
+    public void SetEditorLocalPositionsOfFlowerItems() => PoseTools.SetEditor<CoffeeTableFlowerItem>(this);
 }

@@ -58,4 +58,15 @@ public class FireplaceMiniGameExecutor : BaseMiniGameExecutor
         base.PreTerminate();
         StopMover(_fireplaceMatchMover);
     }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<FireplaceMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_fireplaceMatchMover);
+    }
 }

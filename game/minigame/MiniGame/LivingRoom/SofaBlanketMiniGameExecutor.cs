@@ -15,4 +15,15 @@ public class SofaBlanketMiniGameExecutor : BaseMiniGameExecutor
 
     /// <summary>Hands play from the first mover to the second phase's mover.</summary>
     public void ActivateSofaBlanketMover() => SwitchToMover(_sofaBlanketMover);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<SofaPillowMover>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopMover(_sofaBlanketMover);
+    }
 }

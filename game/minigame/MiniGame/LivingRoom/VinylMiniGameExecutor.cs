@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
@@ -20,6 +21,17 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
     public const float VinylCameraMoveDuration = 0.5f;
 
     [SerializeField] protected Transform? _vinylCameraPose;
+    [SerializeField] protected VinylCabinet? _vinylCabinet;
+
+    /// <summary>The cabinet the record boxes are filed into.</summary>
+    public VinylCabinet? VinylCabinet => _vinylCabinet;
+
+    /// <summary>Play begins: the cabinet lays out its record slots.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        _vinylCabinet.Alive()?.Initialize();
+    }
 
     /// <summary>Moves and turns the mini-game camera to the record pose over 0.5 s.</summary>
     public void MoveCameraToVinylPose()
@@ -32,6 +44,18 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
     public override void PreTerminate()
     {
         base.PreTerminate();
+        _vinylCabinet.Alive()?.Terminate();
+        StopMover(_vinylMover);
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        ReplaceMoverWith<VinylBoxMover>();
+    }
+
+    protected override void OnDisabled()
+    {
         StopMover(_vinylMover);
     }
 }

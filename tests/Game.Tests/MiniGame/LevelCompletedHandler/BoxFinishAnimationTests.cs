@@ -26,7 +26,8 @@ public sealed class BoxFinishAnimationTests
         fx.Play();
         var outer = boxes[^1];
         outer.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
-        fx.SetAllCorrect();
+        // A box is correct when it holds the box one order smaller: nest them all.
+        for (int i = 1; i < count; i++) (boxes[i].nestedBoxItem, boxes[i - 1].parentBoxItem) = (boxes[i - 1], boxes[i]);
 
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
         Assert.True(fx.Won);

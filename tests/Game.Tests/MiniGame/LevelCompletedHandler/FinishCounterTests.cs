@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using PlumvaleZinnorGames.LevelCompletedSystem;
+using PlumvaleZinnorGames.MiniGameExecutor;
 using Xunit;
 using PlainItem = PlumvaleZinnorGames.ObjectSystem.Item;
 
@@ -56,5 +57,44 @@ public sealed class FinishCounterTests
         handler.completed = false;
         fx.Rig.Mover.FingerUpCompleted?.Invoke();
         Assert.False(handler.completed);
+    }
+
+    [Fact]
+    public void The_snack_executor_counts_each_filled_box_and_each_box_put_away_only_while_one_is_picked()
+    {
+        using var fx = new CompletionRig(typeof(SnackRestockCompletedHandler), typeof(SnackRestockMiniGameExecutor), (Action<BaseMiniGameExecutor>?)null, typeof(PlainItem));
+        var executor = (SnackRestockMiniGameExecutor)fx.Executor;
+        var handler = (SnackRestockCompletedHandler)fx.Handler;
+        fx.Play();
+
+        for (int box = 0; box < 3; box++) executor.OnEmptyBoxFilled();
+        executor.OnSelectSlot(0);
+        Assert.Equal(3, handler.completeCounter);
+        for (int box = 0; box < 3; box++)
+        {
+            executor.OnSelectBox(box);
+            executor.OnSelectSlot(box);
+            executor.OnSelectSlot(box);
+        }
+
+        Assert.Equal(6, handler.completeCounter);
+        Assert.True(fx.Won);
+    }
+
+    [Fact]
+    public void The_cereal_executor_counts_a_box_put_away_once_per_pick()
+    {
+        using var fx = new CompletionRig(typeof(CerealLevelCompletedHandler), typeof(CerealMiniGameExecutor), (Action<BaseMiniGameExecutor>?)null, typeof(PlainItem));
+        var executor = (CerealMiniGameExecutor)fx.Executor;
+        var handler = (CerealLevelCompletedHandler)fx.Handler;
+        fx.Play();
+
+        executor.OnSelectSlot(1);
+        executor.OnSelectBox(2);
+        executor.OnSelectSlot(1);
+        executor.OnSelectSlot(1);
+
+        Assert.Equal(1, handler.completeCounter);
+        Assert.Equal(-1, executor.selectedBoxIndex);
     }
 }

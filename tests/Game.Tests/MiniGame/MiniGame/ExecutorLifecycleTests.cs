@@ -130,8 +130,8 @@ public sealed class ExecutorLifecycleTests
         rig.Host.WaitUntil(() => rig.Won.IsVisible, 60);
         rig.Trace.Clear();
 
-        rig.Won.OnContinueButtonClick();
-        rig.Won.OnContinueButtonClick();
+        rig.Won.OnContinueButtonClicked();
+        rig.Won.OnContinueButtonClicked();
         rig.Host.StepSeconds(0.2f);
         Assert.Empty(rig.Trace);
         rig.Host.StepSeconds(0.1f);
@@ -159,7 +159,7 @@ public sealed class ExecutorLifecycleTests
         rig.PlaceAll();
         rig.Host.WaitUntil(() => rig.Won.IsVisible, 60);
 
-        rig.Won.OnContinueButtonClick();
+        rig.Won.OnContinueButtonClicked();
         rig.Host.WaitUntil(() => rig.ReturnEvents > 0, 120);
 
         Assert.DoesNotContain("state Won", rig.Trace);
@@ -173,7 +173,7 @@ public sealed class ExecutorLifecycleTests
         rig.PlaceAll();
         rig.Host.WaitUntil(() => rig.Won.IsVisible, 60);
 
-        rig.Won.OnContinueButtonClick();
+        rig.Won.OnContinueButtonClicked();
         rig.Host.StepSeconds(0.1f);
         rig.Unload();
         rig.Host.StepSeconds(1f);

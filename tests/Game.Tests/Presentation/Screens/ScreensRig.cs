@@ -87,6 +87,17 @@ internal sealed class FakeRoomHandler : Component, ILevelHandler<LevelBase>
     public int GetCompletedMiniGameCount => completed;
     public bool IsAllMiniGamesCompleted() => completed >= MiniGames.Count;
     public void CompleteLevel(bool isFail) { }
+    public Action<int, ILevelHandler<LevelBase>>? OnLevelStart { get; set; }
+    public Action<int, IMiniGameHandler<MiniGameBase>>? OnMiniGameStart { get; set; }
+    public Action<int, IMiniGameHandler<MiniGameBase>, bool>? OnMiniGameComplete { get; set; }
+    public Action<int, ILevelHandler<LevelBase>, bool>? OnLevelComplete { get; set; }
+    public LevelCanvasTidyMiniGameHandler? LevelCanvasTidyMiniGameHandler => null;
+    public bool HasMiniGame => MiniGames.Count > 0;
+    public bool IsStarted => true;
+    public bool IsComplete => IsAllMiniGamesCompleted();
+    public bool IsFirstMiniGameLoaded { get; set; }
+    public void Initialize(LevelBase levelBase) => level = levelBase;
+    public void StartLevel() { }
 
     public event Action? OnUpgradeRoomButtonClicked;
 

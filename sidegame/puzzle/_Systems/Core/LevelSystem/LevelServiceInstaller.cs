@@ -4,7 +4,7 @@ namespace ZinnorGames.LevelSystem;
 
 /// <summary>
 /// Binds the level service (its settings visible to it only), queues every level for injection and declares the
-/// three level signals. The level analytics and the manual timer join this installer with the game flow.
+/// three level signals, with the level analytics and their wall-clock stopwatch.
 /// </summary>
 public sealed class LevelServiceInstaller : ServiceInstallerAsset
 {
@@ -14,6 +14,8 @@ public sealed class LevelServiceInstaller : ServiceInstallerAsset
     {
         if (settings is not null) Container.BindInstance(settings).WhenInjectedInto<LevelService>();
         Container.BindInterfacesAndSelfTo<LevelService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<LevelAnalytics>().AsSingle();
+        Container.BindInterfacesAndSelfTo<ManuelTimer>().AsSingle();
         if (settings?.baseLevels is { } list)
         {
             foreach (var level in list.levels) Container.QueueForInject(level);

@@ -1,0 +1,113 @@
+using Engine;
+using Engine.Async;
+using PlumvaleZinnorGames.LevelCompletedSystem;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
+
+namespace PlumvaleZinnorGames;
+
+/// <summary>
+/// Base of the unpack completion checks: after <see cref="Setup"/> it turns the slotted count into progress and,
+/// once the count reaches the total, finishes at once or shows the Complete button (as the mover's tuning says).
+/// <see cref="OnFinish"/> runs once: input off, half a second, then the win with the tuning's finish delay.
+/// </summary>
+public class CompletedUnpackBase : BaseLevelCompletedHandler
+{
+    /// <summary>Seconds between the finish request and the win.</summary>
+    public const float FinishWait = 0.5f;
+
+    /// <summary>Seconds the Complete button takes to show or hide.</summary>
+    public const float ButtonSeconds = 0.5f;
+
+    [SerializeField] public bool useOnFingerUpEvents = true;
+    [NonSerialized] public int progressCount;
+    [NonSerialized] public int totalItemCount;
+    [SerializeField] public CompleteButtonHandler? finishButton;
+    [NonSerialized] public bool finished;
+    [NonSerialized] public bool started;
+    [NonSerialized] private MoverUnpackBase? _listenedMover;
+
+    /// <summary>The executor's mover as an unpack mover.</summary>
+    public MoverUnpackBase? Mover => _baseMiniGameExecutor.Alive()?.BaseMover as MoverUnpackBase;
+
+    /// <summary>Binds the Complete button (searched for, with an error, when not set) and, if asked, the mover's finger-ups.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (finishButton.Alive() is null)
+        {
+            finishButton = GetComponentInChildren<CompleteButtonHandler>(true);
+            Log.Error($"No finish button was assigned to {GetType().Name} on {GameObject.Name}; it had to be searched for. Assign it in the editor.");
+        }
+        finishButton.Alive()?.Button?.OnClick.AddListener(OnFinish);
+        if (useOnFingerUpEvents && Mover.Alive() is { } mover)
+        {
+            _listenedMover = mover;
+            mover.FingerUpCompleted += CheckIfLevelCompleted;
+        }
+    }
+
+    /// <summary>Detaches the finger-ups; the button stays bound.</summary>
+    public override void Terminate()
+    {
+        base.Terminate();
+        if (_listenedMover.Alive() is { } mover) mover.FingerUpCompleted -= CheckIfLevelCompleted;
+        _listenedMover = null;
+    }
+
+    /// <summary>Arms the check with <paramref name="itemCount"/> as the total (here and on the bar), then checks at once.</summary>
+    public void Setup(int itemCount)
+    {
+        finished = false;
+        started = true;
+        totalItemCount = itemCount;
+        _baseMiniGameExecutor.Alive()?.BaseProgressBar?.SetTotalItemCount(itemCount);
+        CheckIfLevelCompleted();
+    }
+
+    /// <summary>
+    /// Nothing before <see cref="Setup"/>. Shows the slotted count on the bar (never going back unless the tuning
+    /// allows it) and, when it reaches the total before the finish, finishes or shows the Complete button.
+    /// </summary>
+    public override void CheckIfLevelCompleted()
+    {
+        if (!started || _baseMiniGameExecutor.Alive() is not { } executor) return;
+        var setting = Mover?.Setting;
+        int count = CountSlottedItems(setting);
+        if (setting?.progressCanReverse == true || count > progressCount) progressCount = count;
+        executor.BaseProgressBar?.SetValue(progressCount);
+        bool finishable = !executor.IsCompleted && progressCount >= totalItemCount && !finished;
+        if (setting?.finishInstantly == true)
+        {
+            if (finishable) OnFinish();
+        }
+        else if (finishButton.Alive() is { } button && finishable != button.GameObject.ActiveSelf)
+        {
+            button.Set(finishable, ButtonSeconds);
+        }
+    }
+
+    /// <summary>Finishes the mini-game once: input off, 0.5 s of game time, then <see cref="FinishFinal"/>.</summary>
+    public virtual void OnFinish() => FinishAsync().Forget();
+
+    /// <summary>Wins the mini-game with the tuning's finish delay and checks once more, which hides the button.</summary>
+    public void FinishFinal()
+    {
+        _baseMiniGameExecutor.Alive()?.CompleteMiniGameWithDelay(Mover?.Setting?.finishDelay ?? 0f);
+        CheckIfLevelCompleted();
+    }
+
+    /// <summary>
+    /// The number of slotted items that count as progress (only correctly slotted ones when the tuning says so). The
+    /// unpack drag state keeps that count; without one nothing is slotted.
+    /// </summary>
+    protected virtual int CountSlottedItems(UnpackSetting? setting) => 0;
+
+    private async Task FinishAsync()
+    {
+        if (finished) return;
+        finished = true;
+        Mover?.SetUnpackInputs(false);
+        await Wait.DelaySeconds(FinishWait, ct: DestroyCancellationToken);
+        FinishFinal();
+    }
+}

@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The bathroom cabinet sort.</summary>
+public class CabinetSortMiniGameExecutor : BaseMiniGameExecutor
+{}

@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The clothes colour-order mini-game.</summary>
+public class ClothesColorOrderMiniGameExecutor : BaseMiniGameExecutor
+{}

@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The trash-collecting mini-game.</summary>
+public class CollectTrashMiniGameExecutor : BaseMiniGameExecutor
+{}

@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The make-up mini-game.</summary>
+public class MakeUpMiniGameExecutor : BaseMiniGameExecutor
+{}

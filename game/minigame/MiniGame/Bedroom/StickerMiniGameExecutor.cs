@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The sticker mini-game.</summary>
+public class StickerMiniGameExecutor : BaseMiniGameExecutor
+{}

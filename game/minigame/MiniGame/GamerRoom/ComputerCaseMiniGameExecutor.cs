@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The computer-case mini-game: once won (now or on an earlier visit) its set stays under the room's upgrade object, its world pose kept.</summary>
+public class ComputerCaseMiniGameExecutor : SetGroupMiniGameExecutor
+{
+}

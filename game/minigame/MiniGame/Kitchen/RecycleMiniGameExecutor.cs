@@ -1,0 +1,5 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The recycling mini-game.</summary>
+public class RecycleMiniGameExecutor : BaseMiniGameExecutor
+{}

@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.MiniGameHelper;
+
+/// <summary>A place of the coffee drawer.</summary>
+public class CoffeeDrawerHolder : PriorityDrawerHolder
+{
+}

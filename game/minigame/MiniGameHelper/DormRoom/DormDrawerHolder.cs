@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.MiniGameHelper;
+
+/// <summary>A place of the dormitory drawer.</summary>
+public class DormDrawerHolder : PriorityDrawerHolder
+{
+}

@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.MoverSystem;
+
+/// <summary>The mover of the blanket phase of the sofa mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
+public class SofaBlanketMover : NullMover
+{
+}
