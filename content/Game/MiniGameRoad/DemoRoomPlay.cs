@@ -124,6 +124,13 @@ public static class DemoRoomPlay
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
         TidyButton(bundle, room, levelRect.Transform, font);
 
+        var levelLabel = room.Label("LevelIndicator", levelRect.Transform, "Level 1", font, 40f, Plum, new Vector2(300f, 70f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
+        levelLabel.RaycastTarget = false;
+        levelLabel.GameObject.AddComponent<LevelIndicatorHandler>().levelText = levelLabel;
+        var share = room.Button("SharePopupButton", levelRect.Transform, "Share", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 210f), new Vector2(1f, 0f));
+        var sharePopupButton = share.GameObject.AddComponent<SharePopupButton>();
+        sharePopupButton.canvasGroup = share.GameObject.AddComponent<CanvasGroup>();
+
         // The tidy view's own canvas: the way back to the home page and, once every mini-game is done, the room's completion.
         var tidyRect = room.Element("TidyCanvas", canvas.Transform, Vector2.Zero, Vector2.Zero);
         tidyRect.AnchorMin = Vector2.Zero;
@@ -259,6 +266,8 @@ public static class DemoRoomPlay
 
         var retry = room.Button("Retry", canvas.Transform, "Retry", font, 36f, Plum, Color.White, new Vector2(160f, 90f), new Vector2(-110f, -240f), new Vector2(1f, 1f));
         var retryButton = retry.GameObject.AddComponent<DefaultButton>();
+        var retryHandler = canvas.GameObject.AddComponent<RetryButtonHandler>();
+        retryButton.OnPointerClickEvent!.AddContentListener(retryHandler, nameof(RetryButtonHandler.OnRetryButtonClick));
         var completeObject = room.Button("Complete", canvas.Transform, "Done", font, 40f, Mint, Color.White, new Vector2(260f, 110f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
         completeObject.Transform.LocalScale = Vector3.Zero;
         var complete = completeObject.GameObject.AddComponent<CompleteButtonHandler>();
