@@ -27,6 +27,6 @@ public sealed class SideGameReturnReplayTests(ShippedPackage shipped) : IClassFi
         using var folder = new TemporaryFolder("plumvale-side-game-return");
 
         Assert.Equal(["GameLoading", "Game", "SideGameScene"], ScenesAfter(650, folder));
-        Assert.Equal(["GameLoading", "Game", "LaneRoom1"], ScenesAfter(1000, folder));
+        Assert.Equal(["GameLoading", "Game", "house_01"], ScenesAfter(1000, folder));
     }
 }
