@@ -72,9 +72,6 @@ public static class DemoRoomPlay
         new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
 
-    /// <summary>How many demo mini-games the first house's room holds.</summary>
-    public static int DemoCount => Demos.Length;
-
     /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
     public static MiniGameBase? Definition(string roomId, int index)
     {
@@ -201,7 +198,7 @@ public static class DemoRoomPlay
         tutorial.ModifyAppearTransform(firstItem);
 
         var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
-            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, demo.CameraTilt >= 90f ? 7f : 11f), root.Transform, collider: false);
         environment.AddComponent<EnvironmentHandler>();
 
         Hud(bundle, room, root, font, demo.Header, bar);
@@ -276,7 +273,7 @@ public static class DemoRoomPlay
         var complete = completeObject.GameObject.AddComponent<CompleteButtonHandler>();
         completeObject.GameObject.SetActive(false);
 
-        WonPanel(room, canvas.Transform, font);
+        DemoWonPanel.Build(room, canvas.Transform, font);
         var hud = canvas.GameObject.AddComponent<MiniGameHudCanvasHandler>();
         hud._canvasGroup = group;
         hud._headerCanvasGroup = headerGroup;
@@ -287,26 +284,6 @@ public static class DemoRoomPlay
         hud._miniGameIconImage = icon;
         hud._headerBackgroundImage = headerBackground;
         hud._headerText = headerText;
-    }
-
-    private static void WonPanel(ContentScene room, Transform hud, Font font)
-    {
-        var rect = room.Element("WonPanel", hud, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.GameObject.AddComponent<Canvas>().Enabled = false;
-        var group = rect.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        rect.GameObject.AddComponent<FadePanelExtension>();
-        rect.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.12f, 0.25f, 0.75f);
-        room.Label("Title", rect.Transform, "Well done!", font, 96f, Color.White, new Vector2(900f, 160f), new Vector2(0f, 300f)).RaycastTarget = false;
-        for (int i = 0; i < 3; i++)
-            room.Element("Star" + i, rect.Transform, new Vector2(120f, 120f), new Vector2(-160f + i * 160f, 100f))
-                .GameObject.AddComponent<Image>().Color = new Color(0.98f, 0.78f, 0.2f);
-        var button = room.Button("Continue", rect.Transform, "Continue", font, 52f, Mint, Color.White, new Vector2(480f, 140f), new Vector2(0f, -200f));
-        var won = rect.GameObject.AddComponent<MiniGameWonCanvasHandler>();
-        won.continueButton = button.GameObject.AddComponent<DefaultButton>();
     }
 
     /// <summary>The play canvas of a mini-game under <paramref name="root"/>, 2.2 above its origin: the price or play button (answered).</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Async;
 using PlumvaleZinnorGames.AssetBundleSystem;
+using PlumvaleZinnorGames.LevelSystem.ExternalTheme;
 
 namespace PlumvaleZinnorGames.SceneSystem;
 
@@ -51,15 +52,17 @@ public partial class SceneService
     /// Loads <paramref name="sceneName"/> (a name or a path) additively at stack position
     /// <paramref name="sceneOrderIndex"/>: when the scene listed there is still open, every scene from the top down to
     /// that position is unloaded first, one at a time; the name is then appended to the stack (an empty name loads
-    /// nothing: the call only unloads). With
-    /// <paramref name="showLoading"/> the load waits for frame 4, ends only when the new scene sets
-    /// <see cref="IsSceneActivated"/>, and drops every cached content bundle but the current one. A name whose load is
-    /// under way (its unloads included) is refused with the log line "name is already loading!".
+    /// nothing: the call only unloads). With <paramref name="showLoading"/> the load waits for frame 4, runs behind the
+    /// loading panel (a hidden one takes <paramref name="loadingPanelTheme"/>, its default for none, and the load
+    /// starts once it is visible; a visible one keeps its theme), ends only when the new scene sets
+    /// <see cref="IsSceneActivated"/>, drops every cached content bundle but the current one, and then lets the panel
+    /// that covered it disappear when it still exists. A name whose load is under way (its unloads included) is
+    /// refused with the log line "name is already loading!".
     /// </summary>
-    public void LoadScene(string sceneName, int sceneOrderIndex, bool showLoading)
+    public void LoadScene(string sceneName, int sceneOrderIndex, bool showLoading, LevelExternalThemeSettings? loadingPanelTheme = null)
     {
         if (!TryRequest(sceneName)) return;
-        (showLoading ? LoadCoveredAsync(sceneName, sceneOrderIndex) : LoadOnStackAsync(sceneName, sceneOrderIndex)).Forget();
+        (showLoading ? LoadCoveredAsync(sceneName, sceneOrderIndex, loadingPanelTheme) : LoadOnStackAsync(sceneName, sceneOrderIndex)).Forget();
     }
 
     /// <summary>Returns every pooled object to its pool, then loads the game scene again at stack position 0 behind the loading cover.</summary>
@@ -100,16 +103,18 @@ public partial class SceneService
     private void LoadInitialScene()
     {
         if (InitialScene.Length == 0 || !TryRequest(InitialScene)) return;
-        LoadCoveredAsync(InitialScene, 0).Forget();
+        LoadCoveredAsync(InitialScene, 0, null).Forget();
     }
 
-    private async Task LoadCoveredAsync(string sceneName, int sceneOrderIndex)
+    private async Task LoadCoveredAsync(string sceneName, int sceneOrderIndex, LevelExternalThemeSettings? theme)
     {
         var token = DestroyCancellationToken;
         bool handedOver = false;
+        LoadingPanel? cover;
         try
         {
             await Wait.Until(() => Time.FrameCount > 3, token);
+            cover = await CoverWithLoadingPanelAsync(theme, token);
             IsSceneActivated = false;
             handedOver = true;
             await LoadOnStackAsync(sceneName, sceneOrderIndex);
@@ -120,6 +125,8 @@ public partial class SceneService
         }
         AssetBundleService.UnloadAssetBundles(_currentAssetBundle);
         await Wait.Until(() => IsSceneActivated, token);
+        // Only the panel that covered this load: a reloaded game scene's new panel may be covering the room's load by now.
+        await UncoverAsync(cover, token);
     }
 
     // The stack load. The name must have been requested (TryRequest); it is released once the engine load has ended,

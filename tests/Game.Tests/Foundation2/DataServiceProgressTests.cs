@@ -74,17 +74,21 @@ public sealed class DataServiceProgressTests
     }
 
     [Fact]
-    public void Shares_count_every_time_remember_the_room_once_and_are_stored_at_once()
+    public void Shares_count_every_time_remember_the_room_once_and_wait_for_the_next_save()
     {
         using var host = new HeadlessHost();
         var room = ProgressFixture.Room("room_a", 1);
         ProgressFixture.RegisterSettings(host, ProgressFixture.House("house_01", room));
         var service = ProgressFixture.StartService(room);
+        string before = ReadBack(host);
 
         service.SetIDToShareData();
-        Assert.Contains("\"shareData\":{\"shareCount\":1,\"sharedHouses\":[\"room_a\"]}", ReadBack(host));
         service.SetIDToShareData();
+
+        Assert.Equal(before, ReadBack(host));
+        service.SetIAPDataWatchAdsCount();
         Assert.Contains("\"shareData\":{\"shareCount\":2,\"sharedHouses\":[\"room_a\"]}", ReadBack(host));
+        Assert.Contains("\"watchAdsCount\":1", ReadBack(host));
     }
 
     [Fact]

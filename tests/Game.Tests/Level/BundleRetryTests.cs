@@ -201,4 +201,27 @@ public sealed class BundleRetryTests
         rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2 && !rig.Panel.IsVisible, 240);
         Assert.Equal([GameScene, "Scene_room_a"], rig.Scenes.ActiveScenes);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_plain_load_with_loading_starts_behind_the_visible_panel_in_its_theme_and_uncovers_once_the_scene_is_ready(bool showLoading)
+    {
+        using var rig = new Rig();
+        var room = rig.Host.Scenes.CreateAuthoringScene("Room", "Scenes/Room.scene");
+        room.CreateObject("Activation").AddComponent<SceneActivationHandler>();
+        rig.Host.Scenes.Memory.Add(room);
+        var theme = SettingsAsset.Create<PlumvaleZinnorGames.LevelSystem.ExternalTheme.LevelExternalThemeSettings>("Den");
+        theme.loadingPanelTheme.iconColor = Color.Red;
+        bool? coveredAtLoad = null;
+        rig.Host.Scenes.SceneLoaded += (scene, _) => { if (scene.Name == "Room") coveredAtLoad = rig.Panel.IsVisible; };
+
+        rig.Scenes.LoadScene("Scenes/Room.scene", 1, showLoading, theme);
+        rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2, 120);
+
+        Assert.Equal(showLoading, coveredAtLoad);
+        if (showLoading) Assert.Equal(Color.Red, rig.Panel.coloredMaskedMaterial!.Color);
+        rig.Host.RunUntil(() => !rig.Panel.IsVisible && !rig.Panel.IsDisappearing, 120);
+        Assert.Equal([GameScene, "Scenes/Room.scene"], rig.Scenes.ActiveScenes);
+    }
 }
