@@ -110,11 +110,10 @@ public partial class DataService
 
     public int GetIAPDataWatchAdsCount() => _playerData.iapData?.watchAdsCount ?? 0;
 
-    /// <summary>Counts a share of the current room, stores the player data and raises <see cref="OnSetShareCount"/>.</summary>
+    /// <summary>Counts a share of the current room and raises <see cref="OnSetShareCount"/>; left for the next save.</summary>
     public void SetIDToShareData()
     {
         _playerData.AddIDToShareData(GetCurrentLevel()?.ID ?? "");
-        SetPlayerData();
         OnSetShareCount?.Invoke(_playerData.GetShareCount());
     }
 
