@@ -60,6 +60,7 @@ public sealed class ScreensShowcaseBuilder : IContentBuilder
         var canvas = PresentationContent.ServiceCanvas(scene, "ScreensStrip", PresentationContent.MenuOrder + 5);
         var upgradeCanvas = PresentationContent.ServiceCanvas(scene, "UpgradeRow", PresentationContent.MenuOrder - 5);
         var driver = scene.CreateObject("ScreensShowcaseDriver").AddComponent<ScreensShowcaseDriver>();
+        driver.configs = bundle.Resource<PlumvaleZinnorGames.Settings.StandardSetupConfigs>(GameContentNames.ConfigsResource);
         foreach (var (label, method, x) in Strip)
         {
             var button = PresentationContent.GameButton(scene, label.Replace(' ', '_'), canvas.Transform, label, new Vector2(240f, 80f),

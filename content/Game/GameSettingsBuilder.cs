@@ -57,7 +57,11 @@ public sealed class GameSettingsBuilder : IContentBuilder
             settings.MetaScene.Add(neighbourhood);
             settings.MetaScenePool.Add(neighbourhood);
         }
-        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, Money()));
+        var money = Money();
+        // payouts (the fortune wheel's) fly coins to the counters that track them
+        money.willTrackZinnorFlow = true;
+        money.zinnorPiece = ScreensContent.CoinPiece(bundle);
+        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, money));
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
         var setup = Setup(bundle, rooms, out var pool);
         bundle.AddAsset(LevelSetupResource, setup);
@@ -69,6 +73,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         configs.Data.SetHouseOrder(order);
         // The shipped starting value names every room, so a game without a remote value plays the whole pool.
         configs.Data.Set("activeGameSetup", pool.SerializeLevelSet());
+        ScreensContent.WheelRewards(configs);
         bundle.AddAsset(ConfigsResource, configs);
     }
 

@@ -26,6 +26,9 @@ public static partial class ScreensContent
         menu.canSetAsCurrent = true;
         var (_, _, counter) = GameRoadServices.MoneyCounter(scene, root.Transform, new Vector2(0f, -90f));
         menu.currencyPanelHandler = counter;
+        // wheel and achievement payouts fly their coins to this counter
+        counter.GameObject.AddComponent<PlumvaleZinnorGames.CurrencySystem.ZinnorFlowHandler>();
+        WheelButton(scene, root.Transform, new Vector2(-400f, -260f));
 
         var row = scene.Element("BottomRow", root.Transform, new Vector2(1000f, 220f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
         var map = PresentationContent.GameButton(scene, "MapButton", row.Transform, "", RoundButton, new Vector2(-375f, 0f), Color.White);
@@ -89,5 +92,18 @@ public static partial class ScreensContent
         text.Color = new Color(Coral.R, Coral.G, Coral.B, 0f);
         text.RaycastTarget = false;
         return root;
+    }
+
+    /// <summary>The flying coin's template, written into <paramref name="bundle"/>.</summary>
+    public static PlumvaleZinnorGames.CurrencySystem.ZinnorFlowPiece CoinPiece(ContentBundle bundle)
+    {
+        var template = bundle.CreateTemplate("templates/screens/Coin");
+        var coin = template.CreateObject("Coin");
+        coin.Layer = Layers.UI;
+        coin.AddComponent<RectTransform>().SizeDelta = new Vector2(64f, 64f);
+        var image = coin.AddComponent<Image>();
+        image.Sprite = bundle.CoinSprite("sprites/Coin");
+        image.RaycastTarget = false;
+        return coin.AddComponent<PlumvaleZinnorGames.CurrencySystem.ZinnorFlowPiece>();
     }
 }

@@ -13,7 +13,7 @@ namespace Content.Game;
 
 public static partial class ScreensContent
 {
-    /// <summary>The screens' popup templates appended to the popup service's list: map, settings, share and store.</summary>
+    /// <summary>The screens' popup templates appended to the popup service's list (map, settings, share, store, fortune wheel) and the timer service the wheel counts on.</summary>
     public static void Popups(ContentScene scene, PopupService popups)
     {
         var bundle = scene.Bundle;
@@ -21,6 +21,8 @@ public static partial class ScreensContent
         popups.popupPrefabs.Add(SettingsPopup(bundle));
         popups.popupPrefabs.Add(SharePopup(bundle));
         popups.popupPrefabs.Add(StorePopup(bundle));
+        popups.popupPrefabs.Add(SpinWheelPopup(bundle));
+        Timers(scene);
     }
 
     private static SettingsPopup SettingsPopup(ContentBundle bundle)

@@ -54,7 +54,8 @@ public static class TutorialServiceBuilder
         root.AddComponent<AutoInject>();
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = Vector2.Zero;
-        root.AddComponent<CanvasGroup>().Alpha = 0f;
+        // Hand tutorials fade their group in as they appear; text tutorials only scale in from 0, so theirs is opaque.
+        root.AddComponent<CanvasGroup>().Alpha = typeof(BaseTextTutorial).IsAssignableFrom(typeof(T)) ? 1f : 0f;
 
         var figure = template.Element("Figure", root.Transform, Vector2.Zero, Vector2.Zero);
         var container = template.Element("HandContainer", figure.Transform, Vector2.Zero, Vector2.Zero);

@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Injection;
 using ZinnorGames.ApplicationContext.PanelSystem;
-using ZinnorGames.PanelSystem;
+using NavigationMenuSystem;
 
 namespace Content.SideGame;
 
-/// <summary>Shows the kit's home page when the kit scene starts.</summary>
+/// <summary>Shows the kit's navigation menu (its pages, the home page first) when the kit scene starts.</summary>
 public sealed class KitPageOpener : Component
 {
     [NonSerialized] private IPanelService? _panels;
@@ -13,5 +13,5 @@ public sealed class KitPageOpener : Component
     [Inject]
     public void Construct(IPanelService panels) => _panels = panels;
 
-    protected override void Start() => _ = _panels?.Appear<HomePanel>();
+    protected override void Start() => _ = _panels?.Appear<NavigationPanelHandler>();
 }

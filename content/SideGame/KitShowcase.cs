@@ -47,7 +47,7 @@ public sealed class KitTutorialServiceInstaller : ZinnorGames.ApplicationContext
     public override void InstallBindings() => Container.Bind<ITutorialService>().To<KitTutorialServiceStandIn>().AsSingle();
 }
 
-/// <summary>A kit-scene button that hides the kit's page, uncovering the bench kit behind it.</summary>
+/// <summary>A kit-scene button that puts the kit's menu away, uncovering the bench kit behind it.</summary>
 public sealed class KitWorldButton : Component
 {
     [NonSerialized] private ZinnorGames.ApplicationContext.PanelSystem.IPanelService? _panels;
@@ -55,7 +55,24 @@ public sealed class KitWorldButton : Component
     [Inject]
     public void Construct(ZinnorGames.ApplicationContext.PanelSystem.IPanelService panels) => _panels = panels;
 
-    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(() => _ = _panels?.Disappear<ZinnorGames.PanelSystem.HomePanel>());
+    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(() => KitMenuButton.Show(_panels, false));
+}
+
+/// <summary>A kit-scene button that brings the kit's menu back over the bench kit.</summary>
+public sealed class KitMenuButton : Component
+{
+    [NonSerialized] private ZinnorGames.ApplicationContext.PanelSystem.IPanelService? _panels;
+
+    [Inject]
+    public void Construct(ZinnorGames.ApplicationContext.PanelSystem.IPanelService panels) => _panels = panels;
+
+    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(() => Show(_panels, true));
+
+    /// <summary>Shows or hides the navigation menu with its pages (the pages are canvases of their own under it).</summary>
+    internal static void Show(ZinnorGames.ApplicationContext.PanelSystem.IPanelService? panels, bool visible)
+    {
+        if (panels is not null && panels.TryGet<NavigationMenuSystem.NavigationPanelHandler>(out var menu)) menu!.GameObject.SetActive(visible);
+    }
 }
 
 /// <summary>Says with a floating text when the kit's level ends; a developer showcase of the bench kit.</summary>

@@ -80,6 +80,7 @@ internal static class SideGameKitModules
         levels.settings.baseLevels.levels = [Add(bundle, PuzzleLevels.Build(new PuzzleLevels.Authored("KitLevel", 60, ["-"]), new Dictionary<char, ItemSystem.ItemSO>()))];
         walk.servicesToBind.Add(Add(bundle, levels));
 
+        walk.servicesToBind.Add(SideGamePuzzle.Navigation(bundle));
         SideGamePanels.Add(modules.Kit, DailyPopup(ui), SideGamePanels.Popup);
         SideGamePanels.Add(modules.Kit, SpinPopup(ui), SideGamePanels.Popup);
         return Add(bundle, walk);

@@ -5,6 +5,7 @@ using Engine;
 using Engine.UI;
 using ZinnorGames.ApplicationContext.UI;
 using ZinnorGames.CurrencySystem;
+using NavigationMenuSystem;
 using ZinnorGames.PanelSystem;
 
 namespace Content.SideGame;
@@ -32,18 +33,24 @@ public static class SideGameKitScene
         SideGameKitWorld.Panels(ui, modules);
         var home = Home(ui, modules);
         SideGamePanels.Add(modules.Kit, home, SideGamePanels.Main);
+        // two pages of one panel type: each needs its own copy, not the registered first one
+        SideGamePanels.Add(modules.Kit, RewardsPage(ui), SideGamePanels.Main, instantiable: true);
+        SideGamePanels.Add(modules.Kit, KitsPage(ui), SideGamePanels.Main, instantiable: true);
+        SideGamePanels.Add(modules.Kit, Navigation(ui), SideGamePanels.Main);
         var context = SideGameSceneBuilder.Context(scene, modules, parentContext: "", walk: walk);
         context.GameObject.AddComponent<KitPageOpener>();
         SideGameKitWorld.Build(scene, ui);
         // over the uncovered world, under the kit's page: the way back to it
         var back = SideGameUi.Canvas(scene, "KitWorldCanvas", -5);
-        ui.Button<HomeButton>(scene, "KitPageButton", back.Transform, "Kit", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 860f));
+        ui.Button<DefaultButton>(scene, "KitPageButton", back.Transform, "Kit", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 860f))
+            .GameObject.AddComponent<KitMenuButton>();
     }
 
     private static HomePanel Home(SideGameUi ui, SideGameModules modules)
     {
         var template = ui.Bundle.CreateTemplate("templates/SideGame/KitHomePanel");
         var page = SideGameUi.Panel<HomePanel>(template, "KitHomePanel");
+        page.ButtonPrefab = Tab(ui, "Home");
         var root = page.Transform;
         ui.Backdrop(template, root, new Color(0.16f, 0.2f, 0.33f));
         ui.Label(template, "Title", root, "Side-game kit", 84f, new Vector2(900f, 140f), new Vector2(0f, 820f), bold: true);
@@ -76,12 +83,82 @@ public static class SideGameKitScene
             opener.panel = popups[i].panel!.GameObject;
             opener.panelData = new PanelData { CanvasId = SideGamePanels.Popup };
         }
-        ui.Button<DailyRewardButton>(template, "DailyRewardButton", root, "Daily", SideGameUi.Red, Wide, new Vector2(-340f, -820f));
-        ui.Button<LuckyWheelButton>(template, "LuckyWheelButton", root, "Wheel", SideGameUi.Red, Wide, new Vector2(0f, -820f));
-        var text = ui.Button<DefaultButton>(template, "FloatingTextButton", root, "Float", SideGameUi.Red, Wide, new Vector2(340f, -820f));
-        text.GameObject.AddComponent<KitFloatingTextButton>().message = "Floating text!";
-        ui.Button<DefaultButton>(template, "BenchButton", root, "Bench", SideGameUi.Red, Wide, new Vector2(0f, -680f)).GameObject.AddComponent<KitWorldButton>();
         return page;
+    }
+
+    // The daily reward and the lucky wheel.
+    private static NavigationPanel RewardsPage(SideGameUi ui)
+    {
+        var (template, page) = Page(ui, "KitRewardsPage", "Rewards");
+        ui.Button<DailyRewardButton>(template, "DailyRewardButton", page.Transform, "Daily", SideGameUi.Red, Wide, new Vector2(-200f, 0f));
+        ui.Button<LuckyWheelButton>(template, "LuckyWheelButton", page.Transform, "Wheel", SideGameUi.Red, Wide, new Vector2(200f, 0f));
+        return page;
+    }
+
+    // The floating text and the bench world.
+    private static NavigationPanel KitsPage(SideGameUi ui)
+    {
+        var (template, page) = Page(ui, "KitKitsPage", "Kits");
+        var text = ui.Button<DefaultButton>(template, "FloatingTextButton", page.Transform, "Float", SideGameUi.Red, Wide, new Vector2(-200f, 0f));
+        text.GameObject.AddComponent<KitFloatingTextButton>().message = "Floating text!";
+        ui.Button<DefaultButton>(template, "BenchButton", page.Transform, "Bench", SideGameUi.Red, Wide, new Vector2(200f, 0f)).GameObject.AddComponent<KitWorldButton>();
+        return page;
+    }
+
+    private static (ContentScene Template, NavigationPanel Page) Page(SideGameUi ui, string name, string title)
+    {
+        var template = ui.Bundle.CreateTemplate("templates/SideGame/" + name);
+        var page = SideGameUi.Panel<NavigationPanel>(template, name);
+        page.ButtonPrefab = Tab(ui, title);
+        ui.Backdrop(template, page.Transform, new Color(0.16f, 0.2f, 0.33f));
+        ui.Label(template, "Title", page.Transform, title, 84f, new Vector2(900f, 140f), new Vector2(0f, 820f), bold: true);
+        return (template, page);
+    }
+
+    /// <summary>A tab of the kit's navigation menu: a button face with the page's name.</summary>
+    private static GameObject Tab(SideGameUi ui, string title)
+    {
+        var template = ui.Bundle.CreateTemplate("templates/SideGame/KitTab" + title);
+        var go = template.CreateObject("Tab" + title);
+        go.Layer = Layers.UI;
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(200f, NavigationHeight);
+        var face = go.AddComponent<Image>();
+        face.Sprite = ui.Sprites.Square;
+        face.Color = SideGameUi.Dark;
+        go.AddComponent<Button>().TargetGraphic = face;
+        var label = ui.Label(template, "Label", go.Transform, title, 44f, Vector2.Zero, Vector2.Zero, bold: true);
+        SideGameUi.Stretch(label.RectTransform);
+        return go;
+    }
+
+    private const float NavigationHeight = 110f;
+
+    // The pager over the three pages, its tabs along the bottom edge.
+    private static NavigationPanelHandler Navigation(SideGameUi ui)
+    {
+        var template = ui.Bundle.CreateTemplate("templates/SideGame/KitNavigation");
+        var go = template.CreateObject("KitNavigation");
+        go.Layer = Layers.UI;
+        SideGameUi.Stretch(go.AddComponent<RectTransform>());
+        go.AddComponent<Canvas>().Enabled = false;
+        go.AddComponent<CanvasGroup>();
+        var handler = go.AddComponent<NavigationPanelHandler>();
+        var pages = template.Element("Pages", go.Transform, Vector2.Zero, Vector2.Zero);
+        SideGameUi.Stretch(pages);
+        handler.panelsParent = pages;
+        var tabs = template.Element("Tabs", go.Transform, new Vector2(0f, NavigationHeight * 1.2f), new Vector2(0f, NavigationHeight * 0.6f));
+        tabs.AnchorMin = Vector2.Zero;
+        tabs.AnchorMax = new Vector2(1f, 0f);
+        tabs.AnchoredPosition = new Vector2(0f, NavigationHeight * 0.6f);
+        handler.buttonsParent = tabs;
+        handler.buttonHeight = NavigationHeight;
+        handler.widthMultiplier = 1.6f;
+        handler.heightMultiplier = 1.2f;
+        handler.moveDuration = 0.35f;
+        handler.snapDuration = 0.25f;
+        return handler;
     }
 
     // A button wired in content to one of the counter's debug aids.

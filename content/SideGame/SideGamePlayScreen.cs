@@ -81,7 +81,7 @@ internal static class SideGamePlayScreen
 
         Settings(ui, template, root);
 
-        var back = ui.Button<LoadMainGameButton>(template, "BackButton", root, "Back", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 300f));
+        var back = ui.Button<LoadMainGameButton>(template, "BackButton", root, "Back", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 90f));
         Anchor(back.Transform, Bottom);
         return menu;
     }

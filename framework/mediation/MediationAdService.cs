@@ -7,7 +7,7 @@ namespace ZinnorGames.Framework.Ads;
 /// installer finds it by its module's name. Starting it makes the service ready; the platform's ads are not wired
 /// in yet, so no ad loads.
 /// </summary>
-public class MediationAdService : AdService, IZinnorFrameworkAddonInitializable, IZinnorFrameworkDisposable
+public class MediationAdService : AdService, IAdServiceInitializer, IZinnorFrameworkDisposable
 {
     public MediationAdService(ZinnorFrameworkConfigs configs, AdUnitDetails adUnits) : base(configs, adUnits)
     {

@@ -9,6 +9,9 @@ public static class RepoFiles
     /// <summary>The presentation showcase's walk-through script.</summary>
     public static string ShowcaseWalkScript => Find("content/Demo/showcase-walk.json");
 
+    /// <summary>The replay that plays the first room's holder and sort demo mini-games to their won panels.</summary>
+    public static string HolderAndSortScript => Find("content/Demo/MiniGameRoad/holder-and-sort-games.json");
+
     public static string Find(string relativePath)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

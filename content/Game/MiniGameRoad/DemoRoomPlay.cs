@@ -72,9 +72,6 @@ public static class DemoRoomPlay
         new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
 
-    /// <summary>How many demo mini-games the first house's room holds.</summary>
-    public static int DemoCount => Demos.Length;
-
     /// <summary>The definition of mini-game <paramref name="index"/> (from 1) of the first house's room; null for other rooms.</summary>
     public static MiniGameBase? Definition(string roomId, int index)
     {
@@ -127,6 +124,13 @@ public static class DemoRoomPlay
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
         TidyButton(bundle, room, levelRect.Transform, font);
+
+        var levelLabel = room.Label("LevelIndicator", levelRect.Transform, "Level 1", font, 40f, Plum, new Vector2(300f, 70f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
+        levelLabel.RaycastTarget = false;
+        levelLabel.GameObject.AddComponent<LevelIndicatorHandler>().levelText = levelLabel;
+        var share = room.Button("SharePopupButton", levelRect.Transform, "Share", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 210f), new Vector2(1f, 0f));
+        var sharePopupButton = share.GameObject.AddComponent<SharePopupButton>();
+        sharePopupButton.canvasGroup = share.GameObject.AddComponent<CanvasGroup>();
 
         // The tidy view's own canvas: the way back to the home page and, once every mini-game is done, the room's completion.
         var tidyRect = room.Element("TidyCanvas", canvas.Transform, Vector2.Zero, Vector2.Zero);
@@ -195,7 +199,7 @@ public static class DemoRoomPlay
         tutorial.ModifyAppearTransform(firstItem);
 
         var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
-            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, 7f), root.Transform, collider: false);
+            new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, demo.CameraTilt >= 90f ? 7f : 11f), root.Transform, collider: false);
         environment.AddComponent<EnvironmentHandler>();
 
         Hud(bundle, room, root, font, demo.Header, bar);
@@ -263,6 +267,8 @@ public static class DemoRoomPlay
 
         var retry = room.Button("Retry", canvas.Transform, "Retry", font, 36f, Plum, Color.White, new Vector2(160f, 90f), new Vector2(-110f, -240f), new Vector2(1f, 1f));
         var retryButton = retry.GameObject.AddComponent<DefaultButton>();
+        var retryHandler = canvas.GameObject.AddComponent<RetryButtonHandler>();
+        retryButton.OnPointerClickEvent!.AddContentListener(retryHandler, nameof(RetryButtonHandler.OnRetryButtonClick));
         var completeObject = room.Button("Complete", canvas.Transform, "Done", font, 40f, Mint, Color.White, new Vector2(260f, 110f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
         completeObject.Transform.LocalScale = Vector3.Zero;
         var complete = completeObject.GameObject.AddComponent<CompleteButtonHandler>();

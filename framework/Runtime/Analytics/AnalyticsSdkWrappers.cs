@@ -38,15 +38,109 @@ public static class CrashReporterWrapper
     }
 }
 
-/// <summary>The app-event analytics SDK: it passes events on only once <see cref="IsInitialized"/> is set.</summary>
+/// <summary>
+/// The app-event analytics back-end: it passes calls on only once <see cref="IsInitialized"/> is set, cuts parameter
+/// keys to 40 and values to 100 characters (with a warning each), and turns every SDK failure into a warning.
+/// </summary>
 public static class EventAnalyticsWrapper
 {
+    public const string TAG = "EventAnalyticsWrapper";
+    public const int KeyMaxCharLength = 40;
+    public const int ValueMaxCharLength = 100;
+
     private static readonly HostLocal<State> States = new();
 
     public static bool IsInitialized
     {
         get => States.Current.Initialized;
         set => States.Current.Initialized = value;
+    }
+
+    public static void LogAppEvent(string key, IReadOnlyDictionary<string, object> parameters)
+    {
+        if (!IsInitialized) return;
+        Guarded(() =>
+        {
+            var sent = new List<(string Key, string Value)>();
+            foreach (var (name, value) in parameters)
+            {
+                var cutKey = name;
+                if (cutKey.Length > KeyMaxCharLength)
+                {
+                    ZinnorLog.LogWarning(TAG, $"Key Length: {cutKey.Length}! Limit is {KeyMaxCharLength}");
+                    cutKey = cutKey[..KeyMaxCharLength];
+                }
+                var text = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+                if (text.Length > ValueMaxCharLength)
+                {
+                    ZinnorLog.LogWarning(TAG, $"Value Length: {text.Length}! Limit is {ValueMaxCharLength}");
+                    text = text[..ValueMaxCharLength];
+                }
+                sent.Add((cutKey, text));
+            }
+            StandIns.Analytics.AppEventsSdk.Current.LogEvent(key, sent);
+            ZinnorLog.Log(TAG, "LogEvent Key: " + key + ", Params: " + Newtonsoft.Json.JsonConvert.SerializeObject(sent.ToDictionary(p => p.Key, p => p.Value)));
+        });
+    }
+
+    public static void LogAppEvent(string key)
+    {
+        if (!IsInitialized) return;
+        Guarded(() =>
+        {
+            StandIns.Analytics.AppEventsSdk.Current.LogEvent(key);
+            ZinnorLog.Log(TAG, "LogEvent Key: " + key);
+        });
+    }
+
+    public static void SetUserProperty(string name, string value)
+    {
+        if (!IsInitialized) return;
+        Guarded(() =>
+        {
+            StandIns.Analytics.AppEventsSdk.Current.SetUserProperty(name, value);
+            ZinnorLog.Log(TAG, "SetUserProperty Key: " + name + ", Property: " + value);
+        });
+    }
+
+    /// <summary>"screen_view" with the one text parameter "screen_name".</summary>
+    public static void SetSceneView(string scene)
+    {
+        if (!IsInitialized) return;
+        Guarded(() =>
+        {
+            StandIns.Analytics.AppEventsSdk.Current.LogEvent("screen_view", [("screen_name", scene)]);
+            ZinnorLog.Log(TAG, "LogEvent Key: " + "screen_view" + ", Params: " + "screen_name" + ":" + scene);
+        });
+    }
+
+    public static void SetConsent(bool consent)
+    {
+        if (!IsInitialized) return;
+        Guarded(() =>
+        {
+            StandIns.Analytics.AppEventsSdk.Current.SetAnalyticsCollectionEnabled(consent);
+            ZinnorLog.Log(TAG, (consent ? "Enabling" : "Disabling") + $" the app-event analytics collection, consent: {consent}");
+        });
+    }
+
+    /// <summary>Attaches <paramref name="action"/> to the SDK's push-token event.</summary>
+    public static void ListenTokenReceived(Action<string> action)
+    {
+        if (!IsInitialized) return;
+        StandIns.Analytics.AppEventsSdk.Current.TokenReceived += action;
+    }
+
+    private static void Guarded(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            ZinnorLog.LogWarning(TAG, e.ToString());
+        }
     }
 
     private sealed class State

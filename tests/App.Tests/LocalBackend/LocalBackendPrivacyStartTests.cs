@@ -5,6 +5,7 @@ using Plumvale.BackendEmulator;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.Framework.ZinnorGlimmark.Privacy.FEV;
 using PlumvaleZinnorGames.LevelSystem;
+using PlumvaleZinnorGames.PopupSystem;
 using Xunit;
 
 namespace App.Tests.LocalBackend;
@@ -61,7 +62,34 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
     }
 
     [Fact]
-    public void Offline_start_up_asks_nothing()
+    public void The_settings_popups_privacy_button_reopens_the_tcf_options_and_saves_the_new_choices()
+    {
+        using var backend = StartBackend();
+        using var host = NewHost();
+        Boot(host, backend);
+        Answer(host, TermsTitle, 0);
+        Answer(host, TcfTitle, 0);
+        WaitForGame(host);
+
+        Zinnor.GetService<PopupService>()!.Show<SettingsPopup>();
+        Step(host, () => ObjectSearch.FindAll<SettingsPopup>().Any(p => p.IsActiveAndEnabled), "the settings popup");
+        var button = ObjectSearch.FindAll<SettingsPopup>().Single().tcfButton!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        button.OnPointerClickEvent!.Invoke();
+
+        // the five purpose panels: refuse personalised advertising, allow the rest
+        Answer(host, "Store and access information", 0);
+        Answer(host, "Personalised advertising", 1);
+        Answer(host, "Personalised content", 0);
+        Answer(host, "Measurement and improvement", 0);
+        Answer(host, "Precise location and device scanning", 0);
+        Step(host, () => !host.ModalOverlay.IsShowing && host.OpenStore("iabtcf.json").GetString("IABTCF_PurposeConsents") != "11111111111", "the choices saved");
+
+        Assert.Equal("10001101111", host.OpenStore("iabtcf.json").GetString("IABTCF_PurposeConsents"));
+    }
+
+    [Fact]
+    public void Offline_start_up_asks_nothing_and_the_settings_popup_shows_no_privacy_button()
     {
         using var host = new PackageHeadlessHost(new HostOptions { Seed = 1, DataDirectory = _data.Path, Offline = true }, shipped.Folder);
         GameStart.Begin(host, shipped.Package, environment: _ => null);
@@ -69,6 +97,9 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
 
         Assert.Empty(_titles);
         Assert.False(File.Exists(Path.Combine(_data.Path, "iabtcf.json")) && host.OpenStore("iabtcf.json").HasKey("IABTCF_TCString"));
+        Zinnor.GetService<PopupService>()!.Show<SettingsPopup>();
+        Step(host, () => ObjectSearch.FindAll<SettingsPopup>().Any(p => p.IsActiveAndEnabled), "the settings popup");
+        Assert.False(ObjectSearch.FindAll<SettingsPopup>().Single().tcfButton!.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -107,4 +107,45 @@ public sealed class SideGameKitTests
         Assert.False(transition.Canvas.Enabled);
         Assert.DoesNotContain(host.Problems(), p => p.Contains("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_kit_scene_pages_through_home_rewards_and_kits_and_each_page_opens_its_kits()
+    {
+        var (package, host) = Open(SideGameKitScene.SceneName);
+        using var ownedPackage = package;
+        using var ownedHost = host;
+        var panels = (PanelService)Container(host, SideGameKitScene.SceneName).Resolve<IPanelService>();
+        host.StepFrames(40);
+
+        Assert.True(panels.TryGet<NavigationMenuSystem.NavigationPanelHandler>(out var menu));
+        Assert.Equal(3, menu!.Amount);
+        Assert.Equal(["KitHomePanel", "KitRewardsPage", "KitKitsPage"], menu.Pages.Select(p => p.GameObject.Name.Replace(" (copy)", "")));
+        Assert.Equal(3, menu.Buttons.Count);
+        var rewards = menu.Pages[1];
+        var kits = menu.Pages[2];
+        // the kits hang off the two pages, no longer off the home page
+        Assert.Empty(menu.Pages[0].GameObject.GetComponentsInChildren<DailyRewardButton>(true));
+        Assert.Single(rewards.GameObject.GetComponentsInChildren<DailyRewardButton>(true));
+        Assert.Single(rewards.GameObject.GetComponentsInChildren<LuckyWheelButton>(true));
+        Assert.Single(kits.GameObject.GetComponentsInChildren<KitFloatingTextButton>(true));
+        Assert.Single(kits.GameObject.GetComponentsInChildren<KitWorldButton>(true));
+
+        // a tab tap slides to its page; a swipe back past halfway snaps to the page before
+        menu.Buttons[1].GetComponent<Button>()!.OnClick.Invoke();
+        host.StepFrames(40);
+        Assert.Equal(1f, menu.currentPosition, 3);
+        menu.Drag(0.6f);
+        menu.Snap();
+        host.StepFrames(30);
+        Assert.Equal(0f, menu.currentPosition, 3);
+
+        rewards.GameObject.GetComponentInChildren<DailyRewardButton>()!.GetComponent<Button>()!.OnClick.Invoke();
+        host.StepFrames(40);
+        Assert.True(panels.TryGet<ZinnorGames.DailyReward.DailyRewardPopup>(out var daily));
+        Assert.True(daily!.Canvas!.Enabled);
+
+        kits.GameObject.GetComponentInChildren<KitWorldButton>()!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.DoesNotContain(host.Problems(), p => p.Contains("Exception", StringComparison.Ordinal));
+    }
 }

@@ -110,8 +110,8 @@ public sealed class TosDialogTests : IDisposable
         List<string> Logged() => _rig.Rig.Backend.EventBatches.SelectMany(b => b["events"]!.AsArray()).OfType<System.Text.Json.Nodes.JsonObject>()
             .Where(e => (string?)e["type"] == "gdpr_api")
             .Select(e => string.Join(",", e["parameters"]!.AsObject().Select(p => p.Key + "=" + (string?)p.Value))).ToList();
-        var until = _rig.Host.Time.UnscaledTimeAsDouble + 25;
-        _rig.Host.WaitForNetwork(() => Logged().Count >= 6 || _rig.Host.Time.UnscaledTimeAsDouble > until, frameTime: 0.5f);
+        // the batch leaves on the analytics timer; the loopback reply may take a while on a loaded machine
+        _rig.Host.WaitForNetwork(() => Logged().Count >= 6, seconds: 30, frameTime: 0.5f);
 
         Assert.Equal([
             "gdpr_event=tos_dialog_shown,locale=en",

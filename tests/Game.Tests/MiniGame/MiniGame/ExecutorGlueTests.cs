@@ -188,4 +188,22 @@ public sealed class ExecutorGlueTests
         vacuum.RotateHead(Vector3.Normalize(new Vector3(x, 0f, z + 1f)));
         Assert.True(vacuum.Direction.Z <= 1e-5f, $"{vacuum.Direction}");
     }
+
+    [Fact]
+    public void A_missing_required_reference_is_skipped_with_a_warning_naming_the_executor_and_the_field()
+    {
+        using var host = new HeadlessHost();
+        GameObject items = null!;
+        var (_, executor) = Wake<MeditationSpaceMiniGameExecutor>(root =>
+        {
+            items = Child(root, "Items");
+            items.SetActive(false);
+        }, e => e.With("_itemParent", items));
+
+        executor.ActivateItemParentAndDeactivateDummyItemParent();
+
+        Assert.True(items.ActiveSelf);
+        Assert.True(host.Logged(LogLevel.Warning, "MeditationSpaceMiniGameExecutor on MeditationSpaceMiniGameExecutor: _dummyItemParent is not set"));
+        host.AssertNoErrors();
+    }
 }

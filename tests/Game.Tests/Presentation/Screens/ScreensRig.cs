@@ -27,6 +27,7 @@ internal sealed class ScreensRig : IDisposable
     public readonly HouseScriptable House;
     public readonly MetaSceneScriptable Neighbourhood;
     public readonly FakeRoomHandler Handler;
+    public readonly PlumvaleZinnorGames.Settings.ZinnorSettings Settings;
 
     public ScreensRig()
     {
@@ -35,7 +36,7 @@ internal sealed class ScreensRig : IDisposable
         Room = LevelRig.Room("room1", "a", "b", "c");
         House = LevelRig.House("house1", Room, LevelRig.Room("room2"));
         Neighbourhood = LevelRig.Neighbourhood("hood", House, LevelRig.House("house2", LevelRig.Room("room3")));
-        LevelRig.Settings(Host, [Neighbourhood]);
+        Settings = LevelRig.Settings(Host, [Neighbourhood]);
         Scenes = LevelRig.Scenes();
         Scenes.CurrentMetaScene = Neighbourhood;
         Levels = LevelRig.Levels();

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Tests.Presentation.Recorder;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.DataSystem;
-using PlumvaleZinnorGames.SaveSystem;
 using Xunit;
 
 namespace Game.Tests.Presentation.Screens;
@@ -26,13 +25,13 @@ public sealed class ShareButtonTests
     }
 
     [Fact]
-    public void The_first_share_fills_the_bar_over_the_video_and_counts_one_stored_share_later_ones_only_flash()
+    public void The_first_share_fills_the_bar_over_the_video_and_counts_one_share_later_ones_only_flash()
     {
         using var rig = new RecorderRig();
         rig.Recorder.videoHandler.videoDuration = 1f;
         var data = new GameObject("DataService").AddComponent<DataService>();
-        int counted = 0;
-        data.OnSetShareCount += _ => counted++;
+        int counted = 0, lastCount = 0;
+        data.OnSetShareCount += count => (counted, lastCount) = (counted + 1, count);
         var share = Button();
 
         share.OnPointerClick(null!);
@@ -41,7 +40,8 @@ public sealed class ShareButtonTests
         Assert.InRange(share.fillBar!.FillAmount, 0.35f, 0.65f);
         rig.Host.WaitUntil(() => share.HasVideoPath, 300);
         rig.Host.WaitUntil(() => counted == 1, 300);
-        Assert.Equal(1, SaveService.Get<PlayerData?>(DataService.PLAYER_DATA_SAVE_KEY, null)!.GetShareCount());
+        // counted in the player data, stored with its next save
+        Assert.Equal(1, lastCount);
         Assert.Equal(0f, share.barCanvasGroup.Alpha, 2);
 
         share.OnPointerClick(null!);

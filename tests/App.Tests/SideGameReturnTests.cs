@@ -1,0 +1,56 @@
+using Engine;
+using Newtonsoft.Json.Linq;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.LevelSystem;
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// The room's side-game button and the side game's Back button, offline, on a data folder where the first mini-game's
+/// road has been played (until then the onboarding holds the room's buttons).
+/// </summary>
+public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Room = "house_01";
+
+    private string[] ScenesAfter(string script, int frames, string data, string dump)
+    {
+        var args = new List<string>
+        {
+            "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960", "--replay", RepoFiles.Find(script),
+            "--dump-state", dump, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--offline", "--data-dir", data,
+        };
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        return JObject.Parse(File.ReadAllText(dump))["scenes"]!.Select(s => (string)s["name"]!).ToArray();
+    }
+
+    private static bool IsOpen(EngineHost host, string name) => host.Scenes.GetSceneByName(name) is { IsLoaded: true };
+
+    [Fact]
+    public void The_side_game_opens_in_place_of_the_room_and_its_back_button_returns_into_the_room()
+    {
+        using var folder = new TemporaryFolder("plumvale-side-game-return");
+        string data = Path.Combine(folder.Path, "data");
+        Assert.Contains(Room, ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json")));
+        using var host = new PackageHeadlessHost(new HostOptions { Seed = 1, DataDirectory = data, Offline = true }, shipped.Folder);
+        GameStart.Begin(host, shipped.Package, environment: _ => null);
+        host.RunUntil(() => IsOpen(host, Room) && Zinnor.GetService<LevelService>()?.CurrentLevelHandler is not null
+            && ObjectSearch.FindFirst<ButtonSideGamePlay>() is { IsInteractable: true, IsActiveAndEnabled: true }, 1200);
+
+        ObjectSearch.FindFirst<ButtonSideGamePlay>()!.OnButtonPressed();
+        host.RunUntil(() => IsOpen(host, "SideGameScene") && !IsOpen(host, Room)
+            && ObjectSearch.FindAll<ZinnorGames.PanelSystem.LoadMainGameButton>().Any(b => b.IsActiveAndEnabled), 1200);
+        host.StepFrames(2);
+        var scenes = Zinnor.GetService<PlumvaleZinnorGames.SceneSystem.SceneService>()!;
+        Assert.Equal("SideGameScene", scenes.ActiveScenes[^1]);
+
+        ObjectSearch.FindAll<ZinnorGames.PanelSystem.LoadMainGameButton>().First(b => b.IsActiveAndEnabled).Button!.OnClick.Invoke();
+        host.RunUntil(() => IsOpen(host, Room) && !IsOpen(host, "SideGameScene"), 1200);
+
+        Assert.Equal(["GameLoading", "Game", Room], host.Scenes.Scenes.Where(s => s.IsLoaded).Select(s => s.Name));
+        Assert.False(scenes.ShouldLoadMetaScene);
+    }
+}
