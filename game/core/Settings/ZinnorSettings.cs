@@ -2,6 +2,7 @@ using Engine;
 using PlumvaleZinnorGames.CurrencySystem;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MetaSystem;
+using ZinnorStandardSetup.Scripts.AchievementSystem;
 
 namespace PlumvaleZinnorGames.Settings;
 
@@ -21,6 +22,7 @@ public class ZinnorSettings : SettingsAsset
     [SerializeField] private List<CurrencyScriptable> currencyScriptables = new();
     [SerializeField] private List<MetaSceneScriptable> metaScenePool = new();
     [SerializeField] private List<HouseScriptable> housePool = new();
+    [SerializeField] private List<AchievementSet> achievementSets = new();
 
     public string MainScene => mainScene;
     public string InitialScene => initialScene;
@@ -37,6 +39,9 @@ public class ZinnorSettings : SettingsAsset
 
     /// <summary>Every house a remote house order may name, looked up by house id.</summary>
     public List<HouseScriptable> HousePool => housePool;
+
+    /// <summary>The achievement sets; the achievement service uses the first.</summary>
+    public List<AchievementSet> AchievementSets => achievementSets;
 
     /// <summary>Sets the three fixed scenes by path (content built in code).</summary>
     public void SetScenes(string main, string initial, string game)
