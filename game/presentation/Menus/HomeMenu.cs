@@ -35,7 +35,7 @@ public class HomeMenu : BaseMenu
     [SerializeField] public BaseButton? roomsButton;
     [SerializeField] public BaseButton? backButton;
     [SerializeField] public DefaultButton? shopButton;
-    [SerializeField] public BaseButton? achievementButton;
+    [SerializeField] public ZinnorStandardSetup.Scripts.AchievementSystem.AchievementButton? achievementButton;
     [SerializeField] public RectTransform? roomsPanel;
     [SerializeField] public Transform? roomsContainer;
     [SerializeField] public CanvasGroup? roomsCanvasGroup;
