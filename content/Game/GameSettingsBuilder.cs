@@ -62,6 +62,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         money.willTrackZinnorFlow = true;
         money.zinnorPiece = ScreensContent.CoinPiece(bundle);
         settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, money));
+        settings.AchievementSets.Add(ScreensContent.Achievements(bundle, rooms[0].ID));
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
         var setup = Setup(bundle, rooms, out var pool);
         bundle.AddAsset(LevelSetupResource, setup);

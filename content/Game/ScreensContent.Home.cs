@@ -29,6 +29,7 @@ public static partial class ScreensContent
         // wheel and achievement payouts fly their coins to this counter
         counter.GameObject.AddComponent<PlumvaleZinnorGames.CurrencySystem.ZinnorFlowHandler>();
         WheelButton(scene, root.Transform, new Vector2(-400f, -260f));
+        menu.achievementButton = AchievementButton(scene, root.Transform, new Vector2(400f, -260f));
 
         var row = scene.Element("BottomRow", root.Transform, new Vector2(1000f, 220f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
         var map = PresentationContent.GameButton(scene, "MapButton", row.Transform, "", RoundButton, new Vector2(-375f, 0f), Color.White);

@@ -13,7 +13,7 @@ namespace Content.Game;
 
 public static partial class ScreensContent
 {
-    /// <summary>The screens' popup templates appended to the popup service's list (map, settings, share, store, fortune wheel) and the timer service the wheel counts on.</summary>
+    /// <summary>The screens' popup templates appended to the popup service's list (map, settings, share, store, fortune wheel, achievements), the timer service the wheel counts on and the achievement service.</summary>
     public static void Popups(ContentScene scene, PopupService popups)
     {
         var bundle = scene.Bundle;
@@ -22,7 +22,9 @@ public static partial class ScreensContent
         popups.popupPrefabs.Add(SharePopup(bundle));
         popups.popupPrefabs.Add(StorePopup(bundle));
         popups.popupPrefabs.Add(SpinWheelPopup(bundle));
+        popups.popupPrefabs.Add(AchievementPopup(bundle));
         Timers(scene);
+        scene.CreateObject("AchievementService").AddComponent<ZinnorStandardSetup.Scripts.AchievementSystem.AchievementService>();
     }
 
     private static SettingsPopup SettingsPopup(ContentBundle bundle)

@@ -48,7 +48,7 @@ public sealed class GameSceneTests
             Assert.NotNull(service!.GetComponent<CanvasCameraHandler>());
             Assert.Same(camera, service.GetComponent<Canvas>()!.WorldCamera);
         }
-        Assert.Equal(12, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
+        Assert.Equal(13, Zinnor.GetService<PopupService>()!.popupPrefabs.Count);
         Assert.Contains(Zinnor.GetService<PopupService>()!.popupPrefabs, p => p is FocusPopup { FocusArea.Button: not null, FocusHand.ScaleHandler: not null, FocusInfoText.text: not null });
         // A fresh store: the onboarding has started, waiting for the first room.
         Assert.True(TutorialOnboardingManager.Instance is { IsActiveTutorial: true, CurrentStep: TutorialOnboardingClickTidyButton });
