@@ -29,7 +29,7 @@ public static partial class ScreensContent
         set.achievements.Add(new HouseCount { key = "Finish a house", prefix = "Finish", postfix = "house", icon = house, target = 1, reward = 500 });
         set.achievements.Add(new MiniGameCountInXHouse
         {
-            key = "Kitchen mini-games", prefix = "Tidy", postfix = "objects in the kitchen", icon = star, target = 4, reward = 1500, houseID = firstRoomId,
+            key = "Kitchen mini-games", prefix = "Tidy", postfix = "kitchen objects", icon = star, target = 4, reward = 1500, houseID = firstRoomId,
         });
         set.achievements.Add(new MiniGameCount { key = "Play 10 mini-games", prefix = "Tidy", postfix = "objects", icon = star, target = 10, reward = 2500 });
         return bundle.AddAsset("definitions/Achievements", set);
@@ -98,7 +98,7 @@ public static partial class ScreensContent
         icon.RaycastTarget = false;
         card.iconImage = icon;
         card.grayScaledImages.Add(icon);
-        var description = template.Label("Description", rect.Transform, "", bold, 40f, PresentationContent.Ink, new Vector2(440f, 70f), new Vector2(-30f, 55f));
+        var description = template.Label("Description", rect.Transform, "", bold, 34f, PresentationContent.Ink, new Vector2(470f, 70f), new Vector2(-30f, 55f));
         description.RaycastTarget = false;
         card.descriptionText = description;
 
@@ -111,7 +111,7 @@ public static partial class ScreensContent
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         card.progressBarFillImage = fill;
-        card.progressBarTexts.Add(template.Label("Progress", bar.Transform, "", bold, 30f, Color.White, new Vector2(440f, 40f), Vector2.Zero));
+        card.progressBarTexts.Add(template.Label("Progress", bar.Transform, "", bold, 30f, PresentationContent.Ink, new Vector2(440f, 40f), Vector2.Zero));
         card.progressBarTexts.Add(template.Label("ProgressClaimed", bar.Transform, "", bold, 30f, new Color(0.5f, 0.5f, 0.5f), new Vector2(440f, 40f), Vector2.Zero));
         foreach (var text in card.progressBarTexts) text!.RaycastTarget = false;
 
