@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Tests.Presentation.Recorder;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.DataSystem;
-using PlumvaleZinnorGames.SaveSystem;
 using Xunit;
 
 namespace Game.Tests.Presentation.Screens;
