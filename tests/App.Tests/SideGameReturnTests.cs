@@ -69,6 +69,19 @@ public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<
         Assert.True(StoredMoney(data) > before, $"money {before} before the visit, {StoredMoney(data)} after");
     }
 
+    [Fact]
+    public void The_return_script_after_the_first_mini_games_road_ends_in_the_room_with_nothing_of_the_side_game_left()
+    {
+        using var folder = new TemporaryFolder("plumvale-side-game-back");
+        string data = Path.Combine(folder.Path, "data"), dump = Path.Combine(folder.Path, "back.json");
+        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json"));
+
+        Assert.Equal(["GameLoading", "Game", Room], ScenesAfter("content/SideGame/room-to-side-game-and-back.json", 1000, data, dump));
+
+        var paths = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Select(o => (string)o["path"]!).ToList();
+        Assert.DoesNotContain(paths, p => p.StartsWith("MainCanvas", StringComparison.Ordinal) || p.Contains("BottomPanel", StringComparison.Ordinal));
+    }
+
     private static double StoredMoney(string data)
     {
         var entries = ((JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!).Properties();
