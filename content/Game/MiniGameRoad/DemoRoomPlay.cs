@@ -82,7 +82,7 @@ public static class DemoRoomPlay
 
     /// <summary>
     /// Makes <paramref name="root"/> (which holds the room's handler) a playable room: camera service over <paramref name="playCamera"/> and
-    /// <paramref name="light"/>, canvases and, in the first house's room, the demo mini-games.
+    /// <paramref name="light"/>, canvases, the thumbnail camera and, in the first house's room, the demo mini-games.
     /// </summary>
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
     {
@@ -99,6 +99,7 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
+        RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
     }
 
