@@ -52,5 +52,55 @@ public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<
 
         Assert.Equal(["GameLoading", "Game", Room], host.Scenes.Scenes.Where(s => s.IsLoaded).Select(s => s.Name));
         Assert.False(scenes.ShouldLoadMetaScene);
+        // what the side game made while it ran (its canvases, panels, play controls) went with its scene
+        Assert.Empty(SideGameObjectsLeft(host));
+    }
+
+    [Fact]
+    public void The_visit_script_after_the_first_mini_games_road_wins_the_first_level_and_returns_to_the_room_with_the_reward()
+    {
+        using var folder = new TemporaryFolder("plumvale-side-game-visit");
+        string data = Path.Combine(folder.Path, "data");
+        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json"));
+        double before = StoredMoney(data);
+
+        Assert.Equal(["GameLoading", "Game", Room], ScenesAfter("content/SideGame/visit-win.json", 1500, data, Path.Combine(folder.Path, "visit.json")));
+
+        Assert.True(StoredMoney(data) > before, $"money {before} before the visit, {StoredMoney(data)} after");
+    }
+
+    [Fact]
+    public void The_return_script_after_the_first_mini_games_road_ends_in_the_room_with_nothing_of_the_side_game_left()
+    {
+        using var folder = new TemporaryFolder("plumvale-side-game-back");
+        string data = Path.Combine(folder.Path, "data"), dump = Path.Combine(folder.Path, "back.json");
+        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json"));
+
+        Assert.Equal(["GameLoading", "Game", Room], ScenesAfter("content/SideGame/room-to-side-game-and-back.json", 1000, data, dump));
+
+        var paths = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Select(o => (string)o["path"]!).ToList();
+        Assert.DoesNotContain(paths, p => p.StartsWith("MainCanvas", StringComparison.Ordinal) || p.Contains("BottomPanel", StringComparison.Ordinal));
+    }
+
+    private static double StoredMoney(string data)
+    {
+        var entries = ((JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!).Properties();
+        var money = entries.Single(p => p.Name.EndsWith(CurrencyWrapper.GetSaveKey(CurrencyID.MoneyID), StringComparison.Ordinal));
+        return double.Parse((string)money.Value["string"]!, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// "scene/object" for every object, in any open scene, that carries a component of the side game's assembly; the
+    /// mediator's objects belong to the main game and are left out.
+    /// </summary>
+    private static List<string> SideGameObjectsLeft(EngineHost host)
+    {
+        var sideGame = typeof(ZinnorGames.PanelSystem.LoadMainGameButton).Assembly;
+        var left = new List<string>();
+        foreach (var scene in host.Scenes.Scenes.Where(s => s.IsLoaded).Append(host.Scenes.Persistent))
+            foreach (var root in scene.GetRootGameObjects())
+                foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+                    if (component.GetType().Assembly == sideGame && component.GetType().Namespace != "MiddleGuySystem") left.Add(scene.Name + "/" + component.GameObject.Name);
+        return left.Distinct().ToList();
     }
 }
