@@ -13,7 +13,7 @@ namespace PlumvaleZinnorGames.PopupSystem;
 /// Frames the store: its offers, the currency counter and a close button. It hides the current menu while it is
 /// open and the banner ad; closing waits for the offers to allow it.
 /// </summary>
-public class StorePopup : BasePopup
+public class StorePopup : BannerHidingPopup
 {
     [SerializeField] public StoreHandler? storeHandler;
     [SerializeField] public DefaultButton? disappearButton;
@@ -23,7 +23,6 @@ public class StorePopup : BasePopup
 
     private MenuService? _menuService;
     private IDisposable? _gemWatch;
-    private bool _eventsOn;
 
     protected override void PreAppear()
     {
@@ -35,22 +34,9 @@ public class StorePopup : BasePopup
         ToggleEvents(true);
     }
 
-    protected override void PreDisappear()
-    {
-        base.PreDisappear();
-        ToggleEvents(false);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        ToggleEvents(false);
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        ToggleEvents(false);
         _gemWatch?.Dispose();
     }
 
@@ -83,20 +69,10 @@ public class StorePopup : BasePopup
         else extraArea.Alive()?.GameObject.SetActive(false);
     }
 
-    private void ToggleEvents(bool on)
+    protected override void BindButtons(bool on)
     {
-        if (on == _eventsOn) return;
-        _eventsOn = on;
-        var ads = ZinnorFrameworkWrapper.FrameworkGateway?.Services.Ad;
-        if (on)
-        {
-            disappearButton.Alive()?.OnPointerClickEvent?.AddListener(ClosePopup);
-            ads?.HideBanner();
-        }
-        else
-        {
-            disappearButton.Alive()?.OnPointerClickEvent?.RemoveListener(ClosePopup);
-            ads?.ShowBanner();
-        }
+        var click = disappearButton.Alive()?.OnPointerClickEvent;
+        if (on) click?.AddListener(ClosePopup);
+        else click?.RemoveListener(ClosePopup);
     }
 }
