@@ -143,27 +143,9 @@ public class AchievementService : BaseService<AchievementService>
         CheckHasPendingClaim();
     }
 
-    public void CheckRentAmountInXHouse(float amount)
-    {
-        foreach (var achievement in _rentAmountInXHouse)
-        {
-            if (!IsCurrentHouse(achievement)) continue;
-            achievement.TrySetProgress(amount);
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} rent amount is  {1}", achievement.HouseID, amount), this);
-        }
-        CheckHasPendingClaim();
-    }
+    public void CheckRentAmountInXHouse(float amount) => SetCurrentHouse(_rentAmountInXHouse, amount, "{0} rent amount is  {1}");
 
-    public void CheckUpgradeCountInXHouse(int count)
-    {
-        foreach (var achievement in _upgradeCountInXHouse)
-        {
-            if (!IsCurrentHouse(achievement)) continue;
-            achievement.TrySetProgress(count);
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} upgrade count is  {1}", achievement.HouseID, count), this);
-        }
-        CheckHasPendingClaim();
-    }
+    public void CheckUpgradeCountInXHouse(int count) => SetCurrentHouse(_upgradeCountInXHouse, count, "{0} upgrade count is  {1}");
 
     /// <summary>Fills each kind's list from the set, in set order.</summary>
     public void TryBindAllAchievementsBase()
@@ -189,6 +171,17 @@ public class AchievementService : BaseService<AchievementService>
     {
         string? current = _dataService.Alive()?.GetCurrentLevel()?.ID;
         return current is not null && current == achievement.HouseID;
+    }
+
+    private void SetCurrentHouse<T>(List<T> achievements, float value, string logFormat) where T : HouseBasedAchievements
+    {
+        foreach (var achievement in achievements)
+        {
+            if (!IsCurrentHouse(achievement)) continue;
+            achievement.TrySetProgress(value);
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, logFormat, achievement.HouseID, value), this);
+        }
+        CheckHasPendingClaim();
     }
 
     private void SetAll<T>(List<T> achievements, float value) where T : AchievementBase
