@@ -13,6 +13,9 @@ namespace ZinnorStandardSetup.Scripts.AchievementSystem;
 public class AchievementService : BaseService<AchievementService>
 {
     private DataService? _dataService;
+
+    // Fetched again when the cached one is gone, so a service that started before the data service still binds later.
+    private DataService? Data => _dataService = _dataService.Alive() ?? Zinnor.GetService<DataService>();
     private bool _eventsOn;
 
     private List<HouseCount> _houseCount = new();
@@ -45,7 +48,6 @@ public class AchievementService : BaseService<AchievementService>
             Log.Warning("AchievementService: the settings name no achievement set; there are no achievements.", this);
             AchievementSet = SettingsAsset.Create<AchievementSet>("NoAchievements");
         }
-        _dataService = Zinnor.GetService<DataService>();
         TryBindAllAchievementsBase();
         TryAddEvents(true);
         CheckHasPendingClaim();
@@ -138,7 +140,7 @@ public class AchievementService : BaseService<AchievementService>
     public void CheckMiniGameInXHousesCount(int count)
     {
         foreach (var achievement in _miniGameCountInXHouse)
-            if (IsCurrentHouse(achievement) && _dataService.Alive()?.PlayerData.GetHouseData(achievement.HouseID) is not null)
+            if (IsCurrentHouse(achievement) && Data?.PlayerData.GetHouseData(achievement.HouseID) is not null)
                 achievement.TrySetProgress(count);
         CheckHasPendingClaim();
     }
@@ -169,7 +171,7 @@ public class AchievementService : BaseService<AchievementService>
     // The data service keys a house's progress by the id of the room being played, so that id names the current house.
     private bool IsCurrentHouse(HouseBasedAchievements achievement)
     {
-        string? current = _dataService.Alive()?.GetCurrentLevel()?.ID;
+        string? current = Data?.GetCurrentLevel()?.ID;
         return current is not null && current == achievement.HouseID;
     }
 
@@ -193,8 +195,12 @@ public class AchievementService : BaseService<AchievementService>
     private void TryAddEvents(bool on)
     {
         if (on == _eventsOn) return;
-        var data = _dataService.Alive();
-        if (data is null) return;
+        var data = on ? Data : _dataService.Alive();
+        if (data is null)
+        {
+            _eventsOn = false;
+            return;
+        }
         _eventsOn = on;
         if (on)
         {
