@@ -4,6 +4,7 @@ using Content.Builders;
 using Content.Modelling;
 using Content.Writer;
 using Engine;
+using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.SceneSystem;
 
 namespace Content.Game;
@@ -19,9 +20,16 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
     public void Build(ContentBundle bundle)
     {
         var map = bundle.CreateScene(GameContentNames.Neighbourhoods[neighbourhood].MapScene);
-        map.Sun();
+        var sun = map.Sun();
         // The game's main camera is orthographic: the lens size frames the two rows of houses.
-        map.VirtualCamera("Map Camera", new Vector3(0f, 22f, -10f), new Vector3(50f, 0f, 0f), fieldOfView: 50f, priority: 10).OrthographicSize = 11f;
+        var camera = map.VirtualCamera("Map Camera", new Vector3(0f, 22f, -10f), new Vector3(50f, 0f, 0f), fieldOfView: 50f, priority: 10);
+        camera.OrthographicSize = 11f;
+        // As in a room, the scene's camera service stacks the game scene's UI camera over the main camera, so the
+        // map menu of a freshly loaded game scene is drawn over the map.
+        var cameras = map.CreateObject("CameraService");
+        cameras.SetActive(false);
+        cameras.AddComponent<CameraService>().SetUp(camera, sun);
+        cameras.SetActive(true);
         map.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
 
         map.Primitive(PrimitiveType.Plane, "Lawn", bundle.LitMaterial("Lawn", new Color(0.45f, 0.72f, 0.4f)), new Vector3(0f, 0f, 8f), new Vector3(3f, 1f, 5f));
