@@ -2,6 +2,7 @@ using Engine;
 using Engine.Async;
 using StandIns.Mediation;
 using ZinnorGames.Framework;
+using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Ads.Service.Abstract;
 using ZinnorGames.Framework.Analytics;
 

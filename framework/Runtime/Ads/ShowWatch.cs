@@ -1,23 +1,23 @@
 using Engine.Async;
-using ZinnorGames.Framework;
 
-namespace ZinnorGames.MediationAdapter;
+namespace ZinnorGames.Framework.Ads;
 
 /// <summary>
-/// One full-screen show in flight: whether the SDK reported it displayed, and the time-out that ends a show it never
-/// displayed. Only the latest time-out acts; a later show or <see cref="Cancel"/> leaves earlier ones without effect.
+/// One full-screen show in flight: whether the ad backend reported it displayed, and the time-out that ends a show it
+/// never displayed. Only the latest time-out acts; a later show or <see cref="Cancel"/> leaves earlier ones without
+/// effect.
 /// </summary>
-internal sealed class ShowWatch
+public sealed class ShowWatch
 {
     private int _generation;
 
-    /// <summary>True once the SDK has reported the current show displayed.</summary>
+    /// <summary>True once the backend has reported the current show displayed.</summary>
     public bool Shown { get; private set; }
 
     /// <summary>A new show starts: not displayed yet.</summary>
     public void Begin() => Shown = false;
 
-    /// <summary>The SDK displayed the current show.</summary>
+    /// <summary>The backend displayed the current show.</summary>
     public void MarkShown() => Shown = true;
 
     /// <summary>Disarms the pending time-out.</summary>
