@@ -2,6 +2,7 @@ using Engine;
 using Engine.Async;
 using StandIns.Mediation;
 using ZinnorGames.Framework;
+using ZinnorGames.Framework.Ads;
 using ZinnorGames.Framework.Ads.Service.Abstract;
 using ZinnorGames.Framework.Analytics;
 
@@ -18,12 +19,21 @@ public sealed class MediationAppOpenAd : AppOpenAd
     private readonly FetchLoop _loop = new();
     private readonly MediationSdk _sdk = MediationSdk.Current;
     private readonly bool _autoFetch;
-    private bool _shown;
-    private int _showGeneration;
+    private readonly ShowWatch _watch = new();
+    private readonly SdkFormatEvents _events;
 
     public MediationAppOpenAd(IZinnorAnalyticsProvider analytics, string adUnit, bool autofetch) : base(analytics, adUnit, autofetch)
     {
         _autoFetch = autofetch;
+        _events = new SdkFormatEvents(_sdk, AdFormat.AppOpen)
+        {
+            Loaded = OnLoaded,
+            LoadFailed = OnLoadFailed,
+            DisplayFailed = OnDisplayFailed,
+            Displayed = OnDisplayed,
+            Clicked = OnClicked,
+            Hidden = OnHidden,
+        };
         RegisterEvents();
         if (!autofetch) return;
         if (string.IsNullOrEmpty(adUnit)) LogWarning("AdUnit is null or empty. No app-open ad will be fetched.");
@@ -38,7 +48,7 @@ public sealed class MediationAppOpenAd : AppOpenAd
 
     public override void Show(string placement, IReadOnlyDictionary<string, object>? extras)
     {
-        _shown = false;
+        _watch.Begin();
         base.Show(placement, extras);
         if (!IsLoaded(placement)) OnAdFailedCallback();
         else _sdk.Show(AdFormat.AppOpen, AdUnit);
@@ -46,16 +56,7 @@ public sealed class MediationAppOpenAd : AppOpenAd
     }
 
     /// <summary>Ends a show the SDK never displayed, after <paramref name="duration"/> game seconds, with false.</summary>
-    public async Task ShowTimeout(float duration)
-    {
-        int generation = ++_showGeneration;
-        await Wait.DelaySeconds(duration);
-        if (generation != _showGeneration) return;
-        ZinnorLog.Log(TAG, "app-open-ad show timeout: " + (!_shown ? "True" : "False"));
-        if (_shown) return;
-        ZinnorLog.Log(TAG, "app-open-ad forced to complete after timeout");
-        Complete(false);
-    }
+    public Task ShowTimeout(float duration) => _watch.Timeout(duration, TAG, "app-open-ad", () => Complete(false));
 
     public override void Dispose()
     {
@@ -73,70 +74,55 @@ public sealed class MediationAppOpenAd : AppOpenAd
     protected override void RegisterEvents()
     {
         base.RegisterEvents();
-        _sdk.Loaded += OnLoaded;
-        _sdk.LoadFailed += OnLoadFailed;
-        _sdk.DisplayFailed += OnDisplayFailed;
-        _sdk.Displayed += OnDisplayed;
-        _sdk.Clicked += OnClicked;
-        _sdk.Hidden += OnHidden;
+        _events.Subscribe();
     }
 
     protected override void UnregisterEvents()
     {
         base.UnregisterEvents();
-        _sdk.Loaded -= OnLoaded;
-        _sdk.LoadFailed -= OnLoadFailed;
-        _sdk.DisplayFailed -= OnDisplayFailed;
-        _sdk.Displayed -= OnDisplayed;
-        _sdk.Clicked -= OnClicked;
-        _sdk.Hidden -= OnHidden;
+        _events.Unsubscribe();
     }
 
     private ImpressionData Impression() => new() { MediationType = MediationName.Tag, Placement = Placement };
 
-    private void OnLoaded(AdFormat format, string adUnit, AdInfo info)
+    private void OnLoaded(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.AppOpen) return;
         ZinnorLog.Log(TAG, "Ad loaded successfully: " + adUnit);
         OnAdLoadedCallback();
         _loop.Loaded();
     }
 
-    private void OnLoadFailed(AdFormat format, string adUnit, ErrorInfo error)
+    private void OnLoadFailed(string adUnit, ErrorInfo error)
     {
-        if (format != AdFormat.AppOpen) return;
         ZinnorLog.LogError(TAG, "Ad failed to load: " + adUnit + ", Error: " + error.Message);
         if (_autoFetch) _loop.Failed(error.Message);
         OnAdFailedCallback();
     }
 
-    private void OnDisplayFailed(AdFormat format, string adUnit, ErrorInfo error, AdInfo info)
+    private void OnDisplayFailed(string adUnit, ErrorInfo error, AdInfo info)
     {
-        if (format == AdFormat.AppOpen) OnAdExpiredCallback();
+        OnAdExpiredCallback();
     }
 
-    private void OnDisplayed(AdFormat format, string adUnit, AdInfo info)
+    private void OnDisplayed(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.AppOpen) return;
-        _shown = true;
+        _watch.MarkShown();
         OnShowCallback(Placement);
         foreach (var listener in OnAppOpenAdShown.ToList()) listener(true);
         try { Analytics.OnAppOpenShown(Impression()); }
         catch (Exception e) { ZinnorLog.LogError(nameof(MediationAppOpenAd), "Failed to send analytics event: " + e.Message); }
     }
 
-    private void OnClicked(AdFormat format, string adUnit, AdInfo info)
+    private void OnClicked(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.AppOpen) return;
         OnAdClickedCallback();
         try { Analytics.OnAppOpenClicked(Impression()); }
         catch (Exception e) { ZinnorLog.LogError(nameof(MediationAppOpenAd), "Failed to send analytics event: " + e.Message); }
     }
 
-    private void OnHidden(AdFormat format, string adUnit, AdInfo info)
+    private void OnHidden(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.AppOpen) return;
-        if (_shown) OnAdClosedCallback();
+        if (_watch.Shown) OnAdClosedCallback();
         foreach (var listener in OnAppOpenAdShown.ToList()) listener(false);
     }
 }

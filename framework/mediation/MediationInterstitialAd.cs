@@ -17,12 +17,21 @@ public sealed class MediationInterstitialAd : InterstitialAd
     private readonly FetchLoop _loop = new();
     private readonly MediationSdk _sdk = MediationSdk.Current;
     private readonly bool _autoFetch;
-    private bool _shown;
-    private int _showGeneration;
+    private readonly ShowWatch _watch = new();
+    private readonly SdkFormatEvents _events;
 
     public MediationInterstitialAd(IZinnorAnalyticsProvider analytics, string adUnit, bool autofetch) : base(analytics, adUnit, autofetch)
     {
         _autoFetch = autofetch;
+        _events = new SdkFormatEvents(_sdk, AdFormat.Interstitial)
+        {
+            Loaded = OnLoaded,
+            LoadFailed = OnLoadFailed,
+            DisplayFailed = OnDisplayFailed,
+            Displayed = OnDisplayed,
+            Clicked = OnClicked,
+            Hidden = OnHidden,
+        };
         RegisterEvents();
         if (autofetch) _loop.Start(Fetch, "FetchAd");
     }
@@ -41,23 +50,14 @@ public sealed class MediationInterstitialAd : InterstitialAd
             Complete(false);
             return;
         }
-        _shown = false;
+        _watch.Begin();
         base.Show(placement, extras);
         _sdk.Show(AdFormat.Interstitial, AdUnit, placement);
         ShowTimeout(ShowTimeoutSeconds).Forget();
     }
 
     /// <summary>Ends a show the SDK never displayed, after <paramref name="duration"/> game seconds, with false.</summary>
-    public async Task ShowTimeout(float duration)
-    {
-        int generation = ++_showGeneration;
-        await Wait.DelaySeconds(duration);
-        if (generation != _showGeneration) return;
-        ZinnorLog.Log(TAG, "Interstitial show timeout: " + (!_shown ? "True" : "False"));
-        if (_shown) return;
-        ZinnorLog.Log(TAG, "Interstitial forced to complete after timeout");
-        Complete(false);
-    }
+    public Task ShowTimeout(float duration) => _watch.Timeout(duration, TAG, "Interstitial", () => Complete(false));
 
     public override void Dispose()
     {
@@ -75,74 +75,58 @@ public sealed class MediationInterstitialAd : InterstitialAd
     protected override void RegisterEvents()
     {
         base.RegisterEvents();
-        _sdk.Loaded += OnLoaded;
-        _sdk.LoadFailed += OnLoadFailed;
-        _sdk.DisplayFailed += OnDisplayFailed;
-        _sdk.Displayed += OnDisplayed;
-        _sdk.Clicked += OnClicked;
-        _sdk.Hidden += OnHidden;
+        _events.Subscribe();
     }
 
     protected override void UnregisterEvents()
     {
         base.UnregisterEvents();
-        _sdk.Loaded -= OnLoaded;
-        _sdk.LoadFailed -= OnLoadFailed;
-        _sdk.DisplayFailed -= OnDisplayFailed;
-        _sdk.Displayed -= OnDisplayed;
-        _sdk.Clicked -= OnClicked;
-        _sdk.Hidden -= OnHidden;
+        _events.Unsubscribe();
     }
 
     private ImpressionData Impression() => new() { MediationType = MediationName.Tag, Placement = Placement };
 
-    private void OnLoaded(AdFormat format, string adUnit, AdInfo info)
+    private void OnLoaded(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Interstitial) return;
         ZinnorLog.Log(TAG, "Ad loaded successfully: " + adUnit);
         OnAdLoadedCallback();
         _loop.Loaded();
     }
 
-    private void OnLoadFailed(AdFormat format, string adUnit, ErrorInfo error)
+    private void OnLoadFailed(string adUnit, ErrorInfo error)
     {
-        if (format != AdFormat.Interstitial) return;
         ZinnorLog.LogError(TAG, "Ad failed to load: " + adUnit + ", Error: " + error.Message);
         if (_autoFetch) _loop.Failed(error.Message);
         OnAdFailedCallback();
     }
 
-    private void OnDisplayFailed(AdFormat format, string adUnit, ErrorInfo error, AdInfo info)
+    private void OnDisplayFailed(string adUnit, ErrorInfo error, AdInfo info)
     {
-        if (format != AdFormat.Interstitial) return;
         ZinnorLog.LogError(TAG, "Ad failed to display: " + adUnit + ", Error: " + error.Message);
         OnAdExpiredCallback();
     }
 
-    private void OnDisplayed(AdFormat format, string adUnit, AdInfo info)
+    private void OnDisplayed(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Interstitial) return;
-        _shown = true;
+        _watch.MarkShown();
         OnShowCallback(Placement);
         AdListenersRaise(OnInterstitialShown, true);
         try { Analytics.OnInterstitialShown(Impression()); }
         catch (Exception e) { ZinnorLog.LogError(nameof(MediationInterstitialAd), e.Message); }
     }
 
-    private void OnClicked(AdFormat format, string adUnit, AdInfo info)
+    private void OnClicked(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Interstitial) return;
         OnAdClickedCallback();
         try { Analytics.OnInterstitialClicked(Impression()); }
         catch (Exception e) { ZinnorLog.LogError("OnInterstitialClickedEvent", e.Message); }
     }
 
-    private void OnHidden(AdFormat format, string adUnit, AdInfo info)
+    private void OnHidden(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Interstitial) return;
         ZinnorLog.Log(TAG, "Ad dismissed: " + adUnit);
         // an ad closed without ever being reported displayed is ended by the time-out, with false
-        if (_shown) OnAdClosedCallback();
+        if (_watch.Shown) OnAdClosedCallback();
         AdListenersRaise(OnInterstitialShown, false);
     }
 

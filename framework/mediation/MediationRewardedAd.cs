@@ -19,14 +19,23 @@ public sealed class MediationRewardedAd : RewardedVideoAd
     private readonly MediationSdk _sdk = MediationSdk.Current;
     private readonly IZinnorAnalyticsProvider _analytics;
     private readonly bool _autoFetch;
-    private bool _shown;
-    private int _showGeneration;
+    private readonly ShowWatch _watch = new();
+    private readonly SdkFormatEvents _events;
 
     public MediationRewardedAd(IZinnorAnalyticsProvider analytics, string mediation, string adUnit, bool autoFetch, ExponentialBackoffHandler expBackoff)
         : base(analytics ?? throw new ArgumentNullException(nameof(analytics)), mediation, adUnit, autoFetch, expBackoff)
     {
         _analytics = analytics;
         _autoFetch = autoFetch;
+        _events = new SdkFormatEvents(_sdk, AdFormat.Rewarded)
+        {
+            Loaded = OnLoaded,
+            LoadFailed = OnLoadFailed,
+            DisplayFailed = OnDisplayFailed,
+            Displayed = OnDisplayed,
+            Clicked = OnClicked,
+            Hidden = OnHidden,
+        };
         RegisterEvents();
         if (!autoFetch) return;
         if (string.IsNullOrEmpty(adUnit)) Warning("AdUnit is null or empty. No rewarded ad will be fetched.");
@@ -45,23 +54,14 @@ public sealed class MediationRewardedAd : RewardedVideoAd
             Complete(false);
             return;
         }
-        _shown = false;
+        _watch.Begin();
         base.Show(placement, extras);
         _sdk.Show(AdFormat.Rewarded, AdUnit, placement);
         ShowTimeout(ShowTimeoutSeconds).Forget();
     }
 
     /// <summary>Ends a show the SDK never displayed, after <paramref name="duration"/> game seconds, without a reward.</summary>
-    public async Task ShowTimeout(float duration)
-    {
-        int generation = ++_showGeneration;
-        await Wait.DelaySeconds(duration);
-        if (generation != _showGeneration) return;
-        ZinnorLog.Log(TAG, $"RewardedAd show timeout: {!_shown}");
-        if (_shown) return;
-        ZinnorLog.Log(TAG, "RewardedAd forced to complete after timeout");
-        Complete(false);
-    }
+    public Task ShowTimeout(float duration) => _watch.Timeout(duration, TAG, "RewardedAd", () => Complete(false));
 
     public override void Dispose()
     {
@@ -84,75 +84,59 @@ public sealed class MediationRewardedAd : RewardedVideoAd
     protected override void RegisterEvents()
     {
         base.RegisterEvents();
-        _sdk.Loaded += OnLoaded;
-        _sdk.LoadFailed += OnLoadFailed;
-        _sdk.DisplayFailed += OnDisplayFailed;
-        _sdk.Displayed += OnDisplayed;
-        _sdk.Clicked += OnClicked;
-        _sdk.Hidden += OnHidden;
+        _events.Subscribe();
         _sdk.RewardReceived += OnReward;
     }
 
     protected override void UnregisterEvents()
     {
         base.UnregisterEvents();
-        _sdk.Loaded -= OnLoaded;
-        _sdk.LoadFailed -= OnLoadFailed;
-        _sdk.DisplayFailed -= OnDisplayFailed;
-        _sdk.Displayed -= OnDisplayed;
-        _sdk.Clicked -= OnClicked;
-        _sdk.Hidden -= OnHidden;
+        _events.Unsubscribe();
         _sdk.RewardReceived -= OnReward;
     }
 
     private ImpressionData Impression() => new() { MediationType = MediationName.Tag, Placement = Placement };
 
-    private void OnLoaded(AdFormat format, string adUnit, AdInfo info)
+    private void OnLoaded(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Rewarded) return;
         ZinnorLog.Log(TAG, "RewardedAd loaded successfully: " + adUnit);
         OnAdLoadedCallback();
         _loop.Loaded();
     }
 
-    private void OnLoadFailed(AdFormat format, string adUnit, ErrorInfo error)
+    private void OnLoadFailed(string adUnit, ErrorInfo error)
     {
-        if (format != AdFormat.Rewarded) return;
         ZinnorLog.LogError(TAG, "RewardedAd failed to load: " + adUnit + ", Error: " + error.Message);
         if (_autoFetch) _loop.Failed(error.Message);
         OnAdFailedCallback("Mediation rewarded video failed to load: " + error.Message);
     }
 
-    private void OnDisplayFailed(AdFormat format, string adUnit, ErrorInfo error, AdInfo info)
+    private void OnDisplayFailed(string adUnit, ErrorInfo error, AdInfo info)
     {
-        if (format != AdFormat.Rewarded) return;
         ZinnorLog.LogError(TAG, "RewardedAd failed to display: " + adUnit + ", Error: " + error.Message);
-        _showGeneration++;
+        _watch.Cancel();
         OnAdFailedToPlayCallback(error.Message);
     }
 
-    private void OnDisplayed(AdFormat format, string adUnit, AdInfo info)
+    private void OnDisplayed(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Rewarded) return;
-        _shown = true;
+        _watch.MarkShown();
         OnShowCallback(Placement);
         foreach (var listener in OnRewardedShown.ToList()) listener(true);
         try { _analytics.OnRewardedShown(Impression()); }
         catch (Exception e) { ZinnorLog.LogError(TAG, "Failed to send analytics event: " + e.Message); }
     }
 
-    private void OnClicked(AdFormat format, string adUnit, AdInfo info)
+    private void OnClicked(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Rewarded) return;
         try { _analytics.OnRewardedClicked(Impression()); }
         catch (Exception e) { ZinnorLog.LogError("OnRewardedAdClickedEvent", "Failed to send analytics event: " + e.Message); }
     }
 
-    private void OnHidden(AdFormat format, string adUnit, AdInfo info)
+    private void OnHidden(string adUnit, AdInfo info)
     {
-        if (format != AdFormat.Rewarded) return;
         ZinnorLog.Log(TAG, "RewardedAd dismissed: " + adUnit);
-        if (_shown) OnAdClosedCallback();
+        if (_watch.Shown) OnAdClosedCallback();
         foreach (var listener in OnRewardedShown.ToList()) listener(false);
     }
 

@@ -23,9 +23,8 @@ public class PortfolioAd : IDisposable
     private readonly IZinnorAnalyticsProvider _analytics;
     private readonly bool _autoFetch;
     private bool _loaded;
-    private bool _shown;
     private PromoAds? _ads;
-    private int _showGeneration;
+    private readonly ShowWatch _watch = new();
 
     public PortfolioAd(IZinnorAnalyticsProvider analytics, List<string> adUnits, bool autoFetch)
     {
@@ -86,12 +85,12 @@ public class PortfolioAd : IDisposable
     public virtual void Show(string placement, IReadOnlyDictionary<string, object>? extras)
     {
         Log("Show - " + placement);
-        _shown = false;
+        _watch.Begin();
         Placement = placement.ToLower(CultureInfo.InvariantCulture) + "_portfolio";
         Extras = extras;
         bool accepted = _ads is not null && IsValidPlacement(placement) && _ads.Show(placement);
         if (!accepted) OnAdFailedCallback();
-        ShowTimeout(++_showGeneration).Forget();
+        _watch.Timeout(ShowTimeoutSeconds, TAG, "PortfolioAd: Portfolio", () => Complete(false)).Forget();
     }
 
     public void AutoFetch()
@@ -135,7 +134,7 @@ public class PortfolioAd : IDisposable
     /// <summary>The backend reports the ad Shown.</summary>
     public void OnPortfolioDisplayedEvent()
     {
-        _shown = true;
+        _watch.MarkShown();
         _analytics.OnPortfolioShown(Placement);
         AdListeners.Raise(OnPortfolioShown, true);
     }
@@ -144,7 +143,7 @@ public class PortfolioAd : IDisposable
     public void OnPortfolioDismissedEvent()
     {
         Log("OnAdClosedCallback");
-        Complete(_shown);
+        Complete(_watch.Shown);
         AdListeners.Raise(OnPortfolioShown, false);
     }
 
@@ -169,16 +168,6 @@ public class PortfolioAd : IDisposable
         OnAdClicked.Clear();
         OnAvailabilityChanged.Clear();
         OnAdFailed.Clear();
-    }
-
-    private async Task ShowTimeout(int generation)
-    {
-        await Wait.DelaySeconds(ShowTimeoutSeconds);
-        if (generation != _showGeneration) return;
-        Log("Portfolio show timeout: " + (!_shown ? "True" : "False"));
-        if (_shown) return;
-        Log("Portfolio forced to complete after timeout");
-        Complete(false);
     }
 
     private void Complete(bool displayed)

@@ -38,6 +38,24 @@ public static class DragCycle
         return true;
     }
 
+    /// <summary>
+    /// A drag frame's follow point: the drag-plane point plus the input offset. False when there is none this frame:
+    /// while the press's offset is still missing it is taken now (<paramref name="hasInputOffset"/> tells whether that
+    /// worked) and the item holds for this frame; a finger without a drag-plane point also holds it.
+    /// </summary>
+    public static bool TryGetFollowPoint(RaycastOperations? raycast, BaseItem item, Finger finger, ref bool hasInputOffset, ref Vector3 inputOffset, out Vector3 point)
+    {
+        point = Vector3.Zero;
+        if (!hasInputOffset)
+        {
+            hasInputOffset = TryTakeInputOffset(raycast, item, finger, ref inputOffset);
+            return false;
+        }
+        if (!TryGetDragPlanePoint(raycast, finger, out var planePoint)) return false;
+        point = planePoint + inputOffset;
+        return true;
+    }
+
     /// <summary>The <typeparamref name="T"/> on the nearest collider under the finger on <paramref name="layerMask"/>, or null.</summary>
     public static T? Pick<T>(RaycastOperations? raycast, LayerMask layerMask, Finger finger) where T : class
         => raycast?.GetObjectOfType<T>(layerMask.Value, ScreenPoint(finger));

@@ -60,16 +60,11 @@ public class ChakraSortMover : BaseMover
     protected void MoveBaseItem(Finger finger)
     {
         if (_item.Alive() is not { } item) return;
-        if (!_hasInputOffset)
-        {
-            _hasInputOffset = DragCycle.TryTakeInputOffset(_raycastOperations, item, finger, ref _inputOffset);
-            return;
-        }
-        if (!DragCycle.TryGetDragPlanePoint(_raycastOperations, finger, out var p)) return;
+        if (!DragCycle.TryGetFollowPoint(_raycastOperations, item, finger, ref _hasInputOffset, ref _inputOffset, out var p)) return;
         var position = item.Transform.Position;
         _targetPosition = new Vector3(position.X,
-            DragCycle.Clamp(p.Y + _inputOffset.Y, _minY, _maxY),
-            DragCycle.Clamp(p.Z + _inputOffset.Z, _minZ, _maxZ));
+            DragCycle.Clamp(p.Y, _minY, _maxY),
+            DragCycle.Clamp(p.Z, _minZ, _maxZ));
         item.Transform.Position = DragCycle.EasedFollow(position, _targetPosition, _movementSpeed, Time.DeltaTime);
     }
 

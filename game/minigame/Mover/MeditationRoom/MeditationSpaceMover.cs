@@ -67,15 +67,10 @@ public class MeditationSpaceMover : BaseMover
     protected void MoveBaseItem(Finger finger)
     {
         if (_item.Alive() is not { } item) return;
-        if (!_hasInputOffset)
-        {
-            _hasInputOffset = DragCycle.TryTakeInputOffset(_raycastOperations, item, finger, ref _inputOffset);
-            return;
-        }
-        if (!DragCycle.TryGetDragPlanePoint(_raycastOperations, finger, out var p)) return;
+        if (!DragCycle.TryGetFollowPoint(_raycastOperations, item, finger, ref _hasInputOffset, ref _inputOffset, out var p)) return;
         var position = item.Transform.Position;
-        _targetPosition = new Vector3(DragCycle.Clamp(p.X + _inputOffset.X, _minX, _maxX), position.Y,
-            DragCycle.Clamp(p.Z + _inputOffset.Z, _minZ, _maxZ));
+        _targetPosition = new Vector3(DragCycle.Clamp(p.X, _minX, _maxX), position.Y,
+            DragCycle.Clamp(p.Z, _minZ, _maxZ));
         item.Transform.Position = DragCycle.EasedFollow(position, _targetPosition, _movementSpeed, Time.DeltaTime);
     }
 
