@@ -35,6 +35,36 @@ public sealed class ScreenCaptureTests
 
 public sealed class CameraPassTests
 {
+    [Fact]
+    public void Only_renderers_inside_a_screen_canvas_of_the_drawing_camera_draw_over_it()
+    {
+        using var host = new HeadlessHost();
+        var ui = new GameObject("UiCamera").AddComponent<Camera>();
+        var other = new GameObject("OtherCamera").AddComponent<Camera>();
+        var root = new GameObject("Menu");
+        root.AddComponent<Engine.UI.RectTransform>();
+        var canvas = root.AddComponent<Engine.UI.Canvas>();
+        canvas.RenderMode = Engine.UI.RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = ui;
+        var panel = new GameObject("Panel");
+        panel.AddComponent<Engine.UI.RectTransform>();
+        panel.Transform.SetParent(root.Transform, false);
+        var nested = panel.AddComponent<Engine.UI.Canvas>();
+        var confetti = new GameObject("Confetti");
+        confetti.Transform.SetParent(panel.Transform, false);
+        var inside = confetti.AddComponent<ParticleSystem>().Renderer;
+        var loose = new GameObject("Loose").AddComponent<ParticleSystem>().Renderer;
+
+        Assert.True(CameraPass.InsideCameraCanvas(inside, ui));
+        Assert.False(CameraPass.InsideCameraCanvas(inside, other));
+        Assert.False(CameraPass.InsideCameraCanvas(loose, ui));
+
+        // an overlay or world canvas keeps its renderers in the 3D pass
+        canvas.RenderMode = Engine.UI.RenderMode.WorldSpace;
+        Assert.False(CameraPass.InsideCameraCanvas(inside, ui));
+        Assert.NotNull(nested);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, 0, 0, 480, 800)]
     [InlineData(0.5f, 0f, 0.5f, 1f, 240, 0, 240, 800)]
