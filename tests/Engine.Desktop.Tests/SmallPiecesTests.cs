@@ -1,3 +1,4 @@
+using System.Numerics;
 using Xunit;
 
 namespace Engine.Desktop.Tests;
@@ -35,6 +36,16 @@ public sealed class ScreenCaptureTests
 
 public sealed class CameraPassTests
 {
+    [Fact]
+    public void Axis_scale_reads_each_axis_length_through_rotation_and_translation()
+    {
+        var m = Matrix4x4.CreateScale(0.5f, 2f, 3f) * Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(10f, -4f, 2f);
+        var scale = CameraPass.AxisScale(m);
+        Assert.Equal(0.5f, scale.X, 4);
+        Assert.Equal(2f, scale.Y, 4);
+        Assert.Equal(3f, scale.Z, 4);
+    }
+
     [Fact]
     public void Only_renderers_inside_a_screen_canvas_of_the_drawing_camera_draw_over_it()
     {
