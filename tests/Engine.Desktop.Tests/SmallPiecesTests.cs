@@ -1,3 +1,4 @@
+using System.Numerics;
 using Xunit;
 
 namespace Engine.Desktop.Tests;
@@ -35,6 +36,46 @@ public sealed class ScreenCaptureTests
 
 public sealed class CameraPassTests
 {
+    [Fact]
+    public void Axis_scale_reads_each_axis_length_through_rotation_and_translation()
+    {
+        var m = Matrix4x4.CreateScale(0.5f, 2f, 3f) * Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(10f, -4f, 2f);
+        var scale = CameraPass.AxisScale(m);
+        Assert.Equal(0.5f, scale.X, 4);
+        Assert.Equal(2f, scale.Y, 4);
+        Assert.Equal(3f, scale.Z, 4);
+    }
+
+    [Fact]
+    public void Only_renderers_inside_a_screen_canvas_of_the_drawing_camera_draw_over_it()
+    {
+        using var host = new HeadlessHost();
+        var ui = new GameObject("UiCamera").AddComponent<Camera>();
+        var other = new GameObject("OtherCamera").AddComponent<Camera>();
+        var root = new GameObject("Menu");
+        root.AddComponent<Engine.UI.RectTransform>();
+        var canvas = root.AddComponent<Engine.UI.Canvas>();
+        canvas.RenderMode = Engine.UI.RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = ui;
+        var panel = new GameObject("Panel");
+        panel.AddComponent<Engine.UI.RectTransform>();
+        panel.Transform.SetParent(root.Transform, false);
+        var nested = panel.AddComponent<Engine.UI.Canvas>();
+        var confetti = new GameObject("Confetti");
+        confetti.Transform.SetParent(panel.Transform, false);
+        var inside = confetti.AddComponent<ParticleSystem>().Renderer;
+        var loose = new GameObject("Loose").AddComponent<ParticleSystem>().Renderer;
+
+        Assert.True(CameraPass.InsideCameraCanvas(inside, ui));
+        Assert.False(CameraPass.InsideCameraCanvas(inside, other));
+        Assert.False(CameraPass.InsideCameraCanvas(loose, ui));
+
+        // an overlay or world canvas keeps its renderers in the 3D pass
+        canvas.RenderMode = Engine.UI.RenderMode.WorldSpace;
+        Assert.False(CameraPass.InsideCameraCanvas(inside, ui));
+        Assert.NotNull(nested);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, 0, 0, 480, 800)]
     [InlineData(0.5f, 0f, 0.5f, 1f, 240, 0, 240, 800)]

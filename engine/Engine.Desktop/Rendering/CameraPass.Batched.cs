@@ -150,6 +150,10 @@ internal sealed partial class CameraPass
 
     // Billboards go through the batch, mesh particles straight to the GPU, each in its particle's colour; the quality
     // level's budget caps what is drawn.
+    /// <summary>How long a matrix makes a unit step along each of its axes.</summary>
+    internal static Vector3 AxisScale(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
     private void DrawParticles(Camera camera, ParticleSystemRenderer renderer, Material material)
     {
         if (_particlesLeft <= 0 || renderer.GameObject.GetComponent<ParticleSystem>() is not { } system) return;
@@ -160,6 +164,8 @@ internal sealed partial class CameraPass
         _particlesLeft -= count;
         bool world = system.Main.SimulationSpace == ParticleSimulationSpace.World;
         var toWorld = world ? Matrix4x4.Identity : system.Transform.LocalToWorldMatrix;
+        // particles simulated in the system's space are sized in it too (a system inside a scaled canvas keeps its look)
+        var scale = world ? Vector3.One : AxisScale(toWorld);
         var mode = renderer.RenderMode;
 
         if (mode == ParticleRenderMode.Mesh)
@@ -169,7 +175,7 @@ internal sealed partial class CameraPass
             {
                 ref var p = ref _particles[i];
                 if (renderer.MeshFor(p) is not { IsDestroyed: false } mesh) continue;
-                var matrix = Matrix4x4.CreateScale(system.GetCurrentSize3D(p)) * Matrix4x4.CreateRotationZ(-p.Rotation * MathX.Deg2Rad)
+                var matrix = Matrix4x4.CreateScale(system.GetCurrentSize3D(p) * scale) * Matrix4x4.CreateRotationZ(-p.Rotation * MathX.Deg2Rad)
                     * Matrix4x4.CreateTranslation(Vector3.Transform(p.Position, toWorld));
                 var color = system.GetCurrentColor(p);
                 DrawMesh(mesh, 0, material, matrix, material.RenderQueue > TransparentQueueStart, new Vector4(color.R, color.G, color.B, color.A));
@@ -186,7 +192,7 @@ internal sealed partial class CameraPass
         {
             ref var p = ref _particles[i];
             var position = Vector3.Transform(p.Position, toWorld);
-            var size = system.GetCurrentSize3D(p);
+            var size = system.GetCurrentSize3D(p) * scale;
             Color32 color = system.GetCurrentColor(p);
             Vector3 right, up;
             switch (mode)

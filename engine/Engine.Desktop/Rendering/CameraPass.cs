@@ -8,8 +8,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws one camera into the bound target: viewport, clear, opaque geometry front to back, transparent geometry
 /// (with sprites, lines, trails, particles and scene text) by queue, sorting layer and order, then back to front with
-/// depth writes off, world canvases after it, then the camera's screen canvases. Meshes go straight to the GPU;
-/// the rest goes through the shared batch.
+/// depth writes off, world canvases after it, then the camera's screen canvases, then the sprites, lines, trails and
+/// particles placed inside those screen canvases (over the canvas they sit in, as a screen effect does). Meshes go
+/// straight to the GPU; the rest goes through the shared batch.
 /// </summary>
 internal sealed partial class CameraPass : IDisposable
 {
@@ -31,9 +32,11 @@ internal sealed partial class CameraPass : IDisposable
     private readonly UiPolygonSink _sink;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    private readonly List<DrawItem> _overCanvases = new();
     private readonly EnginePlane[] _planes = new EnginePlane[Frustum.PlaneCount];
     private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[InstancedDraw.MaxInstances];
     private EngineHost? _host;
+    private Camera? _camera;
     private bool _batching;
     private int _particlesLeft;
 
@@ -70,6 +73,7 @@ internal sealed partial class CameraPass : IDisposable
         Rlgl.SetCullFace(CoordinateConversion.CullGlFrontFaces ? GlFrontFaces : GlBackFaces);
         _particlesLeft = Math.Max(0, host.Quality.Current.ParticleBudget);
         _host = host;
+        _camera = camera;
         try
         {
             SetLighting(host, camera);
@@ -98,7 +102,44 @@ internal sealed partial class CameraPass : IDisposable
             Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         }
         canvases?.DrawCameraCanvases(camera, targetWidth, targetHeight);
+        if (_overCanvases.Count > 0) DrawOverCanvases(camera, targetWidth, targetHeight, x, y, width, height, savedProjection, savedView);
     }
+
+    // The batched renderers inside this camera's screen canvases, through the camera, over what the canvases drew.
+    private void DrawOverCanvases(Camera camera, int targetWidth, int targetHeight, int x, int y, int width, int height, Matrix4x4 savedProjection, Matrix4x4 savedView)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.SetMatrixProjection(CoordinateConversion.ToNative(CoordinateConversion.GlProjection(camera.ProjectionMatrix)));
+        Rlgl.SetMatrixModelView(CoordinateConversion.ToNative(camera.WorldToCameraMatrix));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        try
+        {
+            CollectionsMarshal.AsSpan(_overCanvases).Sort(DrawOrder.BackToFront);
+            DrawAll(camera, _overCanvases);
+        }
+        finally
+        {
+            EndBatching();
+            _overCanvases.Clear();
+            Rlgl.DrawRenderBatchActive();
+            BlendState.Reset();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        }
+    }
+
+    /// <summary>
+    /// True when <paramref name="renderer"/> sits inside a screen canvas that <paramref name="camera"/> draws: it then
+    /// draws after that canvas, over it, instead of under it with the rest of the camera's geometry.
+    /// </summary>
+    internal static bool InsideCameraCanvas(Renderer renderer, Camera camera) =>
+        renderer.GetComponentInParent<Engine.UI.Canvas>() is { IsDestroyed: false } canvas
+        && canvas.RootCanvas is { RenderMode: Engine.UI.RenderMode.ScreenSpaceCamera } root
+        && ReferenceEquals(root.WorldCamera, camera);
 
     /// <summary>A viewport rectangle (fractions from the bottom-left, cut to 0..1) in whole pixels of the target.</summary>
     public static (int X, int Y, int Width, int Height) PixelRect(Rect viewport, int targetWidth, int targetHeight)
@@ -170,6 +211,7 @@ internal sealed partial class CameraPass : IDisposable
 
     private void Collect(EngineHost host, Camera camera)
     {
+        _overCanvases.Clear();
         camera.CalculateFrustumPlanes(_planes);
         int mask = camera.CullingMask;
         var eye = camera.Transform.Position;
@@ -248,7 +290,7 @@ internal sealed partial class CameraPass : IDisposable
         if (material is null || material.IsDestroyed) return;
         var bounds = renderer.Bounds;
         if (cull && !Frustum.TestBounds(_planes, bounds)) return;
-        Add(new DrawItem
+        var item = new DrawItem
         {
             Kind = kind,
             Renderer = renderer,
@@ -258,7 +300,13 @@ internal sealed partial class CameraPass : IDisposable
             Layer = renderer.SortingLayerID,
             Order = renderer.SortingOrder,
             Distance = Vector3.DistanceSquared(eye, bounds.Center),
-        });
+        };
+        if (InsideCameraCanvas(renderer, _camera!))
+        {
+            item.Sequence = _overCanvases.Count;
+            _overCanvases.Add(item);
+        }
+        else Add(item);
     }
 
     private void AddInstanced(EngineHost host, Vector3 eye, int cullingMask)
