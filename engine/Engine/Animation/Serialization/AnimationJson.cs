@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Serialization;
 using Newtonsoft.Json.Linq;
 
@@ -41,7 +40,7 @@ internal static class AnimationJson
     public static JObject Unwrap(byte[] bytes, Type expected, string name, out string label)
     {
         label = $"{expected.Name} '{name}'";
-        var root = JsonText.ParseObject(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes), label);
+        var root = JsonText.ParseObject(BundleContents.DecodeText(bytes), label);
         int format = root["format"] is JValue { Type: JTokenType.Integer } f ? Convert.ToInt32(f.Value) : 0;
         if (format < 1 || format > SceneDocument.CurrentFormat)
             throw new SceneFormatException($"{label} has format {format}; this engine reads 1..{SceneDocument.CurrentFormat}.");
