@@ -148,12 +148,12 @@ internal sealed partial class CameraPass
         }
     }
 
-    // Billboards go through the batch, mesh particles straight to the GPU, each in its particle's colour; the quality
-    // level's budget caps what is drawn.
     /// <summary>How long a matrix makes a unit step along each of its axes.</summary>
     internal static Vector3 AxisScale(Matrix4x4 m) => new(
         new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
+    // Billboards go through the batch, mesh particles straight to the GPU, each in its particle's colour; the quality
+    // level's budget caps what is drawn.
     private void DrawParticles(Camera camera, ParticleSystemRenderer renderer, Material material)
     {
         if (_particlesLeft <= 0 || renderer.GameObject.GetComponent<ParticleSystem>() is not { } system) return;
