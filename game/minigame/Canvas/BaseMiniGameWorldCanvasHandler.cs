@@ -24,8 +24,10 @@ public abstract class BaseMiniGameWorldCanvasHandler : Component
     /// <summary>The canvas group on this object.</summary>
     protected CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
-    /// <summary>The camera service's main camera, asked anew on every call (null without a service or camera).</summary>
-    protected Camera? MainCamera => Zinnor.GetService<CameraService>()?.MainCamera;
+    private CameraService? _cameraService;
+
+    /// <summary>The camera service's main camera, asked anew of the (cached) service on every call (null without a service or camera).</summary>
+    protected Camera? MainCamera => (_cameraService.Alive() ?? (_cameraService = Zinnor.GetService<CameraService>()))?.MainCamera;
 
     protected override void Awake() => Initialize();
 

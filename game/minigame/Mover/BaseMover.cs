@@ -109,11 +109,8 @@ public abstract class BaseMover : Component
     private bool AdvanceHapticTimer(float limit)
     {
         hapticTime = Math.Clamp(hapticTime + Time.DeltaTime, 0f, Math.Max(limit, 0f));
-        if (!ApproximatelyEqual(hapticTime, limit)) return false;
+        if (!MathX.Approximately(hapticTime, limit)) return false;
         hapticTime = 0f;
         return true;
     }
-
-    private static bool ApproximatelyEqual(float a, float b)
-        => MathF.Abs(b - a) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }

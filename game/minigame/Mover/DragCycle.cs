@@ -68,7 +68,7 @@ public static class DragCycle
         => Pick<T>(raycast, layerMask, finger) is { isMovable: true } item ? item : null;
 
     /// <summary><paramref name="min"/> below it, <paramref name="max"/> above it, else <paramref name="value"/> (min wins when they cross).</summary>
-    public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+    public static float Clamp(float value, float min, float max) => MathX.Clamp(value, min, max);
 
     /// <summary>One eased-follow step: position + (target − position) × clamp01(speed × frame time).</summary>
     public static Vector3 EasedFollow(Vector3 position, Vector3 target, float speed, float deltaTime)
