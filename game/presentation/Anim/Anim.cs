@@ -79,6 +79,14 @@ public static class Anim
         foreach (var (animator, controllers) in state.Animators)
         {
             if (animator.material.Alive() is not { } material) continue;
+            // The per-mesh lists go back to a pool rather than to the collector, so grouping allocates nothing
+            // from frame to frame, and no mesh is held once it is no longer shown.
+            foreach (var mesh in state.Order)
+            {
+                var used = state.Groups[mesh];
+                used.Clear();
+                state.Pool.Push(used);
+            }
             state.Groups.Clear();
             state.Order.Clear();
             foreach (var controller in controllers)
@@ -86,7 +94,7 @@ public static class Anim
                 if (controller.animatorHandler.CurrentMesh is not { } mesh) continue;
                 if (!state.Groups.TryGetValue(mesh, out var matrices))
                 {
-                    state.Groups[mesh] = matrices = new();
+                    state.Groups[mesh] = matrices = state.Pool.Count > 0 ? state.Pool.Pop() : new();
                     state.Order.Add(mesh);
                 }
                 matrices.Add(controller.Transform.LocalToWorldMatrix);
@@ -112,6 +120,7 @@ public static class Anim
         public AnimAnimator? Observing;
         public readonly Dictionary<Mesh, List<Matrix4x4>> Groups = new();
         public readonly List<Mesh> Order = new();
+        public readonly Stack<List<Matrix4x4>> Pool = new();
         public readonly Matrix4x4[] Batch = new Matrix4x4[InstancedDraw.MaxInstances];
     }
 }
