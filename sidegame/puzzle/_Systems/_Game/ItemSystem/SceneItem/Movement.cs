@@ -29,16 +29,7 @@ public sealed class Movement : Component
     {
         if (modelParent is null) return;
         var target = QuaternionX.Euler(-_velocity.Z, 0f, _velocity.X);
-        var from = modelParent.Rotation;
-        float dot = MathF.Abs(Quaternion.Dot(from, target));
-        float angle = dot > 1f - 1e-6f ? 0f : 2f * MathF.Acos(MathF.Min(dot, 1f)) * (180f / MathF.PI);
-        if (angle == 0f)
-        {
-            modelParent.Rotation = target;
-            return;
-        }
-        float delta = serviceSettings?.RotationDelta ?? 4f;
-        modelParent.Rotation = QuaternionX.Slerp(from, target, MathF.Min(1f, delta / angle));
+        modelParent.Rotation = QuaternionX.RotateTowards(modelParent.Rotation, target, serviceSettings?.RotationDelta ?? 4f);
     }
 
     /// <summary>Lifts the model to the hovering position.</summary>
