@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Content.Blocks;
 using Content.Builders;
 using Content.Game.MiniGameRoad;
@@ -239,17 +238,4 @@ public static class MeditationRoomMiniGames
 
     private static Material HolderMaterial(ContentBundle bundle, string name, Color color)
         => bundle.GetOrAddAsset($"materials/{name}", () => new Material(Shaders.StandardTransparent) { Name = name, Color = color });
-
-    /// <summary>Sets the instance field <paramref name="field"/> of <paramref name="target"/> (on its class or a base class).</summary>
-    private static T Set<T>(this T target, string field, object? value) where T : class
-    {
-        for (var type = target.GetType(); type is not null; type = type.BaseType)
-        {
-            var info = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (info is null) continue;
-            info.SetValue(target, value);
-            return target;
-        }
-        throw new MissingFieldException(target.GetType().Name, field);
-    }
 }
