@@ -13,6 +13,7 @@ internal sealed class SdkEventQueue
     private readonly ConcurrentQueue<Entry> _incoming = new();
     private readonly List<Entry> _waiting = new();
     private readonly List<Action> _tickers = new();
+    private readonly List<Action> _running = new();
 
     private sealed record Entry(object? Owner, Action Action, double DueAt);
 
@@ -40,13 +41,22 @@ internal sealed class SdkEventQueue
     public void Pump(double now)
     {
         Drain();
+        // A reused snapshot each time: the actions may add or remove tickers and events while they run.
         if (_waiting.Count > 0)
         {
-            var due = _waiting.Where(e => e.DueAt <= now).ToList();
-            _waiting.RemoveAll(e => e.DueAt <= now);
-            foreach (var entry in due) Run(entry.Action);
+            foreach (var entry in _waiting)
+                if (entry.DueAt <= now) _running.Add(entry.Action);
+            if (_running.Count > 0) _waiting.RemoveAll(e => e.DueAt <= now);
+            RunAll();
         }
-        foreach (var tick in _tickers.ToArray()) Run(tick);
+        _running.AddRange(_tickers);
+        RunAll();
+    }
+
+    private void RunAll()
+    {
+        for (int i = 0; i < _running.Count; i++) Run(_running[i]);
+        _running.Clear();
     }
 
     private void Drain()

@@ -43,13 +43,10 @@ public sealed class Checksums
         {
             var json = new JObject();
             foreach (var (name, hash) in Table) json[name] = hash;
-            var temp = _path + ".tmp";
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var file = File.Create(temp))
-            using (var gzip = new GZipStream(file, CompressionLevel.Optimal))
+            using var packed = new MemoryStream();
+            using (var gzip = new GZipStream(packed, CompressionLevel.Optimal))
                 gzip.Write(Encoding.UTF8.GetBytes(json.ToString(Newtonsoft.Json.Formatting.None)));
-            if (File.Exists(_path)) File.Replace(temp, _path, null);
-            else File.Move(temp, _path);
+            Engine.FileX.WriteAllBytesAtomic(_path, packed.ToArray());
         }
         catch (Exception e)
         {

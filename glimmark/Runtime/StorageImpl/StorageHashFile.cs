@@ -62,10 +62,8 @@ internal sealed class StorageHashFile
         try
         {
             change(hashes);
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, new JObject { ["hashes"] = hashes }.ToString(Newtonsoft.Json.Formatting.None));
-            File.Move(temp, _path, overwrite: true);
+            var text = new JObject { ["hashes"] = hashes }.ToString(Newtonsoft.Json.Formatting.None);
+            Engine.FileX.WriteAllBytesAtomic(_path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e)
         {
