@@ -15,15 +15,17 @@ public sealed class LocalFixturesTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    // Game time stands still while the loopback answers: the calendar's fetch time-out runs on game time, and a busy
+    // machine must not make it fire before the local backend has answered.
     private T Wait<T>(Task<T> task)
     {
-        _rig.Host.WaitForNetwork(() => task.IsCompleted);
+        _rig.Host.WaitForNetwork(() => task.IsCompleted, frameTime: 0f);
         return Done.Result(task);
     }
 
     private void Wait(Task task)
     {
-        _rig.Host.WaitForNetwork(() => task.IsCompleted);
+        _rig.Host.WaitForNetwork(() => task.IsCompleted, frameTime: 0f);
         Done.Check(task);
     }
 
