@@ -19,27 +19,45 @@ public static class FuzzCampaign
     /// <summary>How long one case may run before it counts as a hang.</summary>
     public static TimeSpan HangLimit { get; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>Runs a target whose check is synchronous; see <see cref="RunAsync{TInput}"/>.</summary>
+    /// <summary>
+    /// Runs a target whose check is synchronous, on the calling thread (checks may need its engine host). A case that
+    /// returns after <see cref="HangLimit"/> counts as a hang; one that never returns is left to the test run's own
+    /// hang time-out.
+    /// </summary>
     public static FuzzReport Run<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate,
-        Func<TInput, string?> check, Func<TInput, string> describe) =>
-        RunAsync(target, fixedCases, generate, input => Task.Run(() => check(input)), describe).GetAwaiter().GetResult();
+        Func<TInput, string?> check, Func<TInput, string> describe)
+    {
+        var report = new FuzzReport(target, Seed);
+        foreach (var (name, input) in Cases(target, fixedCases, generate))
+        {
+            report.Cases++;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            string? lost;
+            try
+            {
+                lost = check(input);
+            }
+            catch (Exception e)
+            {
+                report.Add(FuzzFindingKind.Crash, name, describe(input), e.GetType().Name + ": " + e.Message);
+                continue;
+            }
+            if (clock.Elapsed > HangLimit) report.Add(FuzzFindingKind.Hang, name, describe(input), $"took {clock.Elapsed.TotalSeconds:0.0} s");
+            else if (lost is not null) report.Add(FuzzFindingKind.LostData, name, describe(input), lost);
+        }
+        report.AppendTo(Environment.GetEnvironmentVariable("FUZZ_REPORT"));
+        return report;
+    }
 
     /// <summary>
     /// Runs the fixed cases and the generated ones through <paramref name="check"/>, which answers null when the
-    /// case was handled soundly, else what was lost. Appends the report's line to the file <c>FUZZ_REPORT</c> names.
+    /// case was handled soundly, else what was lost; a case not finished after <see cref="HangLimit"/> is a hang. Appends the report's line to the file <c>FUZZ_REPORT</c> names.
     /// </summary>
     public static async Task<FuzzReport> RunAsync<TInput>(string target, IEnumerable<TInput> fixedCases,
         Func<Random, TInput> generate, Func<TInput, Task<string?>> check, Func<TInput, string> describe)
     {
         var report = new FuzzReport(target, Seed);
-        int index = 0;
-        foreach (var input in fixedCases) await RunCase(report, $"fixed {index++}", input, check, describe);
-        int count = CaseCount;
-        for (int i = 0; i < count; i++)
-        {
-            var random = new Random(CaseSeed(target, i));
-            await RunCase(report, $"case {i}", generate(random), check, describe);
-        }
+        foreach (var (name, input) in Cases(target, fixedCases, generate)) await RunCase(report, name, input, check, describe);
         report.AppendTo(Environment.GetEnvironmentVariable("FUZZ_REPORT"));
         return report;
     }
@@ -53,6 +71,14 @@ public static class FuzzCampaign
             foreach (char c in target) hash = hash * 31 + c;
             return hash * 16777619 ^ index;
         }
+    }
+
+    private static IEnumerable<(string Name, TInput Input)> Cases<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate)
+    {
+        int index = 0;
+        foreach (var input in fixedCases) yield return ($"fixed {index++}", input);
+        int count = CaseCount;
+        for (int i = 0; i < count; i++) yield return ($"case {i}", generate(new Random(CaseSeed(target, i))));
     }
 
     private static async Task RunCase<TInput>(FuzzReport report, string name, TInput input,

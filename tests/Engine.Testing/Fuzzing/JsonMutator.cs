@@ -19,11 +19,6 @@ public static class JsonMutator
         "-9223372036854775808", "18446744073709551616", "123456789012345678901234567890", "0.1e-999999",
     ];
 
-    private static readonly string[] OddStrings =
-    [
-        "", " ", "\0", "\uD800", "\uDFFF\uD800", "..", "../../../etc/passwd", "/abs/path", "C:\\windows", "%00", "%",
-        "%zz", "\u202E", "null", "true", "{}", "[]", "\"", "\\", "\n\r\t", "ü", "🙂", "' OR 1=1 --",
-    ];
 
     // Numbers JToken cannot hold (1e309, 2^64, long digit runs, bare NaN) are written into the text in its place.
     private const string NumberMarker = "__fuzz_number__";
@@ -57,7 +52,7 @@ public static class JsonMutator
     private static string MutateOnce(string text, Random random)
     {
         JToken? root = TryParse(text);
-        if (root is null || random.Next(8) == 0) return MutateText(text, random);
+        if (root is null || random.Next(8) == 0) return TextMutator.MutateJsonText(text, random);
         // values only: a property is reached through its value
         var nodes = AllNodes(root).Where(n => n is not JProperty).ToList();
         try
@@ -66,7 +61,7 @@ public static class JsonMutator
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            return MutateText(text, random);
+            return TextMutator.MutateJsonText(text, random);
         }
     }
 
@@ -80,7 +75,7 @@ public static class JsonMutator
             case 3: root = Replace(root, node, RandomValue(random)); break;
             case 4: return Replace(root, node, new JValue(NumberMarker)).ToString(Formatting.None).Replace($"\"{NumberMarker}\"", Pick(random, ExtremeNumbers));
             case 5: root = Replace(root, node, Nest(node.DeepClone(), random)); break;
-            default: return DuplicateKeyText(root, random) ?? MutateText(text, random);
+            default: return DuplicateKeyText(root, random) ?? TextMutator.MutateJsonText(text, random);
         }
         return root.ToString(Formatting.None);
     }
@@ -145,7 +140,7 @@ public static class JsonMutator
     {
         0 => JValue.CreateNull(),
         1 => new JValue(random.Next(2) == 0),
-        2 => new JValue(Pick(random, OddStrings)),
+        2 => new JValue(TextMutator.OddString(random)),
         3 => new JValue(new string((char)('a' + random.Next(26)), random.Next(2) == 0 ? 70_000 : 300)),
         4 => new JArray(),
         5 => new JObject(),
@@ -172,21 +167,6 @@ public static class JsonMutator
         string original = property.ToString(Formatting.None);
         int at = text.IndexOf(original, StringComparison.Ordinal);
         return at < 0 ? null : text[..at] + copy.ToString(Formatting.None) + "," + text[at..];
-    }
-
-    private static string MutateText(string text, Random random)
-    {
-        if (text.Length == 0) return Pick(random, OddStrings);
-        int at = random.Next(text.Length);
-        return random.Next(6) switch
-        {
-            0 => text[..at],
-            1 => text.Remove(at, 1),
-            2 => text.Insert(at, Pick(random, ["{", "}", "[", "]", ",", ":", "\"", "\\u", "\uD800", "\0", "/*", "NaN"])),
-            3 => text.Insert(at, new string('[', 3000)),
-            4 => text + text,
-            _ => text[..at] + (char)random.Next(0x20, 0x7F) + text[Math.Min(text.Length, at + 1)..],
-        };
     }
 
     private static string Pick(Random random, string[] from) => from[random.Next(from.Length)];
