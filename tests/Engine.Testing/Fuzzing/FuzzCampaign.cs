@@ -24,11 +24,12 @@ public static class FuzzCampaign
     /// returns after <see cref="HangLimit"/> counts as a hang; one that never returns is left to the test run's own
     /// hang time-out.
     /// </summary>
+    /// <param name="share">The share of <see cref="CaseCount"/> this target runs, for targets whose cases are slow.</param>
     public static FuzzReport Run<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate,
-        Func<TInput, string?> check, Func<TInput, string> describe)
+        Func<TInput, string?> check, Func<TInput, string> describe, double share = 1)
     {
         var report = new FuzzReport(target, Seed);
-        foreach (var (name, input) in Cases(target, fixedCases, generate))
+        foreach (var (name, input) in Cases(target, fixedCases, generate, (int)Math.Ceiling(CaseCount * share)))
         {
             report.Cases++;
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -36,6 +37,11 @@ public static class FuzzCampaign
             try
             {
                 lost = check(input);
+            }
+            catch (FuzzHangException e)
+            {
+                report.Add(FuzzFindingKind.Hang, name, describe(input), e.Message);
+                continue;
             }
             catch (Exception e)
             {
@@ -57,7 +63,7 @@ public static class FuzzCampaign
         Func<Random, TInput> generate, Func<TInput, Task<string?>> check, Func<TInput, string> describe)
     {
         var report = new FuzzReport(target, Seed);
-        foreach (var (name, input) in Cases(target, fixedCases, generate)) await RunCase(report, name, input, check, describe);
+        foreach (var (name, input) in Cases(target, fixedCases, generate, CaseCount)) await RunCase(report, name, input, check, describe);
         report.AppendTo(Environment.GetEnvironmentVariable("FUZZ_REPORT"));
         return report;
     }
@@ -73,11 +79,10 @@ public static class FuzzCampaign
         }
     }
 
-    private static IEnumerable<(string Name, TInput Input)> Cases<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate)
+    private static IEnumerable<(string Name, TInput Input)> Cases<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate, int count)
     {
         int index = 0;
         foreach (var input in fixedCases) yield return ($"fixed {index++}", input);
-        int count = CaseCount;
         for (int i = 0; i < count; i++) yield return ($"case {i}", generate(new Random(CaseSeed(target, i))));
     }
 
@@ -105,6 +110,10 @@ public static class FuzzCampaign
         {
             string? lost = await run;
             if (lost is not null) report.Add(FuzzFindingKind.LostData, name, describe(input), lost);
+        }
+        catch (FuzzHangException e)
+        {
+            report.Add(FuzzFindingKind.Hang, name, describe(input), e.Message);
         }
         catch (Exception e)
         {
