@@ -60,6 +60,57 @@ public sealed class BackendRepliesFuzzTests : IDisposable
         }, Describe, share: 0.3);
 
         FuzzAssert.Clean(report);
+        Assert.True(_rig.Rig.Backend.RequestsTo("config").Count >= report.Cases, "the damaged replies did not all reach the client");
+    }
+
+    [Fact]
+    [Trait("Category", "Fuzz")]
+    public void A_damaged_calendar_reply_ends_the_fetch_and_keeps_the_calendars_readable()
+    {
+        Done.Check(_rig.Start());
+        string player = _rig.Service.GetGlimmarkAccountId()!;
+        var settings = _rig.Rig.Settings();
+        settings.LiveOpsCalendarUrl = _rig.Rig.Backend.Url + "/";
+        _rig.Rig.Backend.SeedCalendar("""
+            {"calendarId":"cal-spring","calendarName":"Spring","events":[{"id":"e1","name":"Tulips","templateId":"t1","config":{"rooms":["garden"],"boost":2},
+             "startDateSec":1767225600,"endDateSec":1767830400,"templateVersion":3,"templateTypeId":"tt","templateTypeName":"Festival"}]}
+            """);
+        var configs = Engine.SettingsAsset.Create<ZinnorGames.Framework.Configs.ZinnorFrameworkConfigs>("Configs");
+        var report = FuzzCampaign.Run("backend: live-ops calendar", [], Damage, damage =>
+        {
+            var calendar = new GlimmarkLiveOpsCalendar(_rig.Service, settings, configs);
+            _rig.Rig.Backend.Script($"players/{player}/events", damage);
+            var fetch = calendar.FetchCalendar(null);
+            RunUntil(() => fetch.IsCompleted, "the calendar fetch");
+            _ = calendar.Calendars.Count;
+            return null;
+        }, Describe, share: 0.3);
+
+        FuzzAssert.Clean(report);
+        Assert.True(_rig.Rig.Backend.RequestsTo($"players/{player}/events").Count >= report.Cases, "the damaged replies did not all reach the client");
+    }
+
+    [Fact]
+    [Trait("Category", "Fuzz")]
+    public void Damaged_storage_replies_end_every_read_and_write()
+    {
+        Done.Check(_rig.Start());
+        var storage = new GlimmarkStorageService(_rig.Service);
+        Done.Check(storage.LoadInitAsync());
+        var write = storage.Set("progress", 5, (_, local, _) => local, Glimmark.Storage.UploadMode.ModeRaw);
+        RunUntil(() => write.IsCompleted, "the first write");
+        var report = FuzzCampaign.Run("backend: cloud storage", [], random => (Damage(random), random.Next(2) == 0), pick =>
+        {
+            var (damage, reading) = pick;
+            _rig.Rig.Backend.Script("storage/1.0/state", damage);
+            Task done = reading ? storage.Get<int>("progress") : storage.Set("progress", 6, (_, local, _) => local, Glimmark.Storage.UploadMode.ModeCompressed);
+            RunUntil(() => done.IsCompleted, reading ? "the read" : "the write");
+            return null;
+        }, pick => (pick.Item2 ? "read, " : "write, ") + Describe(pick.Item1), share: 0.3);
+        storage.Dispose();
+
+        FuzzAssert.Clean(report);
+        Assert.True(_rig.Rig.Backend.RequestsTo("storage/1.0/state").Count >= report.Cases, "the damaged replies did not all reach the client");
     }
 
     private static ScriptedReply Damage(Random random)
