@@ -60,6 +60,9 @@ public sealed class RemoteConfigurationFuzzTests
             }
             if (debug.Warnings > records.Length) return $"{debug.Warnings} warnings for {records.Length} records";
             if (records.Any(r => r.ConfigData is null)) return "a record lost its data object";
+            // the game's record carries JSON inside some of its texts, read when asked for
+            var game = (StandardSetupConfigs)records[2];
+            _ = (game.Data.HouseOrder, game.Data.FortuneWheelRewardSettings, game.Data.UpgradeData);
             configuration.SetConfiguration(shipped, AppConfigStatus.Fetched);
             return records.Select(Data).SequenceEqual(expected) ? null : "a record did not take the next sound configuration";
         }, text => text);

@@ -67,6 +67,12 @@ public static class JsonMutator
 
     private static string MutateTree(JToken root, List<JToken> nodes, JToken node, string text, Random random)
     {
+        // JSON carried as text inside a string is mutated as JSON half the time the string is drawn
+        if (node is JValue { Type: JTokenType.String, Value: string inner } && inner.Length > 1 && inner[0] is '{' or '[' && random.Next(2) == 0)
+        {
+            node.Replace(new JValue(Mutate(inner, random)));
+            return root.ToString(Formatting.None);
+        }
         switch (random.Next(7))
         {
             case 0: Drop(node, random); break;
