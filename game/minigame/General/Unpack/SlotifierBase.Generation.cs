@@ -9,10 +9,8 @@ public partial class SlotifierBase
     /// <summary>Name prefix of generated slots; a counter runs on across rows and grids.</summary>
     public const string SlotNamePrefix = "Slot_";
 
-    private static int s_slotLayer = -1;
-
     /// <summary>The project's "Slot" layer: shelf rows the drag and snap rays hit.</summary>
-    public static int SlotLayer => s_slotLayer >= 0 ? s_slotLayer : s_slotLayer = Math.Max(0, Layers.NameToLayer("Slot"));
+    public static int SlotLayer => Math.Max(0, Layers.NameToLayer("Slot"));
 
     /// <summary>
     /// Rows of slots from <see cref="settings"/>: each row object cleared and put on "Slot"; floor(length ÷ distance)

@@ -49,10 +49,9 @@ public partial class UnpackItemBase : BaseItem
     private Sequence? _placeholderSeq;
     private bool _isCorrectFlag;
     private static bool s_warnedVelocity;
-    private static int s_itemLayer = -1;
 
     /// <summary>The project's "Item" layer: items at rest.</summary>
-    public static int ItemLayer => s_itemLayer >= 0 ? s_itemLayer : s_itemLayer = Math.Max(0, Layers.NameToLayer("Item"));
+    public static int ItemLayer => Math.Max(0, Layers.NameToLayer("Item"));
 
     /// <summary>A plain stored flag.</summary>
     public override bool IsCorrect { get => _isCorrectFlag; set => _isCorrectFlag = value; }
