@@ -124,7 +124,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         var ordered = family.MiniGames.OrderBy(t => t.Name.Contains("Unpack", StringComparison.Ordinal) ? 0 : 1).ToList();
         for (int i = 0; i < ordered.Count; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + names.RoomId + "/" + MiniGameId(names.RoomId, ordered[i]),
-                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0)));
+                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0 && Kitchen.KitchenUnpackGame.AutoStarts)));
         return bundle.AddAsset(DefinitionsFolder + names.RoomId, room);
     }
 

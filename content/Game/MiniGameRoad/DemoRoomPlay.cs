@@ -88,8 +88,11 @@ public static class DemoRoomPlay
     {
         var blends = new List<CameraBlend>();
         if (houseIndex == 0)
+        {
             for (int i = 0; i < Demos.Length; i++)
                 blends.AddRange(MiniGame(bundle, room, root, i));
+            blends.AddRange(Kitchen.KitchenUnpackGame.Build(bundle, room, root));
+        }
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         var cameras = room.CreateObject("CameraService");
