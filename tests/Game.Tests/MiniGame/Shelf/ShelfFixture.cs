@@ -61,7 +61,7 @@ internal sealed class ShelfFixture : IDisposable
         Root = new GameObject("CabinetMiniGame");
         Root.SetActive(false);
         Cells = Child("Cells").Transform;
-        Strip = Child("Piles").Transform;
+        Strip = Child("Piles", Child("PileRow", position: new Vector3(0f, -2f, 0f)).Transform).Transform;
         Grouper = Strip.GameObject.AddComponent<CabinetItemGrouper>();
         Grouper.interval = new Vector3(1.2f, 0f, 0f);
         Target = Child("Target", position: new Vector3(0f, 0f, -3f)).Transform;
