@@ -58,7 +58,7 @@ internal static class ShelfMembers
         [ShelfLooks.Carton, ShelfLooks.Mug, ShelfLooks.Bottle]);
 
     public static readonly ShelfSpec DeskSpec = new("OrganizeDeskMiniGame", typeof(OrganizeDeskMiniGame), "Organize the desk!",
-        new Vector3(1.4f, -1f, -2.4f), ShelfFacing.PlusZ, Palette.Pine, Palette.OakLight,
+        new Vector3(1.0f, -1f, 3.9f), ShelfFacing.PlusZ, Palette.Pine, Palette.OakLight,
         [C(0, 3, 0.3f, (0, 1), (0, 1)), C(1, 2, 1.2f, (0, 1)), C(2, 2, 1.9f, (0, 2))], [P(0, 3, 2), P(1, 2), P(2, 2, 2)],
         [ShelfLooks.Carton, ShelfLooks.Mug, ShelfLooks.Carton]);
 

@@ -279,7 +279,9 @@ internal static class ShelfSetup
         environment.AddComponent<EnvironmentHandler>();
         var floor = room.Bundle.LitMaterial($"{id}_floor", new Color(0.93f, 0.88f, 0.8f), glossiness: 0f);
         var wall = room.Bundle.LitMaterial($"{id}_wall", Color.Lerp(spec.Body, new Color(0.95f, 0.93f, 0.9f), 0.7f), glossiness: 0f);
-        room.Primitive(PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(12f, 0.1f, 12f), environment.Transform, collider: false);
-        room.Primitive(PrimitiveType.Cube, "Wall", wall, new Vector3(0f, 3f, 1.3f), new Vector3(12f, 8f, 0.1f), environment.Transform, collider: false);
+        // On the movers' layer, untagged: a tap that misses the set-up stops here instead of reaching the room behind.
+        int layer = Layers.NameToLayer("Item");
+        room.Primitive(PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(12f, 0.1f, 12f), environment.Transform).Layer = layer;
+        room.Primitive(PrimitiveType.Cube, "Wall", wall, new Vector3(0f, 3f, 1.3f), new Vector3(12f, 8f, 0.1f), environment.Transform).Layer = layer;
     }
 }
