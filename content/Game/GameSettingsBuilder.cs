@@ -138,7 +138,8 @@ public sealed class GameSettingsBuilder : IContentBuilder
         miniGame.SetID(MiniGameId(roomId, definition));
         miniGame.Set("headerText", Header(definition.Name[..^"MiniGame".Length]))
             .Set("gameType", KindOf(definition.Name))
-            .Set("priceInCurrency", position == 0 ? 0 : FirstPrice + PriceStep * (position - 1))
+            .Set("priceInCurrency", Shelf.ShelfMiniGames.Definitions.Contains(definition) ? Shelf.ShelfMiniGames.Price
+                : position == 0 ? 0 : FirstPrice + PriceStep * (position - 1))
             .Set("sprite", PresentationSprites.Disc(bundle))
             .Set("isFirstMiniGame", first);
         return miniGame;

@@ -336,7 +336,7 @@ public static class Shapes
 
     // A rounded box centred at 'centre'. Edges rounded by less than a few millimetres are only bevelled, and the
     // smallest are left square: at a room's distance the difference does not show, the vertex count does.
-    private static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
+    internal static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
     {
         b.Transform = Matrix4x4.CreateTranslation(centre);
         RoundedBox.Add(b, size, radius < 0.003f ? 0f : radius, radius >= 0.012f ? 2 : 1);
