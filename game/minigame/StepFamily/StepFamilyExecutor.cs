@@ -15,6 +15,9 @@ public abstract class StepFamilyExecutor<TSelf, TStep> : BaseMiniGameExecutor, I
     /// <summary>Seconds between the last step and the won panel.</summary>
     public const float CompletionDelay = 0.5f;
 
+    // Set by the completion branch and cleared by Initialize: a stray call after the last step completes nothing twice.
+    private bool _stepsCompleted;
+
     /// <summary>Index of the running step; starts at 0 and is not stored.</summary>
     public int CurrentStepIndex { get; set; }
 
@@ -25,6 +28,7 @@ public abstract class StepFamilyExecutor<TSelf, TStep> : BaseMiniGameExecutor, I
     public override void Initialize()
     {
         base.Initialize();
+        _stepsCompleted = false;
         BeforeFirstStep();
         if (Steps.Count == 0)
         {
@@ -37,7 +41,7 @@ public abstract class StepFamilyExecutor<TSelf, TStep> : BaseMiniGameExecutor, I
     /// <summary>
     /// Advances to the next step and sets the bar by <see cref="ProgressAfterStep"/>; after the last step runs
     /// <see cref="BeforeCompletion"/>, completes the mini-game with the 0.5 s delay, fills the bar and runs
-    /// <see cref="AfterCompletion"/>.
+    /// <see cref="AfterCompletion"/>, once per play.
     /// </summary>
     public void NextStep()
     {
@@ -49,6 +53,8 @@ public abstract class StepFamilyExecutor<TSelf, TStep> : BaseMiniGameExecutor, I
             _baseProgressBar?.SetValue(ProgressAfterStep(count));
             return;
         }
+        if (_stepsCompleted) return;
+        _stepsCompleted = true;
         BeforeCompletion();
         CompleteMiniGameWithDelay(CompletionDelay);
         _baseProgressBar?.SetValue(1f);
