@@ -55,6 +55,9 @@ public abstract class CleaningSurface : Component
 
     public Material? FoamMaterial => foamMaterial;
 
+    /// <summary>The painted share the checks read: the foam counter's ratio.</summary>
+    protected virtual float PaintedRatio => foamingCounter?.Ratio ?? 0f;
+
     /// <summary>Ratio above which the foaming is done.</summary>
     protected virtual float FoamingThreshold => foamingCounterTarget;
 
@@ -123,8 +126,8 @@ public abstract class CleaningSurface : Component
     /// <summary>Once: the foaming event when the ratio is strictly above the foaming threshold.</summary>
     public void CheckFoamingStep()
     {
-        if (foamingStepComplete || foamingCounter.Alive() is not { } counter) return;
-        if (!(counter.Ratio > FoamingThreshold)) return;
+        if (foamingStepComplete || foamingCounter.Alive() is null) return;
+        if (!(PaintedRatio > FoamingThreshold)) return;
         foamingStepComplete = true;
         FoamingStepCompleteAction?.Invoke();
     }
@@ -132,8 +135,8 @@ public abstract class CleaningSurface : Component
     /// <summary>After the foaming event: throttled light haptics while the ratio changes; once, the wiping event at or below the threshold.</summary>
     public void CheckSqueegeeStep()
     {
-        if (squeegeeStepComplete || !foamingStepComplete || foamingCounter.Alive() is not { } counter) return;
-        float ratio = counter.Ratio;
+        if (squeegeeStepComplete || !foamingStepComplete || foamingCounter.Alive() is null) return;
+        float ratio = PaintedRatio;
         if (ratio != currentFoamingCounter)
         {
             hapticTimer += Time.DeltaTime;
