@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Async;
+using Engine.Input;
 using PlumvaleZinnorGames.TutorialSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
@@ -14,7 +15,29 @@ public abstract class StepFamilyStep<TExecutor> : Component where TExecutor : Ba
 {
     [SerializeField] protected bool isTutorialActive;
     [NonSerialized] protected TExecutor? executor;
+    [NonSerialized] protected BaseHandTutorial? stepHand;
     private TutorialService? _tutorialService;
+    private readonly Action<Finger> _onDown, _onUpdate, _onUp;
+
+    protected StepFamilyStep()
+    {
+        _onDown = OnFingerDown;
+        _onUpdate = OnFingerUpdate;
+        _onUp = OnFingerUp;
+    }
+
+    /// <summary>The global finger events a step hears while it listens.</summary>
+    [Flags]
+    protected enum FingerEvents
+    {
+        None = 0,
+        Update = 1,
+        Down = 2,
+        Up = 4,
+    }
+
+    /// <summary>The events <see cref="ToggleTouchEvents"/> attaches; the per-frame update unless a step says otherwise.</summary>
+    protected virtual FingerEvents ListenedEvents => FingerEvents.Update;
 
     /// <summary>The owning executor, set by <see cref="Init"/>.</summary>
     public TExecutor? Executor => executor;
@@ -53,6 +76,64 @@ public abstract class StepFamilyStep<TExecutor> : Component where TExecutor : Ba
         var point = canvas.WorldToRootCanvas(worldPosition);
         return new Vector3(point.X, point.Y, 0f);
     }
+
+    /// <summary>On: the step's listeners go onto the global finger events (once); off: they come off.</summary>
+    public void ToggleTouchEvents(bool isActive)
+    {
+        var fingers = EngineHost.Current.Fingers;
+        fingers.FingerDown -= _onDown;
+        fingers.FingerUpdate -= _onUpdate;
+        fingers.FingerUp -= _onUp;
+        if (!isActive) return;
+        var events = ListenedEvents;
+        if (events.HasFlag(FingerEvents.Down)) fingers.FingerDown += _onDown;
+        if (events.HasFlag(FingerEvents.Update)) fingers.FingerUpdate += _onUpdate;
+        if (events.HasFlag(FingerEvents.Up)) fingers.FingerUp += _onUp;
+    }
+
+    protected virtual void OnFingerDown(Finger finger)
+    {
+    }
+
+    protected virtual void OnFingerUpdate(Finger finger)
+    {
+    }
+
+    protected virtual void OnFingerUp(Finger finger)
+    {
+    }
+
+    /// <summary>A slide hand from <paramref name="from"/> to <paramref name="to"/> (root-canvas points), restarting, shown; null without a template.</summary>
+    protected SlideHandTutorial? ShowSlideHand(Vector2 from, Vector2 to)
+    {
+        var hand = TutorialService?.Create<SlideHandTutorial>();
+        if (hand is null) return null;
+        hand.AppearPositions = [from];
+        hand.RepeatType = RepeatType.Restart;
+        hand.To = to;
+        hand.Appear();
+        return hand;
+    }
+
+    /// <summary>A tap-and-hold hand at <paramref name="at"/> (a root-canvas point), restarting, shown; null without a template.</summary>
+    protected TapAndHoldHandTutorial? ShowHoldHand(Vector2 at)
+    {
+        var hand = TutorialService?.Create<TapAndHoldHandTutorial>();
+        if (hand is null) return null;
+        hand.RepeatType = RepeatType.Restart;
+        hand.AppearPosition = at;
+        hand.Appear();
+        return hand;
+    }
+
+    /// <summary>The step's hand, while one is shown.</summary>
+    public BaseHandTutorial? StepHand => stepHand.Alive();
+
+    /// <summary>Makes the step's hand disappear when it still exists.</summary>
+    protected void HideHand() => stepHand.Alive()?.Disappear();
+
+    /// <summary>Plays a haptic preset (silenced by the haptics switch).</summary>
+    protected static void Haptic(HapticPreset preset) => Haptics.PlayPreset(preset);
 
     protected sealed override void OnDisable() => OnSwitchedOff();
 
