@@ -42,6 +42,34 @@ internal sealed class FootprintsStub : SantaFootprintsStepBase, IStubStep
     public void Finish(float wait) => CompleteStep(wait);
 }
 
+internal sealed class ToiletPaperStub : ToiletPaperStepBase, IStubStep
+{
+    public int Inits { get; private set; }
+    public override void Init(ToiletPaperMiniGameExecutor e) { base.Init(e); Inits++; }
+    public void Finish(float wait) => CompleteStep(wait);
+}
+
+internal sealed class SoapStub : SoapRefillStepBase, IStubStep
+{
+    public int Inits { get; private set; }
+    public override void Init(SoapRefillMiniGameExecutor e) { base.Init(e); Inits++; }
+    public void Finish(float wait) => CompleteStep(wait);
+}
+
+internal sealed class SyrupStub : PlumvaleZinnorGames.RefillSyrup.RefillSyrupStepBase, IStubStep
+{
+    public int Inits { get; private set; }
+    public override void Init(RefillSyrupMiniGameExecutor e) { base.Init(e); Inits++; }
+    public void Finish(float wait) => CompleteStep(wait);
+}
+
+internal sealed class MilkStub : PlumvaleZinnorGames.MilkCookies.MilkCookiesStepBase, IStubStep
+{
+    public int Inits { get; private set; }
+    public override void Init(MilkCookiesMiniGameExecutor e) { base.Init(e); Inits++; }
+    public void Finish(float wait) => CompleteStep(wait);
+}
+
 /// <summary>One executor step family as the contract tests build it: the executor with stub steps under its root.</summary>
 public sealed record FamilyCase(string Name, string ListField, bool Cleaning, Func<GameObject, int, (BaseMiniGameExecutor, List<IStubStep>)> Build)
 {

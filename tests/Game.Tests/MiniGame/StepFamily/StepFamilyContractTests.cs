@@ -4,6 +4,7 @@ using Game.Tests.Cameras;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.SaveSystem;
+using Engine.Tweening;
 using Xunit;
 
 namespace Game.Tests.MiniGame.StepFamily;
@@ -16,6 +17,10 @@ public sealed class StepFamilyContractTests
         { FamilyCase.Of<CleanMirrorMiniGameExecutor, CleanMirrorStepBase, MirrorStub>("cleanMirrorStepBases", true), 2 },
         { FamilyCase.Of<CleanMonitorMiniGameExecutor, CleanMonitorStepBase, MonitorStub>("cleanMonitorStepBases", true), 2 },
         { FamilyCase.Of<SantaFootprintsMiniGameExecutor, SantaFootprintsStepBase, FootprintsStub>("santaFootprintsStepBases", true), 2 },
+        { FamilyCase.Of<ToiletPaperMiniGameExecutor, ToiletPaperStepBase, ToiletPaperStub>("toiletPaperStepBases", false), 2 },
+        { FamilyCase.Of<SoapRefillMiniGameExecutor, SoapRefillStepBase, SoapStub>("soapRefillStepBases", false), 3 },
+        { FamilyCase.Of<RefillSyrupMiniGameExecutor, PlumvaleZinnorGames.RefillSyrup.RefillSyrupStepBase, SyrupStub>("refillSyrupStepBases", false), 4 },
+        { FamilyCase.Of<MilkCookiesMiniGameExecutor, PlumvaleZinnorGames.MilkCookies.MilkCookiesStepBase, MilkStub>("milkCookiesStepBases", false), 2 },
     };
 
     private static (MiniGameRig Rig, BaseMiniGameExecutor Executor, List<IStubStep> Steps) Start(FamilyCase family, int count)
@@ -101,10 +106,12 @@ public sealed class StepFamilyContractTests
         rig.Host.AssertNoErrors();
     }
 
-    [Fact]
-    public void An_empty_step_list_starts_nothing_and_says_so()
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void An_empty_step_list_starts_nothing_and_says_so(FamilyCase family, int count)
     {
-        var (rig, executor, _) = Start(Table, 0);
+        _ = count;
+        var (rig, executor, _) = Start(family, 0);
         using var __ = rig;
 
         rig.Play();
@@ -172,6 +179,77 @@ public sealed class StepFamilyContractTests
 
         if (withDirt) Assert.False(dirt!.ActiveSelf);
         else Assert.True(rig.Host.Logged(LogLevel.Warning, "dirtyGO is not set"));
+    }
+
+    private static FamilyCase Family(string executor) => Families.Select(r => (FamilyCase)r[0]).Single(f => f.Name == executor);
+
+    [Fact]
+    public void The_syrup_makes_its_completion_camera_active_first_and_milk_switches_its_own_on_then_off_at_the_return()
+    {
+        foreach (var name in new[] { nameof(RefillSyrupMiniGameExecutor), nameof(MilkCookiesMiniGameExecutor) })
+        {
+            VirtualCamera camera = null!;
+            var rig = new MiniGameRig(itemCount: 0, addExecutor: root =>
+            {
+                var (executor, _) = Family(name).Build(root, 1);
+                camera = new GameObject("CompleteCamera").AddComponent<VirtualCamera>();
+                camera.Enabled = false;
+                return executor.With("completeCamera", camera);
+            });
+            using var _ = rig;
+            bool enabledAtWin = false;
+            rig.Handler.OnMiniGameComplete += (_, _) => enabledAtWin = camera.Enabled;
+            rig.Play();
+
+            ((IStepFamilyExecutor)rig.AnyExecutor).NextStep();
+            Assert.True(enabledAtWin, name + ": the camera is on before the completion");
+            rig.Host.WaitUntil(() => rig.Won.IsVisible, 60);
+            rig.Won.OnContinueButtonClicked();
+            rig.Host.StepSeconds(1.5f);
+            if (name == nameof(MilkCookiesMiniGameExecutor)) Assert.False(camera.Enabled);
+        }
+    }
+
+    public static readonly TheoryData<string, bool, bool, bool, bool?, bool?> Groups = new()
+    {
+        // Executor, completed, complete group set, incomplete group set; then the groups' active states after wake (null: unset).
+        { nameof(ToiletPaperMiniGameExecutor), true, true, true, true, false },
+        { nameof(ToiletPaperMiniGameExecutor), false, true, true, false, true },
+        { nameof(RefillSyrupMiniGameExecutor), true, true, true, true, false },
+        { nameof(RefillSyrupMiniGameExecutor), false, true, true, false, true },
+        { nameof(RefillSyrupMiniGameExecutor), true, false, true, null, true },
+        { nameof(SoapRefillMiniGameExecutor), true, true, false, false, null },
+        { nameof(SoapRefillMiniGameExecutor), false, true, false, true, null },
+        { nameof(MilkCookiesMiniGameExecutor), true, true, true, true, false },
+        { nameof(MilkCookiesMiniGameExecutor), false, true, true, false, true },
+        { nameof(MilkCookiesMiniGameExecutor), true, true, false, true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void The_complete_and_incomplete_groups_show_the_stored_state_at_wake(string name, bool completed, bool withComplete,
+        bool withIncomplete, bool? completeShown, bool? incompleteShown)
+    {
+        GameObject? complete = null, incomplete = null;
+        var rig = new MiniGameRig(itemCount: 0, addExecutor: root =>
+        {
+            var (executor, _) = Family(name).Build(root, 2);
+            complete = withComplete ? new GameObject("Complete") : null;
+            incomplete = withIncomplete ? new GameObject("Incomplete") : null;
+            if (complete is not null) executor.With("completeItemParent", complete);
+            if (incomplete is not null) executor.With("inCompleteItemParent", incomplete);
+            return executor;
+        });
+        using var _ = rig;
+        if (completed)
+        {
+            SaveService.Set(rig.Prefix + ".IsMiniGameCompleted", true);
+            rig.Unload();
+            rig.Load(0);
+        }
+
+        Assert.Equal(completeShown, complete?.ActiveSelf);
+        Assert.Equal(incompleteShown, incomplete?.ActiveSelf);
     }
 
     private static FamilyCase Table => (FamilyCase)Families.First()[0];
