@@ -70,11 +70,11 @@ internal sealed class RefillFixture
         skin.Transform.SetParent(go.Transform, false);
         skin.Transform.LocalPosition = wait + new Vector3(0f, 0f, 3f);
         skin.Transform.LocalScale = new Vector3(0.4f);
+        skin.AddComponent<BoxCollider>();
         var pump = Child(skin, "Pump");
         pump.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         var liquid = Primitives.CreateObject(PrimitiveType.Cube, "Liquid");
         liquid.Transform.SetParent(skin.Transform, false);
-        EngineObject.DestroyImmediate(liquid.GetComponent<BoxCollider>()!);
         var material = new Material(Shaders.Standard) { Color = color };
         liquid.GetComponent<MeshRenderer>()!.SharedMaterial = material;
         if (key == "red") Liquid = material;
@@ -91,6 +91,7 @@ internal sealed class RefillFixture
         go.Transform.SetParent(root.Transform, false);
         go.Transform.LocalPosition = at;
         go.Transform.LocalScale = new Vector3(0.6f);
+        go.AddComponent<BoxCollider>();
         return go.AddComponent<SyrupDispenserTarget>().With("key", key);
     }
 
