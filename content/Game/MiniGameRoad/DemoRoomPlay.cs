@@ -90,6 +90,8 @@ public static class DemoRoomPlay
         if (houseIndex == 0)
             for (int i = 0; i < Demos.Length; i++)
                 blends.AddRange(MiniGame(bundle, room, root, i));
+        if (GameContentNames.Houses[houseIndex].RoomId == Kitchen.KitchenDinnerGame.RoomId)
+            blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         var cameras = room.CreateObject("CameraService");
