@@ -213,9 +213,9 @@ public static class MeditationRoomMiniGames
         return Blend(camera);
     }
 
-    // The mini-game's root in its room pose with its executor (step flag on), its handler and its camera under it.
-    private static GameObject Root<TExecutor, THandler>(ContentScene room, GameObject roomRoot, string name, string id, Vector3 roomPosition,
-        Vector3 cameraPosition, Vector3 cameraEuler, float cameraSize, out VirtualCamera camera)
+    /// <summary>A mini-game's root in its room pose with its executor (step flag as given), its handler and its camera under it.</summary>
+    internal static GameObject Root<TExecutor, THandler>(ContentScene room, GameObject roomRoot, string name, string id, Vector3 roomPosition,
+        Vector3 cameraPosition, Vector3 cameraEuler, float cameraSize, out VirtualCamera camera, bool steps = true)
         where TExecutor : BaseMiniGameExecutor, new() where THandler : Component, new()
     {
         var root = room.CreateObject(name, roomRoot);
@@ -228,12 +228,13 @@ public static class MeditationRoomMiniGames
         camera.Priority = 20;
         camera.Enabled = false;
         cameraObject.AddComponent<MiniGameCamera>();
-        root.AddComponent<TExecutor>().Set("_isStepStructureActive", true).Set("_moveToOrigin", true).Set("_isPoseSaveActive", true);
+        root.AddComponent<TExecutor>().Set("_isStepStructureActive", steps).Set("_moveToOrigin", true).Set("_isPoseSaveActive", true);
         root.AddComponent<THandler>().Set("_miniGameID", id).Set("_miniGameCamera", camera);
         return root;
     }
 
-    private static CameraBlend Blend(VirtualCamera camera)
+    /// <summary>The eased blend into a mini-game's camera.</summary>
+    internal static CameraBlend Blend(VirtualCamera camera)
         => new(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
 
     private static Material HolderMaterial(ContentBundle bundle, string name, Color color)
