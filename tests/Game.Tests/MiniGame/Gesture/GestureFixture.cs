@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Game.Tests.Cameras;
 using Game.Tests.MiniGame.Mover;
+using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 
@@ -49,6 +50,26 @@ internal sealed class GestureFixture : IDisposable
     {
         F.Start(mover, total);
         foreach (var item in F.Executor.ItemList) item.Initialize();
+    }
+
+    /// <summary>
+    /// As <see cref="Start"/> with an executor of class <typeparamref name="TExecutor"/> on the root in place of the
+    /// recording one, for movers that read their executor's own members.
+    /// </summary>
+    public TExecutor StartWith<TExecutor>(BaseMover mover, int total) where TExecutor : BaseMiniGameExecutor, new()
+    {
+        var executor = F.Root.AddComponent<TExecutor>();
+        F.Root.SetActive(true);
+        F.Bar.SetTotalItemCount(total);
+        mover.Initialize();
+        mover.SubscribeEvents();
+        mover.FingerDownCompleted += () => Events.Add("down");
+        mover.FingerDragCompleted += () => Events.Add("drag");
+        mover.FingerUpCompleted += () => Events.Add("up");
+        _ = Host.Fingers;
+        Host.Step();
+        foreach (var item in executor.ItemList) item.Initialize();
+        return executor;
     }
 
     public List<string> Events => F.Events;
