@@ -23,11 +23,11 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
     /// <summary>The camera's fixed slant and yaw, in degrees.</summary>
     public static readonly Vector3 CameraEuler = new(50f, 30f, 0f);
 
-    /// <summary>Half the road loop's size along x and z.</summary>
-    public static readonly Vector2 LoopHalf = new(16f, 11f);
+    /// <summary>Half the road loop's size across and along the street, in the map's own frame.</summary>
+    public static readonly Vector2 LoopHalf = new(10f, 16f);
 
-    /// <summary>Where the house rows stand, north and south of the loop.</summary>
-    public const float RowZ = 15f;
+    /// <summary>How far the two house rows stand from the street, and how far apart two houses of a row stand.</summary>
+    public const float RowOffset = 4.4f, HouseSpacing = 8f;
 
     public string BundleName => GameContentNames.Neighbourhoods[neighbourhood].MapBundle;
 
@@ -71,64 +71,76 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         root.SetActive(true);
     }
 
-    /// <summary>House <paramref name="index"/>'s place: the north row from the west, then the south row from the east.</summary>
+    /// <summary>
+    /// A point of the map's own frame in the world: <paramref name="across"/> along the screen's right, <paramref name="along"/>
+    /// up the screen (the camera's forward on the ground), so the street runs up the portrait screen.
+    /// </summary>
+    public static Vector3 ToWorld(float across, float along, float height = 0f)
+    {
+        float yaw = CameraEuler.Y * MathF.PI / 180f;
+        return new Vector3(across * MathF.Cos(yaw) + along * MathF.Sin(yaw), height, -across * MathF.Sin(yaw) + along * MathF.Cos(yaw));
+    }
+
+    /// <summary>House <paramref name="index"/>'s place: pairs on both sides of the street, from the bottom of the screen up.</summary>
     public static Vector3 HousePosition(int index, int count)
     {
-        int north = (count + 1) / 2;
-        bool inNorth = index < north;
-        int slot = inNorth ? index : index - north;
-        int inRow = inNorth ? north : count - north;
-        float spacing = 2f * (LoopHalf.X - 4f) / Math.Max(1, inRow - 1);
-        float x = inRow == 1 ? 0f : -(LoopHalf.X - 4f) + slot * spacing;
-        return inNorth ? new Vector3(x, 0f, RowZ) : new Vector3(-x, 0f, -RowZ);
+        int rows = (count + 1) / 2;
+        float along = (index / 2 - (rows - 1) / 2f) * HouseSpacing;
+        return ToWorld(index % 2 == 0 ? -RowOffset : RowOffset, along);
     }
 
     private static void Ground(ContentScene map, ContentBundle bundle)
     {
-        map.Primitive(PrimitiveType.Plane, "Grass", bundle.LitMaterial("Map Grass", new Color(0.5f, 0.74f, 0.42f)), Vector3.Zero, new Vector3(10f, 1f, 8f));
+        var turn = new Vector3(0f, CameraEuler.Y, 0f);
+        var grass = map.Primitive(PrimitiveType.Plane, "Grass", bundle.LitMaterial("Map Grass", new Color(0.5f, 0.74f, 0.42f)), Vector3.Zero, new Vector3(9f, 1f, 7f));
+        grass.Transform.LocalEulerAngles = turn;
         var asphalt = bundle.LitMaterial("Map Road", new Color(0.38f, 0.38f, 0.41f));
         var pavement = bundle.LitMaterial("Map Pavement", new Color(0.8f, 0.78f, 0.74f));
-        float w = 2.6f;
-        foreach (var (name, at, size) in new[]
+        float w = 2.4f;
+        // the street up the middle and a loop round the houses
+        foreach (var (name, u, v, size) in new[]
         {
-            ("RoadNorth", new Vector3(0f, 0.02f, LoopHalf.Y), new Vector3(2f * LoopHalf.X + w, 0.04f, w)),
-            ("RoadSouth", new Vector3(0f, 0.02f, -LoopHalf.Y), new Vector3(2f * LoopHalf.X + w, 0.04f, w)),
-            ("RoadEast", new Vector3(LoopHalf.X, 0.02f, 0f), new Vector3(w, 0.04f, 2f * LoopHalf.Y)),
-            ("RoadWest", new Vector3(-LoopHalf.X, 0.02f, 0f), new Vector3(w, 0.04f, 2f * LoopHalf.Y)),
+            ("Street", 0f, 0f, new Vector2(w, 2f * LoopHalf.Y)),
+            ("RoadEast", LoopHalf.X, 0f, new Vector2(w, 2f * LoopHalf.Y + w)),
+            ("RoadWest", -LoopHalf.X, 0f, new Vector2(w, 2f * LoopHalf.Y + w)),
+            ("RoadNorth", 0f, LoopHalf.Y, new Vector2(2f * LoopHalf.X + w, w)),
+            ("RoadSouth", 0f, -LoopHalf.Y, new Vector2(2f * LoopHalf.X + w, w)),
         })
         {
-            map.Primitive(PrimitiveType.Cube, name, asphalt, at, size);
-            // pavements on the outer side of each stretch
-            var outward = Vector3.Normalize(new Vector3(MathF.Sign(at.X), 0f, MathF.Sign(at.Z)));
-            var walk = at + outward * (w / 2f + 0.6f) + new Vector3(0f, 0.01f, 0f);
-            var walkSize = outward.X != 0f ? new Vector3(1.2f, 0.06f, size.Z + 2f * w) : new Vector3(size.X + 2.4f, 0.06f, 1.2f);
-            map.Primitive(PrimitiveType.Cube, "Pavement" + name[4..], pavement, walk, walkSize);
+            var road = map.Primitive(PrimitiveType.Cube, name, asphalt, ToWorld(u, v, 0.02f), new Vector3(size.X, 0.04f, size.Y));
+            road.Transform.LocalEulerAngles = turn;
         }
-        // the park inside the loop: a plaza, trees and benches of light
-        map.Primitive(PrimitiveType.Cube, "Plaza", bundle.LitMaterial("Map Plaza", new Color(0.86f, 0.8f, 0.68f)), new Vector3(0f, 0.03f, 0f), new Vector3(12f, 0.06f, 8f));
+        foreach (float u in new[] { -w / 2f - 0.6f, w / 2f + 0.6f })
+        {
+            var walk = map.Primitive(PrimitiveType.Cube, u < 0f ? "PavementWest" : "PavementEast", pavement, ToWorld(u, 0f, 0.03f), new Vector3(1.2f, 0.06f, 2f * LoopHalf.Y - w));
+            walk.Transform.LocalEulerAngles = turn;
+        }
+        // the park beyond the north road: a plaza with trees round it
+        var plaza = map.Primitive(PrimitiveType.Cube, "Plaza", bundle.LitMaterial("Map Plaza", new Color(0.86f, 0.8f, 0.68f)), ToWorld(0f, LoopHalf.Y + 7f, 0.03f), new Vector3(12f, 0.06f, 9f));
+        plaza.Transform.LocalEulerAngles = turn;
         var trunk = bundle.LitMaterial("Map Trunk", new Color(0.45f, 0.3f, 0.2f));
         var leaves = bundle.LitMaterial("Map Leaves", new Color(0.28f, 0.58f, 0.3f));
-        var random = new Random(7 + 0);
+        var random = new Random(7);
         int n = 0;
-        foreach (var at in new[] { new Vector2(-10f, 6f), new Vector2(-11f, -5f), new Vector2(10f, 6f), new Vector2(11f, -6f), new Vector2(-7f, 0f), new Vector2(7f, 0f),
-                     new Vector2(-3f, 7f), new Vector2(3f, -7f), new Vector2(-22f, 4f), new Vector2(22f, -3f), new Vector2(-22f, -8f), new Vector2(22f, 9f) })
+        foreach (var at in new[] { new Vector2(-7f, -12f), new Vector2(7f, -12f), new Vector2(-7f, 0f), new Vector2(7f, 0f), new Vector2(-7f, 12f), new Vector2(7f, 12f),
+                     new Vector2(-8f, 22f), new Vector2(8f, 22f), new Vector2(-14f, 5f), new Vector2(14f, -5f), new Vector2(-14f, -10f), new Vector2(14f, 10f) })
         {
             float h = 1.2f + (float)random.NextDouble() * 0.6f;
             var tree = map.CreateObject("Tree" + n++);
-            tree.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+            tree.Transform.LocalPosition = ToWorld(at.X, at.Y);
             map.Primitive(PrimitiveType.Cylinder, "Trunk", trunk, new Vector3(0f, h / 2f, 0f), new Vector3(0.3f, h / 2f, 0.3f), tree.Transform);
             map.Primitive(PrimitiveType.Sphere, "Crown", leaves, new Vector3(0f, h + 0.8f, 0f), new Vector3(2f, 1.8f, 2f), tree.Transform);
         }
         var post = bundle.LitMaterial("Map Lamp Post", new Color(0.25f, 0.25f, 0.28f));
         var glow = bundle.LitMaterial("Map Lamp", new Color(1f, 0.92f, 0.6f));
         n = 0;
-        foreach (float x in new[] { -12f, -4f, 4f, 12f })
-            foreach (float z in new[] { LoopHalf.Y - 2f, -LoopHalf.Y + 2f })
+        foreach (float v in new[] { -12f, -3f, 6f, 15f })
+            foreach (float u in new[] { -1.9f, 1.9f })
             {
                 var lamp = map.CreateObject("LampPost" + n++);
-                lamp.Transform.LocalPosition = new Vector3(x, 0f, z);
-                map.Primitive(PrimitiveType.Cylinder, "Post", post, new Vector3(0f, 1.1f, 0f), new Vector3(0.12f, 1.1f, 0.12f), lamp.Transform);
-                map.Primitive(PrimitiveType.Sphere, "Lamp", glow, new Vector3(0f, 2.3f, 0f), new Vector3(0.4f, 0.4f, 0.4f), lamp.Transform);
+                lamp.Transform.LocalPosition = ToWorld(u, v + (u < 0f ? 0f : 1.5f));
+                map.Primitive(PrimitiveType.Cylinder, "Post", post, new Vector3(0f, 1.1f, 0f), new Vector3(0.1f, 1.1f, 0.1f), lamp.Transform);
+                map.Primitive(PrimitiveType.Sphere, "Lamp", glow, new Vector3(0f, 2.3f, 0f), new Vector3(0.35f, 0.35f, 0.35f), lamp.Transform);
             }
     }
 
@@ -168,8 +180,8 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
     {
         var go = map.CreateObject(id);
         go.Transform.LocalPosition = position;
-        // a house faces the road: north houses turn their front (−z) to the south
-        go.Transform.LocalEulerAngles = new Vector3(0f, position.Z > 0f ? 0f : 180f, 0f);
+        // every house turns its front (−z) to the camera
+        go.Transform.LocalEulerAngles = new Vector3(0f, CameraEuler.Y, 0f);
         var house = go.AddComponent<BaseHouse>();
         var look = RoomLooks.Accent(index);
         var walls = Color.Lerp(look, Color.White, 0.55f);
@@ -280,13 +292,13 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
     private static (BaseButton Button, GameObject Lock) NextNeighbourhoodSign(ContentScene map, ContentBundle bundle, UIHandler ui)
     {
         var sign = map.CreateObject("NextNeighbourhoodSign");
-        sign.Transform.LocalPosition = new Vector3(LoopHalf.X + 5f, 0f, 0f);
+        sign.Transform.LocalPosition = ToWorld(4f, LoopHalf.Y + 3f);
         var wood = bundle.LitMaterial("Map Sign Wood", Palette.OakLight);
         map.Primitive(PrimitiveType.Cylinder, "Post", wood, new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 1.2f, 0.2f), sign.Transform);
         var canvasGo = map.CreateObject("SignCanvas", sign);
         canvasGo.Layer = Layers.UI;
         canvasGo.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        canvasGo.Transform.LocalScale = new Vector3(-0.008f, 0.008f, 0.008f);
+        canvasGo.Transform.LocalScale = new Vector3(0.008f, 0.008f, 0.008f);
         canvasGo.AddComponent<RectTransform>().SizeDelta = new Vector2(420f, 200f);
         canvasGo.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         canvasGo.AddComponent<SimpleCameraLook>();

@@ -196,8 +196,6 @@ public static partial class ScreensContent
         var stars = StarBar(template, root.Transform, new Vector2(70f, 20f));
         stars.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         card.progressBarHandler = stars;
-        card.buyText = template.Label("Price", root.Transform, "", font, 30f, PresentationContent.Ink, new Vector2(200f, 44f), new Vector2(70f, -30f));
-        card.priceWithLineText = template.Label("Price2", root.Transform, "", font, 24f, PresentationContent.Ink, new Vector2(200f, 40f), new Vector2(70f, -60f));
         var row = new Vector2(70f, -80f);
         var size = new Vector2(220f, 70f);
         card.playButton = CardAction(template, root.Transform, "PlayButton", "Play", Teal, row, card, nameof(RoomUIHandler.PlayButtonClicked), size);
@@ -205,7 +203,8 @@ public static partial class ScreensContent
         card.vipPlayButton = CardAction(template, root.Transform, "VipPlayButton", "VIP Play", VipPurple, row, card, nameof(RoomUIHandler.PlayButtonClicked), size);
         card.vipButton = CardAction(template, root.Transform, "VipButton", "VIP", VipPurple, row, null, null, size);
         card.lockedButton = CardAction(template, root.Transform, "LockedButton", "Locked", LockGrey, row, null, null, size);
-        card.buyButton = CardAction(template, root.Transform, "BuyButton", "Buy", Gold, row, card, nameof(HouseCardBase.BuyButtonClicked), size);
+        card.buyButton = CardAction(template, root.Transform, "BuyButton", "", Gold, row, card, nameof(HouseCardBase.BuyButtonClicked), size);
+        card.buyText = PriceLabel(template, card.buyButton.Transform, font);
         card.freeButton = FreeButton(template, root.Transform, row, card, font, size);
         card.vipHeader = Mark(template, root.Transform, "VipHeader", "VIP", VipPurple, new Vector2(-170f, 100f), font);
         card.vipIcon = Mark(template, root.Transform, "VipIcon", "VIP", VipPurple, new Vector2(-170f, -90f), font);
@@ -222,8 +221,7 @@ public static partial class ScreensContent
 
     /// <summary>
     /// The template of a house's world card, written into a map bundle: body (normal and VIP pictures), title on its
-    /// background, the room's icon, five stars, the state buttons and the prices. Cards face along the camera, so the
-    /// face is mirrored to be read from the front.
+    /// background, the room's icon, five stars, the state buttons and the prices. Cards face along the camera.
     /// </summary>
     public static HouseTopUIHandler TopCard(ContentBundle bundle)
     {
@@ -235,7 +233,6 @@ public static partial class ScreensContent
         rt.SizeDelta = new Vector2(440f, 302f);
         var card = root.AddComponent<HouseTopUIHandler>();
         var face = template.Element("Face", root.Transform, new Vector2(440f, 302f), Vector2.Zero);
-        face.LocalScale = new Vector3(-1f, 1f, 1f);
         var bg = template.Element("Bg", face.Transform, new Vector2(440f, 302f), Vector2.Zero);
         var body = bg.GameObject.AddComponent<Image>();
         card.bg = bg;
@@ -259,15 +256,14 @@ public static partial class ScreensContent
         stars.Configure(template.Label("Rent", face.Transform, "", font, 30f, Teal, new Vector2(300f, 44f), new Vector2(0f, -60f)), stars.Stars);
         stars.IncomeText!.RaycastTarget = false;
         card.progressBarHandler = stars;
-        card.buyText = template.Label("Price", face.Transform, "", font, 30f, PresentationContent.Ink, new Vector2(200f, 44f), new Vector2(0f, -20f));
-        card.priceWithLineText = template.Label("PriceWithLine", face.Transform, "", font, 24f, PresentationContent.Ink, new Vector2(200f, 40f), new Vector2(0f, -50f));
         var row = new Vector2(0f, -100f);
         var size = new Vector2(260f, 80f);
         card.playButton = CardAction(template, face.Transform, "PlayButton", "Play", Teal, row, card, nameof(HouseTopUIHandler.PlayButtonClicked), size);
         card.vipPlayButton = CardAction(template, face.Transform, "VipPlayButton", "VIP Play", VipPurple, row, card, nameof(HouseTopUIHandler.PlayButtonClicked), size);
         card.vipButton = CardAction(template, face.Transform, "VipButton", "VIP", VipPurple, row, null, null, size);
         card.lockedButton = CardAction(template, face.Transform, "LockedButton", "Locked", LockGrey, row, null, null, size);
-        card.buyButton = CardAction(template, face.Transform, "BuyButton", "Buy", Gold, row, card, nameof(HouseCardBase.BuyButtonClicked), size);
+        card.buyButton = CardAction(template, face.Transform, "BuyButton", "", Gold, row, card, nameof(HouseCardBase.BuyButtonClicked), size);
+        card.buyText = PriceLabel(template, card.buyButton.Transform, font);
         card.freeButton = FreeButton(template, face.Transform, row, card, font, size);
         return card;
     }
@@ -289,8 +285,18 @@ public static partial class ScreensContent
         animator.freeText.RaycastTarget = false;
         var price = scene.Element("PriceWithLine", button.Transform, new Vector2(240f, 80f), Vector2.Zero);
         animator.priceWithLine = price.GameObject.AddComponent<CanvasGroup>();
-        scene.Label("Text", price.Transform, "Buy", font, 36f, Color.White, new Vector2(240f, 80f), Vector2.Zero).RaycastTarget = false;
+        card.priceWithLineText = PriceLabel(scene, price.Transform, font);
+        var line = scene.Element("Line", price.Transform, new Vector2(160f, 5f), Vector2.Zero).GameObject.AddComponent<Image>();
+        line.Color = Coral;
+        line.RaycastTarget = false;
         return button;
+    }
+
+    private static Text PriceLabel(ContentScene scene, Transform parent, Font font)
+    {
+        var text = scene.Label("Price", parent, "", font, 38f, Color.White, new Vector2(240f, 80f), Vector2.Zero);
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static GameObject Mark(ContentScene scene, Transform parent, string name, string text, Color colour, Vector2 position, Font font)
