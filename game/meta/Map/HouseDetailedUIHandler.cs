@@ -54,6 +54,7 @@ public class HouseDetailedUIHandler : HouseCardBase
         Show(arrowVip, vip);
         if (progressBarBgImage.Alive() is { } backing && progressBarBgColors.Count > (vip ? 1 : 0)) backing.Color = progressBarBgColors[vip ? 1 : 0];
         Grey(thumbnail, 0f);
+        Show(vipIcon, false);
 
         if (owned)
         {

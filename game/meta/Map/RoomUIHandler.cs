@@ -54,6 +54,7 @@ public class RoomUIHandler : HouseCardBase
         int frame = vip ? 2 : untouched ? 0 : 1;
         if (rectImage.Alive() is { } rect && frame < rectImageColors.Count) rect.Color = rectImageColors[frame];
         Grey(thumbnail, untouched && !vip ? 1f : 0f);
+        Show(vipIcon, false);
 
         if (owned)
         {
