@@ -40,7 +40,7 @@ public class RoomUIHandler : HouseCardBase
         bool vip = IsVip, owned = IsOwned, done = MapProgress.IsAllMiniGamesCompleted(levelRef);
         bool untouched = MapProgress.IsAllMiniGamesUntouched(levelRef);
         bool peek = MapProgress.VipPeek == 1;
-        if (!peek)
+        if (MapProgress.VipPeek == 0)
         {
             Show(playButton, !done);
             Show(upgradeButton, done);

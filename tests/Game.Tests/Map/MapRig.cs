@@ -89,7 +89,11 @@ internal sealed class MapRig : IDisposable
             menu.roomsPanel = panel;
             menu.roomsCanvasGroup = panel.GameObject.AddComponent<CanvasGroup>();
             menu.roomsContainer = Child("RoomsContainer", panel.Transform).Transform;
-            menu.roomPrefab = PanelRig.Template<RoomUIHandler>("RoomCard", (_, root, card) => Buttons(card, root.Transform)).GameObject;
+            menu.roomPrefab = PanelRig.Template<RoomUIHandler>("RoomCard", (_, root, card) =>
+            {
+                Buttons(card, root.Transform);
+                card.upgradeButton = ScreensRig.Button<DefaultButton>("UpgradeButton", root.Transform);
+            }).GameObject;
             var card = Child("HouseDetailedUI", parent.Transform);
             card.GameObject.AddComponent<CanvasGroup>();
             detail = card.GameObject.AddComponent<HouseDetailedUIHandler>();
@@ -127,7 +131,7 @@ internal sealed class MapRig : IDisposable
     }
 
     /// <summary>The map with <paramref name="objects"/> house objects (the definitions' count by default), woken and started.</summary>
-    public MapRig Map(int? objects = null, float yaw = 30f)
+    public MapRig Map(int? objects = null, float yaw = 30f, MetaCameraScriptable? tuning = null)
     {
         var root = new GameObject("MetaScene");
         root.SetActive(false);
@@ -139,7 +143,13 @@ internal sealed class MapRig : IDisposable
         camGo.Transform.Rotation = QuaternionX.Euler(50f, yaw, 0f);
         SideCam = camGo.AddComponent<VirtualCamera>();
         SideCam.OrthographicSize = 12f;
-        Camera.Configure(SideCam, SettingsAsset.Create<MetaCameraScriptable>("MetaCamera"), center.Transform);
+        // the main camera the fingers' world movement is measured with, looking the same way
+        var main = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        main.Transform.Rotation = camGo.Transform.Rotation;
+        var eye = main.AddComponent<Engine.Camera>();
+        eye.Orthographic = true;
+        eye.OrthographicSize = 12f;
+        Camera.Configure(SideCam, tuning ?? SettingsAsset.Create<MetaCameraScriptable>("MetaCamera"), center.Transform);
         for (int i = 0; i < (objects ?? Definitions.Count); i++)
         {
             var house = HouseObject("House" + i, new Vector3(i * 8f - 12f, 0f, 0f));
