@@ -163,11 +163,12 @@ public sealed class GameSettingsBuilder : IContentBuilder
         return GameType.Default;
     }
 
-    // Income grows with the room's place on the map.
+    // The star weights of a room: its mini-games earn most of the stars, its two upgrade tiers the rest (100 in all).
     private static HouseIncomeScriptable Income(string roomId, int houseIndex)
     {
         var income = SettingsAsset.Create<HouseIncomeScriptable>(roomId + "_income");
-        income.Set("completeCap", 100 + 25 * houseIndex);
+        income.Set("completeCap", 70);
+        income.Set("upgradeCaps", new List<int> { 10, 20 });
         return income;
     }
 
