@@ -58,7 +58,7 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
     /// recorded and, while <see cref="Hold"/> is set, waits until the test answers it with <see cref="Answer"/>;
     /// otherwise it answers <see cref="Shown"/> at once.
     /// </summary>
-    internal sealed class ScriptedAds() : AdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails())
+    internal sealed class ScriptedAds() : PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails())
     {
         private TaskCompletionSource<bool>? pending;
 
