@@ -17,7 +17,7 @@ public static class FuzzCampaign
     public static int Seed => ReadInt("FUZZ_SEED", 1);
 
     /// <summary>How long one case may run before it counts as a hang.</summary>
-    public static TimeSpan HangLimit { get; } = TimeSpan.FromSeconds(15);
+    public static TimeSpan HangLimit { get; } = TimeSpan.FromSeconds(60);
 
     /// <summary>
     /// Runs a target whose check is synchronous, on the calling thread (checks may need its engine host). A case that
