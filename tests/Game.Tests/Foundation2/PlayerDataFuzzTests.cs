@@ -44,7 +44,7 @@ public sealed class PlayerDataFuzzTests
                 return "the record kept aside differs from the stored one";
             // after entering, the house has its record to keep progress in (found by its room id unless that id is damaged)
             return service.PlayerData.GetCurrentNeighbourHood()?.houses?.Any(h => h?.townID == "house_01") == true ? null : "the entered house has no record";
-        }, text => text, share: 0.5);
+        }, text => text);
 
         FuzzAssert.Clean(report);
     }
