@@ -344,7 +344,7 @@ public static class Shapes
     }
 
     // A lathe profile stood at 'at'; 'closed' joins its last point back to its first (a ring of wall).
-    private static void Turned(ModelBuilder b, Vector3 at, Vector2[] profile, int segments, bool closed = false)
+    internal static void Turned(ModelBuilder b, Vector3 at, Vector2[] profile, int segments, bool closed = false)
     {
         b.Transform = Matrix4x4.CreateTranslation(at);
         Lathe.Add(b, closed ? [.. profile, profile[0]] : profile, segments);

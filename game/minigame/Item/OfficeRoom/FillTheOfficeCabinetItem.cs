@@ -1,7 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>An item of the office cabinet's piles and rows: an eased hop (0.5 s up, 0.2 s down) into its cell point.</summary>
-public class FillTheOfficeCabinetItem : ShelfItem
+/// <summary>An item of the office fill-the-cabinet mini-game.</summary>
+public class FillTheOfficeCabinetItem : CabinetFillItem
 {
-    protected override ShelfFlight Flight => ShelfFlight.Eased;
 }

@@ -1,7 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>An item of the witch cabinet's piles and rows: an eased hop (0.5 s up, 0.2 s down) into its cell point.</summary>
-public class FillTheWitchCabinetItem : ShelfItem
+/// <summary>An item of the witch fill-the-cabinet mini-game.</summary>
+public class FillTheWitchCabinetItem : CabinetFillItem
 {
-    protected override ShelfFlight Flight => ShelfFlight.Eased;
 }
