@@ -138,7 +138,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         miniGame.SetID(MiniGameId(roomId, definition));
         miniGame.Set("headerText", Header(definition.Name[..^"MiniGame".Length]))
             .Set("gameType", KindOf(definition.Name))
-            .Set("priceInCurrency", position == 0 ? 0 : FirstPrice + PriceStep * (position - 1))
+            .Set("priceInCurrency", position == 0 || StepFamily.StepFamilyRooms.IsFree(roomId, definition) ? 0 : FirstPrice + PriceStep * (position - 1))
             .Set("sprite", PresentationSprites.Disc(bundle))
             .Set("isFirstMiniGame", first);
         return miniGame;

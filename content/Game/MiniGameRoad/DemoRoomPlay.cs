@@ -92,6 +92,7 @@ public static class DemoRoomPlay
                 blends.AddRange(MiniGame(bundle, room, root, i));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+        blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
