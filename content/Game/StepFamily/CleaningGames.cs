@@ -41,7 +41,7 @@ public static class CleaningGames
     public const float Deck = 1f;
 
     /// <summary>Radius of a puff's foam and of the wiping tools' reach on the board.</summary>
-    public const float PuffRadius = 0.22f, WipeRadius = 0.2f;
+    public const float PuffRadius = 0.3f, WipeRadius = 0.27f;
 
     /// <summary>The tools' drag speed: world units per scaled pixel of finger movement.</summary>
     public const float ToolDragSpeed = 0.004f;
@@ -417,6 +417,13 @@ public static class CleaningGames
         room.Primitive(PrimitiveType.Cube, "Backdrop", wall, at, size, environment.Transform, collider: false);
         switch (kind)
         {
+            case Kind.Mirror:
+                // The room's sun shines from the mirror's back; a play-only light faces the glass.
+                var lamp = room.CreateObject("MirrorLight", environment);
+                lamp.Transform.LocalEulerAngles = new Vector3(20f, 90f, 0f);
+                var light = lamp.AddComponent<Light>();
+                (light.Type, light.Color, light.Intensity) = (LightType.Directional, KitRoom.SunColor, 0.9f);
+                break;
             case Kind.Table:
                 room.Table("Table", new Vector3(0f, Deck, 0f), new Vector3(1.8f, 0.76f, 1.1f), Palette.Walnut, environment.Transform);
                 break;
