@@ -257,19 +257,26 @@ public static class CleaningGames
     private static ParticleSystem Sparkle(ContentBundle bundle, ContentScene room, GameObject parent, string id)
     {
         var go = room.CreateObject("CompleteParticle", parent);
-        var system = go.AddComponent<ParticleSystem>();
-        system.Main.PlayOnAwake = false;
-        system.Main.Loop = false;
-        system.Main.Duration = 0.5f;
-        system.Main.StartLifetime = 0.8f;
-        system.Main.StartSpeed = 1.5f;
-        system.Main.StartSize = 0.08f;
-        system.Main.StartColor = new Color(1f, 0.95f, 0.6f);
-        system.Emission.RateOverTime = 0f;
-        system.Emission.SetBursts(new ParticleBurst(0f, 30));
+        var system = Burst(go, 0.5f, 0.8f, 1.5f, 0.08f, new Color(1f, 0.95f, 0.6f), 30);
         system.Shape.ShapeType = ParticleShapeType.Sphere;
         system.Shape.Radius = 0.6f;
         system.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/cleaning_sparkle", () => new Material(Shaders.ParticlesUnlit) { Name = "cleaning_sparkle" });
+        return system;
+    }
+
+    // A one-shot burst of <paramref name="count"/> particles, played by code.
+    private static ParticleSystem Burst(GameObject go, float duration, float lifetime, float speed, float size, Color color, int count)
+    {
+        var system = go.AddComponent<ParticleSystem>();
+        system.Main.PlayOnAwake = false;
+        system.Main.Loop = false;
+        system.Main.Duration = duration;
+        system.Main.StartLifetime = lifetime;
+        system.Main.StartSpeed = speed;
+        system.Main.StartSize = size;
+        system.Main.StartColor = color;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.SetBursts(new ParticleBurst(0f, count));
         return system;
     }
 
@@ -280,23 +287,14 @@ public static class CleaningGames
         go.Transform.LocalPosition = board.Centre + board.Normal * 1.1f;
         var skin = room.CreateObject("Skin", go);
         // The bottle stands with its nozzle toward the board.
-        skin.Transform.LocalRotation = QuaternionX.FromToRotation(Vector3.UnitY, -board.Normal * -1f);
+        skin.Transform.LocalRotation = QuaternionX.FromToRotation(Vector3.UnitY, board.Normal);
         room.Bottle("Bottle", new Vector3(0f, 0f, 0f), "SPRAY", new Color(0.3f, 0.6f, 0.95f), skin.Transform);
         var button = room.Primitive(PrimitiveType.Cube, "Trigger", bundle.LitMaterial("cleaning_trigger", new Color(0.95f, 0.4f, 0.3f)),
             new Vector3(0f, 0.32f, 0.06f), new Vector3(0.05f, 0.1f, 0.04f), skin.Transform, collider: false);
         var nozzle = room.CreateObject("Puff", go);
         nozzle.Transform.LocalPosition = Vector3.Zero;
         nozzle.Transform.LocalRotation = QuaternionX.LookRotation(-board.Normal, MathF.Abs(board.Normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY);
-        var puff = nozzle.AddComponent<ParticleSystem>();
-        puff.Main.PlayOnAwake = false;
-        puff.Main.Loop = false;
-        puff.Main.Duration = 0.1f;
-        puff.Main.StartSpeed = 9f;
-        puff.Main.StartSize = 0.06f;
-        puff.Main.StartLifetime = 0.6f;
-        puff.Main.StartColor = new Color(1f, 1f, 1f, 0.8f);
-        puff.Emission.RateOverTime = 0f;
-        puff.Emission.SetBursts(new ParticleBurst(0f, 10));
+        var puff = Burst(nozzle, 0.1f, 0.6f, 9f, 0.06f, new Color(1f, 1f, 1f, 0.8f), 10);
         puff.Shape.Enabled = true;
         puff.Shape.ShapeType = ParticleShapeType.Cone;
         puff.Shape.Angle = 10f;

@@ -19,31 +19,8 @@ namespace Content.Tests.Game.StepFamily;
 public sealed class CleaningGamesPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static (TemporaryPackage Package, PackageHost Host) Load(string roomId)
-    {
-        var package = new TemporaryPackage();
-        var report = package.Write(new FontsBuilder(), new TestBuilder("cleaning_test", bundle =>
-        {
-            var scene = bundle.CreateScene("Cleaning");
-            var eye = scene.CreateObject("Main Camera");
-            eye.Tag = Tags.MainCamera;
-            eye.AddComponent<Camera>().Orthographic = true;
-            eye.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.Cut;
-            var room = scene.CreateObject("Room");
-            var play = scene.CreateObject("PlayCamera");
-            play.AddComponent<VirtualCamera>().Priority = 10;
-            var services = scene.CreateObject("CameraService");
-            services.SetActive(false);
-            services.AddComponent<CameraService>().SetUp(play.GetComponent<VirtualCamera>(), null);
-            services.SetActive(true);
-            Assert.NotEmpty(CleaningGames.Build(bundle, scene, room, roomId).ToList());
-        }));
-        var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(report.Manifest.Resources));
-        host.LoadBundle(PackageLayout.BundleFile("cleaning_test"));
-        host.LoadScene("scenes/Cleaning.scene");
-        host.StepFrames(3);
-        return (package, host);
-    }
+        => MiniGamePackage.Load("cleaning_test", "Cleaning",
+            (bundle, scene, room) => Assert.NotEmpty(CleaningGames.Build(bundle, scene, room, roomId).ToList()));
 
     // Back and forth across the whole screen width, a row at a time down and up again, until done.
     private static int Zigzag(PackageHost host, Func<bool> done, int maxFrames)
