@@ -122,7 +122,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         var ordered = OrderedFamily(houseIndex);
         for (int i = 0; i < ordered.Count; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + names.RoomId + "/" + MiniGameId(names.RoomId, ordered[i]),
-                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0)));
+                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0 && Kitchen.KitchenUnpackGame.AutoStarts)));
         return bundle.AddAsset(DefinitionsFolder + names.RoomId, room);
     }
 
@@ -133,6 +133,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
     /// <summary>The price of family mini-game <paramref name="definition"/> in room <paramref name="roomId"/>, by its place in the room's play list.</summary>
     public static int PriceOf(string roomId, Type definition)
     {
+        if (Shelf.ShelfMiniGames.Definitions.Contains(definition)) return Shelf.ShelfMiniGames.Price;
         int position = OrderedFamily(Array.FindIndex(Houses, h => h.RoomId == roomId)).IndexOf(definition);
         return position <= 0 ? 0 : FirstPrice + PriceStep * (position - 1);
     }
@@ -162,11 +163,12 @@ public sealed class GameSettingsBuilder : IContentBuilder
         return GameType.Default;
     }
 
-    // Income grows with the room's place on the map.
+    // The star weights of a room: its mini-games earn most of the stars, its two upgrade tiers the rest (100 in all).
     private static HouseIncomeScriptable Income(string roomId, int houseIndex)
     {
         var income = SettingsAsset.Create<HouseIncomeScriptable>(roomId + "_income");
-        income.Set("completeCap", 100 + 25 * houseIndex);
+        income.Set("completeCap", 70);
+        income.Set("upgradeCaps", new List<int> { 10, 20 });
         return income;
     }
 

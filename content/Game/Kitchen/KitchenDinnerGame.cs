@@ -70,7 +70,7 @@ public static class KitchenDinnerGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        var root = MeditationRoomMiniGames.Root<DinnerMiniGameExecutor, DinnerMiniGameHandler>(room, roomRoot, "DinnerMiniGame", Id,
+        var root = MiniGameRoots.Root<DinnerMiniGameExecutor, DinnerMiniGameHandler>(room, roomRoot, "DinnerMiniGame", Id,
             new Vector3(-2.7f, -1f, 2.6f), new Vector3(0f, 12f, -0.01f), new Vector3(90f, 0f, 0f), 3.5f, out var camera, steps: false);
         root.AddComponent<DinnerLevelCompletedHandler>();
 
@@ -138,7 +138,7 @@ public static class KitchenDinnerGame
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Lay the table!", typeof(DinnerMiniGameProgressBar));
         DemoRoomPlay.WorldCanvas(room, root, font, GameSettingsBuilder.PriceOf(RoomId, typeof(DinnerMiniGame)));
-        return MeditationRoomMiniGames.Blend(camera);
+        return MiniGameRoots.Blend(camera, MeditationRoomMiniGames.BlendSeconds);
     }
 
     // A plate, a bowl or a glass from the modelling kit, sized for the table seen from above.
