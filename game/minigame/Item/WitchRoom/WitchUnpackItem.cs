@@ -1,13 +1,6 @@
-using Engine;
-
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>An item of the witch room's unpack mini-game: a light haptic whenever it is taken from a slot (also at its start-up hook).</summary>
-public class WitchUnpackItem : UnpackItemBase
+/// <summary>An item of the witch room's unpack mini-game, with the pick-up haptic.</summary>
+public class WitchUnpackItem : HapticUnpackItem
 {
-    public override void OnPickedUpFromSlot(bool overrideCheck)
-    {
-        base.OnPickedUpFromSlot(overrideCheck);
-        Haptics.PlayPreset(HapticPreset.LightImpact);
-    }
 }
