@@ -1,11 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>A meditation-room unpack item: the pick-up from a slot buzzes lightly.</summary>
-public class MeditationUnpackItem : UnpackItemBase
+/// <summary>An item of the meditation room's unpack mini-game, with the pick-up haptic.</summary>
+public class MeditationUnpackItem : HapticUnpackItem
 {
-    public override void OnPickedUpFromSlot(bool overrideCheck)
-    {
-        base.OnPickedUpFromSlot(overrideCheck);
-        Engine.Haptics.PlayPreset(Engine.HapticPreset.LightImpact);
-    }
 }

@@ -1,11 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>A witch-room unpack item: the pick-up from a slot buzzes lightly.</summary>
-public class WitchUnpackItem : UnpackItemBase
+/// <summary>An item of the witch room's unpack mini-game, with the pick-up haptic.</summary>
+public class WitchUnpackItem : HapticUnpackItem
 {
-    public override void OnPickedUpFromSlot(bool overrideCheck)
-    {
-        base.OnPickedUpFromSlot(overrideCheck);
-        Engine.Haptics.PlayPreset(Engine.HapticPreset.LightImpact);
-    }
 }
