@@ -68,6 +68,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         container.AddComponent<CanvasGroup>();
         var (sign, lockIcon) = NextNeighbourhoodSign(map, bundle, ui);
         ui.Configure(container.Transform, ScreensContent.TopCard(bundle), sign, lockIcon);
+        MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
         root.SetActive(true);
     }
 
