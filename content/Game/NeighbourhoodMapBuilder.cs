@@ -9,6 +9,7 @@ using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MetaScene;
 using PlumvaleZinnorGames.MetaSystem;
+using Engine.Navigation;
 
 namespace Content.Game;
 
@@ -68,6 +69,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         container.AddComponent<CanvasGroup>();
         var (sign, lockIcon) = NextNeighbourhoodSign(map, bundle, ui);
         ui.Configure(container.Transform, ScreensContent.TopCard(bundle), sign, lockIcon);
+        Traffic(map, bundle, root);
         MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
         root.SetActive(true);
     }
@@ -286,6 +288,62 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         map.Primitive(PrimitiveType.Sphere, "Star", bundle.LitMaterial("Map Star", new Color(1f, 0.85f, 0.25f)), new Vector3(2.4f, 2.3f, -0.5f), new Vector3(0.3f, 0.3f, 0.3f), go.Transform);
         go.SetActive(false);
         return go;
+    }
+
+    // Cars on the road loop: two road paths, three ordinary cars and a taxi, three paints.
+    private static void Traffic(ContentScene map, ContentBundle bundle, GameObject root)
+    {
+        var traffic = root.AddComponent<TrafficHandler>();
+        float x = LoopHalf.X, y = LoopHalf.Y;
+        // the loop's lanes, a little inside the road's middle so oncoming paths do not meet
+        traffic.paths.Add(RoadPath(map, "RoadPathLoop", [new(-x, -y + 2f), new(-x, -y / 2f), new(-x, 0f), new(-x, y / 2f), new(-x + 0.5f, y - 0.5f),
+            new(0f, y), new(x / 2f, y), new(x - 0.5f, y - 0.5f), new(x, y / 2f), new(x, 0f), new(x, -y / 2f), new(x, -y + 2f)]));
+        traffic.paths.Add(RoadPath(map, "RoadPathStreet", [new(0.6f, -y + 1f), new(0.6f, -y / 2f), new(0.6f, 0f), new(0.6f, y / 2f), new(1f, y - 0.6f),
+            new(x / 2f, y + 0.4f), new(x - 0.6f, y - 0.6f), new(x + 0.4f, y / 2f), new(x + 0.4f, 0f)]));
+        foreach (var (name, colour) in new[] { ("Red", new Color(0.85f, 0.3f, 0.3f)), ("Blue", new Color(0.3f, 0.5f, 0.85f)), ("Green", new Color(0.35f, 0.7f, 0.45f)) })
+            traffic.carMaterials.Add(bundle.LitMaterial("Map Car " + name, colour));
+        for (int i = 0; i < 3; i++) traffic.carTemplates.Add(Car(bundle, "templates/map/Car" + i, traffic.carMaterials[i], false, 1.6f + 0.2f * i));
+        traffic.taxiTemplate = Car(bundle, "templates/map/Taxi", bundle.LitMaterial("Map Taxi", new Color(0.98f, 0.8f, 0.2f)), true, 1.8f);
+    }
+
+    private static SplinePath RoadPath(ContentScene map, string name, Vector2[] points)
+    {
+        var go = map.CreateObject(name);
+        for (int i = 0; i < points.Length; i++)
+            map.CreateObject("Waypoint" + i, go).Transform.LocalPosition = ToWorld(points[i].X, points[i].Y, 0.05f);
+        return go.AddComponent<SplinePath>();
+    }
+
+    // A small car: a box body and cabin, four turning wheels, two ray points just ahead of its bumper.
+    private static SplineMover Car(ContentBundle bundle, string name, Material paint, bool taxi, float length)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Cube, "Body", paint, new Vector3(0f, 0.45f, 0f), new Vector3(1f, 0.5f, length), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Cube, "Cabin", bundle.LitMaterial("Map Car Glass", new Color(0.75f, 0.85f, 0.95f)), new Vector3(0f, 0.85f, -0.1f), new Vector3(0.85f, 0.35f, length * 0.5f), root.Transform, collider: false);
+        var rubber = bundle.LitMaterial("Map Tyre", new Color(0.12f, 0.12f, 0.14f));
+        var rotator = root.AddComponent<WheelRotator>();
+        foreach (var (wx, wz) in new[] { (-0.5f, 0.35f), (0.5f, 0.35f), (-0.5f, -0.35f), (0.5f, -0.35f) })
+        {
+            var hub = template.CreateObject("Wheel", root);
+            hub.Transform.LocalPosition = new Vector3(wx, 0.22f, wz * length);
+            var tyre = template.Primitive(PrimitiveType.Cylinder, "Tyre", rubber, Vector3.Zero, new Vector3(0.44f, 0.08f, 0.44f), hub.Transform, collider: false);
+            tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            rotator.wheels.Add(hub.Transform);
+        }
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        box.Size = new Vector3(1f, 1f, length);
+        var ai = root.AddComponent<CarAI>();
+        foreach (float rx in new[] { -0.3f, 0.3f })
+        {
+            var ray = template.CreateObject("RayOrigin", root);
+            ray.Transform.LocalPosition = new Vector3(rx, 0.5f, length / 2f + 0.15f);
+            ai.raySpawnLocations.Add(ray.Transform);
+        }
+        var mover = root.AddComponent<SplineMover>();
+        mover.isTaxi = taxi;
+        return mover;
     }
 
     // The sign to the next neighbourhood east of the loop: a post with a board and a world button, locked until the
