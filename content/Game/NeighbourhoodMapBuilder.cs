@@ -70,6 +70,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var (sign, lockIcon) = NextNeighbourhoodSign(map, bundle, ui);
         ui.Configure(container.Transform, ScreensContent.TopCard(bundle), sign, lockIcon);
         Traffic(map, bundle, root);
+        Crowd(map, bundle, root);
         MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
         root.SetActive(true);
     }
@@ -304,6 +305,40 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
             traffic.carMaterials.Add(bundle.LitMaterial("Map Car " + name, colour));
         for (int i = 0; i < 3; i++) traffic.carTemplates.Add(Car(bundle, "templates/map/Car" + i, traffic.carMaterials[i], false, 1.6f + 0.2f * i));
         traffic.taxiTemplate = Car(bundle, "templates/map/Taxi", bundle.LitMaterial("Map Taxi", new Color(0.98f, 0.8f, 0.2f)), true, 1.8f);
+    }
+
+    // Pedestrians on the park's plaza: its walkable polygon, four points to walk between, two kinds of walker.
+    private static void Crowd(ContentScene map, ContentBundle bundle, GameObject root)
+    {
+        var crowd = root.AddComponent<CrowdHandler>();
+        float v = LoopHalf.Y + 7f;
+        var area = map.CreateObject("WalkableArea").AddComponent<WalkableArea>();
+        area.polygons.Add(new WalkablePolygon { corners = [ToWorld(-5.8f, v - 4.3f, 0.06f), ToWorld(5.8f, v - 4.3f, 0.06f), ToWorld(5.8f, v + 4.3f, 0.06f), ToWorld(-5.8f, v + 4.3f, 0.06f)] });
+        var centre = map.CreateObject("CrowdCentre");
+        centre.Transform.LocalPosition = ToWorld(0f, v, 0.06f);
+        crowd.unitCircleCenterRef = centre.Transform;
+        int n = 0;
+        foreach (var (u, dv) in new[] { (-4.5f, -3f), (4.5f, -3f), (4.5f, 3f), (-4.5f, 3f), (0f, 0f) })
+        {
+            var point = map.CreateObject("CrowdPoint" + n++);
+            point.Transform.LocalPosition = ToWorld(u, v + dv, 0.06f);
+            crowd.spawnAndTargetPoints.Add(point.Transform);
+        }
+        crowd.initialNpcCount = 6;
+        crowd.checkNPCsInSeconds = 8f;
+        crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerPlum", new Color(0.6f, 0.35f, 0.65f)));
+        crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerTeal", new Color(0.2f, 0.6f, 0.6f)));
+    }
+
+    // A walker: a capsule body in its colour and a sphere head.
+    private static NPC_NavMeshConroller Walker(ContentBundle bundle, string name, Color colour)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Capsule, "Body", bundle.LitMaterial("Map " + root.Name, colour), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.45f, 0.35f), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Sphere, "Head", bundle.LitMaterial("Map Skin", new Color(0.95f, 0.8f, 0.68f)), new Vector3(0f, 1.05f, 0f), new Vector3(0.28f, 0.28f, 0.28f), root.Transform, collider: false);
+        root.AddComponent<NavigationAgent>().speed = 1.4f;
+        return root.AddComponent<NPC_NavMeshConroller>();
     }
 
     private static SplinePath RoadPath(ContentScene map, string name, Vector2[] points)
