@@ -392,10 +392,11 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var canvasGo = map.CreateObject("SignCanvas", sign);
         canvasGo.Layer = Layers.UI;
         canvasGo.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        // facing the map camera, which never turns
+        canvasGo.Transform.LocalEulerAngles = CameraEuler;
         canvasGo.Transform.LocalScale = new Vector3(0.008f, 0.008f, 0.008f);
         canvasGo.AddComponent<RectTransform>().SizeDelta = new Vector2(420f, 200f);
         canvasGo.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        canvasGo.AddComponent<SimpleCameraLook>();
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var button = PresentationContent.GameButton(map, "NextNeighbourhoodButton", canvasGo.Transform, "Next area", new Vector2(420f, 140f), Vector2.Zero, new Color(0.16f, 0.55f, 0.6f));
         button.OnPointerClickEvent!.AddContentListener(ui, nameof(UIHandler.OnWorldNeighbourhoodButtonClicked));
