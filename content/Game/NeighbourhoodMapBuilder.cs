@@ -70,8 +70,12 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var (sign, lockIcon) = NextNeighbourhoodSign(map, bundle, ui);
         ui.Configure(container.Transform, ScreensContent.TopCard(bundle), sign, lockIcon);
         Traffic(map, bundle, root);
-        Crowd(map, bundle, root);
+        var area = Crowd(map, bundle, root);
+        var rental = root.AddComponent<RentalHandler>();
+        rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantCoral", new Color(0.9f, 0.45f, 0.35f)));
+        rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantNavy", new Color(0.25f, 0.3f, 0.55f)));
         MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
+        MapChecks.CheckLife(names.MapScene, area, root.GetComponent<CrowdHandler>()!, root.GetComponent<TrafficHandler>()!);
         root.SetActive(true);
     }
 
@@ -204,8 +208,16 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
             float half = size.Z / 2f + 0.25f;
             Extrusion.Add(b, [new Vector2(-half, 0f), new Vector2(half, 0f), new Vector2(0f, 1.5f)], size.X + 0.4f);
         }), [bundle.LitMaterial($"{id} Roof", roofColour)], new Vector3(0f, size.Y, 0f), parent: go.Transform, collider: false);
+        // the door turns on a hinge at its left edge; one house in three has a sliding door instead
+        bool sliding = index % 3 == 1;
+        var hinge = map.CreateObject("DoorHinge", go);
+        hinge.Transform.LocalPosition = new Vector3(sliding ? 0f : -0.35f, 0f, -size.Z / 2f - 0.04f);
         var door = map.Place("Door", bundle.KitMesh("Map House Door", b => RoundedBox.Add(b, new Vector3(0.7f, 1.3f, 0.08f), 0.02f, 1)),
-            [bundle.LitMaterial($"{id} Door", Palette.Walnut)], new Vector3(0f, 0.65f, -size.Z / 2f - 0.04f), parent: go.Transform, collider: false);
+            [bundle.LitMaterial($"{id} Door", Palette.Walnut)], new Vector3(sliding ? 0f : 0.35f, 0.65f, 0f), parent: hinge.Transform, collider: false);
+        var doorMove = hinge.AddComponent<DoorAnimate>();
+        doorMove.doorAnimateType = sliding ? DoorAnimateType.SLIDE : DoorAnimateType.ROTATE;
+        doorMove.amount = 0.72f;
+        doorMove.distanceToAnimate = 1.6f;
         var frames = new List<MeshRenderer?>();
         foreach (float x in new[] { -1.05f, 1.05f })
         {
@@ -232,7 +244,19 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         if (id == BaseHouse.WitchHouseId) witch = WitchDressing(map, bundle, go.Transform, size);
         if (id == BaseHouse.ChristmasHouseId) christmas = ChristmasDressing(map, bundle, go.Transform);
         house.Configure(cameraRef.Transform, topRef.Transform, clicker, near, far, customizer, witch, christmas);
+        // the tenants' walks from the pavement in through the door, and back out
+        float front = -size.Z / 2f;
+        Vector3[] walkIn = [new(0.2f, 0.05f, front - 2.6f), new(0.1f, 0.05f, front - 1.6f), new(0f, 0.05f, front - 0.5f), new(0f, 0.05f, front + 0.6f)];
+        house.ConfigurePaths(TenantPath(map, go.Transform, "ToInsidePath", walkIn), TenantPath(map, go.Transform, "ToOutsidePath", walkIn.Reverse().ToArray()),
+            [doorMove], [doorMove]);
         return house;
+    }
+
+    private static SplinePath TenantPath(ContentScene map, Transform house, string name, Vector3[] points)
+    {
+        var go = map.CreateObject(name, house);
+        for (int i = 0; i < points.Length; i++) map.CreateObject("Waypoint" + i, go).Transform.LocalPosition = points[i];
+        return go.AddComponent<SplinePath>();
     }
 
     private static HousePart Part(HousePartTags tag, GameObject piece)
@@ -308,7 +332,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
     }
 
     // Pedestrians on the park's plaza: its walkable polygon, four points to walk between, two kinds of walker.
-    private static void Crowd(ContentScene map, ContentBundle bundle, GameObject root)
+    private static WalkableArea Crowd(ContentScene map, ContentBundle bundle, GameObject root)
     {
         var crowd = root.AddComponent<CrowdHandler>();
         float v = LoopHalf.Y + 7f;
@@ -328,6 +352,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         crowd.checkNPCsInSeconds = 8f;
         crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerPlum", new Color(0.6f, 0.35f, 0.65f)));
         crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerTeal", new Color(0.2f, 0.6f, 0.6f)));
+        return area;
     }
 
     // A walker: a capsule body in its colour and a sphere head.
@@ -339,6 +364,17 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         template.Primitive(PrimitiveType.Sphere, "Head", bundle.LitMaterial("Map Skin", new Color(0.95f, 0.8f, 0.68f)), new Vector3(0f, 1.05f, 0f), new Vector3(0.28f, 0.28f, 0.28f), root.Transform, collider: false);
         root.AddComponent<NavigationAgent>().speed = 1.4f;
         return root.AddComponent<NPC_NavMeshConroller>();
+    }
+
+    // A tenant: a walker that follows a spline path into or out of its house.
+    private static NPCHandler Tenant(ContentBundle bundle, string name, Color colour)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Capsule, "Body", bundle.LitMaterial("Map " + root.Name, colour), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.45f, 0.35f), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Sphere, "Head", bundle.LitMaterial("Map Skin", new Color(0.95f, 0.8f, 0.68f)), new Vector3(0f, 1.05f, 0f), new Vector3(0.28f, 0.28f, 0.28f), root.Transform, collider: false);
+        root.AddComponent<SplineMover>().Speed = 1.2f;
+        return root.AddComponent<NPCHandler>();
     }
 
     private static SplinePath RoadPath(ContentScene map, string name, Vector2[] points)
