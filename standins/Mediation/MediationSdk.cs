@@ -89,6 +89,7 @@ public sealed class MediationSdk
             Buttons = [CloseText],
             CountdownSeconds = format == AdFormat.Rewarded ? Controls.RewardedCountdownSeconds : null,
         };
+        _host.Log.Info($"Test {FormatText(format)} ad shown for {placement ?? adUnitId} at frame {_host.Time.FrameCount}");
         bool silent = Controls.SilentDisplay;
         bool reward = format == AdFormat.Rewarded && !Controls.CloseWithoutReward;
         _host.ModalOverlay.ShowAsync(request).ContinueWith(_ => Post(() =>

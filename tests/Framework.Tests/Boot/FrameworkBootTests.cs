@@ -241,7 +241,7 @@ public sealed class FrameworkBootTests
     }
 
     [Fact]
-    public void The_stand_in_ads_allow_the_cold_start_ad_from_the_second_session_on_once_the_server_time_is_known_and_the_boot_waits_five_seconds_for_it()
+    public void The_cold_start_ad_shows_from_the_second_session_on_once_the_server_time_is_known_and_the_boot_hands_over_when_it_closes()
     {
         using var host = new HeadlessHost(new HostOptions { Offline = true });
         FrameworkBoot.Install(host, _ => null);
@@ -257,10 +257,15 @@ public sealed class FrameworkBootTests
         host.WaitUntil(() => IsOpen(host, "Boot"), 5);
         host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName), 200);
         float secondOpened = host.Time.Time;
-        host.WaitUntil(() => HandedOver(host), 600);
+        host.WaitUntil(() => host.ModalOverlay.Top?.Title == "Test app-open ad", 600);
 
-        Assert.True(ad.WillShowAppOpen(AppOpenAdDisplayConditions.Placement.ColdStart));
-        Assert.InRange(host.Time.Time - secondOpened, 5f, 7f);
+        // the test ad loaded within the boot's 5 s wait; the boot holds the game back until it is closed
+        Assert.InRange(host.Time.Time - secondOpened, 0f, 5f);
+        Assert.Equal("test-app-open-android", host.ModalOverlay.Top!.Text);
+        host.StepFrames(30);
+        Assert.False(HandedOver(host));
+        host.ModalOverlay.ScriptAnswer(0);
+        host.WaitUntil(() => HandedOver(host), 200);
         host.AssertNoErrors();
     }
 
