@@ -43,7 +43,7 @@ public sealed class FrameworkBootTests
         ZinnorLog.OnLog += (tag, message) =>
         {
             if (tag == ZinnorAnalytics.TAG && message is string line && line.StartsWith("Tracking Regular Event : ", StringComparison.Ordinal))
-                events.Add(line["Tracking Regular Event : ".Length..]);
+                events.Add(EventLines.Short(line));
         };
         return events;
     }
@@ -124,6 +124,8 @@ public sealed class FrameworkBootTests
 
         FrameworkBoot.Install(host, _ => null);
         host.WaitUntil(() => HandedOver(host), 200);
+        // the first start's day milestone is no loading event
+        events.RemoveAll(e => e.StartsWith("reach_day_", StringComparison.Ordinal));
 
         // steps start in their order; a step that waits for a callback (the ad SDK's start) may end after later ones
         int previousPhaseEnd = -1;
@@ -140,7 +142,7 @@ public sealed class FrameworkBootTests
             previousPhaseEnd = events.FindLastIndex(e => e.EndsWith(suffix, StringComparison.Ordinal));
         }
         Assert.Equal(2 * 2 * StepNames.Length + 1, events.Count);
-        Assert.Equal("sdk_loading_event {duration: 0, steps: 16}", events[^1]);
+        Assert.Equal("sdk_loading_event {duration: 0.0, steps: 16}", events[^1]);
         host.AssertNoErrors();
     }
 
@@ -161,7 +163,7 @@ public sealed class FrameworkBootTests
 
         Assert.Equal(1, ZinnorFrameworkData.SessionCount);
         Assert.False(ZinnorFrameworkData.IsNewUser);
-        Assert.Contains("Tracking Regular Event : sdk_loading_event {duration: 0, steps: 16}", events);
+        Assert.Contains("sdk_loading_event {duration: 0.0, steps: 16}", events.Where(e => e.StartsWith(EventLines.Prefix, StringComparison.Ordinal)).Select(EventLines.Short));
         Assert.Equal(32, events.Count(e => e.StartsWith("Tracking Regular Event : start_loading_step", StringComparison.Ordinal)));
         Assert.True(GameObject.Find(ZinnorFrameworkGateway.HelperName)!.Scene.IsPersistent);
 
@@ -194,7 +196,7 @@ public sealed class FrameworkBootTests
         Assert.Equal(2, container.ResolveAll<IZinnorInitializable>().Count);
         Assert.NotSame(container.Resolve<ExponentialBackoffHandler>(), container.Resolve<ExponentialBackoffHandler>());
         Assert.True(container.Resolve<ZinnorPopupHandler>().GameObject.Scene.IsPersistent);
-        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
+        Assert.Equal(["RatingService", "ZinnorAnalytics", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
             "GlimmarkPlayerCommService", "GlimmarkStorageService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
             container.ResolveAll<IZinnorFrameworkDisposable>().Select(d => d.GetType().Name));
 
