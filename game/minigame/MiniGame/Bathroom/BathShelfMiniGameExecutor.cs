@@ -36,11 +36,12 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
         ReparentItemParents(basket);
     }
 
-    /// <summary>At the win the shelf items' parents go back under their default parent; the second mover keeps running.</summary>
+    /// <summary>At the win the shelf items' parents go back under their default parent and the basket leaves; the second mover keeps running.</summary>
     public override void PreTerminate()
     {
         base.PreTerminate();
         if (_defaultTransform.Alive() is { } home) ReparentItemParents(home);
+        (_bathShelfMover as BathShelfMover)?.MoveBasket();
     }
 
     private void ReparentItemParents(Transform parent)

@@ -72,6 +72,15 @@ internal sealed class DragFixture : IDisposable
         return item;
     }
 
+    /// <summary>An item of class <typeparamref name="T"/> without an id field, with a pick collider, at <paramref name="position"/>.</summary>
+    public T Piece<T>(string name, Vector3 position, Transform? parent = null) where T : BaseItem, new()
+    {
+        var go = Child(name, parent, position);
+        go.Layer = ItemLayer;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+        return go.AddComponent<T>();
+    }
+
     /// <summary>A holder of class <typeparamref name="T"/> drawn with <paramref name="materials"/> materials.</summary>
     public T Holder<T>(string name, Transform parent, Vector3 position, int materials) where T : FadingHolder, new()
     {
