@@ -14,7 +14,6 @@ namespace Framework.Tests.GlimmarkServices;
 public abstract class BackendReplyFuzz : IDisposable
 {
     private const float FrameTime = 0.25f;
-    private const float GameSecondsLimit = 180f;
     private static readonly int[] Statuses = [200, 200, 200, 200, 201, 204, 302, 400, 401, 403, 404, 409, 429, 460, 500, 503, 999];
 
     private protected readonly SessionRig _rig = new();
@@ -63,14 +62,14 @@ public abstract class BackendReplyFuzz : IDisposable
         _rig.Rig.Backend.Script(endpoint, damage);
     }
 
+    // Bounded by the wall clock, not by game time: the loopback's replies and the client's own time-outs run in real
+    // time, and on a busy machine a reply can take longer than any game-time bound while the frames race ahead.
     protected void RunUntil(Func<bool> done, string what)
     {
-        float until = Host.Time.UnscaledTime + GameSecondsLimit;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            if (Host.Time.UnscaledTime > until || clock.Elapsed > FuzzCampaign.HangLimit)
-                throw new FuzzHangException($"{what} did not end within {GameSecondsLimit} s of game time");
+            if (clock.Elapsed > FuzzCampaign.HangLimit) throw new FuzzHangException($"{what} did not end within {FuzzCampaign.HangLimit.TotalSeconds} s");
             Host.Step(FrameTime);
             Thread.Sleep(2);
         }
