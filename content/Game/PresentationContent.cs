@@ -87,9 +87,17 @@ public static partial class PresentationContent
         return menu;
     }
 
-    /// <summary>The game's interstitial triggers.</summary>
+    /// <summary>Every how many played mini-games the game's interstitial handler asks for an ad.</summary>
+    public const int InterstitialEveryMiniGames = 3;
+
+    /// <summary>The game's interstitial triggers: between mini-games, and on the return after a long pause.</summary>
     public static InterstitialHandler InterstitialHandler(ContentScene scene)
-        => scene.CreateObject("InterstitialHandler").AddComponent<InterstitialHandler>();
+    {
+        var handler = scene.CreateObject("InterstitialHandler").AddComponent<InterstitialHandler>();
+        handler._miniGameCountMod = InterstitialEveryMiniGames;
+        scene.CreateObject("ApplicationPauseInterstitialHandler").AddComponent<ApplicationPauseInterstitialHandler>();
+        return handler;
+    }
 
     // A panel template's root: the auto-inject marker first (plain copies get their buttons' signal bus), a stretched
     // rectangle with its own canvas and canvas group.

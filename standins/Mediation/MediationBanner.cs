@@ -49,7 +49,7 @@ public sealed class MediationBanner
     /// <summary>The strip's height in pixels: the adaptive height in points times the screen's density scale.</summary>
     public float PixelHeight => AdaptiveHeightPoints * DensityScale(_host.Screen.Dpi);
 
-    internal void Load() => Wait.DelaySeconds(_sdk.Controls.LoadLatencySeconds, unscaled: true, host: _host).ContinueWith(_ => _sdk.Post(() =>
+    internal void Load() => _sdk.After(Wait.DelaySeconds(_sdk.Controls.LoadLatencySeconds, unscaled: true, host: _host), () =>
     {
         if (IsDestroyed) return;
         if (_sdk.Controls.LoadFailure is { } failure || !_sdk.Controls.HasFill(AdUnitId))
@@ -64,7 +64,7 @@ public sealed class MediationBanner
             _sdk.PayRevenue(AdFormat.Banner, AdUnitId);
         }
         _sdk.RaiseLoaded(AdFormat.Banner, AdUnitId);
-    }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    });
 
     public void Show()
     {

@@ -58,7 +58,7 @@ public sealed class MediationSdk
     public void Load(AdFormat format, string adUnitId)
     {
         Loads.Add(format + " " + adUnitId);
-        Wait.DelaySeconds(Controls.LoadLatencySeconds, unscaled: true, host: _host).ContinueWith(_ => Post(() =>
+        After(Wait.DelaySeconds(Controls.LoadLatencySeconds, unscaled: true, host: _host), () =>
         {
             if (Controls.LoadFailure is { } failure) LoadFailed?.Invoke(format, adUnitId, new ErrorInfo(-1, failure));
             else if (!Controls.HasFill(adUnitId)) LoadFailed?.Invoke(format, adUnitId, new ErrorInfo(204, "No fill"));
@@ -67,7 +67,7 @@ public sealed class MediationSdk
                 _ready.Add((format, adUnitId));
                 Loaded?.Invoke(format, adUnitId, Info(format, adUnitId, null));
             }
-        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        });
     }
 
     public bool IsReady(AdFormat format, string adUnitId) => _ready.Contains((format, adUnitId));
@@ -89,13 +89,14 @@ public sealed class MediationSdk
             Buttons = [CloseText],
             CountdownSeconds = format == AdFormat.Rewarded ? Controls.RewardedCountdownSeconds : null,
         };
+        _host.Log.Info($"Test {FormatText(format)} ad shown for {placement ?? adUnitId} at frame {_host.Time.FrameCount}");
         bool silent = Controls.SilentDisplay;
         bool reward = format == AdFormat.Rewarded && !Controls.CloseWithoutReward;
-        _host.ModalOverlay.ShowAsync(request).ContinueWith(_ => Post(() =>
+        After(_host.ModalOverlay.ShowAsync(request), () =>
         {
             if (reward) RewardReceived?.Invoke(adUnitId, Controls.Reward, info);
             Hidden?.Invoke(format, adUnitId, info);
-        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        });
         if (silent) return;
         Post(() =>
         {
@@ -193,4 +194,8 @@ public sealed class MediationSdk
         => new(adUnitId, FormatText(format).ToUpperInvariant(), Controls.NetworkName, placement, Controls.Revenue);
 
     internal void Post(Action action) => _host.MainThread.Post(action);
+
+    /// <summary>Queues <paramref name="callback"/> for the main thread's next pump once <paramref name="wait"/> has ended.</summary>
+    internal void After(Task wait, Action callback)
+        => wait.ContinueWith(_ => Post(callback), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }

@@ -1,11 +1,16 @@
-using Engine;
 using ZinnorGames.Framework.Common;
 
 namespace ZinnorGames.Framework.Analytics;
 
-/// <summary>The crash reporter. This build has no crash SDK: non-fatal reports go to the engine log as warnings once it has started.</summary>
+/// <summary>
+/// The crash reporter over the crash-reporting stand-in: every operation but <see cref="Init"/> does nothing until
+/// <see cref="Init"/> has switched collection on (the app SDK wrapper does, once the SDK core is available).
+/// </summary>
 public static class CrashReporterWrapper
 {
+    public const string LevelIdKey = "levelId";
+    public const string LevelNumberKey = "levelNumber";
+
     private static readonly HostLocal<State> States = new();
 
     /// <summary>Crash reporting is switched on for this game.</summary>
@@ -16,25 +21,54 @@ public static class CrashReporterWrapper
     }
 
     /// <summary>True once collection has started.</summary>
-    public static bool IsStarted => States.Current.Started;
+    public static bool IsInitialized => States.Current.Initialized;
 
-    /// <summary>Starts collection when crash reporting is enabled and not yet started.</summary>
+    private static StandIns.Analytics.CrashReporterSdk Sdk => StandIns.Analytics.CrashReporterSdk.Current;
+
+    /// <summary>Switches collection on when crash reporting is enabled and not yet started.</summary>
     public static void Init()
     {
         var state = States.Current;
-        if (state.Enabled && !state.Started) state.Started = true;
+        if (!state.Enabled || state.Initialized) return;
+        Sdk.SetCollectionEnabled(true);
+        state.Initialized = true;
     }
 
-    /// <summary>Reports a caught exception as non-fatal.</summary>
-    public static void RecordNonFatal(Exception exception)
+    /// <summary>With <paramref name="consent"/>, asks for the advertising identifier and makes it the reports' user id.</summary>
+    public static void InitKeys(bool consent)
     {
-        if (States.Current.Started) Log.Warning("Non-fatal exception: " + exception);
+        if (!IsInitialized || !consent) return;
+        StandIns.Analytics.AdvertisingIdentifier.Request((id, _) =>
+        {
+            if (IsInitialized) Sdk.SetUserId(id);
+        });
+    }
+
+    public static void SetCustomKey(string key, string value)
+    {
+        if (IsInitialized) Sdk.SetCustomKey(key, value);
+    }
+
+    public static void SetLevelIdKey(string levelId) => SetCustomKey(LevelIdKey, levelId);
+
+    public static void SetLevelKey(string levelNumber) => SetCustomKey(LevelNumberKey, levelNumber);
+
+    /// <summary>Records a caught exception as a non-fatal report.</summary>
+    public static void LogException(Exception exception)
+    {
+        if (IsInitialized) Sdk.RecordException(exception);
+    }
+
+    /// <summary>Adds a line to the crash report's log.</summary>
+    public static void Log(string message)
+    {
+        if (IsInitialized) Sdk.Log(message);
     }
 
     private sealed class State
     {
         public bool Enabled = true;
-        public bool Started;
+        public bool Initialized;
     }
 }
 

@@ -76,6 +76,32 @@ public interface IZinnorAnalyticsProvider
     /// <summary>A rewarded ad of <paramref name="placement"/> granted its reward; a provider without back-ends keeps nothing.</summary>
     void OnRewardedComplete(string placement) { }
 
+    /// <summary>True after the loading step, false after disposal.</summary>
+    bool IsReady => true;
+
+    /// <summary>The stored first-open time as Unix seconds in text; "0" when absent.</summary>
+    string FirstOpenTime => "0";
+
+    /// <summary>A progression event to every back-end; a provider without back-ends keeps nothing.</summary>
+    void TrackProgression(string eventName, ProgressionEvent progressionEvent) { }
+
+    /// <summary>The screen now shown; a provider without back-ends keeps nothing.</summary>
+    void SetCurrentScene(string scene) { }
+
+    /// <summary>The level the crash reports are keyed with; a provider without back-ends keeps nothing.</summary>
+    void SetLevelId(int levelIndex, string levelId) { }
+
+    /// <summary>The player's analytics consent; a provider without back-ends keeps nothing.</summary>
+    void SetConsent(bool consent) { }
+
+    /// <summary>A paid impression of the backend's own ads; tracked as a mediation impression with the unit as its type.</summary>
+    void OnGlimmarkImpressionTracked(double revenue, string networkName, string adUnit, string placement, string placementName,
+        IReadOnlyDictionary<string, object>? extras) => OnMediationImpressionTracked(revenue, networkName, adUnit, adUnit, placement, placementName, extras);
+
+    /// <summary>A paid impression of a further mediation; tracked as a mediation impression with the unit as its type.</summary>
+    void OnOtherMediationImpressionTracked(double revenue, string networkName, string adUnit, string placement, string placementName,
+        IReadOnlyDictionary<string, object>? extras) => OnMediationImpressionTracked(revenue, networkName, adUnit, adUnit, placement, placementName, extras);
+
     /// <summary>A banner is on the screen; a provider without back-ends keeps nothing.</summary>
     void OnBannerShow(ImpressionData impression) { }
 

@@ -69,7 +69,11 @@ public partial class ZinnorFrameworkSettings : SettingsAsset
     }
 
     public AdUnitDetails MediationAdUnits => mediationAdUnits;
-    public ZinnorPlatformSpecificString? HeaderBiddingAppId => headerBiddingAppId;
+    public ZinnorPlatformSpecificString? HeaderBiddingAppId
+    {
+        get => headerBiddingAppId;
+        set => headerBiddingAppId = value;
+    }
     public AdUnitDetails HeaderBiddingAdUnits => headerBiddingAdUnits;
     public AuthorizationTypeEnum AuthorizationType => authorizationType;
     public int SessionCountToAuthorize => sessionCountToAuthorize;

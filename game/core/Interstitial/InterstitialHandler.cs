@@ -35,7 +35,7 @@ public class InterstitialHandler : Component
 #pragma warning restore CS0649
     [NonSerialized] private bool _subscribed;
     [NonSerialized] private int _currentMiniGameCount;
-    [NonSerialized] private DateTime _previousShowTime;
+    [NonSerialized] private double _previousShowTime;
     [NonSerialized] private CancellationTokenSource? _polling;
     [NonSerialized] private LevelService? _levelService;
     [NonSerialized] private SceneService? _sceneService;
@@ -53,7 +53,9 @@ public class InterstitialHandler : Component
 
     private SceneService? SceneService => _sceneService = _sceneService.Alive() ?? Zinnor.GetService<SceneService>();
 
-    private static DateTime UtcNow => EngineHost.Current.WallClock.UtcNow;
+    // Unscaled frame time rather than the wall clock: the rules then follow the frames, so a scripted run at a fixed
+    // frame time meets them at the same frame whatever the machine's speed.
+    private static double Now => EngineHost.Current.Time.UnscaledTimeAsDouble;
 
     protected override void Awake() => Initialize();
 
@@ -74,7 +76,7 @@ public class InterstitialHandler : Component
         IsMiniGameBeingPlayed = false;
         PlayedMiniGameCount = 0;
         _currentMiniGameCount = 0;
-        _previousShowTime = UtcNow;
+        _previousShowTime = Now;
         switch (ZinnorFrameworkWrapper.Configs?.Data.IsInterstitialOnInteractActive ?? 0)
         {
             case 1:
@@ -105,7 +107,7 @@ public class InterstitialHandler : Component
     /// <summary>One check: asks for an interstitial when one is due and no mini-game is being played.</summary>
     public void OnInterstitialActive()
     {
-        double elapsed = (UtcNow - _previousShowTime).TotalSeconds;
+        double elapsed = Now - _previousShowTime;
         int played = PlayedMiniGameCount;
         bool byTime = elapsed > InterstitialFrequencyInSeconds;
         // a modulus of 0 turns the count rule off instead of dividing by zero
@@ -114,7 +116,7 @@ public class InterstitialHandler : Component
         _currentMiniGameCount = played;
         var extras = GetExtras();
         string placement = GetPlacementId();
-        Zinnor.GetService<GameService>()?.ShowInterstitial(placement, _ => _previousShowTime = UtcNow, null, true, extras);
+        Zinnor.GetService<GameService>()?.ShowInterstitial(placement, _ => _previousShowTime = Now, null, true, extras);
     }
 
     /// <summary>"LevelId" and "LevelIndex" (an integer): the room's when a room is loaded, else the neighbourhood's.</summary>

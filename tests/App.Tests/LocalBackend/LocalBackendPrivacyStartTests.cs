@@ -206,7 +206,10 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
         ModalRequest? seen = null;
         while (true)
         {
-            if (host.ModalOverlay.Top is { } top && !ReferenceEquals(top, seen))
+            // a test ad of the ad stand-in (the app-open ad of a later cold start) is closed as a player would
+            if (host.ModalOverlay.Top is { Title: var title } && title.StartsWith("Test ", StringComparison.Ordinal) && title.EndsWith(" ad", StringComparison.Ordinal))
+                host.ModalOverlay.Press(0);
+            else if (host.ModalOverlay.Top is { } top && !ReferenceEquals(top, seen))
             {
                 seen = top;
                 if (_titles.Count == 0 || _titles[^1] != top.Title) _titles.Add(top.Title);

@@ -31,7 +31,7 @@ public sealed class AdServiceBannerTests
         var loads = new List<(float, float)>();
         rig.Ads.OnBannerLoaded += (h, safe) => loads.Add((h, safe));
         rig.Started();
-        rig.Host.RunUntil(() => loads.Count > 0, 40, 0.05f);
+        rig.Host.RunUntil(() => loads.Count > 0, 200, 0.05f);
 
         Assert.True(rig.Ads.IsBannerShowing);
         Assert.Equal([(pixels, pixels + safeTop)], loads);
@@ -66,7 +66,7 @@ public sealed class AdServiceBannerTests
     public void A_configuration_without_auto_show_makes_the_banner_hidden_until_asked()
     {
         using var rig = new AdServiceRig("""{"autoShowBanner":false}""").Started();
-        rig.Host.RunUntil(() => rig.Sdk.Banner?.IsLoaded == true, 40, 0.05f);
+        rig.Host.RunUntil(() => rig.Sdk.Banner?.IsLoaded == true, 200, 0.05f);
         Assert.False(rig.Ads.IsBannerShowing);
         Assert.Null(rig.Sdk.Banner!.Strip);
 

@@ -34,7 +34,7 @@ public sealed class AppSdkWrapperTests
 
         Assert.True(wrapper.IsReady);
         Assert.Equal(1, core.Checks);
-        Assert.True(CrashReporterWrapper.IsStarted);
+        Assert.True(CrashReporterWrapper.IsInitialized);
         Assert.True(EventAnalyticsWrapper.IsInitialized);
     }
 
@@ -51,7 +51,7 @@ public sealed class AppSdkWrapperTests
         Assert.True(step.IsCompletedSuccessfully);
         Assert.False(wrapper.IsReady);
         Assert.False(EventAnalyticsWrapper.IsInitialized);
-        Assert.False(CrashReporterWrapper.IsStarted);
+        Assert.False(CrashReporterWrapper.IsInitialized);
         Assert.Contains(lines, l => l.StartsWith("AppSdkWrapper: ") && l.EndsWith("UpdateRequired"));
     }
 

@@ -43,7 +43,7 @@ public sealed class FrameworkBootTests
         ZinnorLog.OnLog += (tag, message) =>
         {
             if (tag == ZinnorAnalytics.TAG && message is string line && line.StartsWith("Tracking Regular Event : ", StringComparison.Ordinal))
-                events.Add(line["Tracking Regular Event : ".Length..]);
+                events.Add(EventLines.Short(line));
         };
         return events;
     }
@@ -124,6 +124,8 @@ public sealed class FrameworkBootTests
 
         FrameworkBoot.Install(host, _ => null);
         host.WaitUntil(() => HandedOver(host), 200);
+        // the first start's day milestone is no loading event
+        events.RemoveAll(e => e.StartsWith("reach_day_", StringComparison.Ordinal));
 
         // steps start in their order; a step that waits for a callback (the ad SDK's start) may end after later ones
         int previousPhaseEnd = -1;
@@ -140,7 +142,7 @@ public sealed class FrameworkBootTests
             previousPhaseEnd = events.FindLastIndex(e => e.EndsWith(suffix, StringComparison.Ordinal));
         }
         Assert.Equal(2 * 2 * StepNames.Length + 1, events.Count);
-        Assert.Equal("sdk_loading_event {duration: 0, steps: 16}", events[^1]);
+        Assert.Equal("sdk_loading_event {duration: 0.0, steps: 16}", events[^1]);
         host.AssertNoErrors();
     }
 
@@ -161,7 +163,7 @@ public sealed class FrameworkBootTests
 
         Assert.Equal(1, ZinnorFrameworkData.SessionCount);
         Assert.False(ZinnorFrameworkData.IsNewUser);
-        Assert.Contains("Tracking Regular Event : sdk_loading_event {duration: 0, steps: 16}", events);
+        Assert.Contains("sdk_loading_event {duration: 0.0, steps: 16}", events.Where(e => e.StartsWith(EventLines.Prefix, StringComparison.Ordinal)).Select(EventLines.Short));
         Assert.Equal(32, events.Count(e => e.StartsWith("Tracking Regular Event : start_loading_step", StringComparison.Ordinal)));
         Assert.True(GameObject.Find(ZinnorFrameworkGateway.HelperName)!.Scene.IsPersistent);
 
@@ -194,7 +196,7 @@ public sealed class FrameworkBootTests
         Assert.Equal(2, container.ResolveAll<IZinnorInitializable>().Count);
         Assert.NotSame(container.Resolve<ExponentialBackoffHandler>(), container.Resolve<ExponentialBackoffHandler>());
         Assert.True(container.Resolve<ZinnorPopupHandler>().GameObject.Scene.IsPersistent);
-        Assert.Equal(["RatingService", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
+        Assert.Equal(["RatingService", "ZinnorAnalytics", "PrivacyProvider", "GlimmarkHandler", "GlimmarkAnalyticsService", "GlimmarkAssets", "GlimmarkLiveOpsCalendar",
             "GlimmarkPlayerCommService", "GlimmarkStorageService", "MediationAdService", "AppSdkWrapper", "ForceUpdateService"],
             container.ResolveAll<IZinnorFrameworkDisposable>().Select(d => d.GetType().Name));
 
@@ -241,7 +243,7 @@ public sealed class FrameworkBootTests
     }
 
     [Fact]
-    public void The_stand_in_ads_allow_the_cold_start_ad_from_the_second_session_on_once_the_server_time_is_known_and_the_boot_waits_five_seconds_for_it()
+    public void The_cold_start_ad_shows_from_the_second_session_on_once_the_server_time_is_known_and_the_boot_hands_over_when_it_closes()
     {
         using var host = new HeadlessHost(new HostOptions { Offline = true });
         FrameworkBoot.Install(host, _ => null);
@@ -257,10 +259,15 @@ public sealed class FrameworkBootTests
         host.WaitUntil(() => IsOpen(host, "Boot"), 5);
         host.WaitUntil(() => IsOpen(host, BootSceneBuilder.GameSceneName), 200);
         float secondOpened = host.Time.Time;
-        host.WaitUntil(() => HandedOver(host), 600);
+        host.WaitUntil(() => host.ModalOverlay.Top?.Title == "Test app-open ad", 600);
 
-        Assert.True(ad.WillShowAppOpen(AppOpenAdDisplayConditions.Placement.ColdStart));
-        Assert.InRange(host.Time.Time - secondOpened, 5f, 7f);
+        // the test ad loaded within the boot's 5 s wait; the boot holds the game back until it is closed
+        Assert.InRange(host.Time.Time - secondOpened, 0f, 5f);
+        Assert.Equal("test-app-open-android", host.ModalOverlay.Top!.Text);
+        host.StepFrames(30);
+        Assert.False(HandedOver(host));
+        host.ModalOverlay.ScriptAnswer(0);
+        host.WaitUntil(() => HandedOver(host), 200);
         host.AssertNoErrors();
     }
 

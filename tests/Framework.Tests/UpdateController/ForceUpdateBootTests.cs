@@ -19,7 +19,7 @@ public sealed class ForceUpdateBootTests
         var steps = new List<string>();
         ZinnorLog.OnLog += (tag, message) =>
         {
-            if (message is string line && line.StartsWith("Tracking Regular Event : start_loading_step", StringComparison.Ordinal)) steps.Add(line);
+            if (message is string line && line.StartsWith("Tracking Regular Event : start_loading_step", StringComparison.Ordinal)) steps.Add(EventLines.Short(line));
         };
 
         FrameworkBoot.Install(host, backend.Environment);

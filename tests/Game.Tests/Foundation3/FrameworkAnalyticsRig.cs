@@ -14,7 +14,7 @@ internal sealed class FrameworkAnalyticsRig
 {
     public FrameworkAnalyticsRig()
     {
-        Analytics = new ZinnorAnalytics(new QuietDebugAdapter(), Backend);
+        Analytics = new ZinnorAnalytics(null, null, Backend, null);
         Gateway = new AnalyticsOnlyGateway(Analytics);
         ZinnorFrameworkWrapper.FrameworkGateway = Gateway;
     }
@@ -36,14 +36,6 @@ internal sealed class FrameworkAnalyticsRig
         public void SetUserProperties(IReadOnlyDictionary<string, string> properties) { }
         public void LogPostInstallEvent(string eventName) => Events.Add("post:" + eventName);
     }
-
-    private sealed class QuietDebugAdapter : IDebugAdapter
-    {
-        public void Log(string tag, object? message) { }
-        public void LogWarning(string tag, object? message) { }
-        public void LogError(string tag, object? message) { }
-    }
-
     private sealed class AnalyticsOnlyGateway(IZinnorAnalyticsProvider analytics) : IZinnorFrameworkGateway
     {
         private readonly ZinnorFrameworkGateway.ZinnorFrameworkServices services = new() { ZinnorAnalytics = analytics };

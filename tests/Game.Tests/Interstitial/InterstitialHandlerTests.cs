@@ -56,7 +56,7 @@ public sealed class InterstitialHandlerTests
             return handler;
         }
 
-        public void Seconds(float seconds) => Host.StepSeconds(seconds, 0.1f);
+        public void Seconds(float seconds) => Host.StepSeconds(seconds, 0.25f);
     }
 
     [Fact]

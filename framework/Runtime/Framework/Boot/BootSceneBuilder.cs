@@ -1,3 +1,4 @@
+using ZinnorGames.Framework.Analytics;
 using System.Numerics;
 using Engine;
 using Engine.Injection;
@@ -80,10 +81,40 @@ public static class BootSceneBuilder
         settings.DefaultUserProperties = [new UserPropertyData { UserPropertyKey = "player_segment" }, new UserPropertyData { UserPropertyKey = "install_channel" }];
         // one cross-promotion placement of each kind the ads object tells apart by its prefix, and a plain one
         foreach (var placement in PortfolioPlacements) settings.PortfolioAdUnits.Add(new ZinnorPlatformSpecificString(placement, placement));
+        AddAdsAndAnalytics(settings);
         FrameworkSecrets.Apply(settings, environment);
         FrameworkBackendAddresses.Apply(settings, environment);
         return settings;
     }
+
+    // the test ad units of the mediation stand-in and the header-bidding slots, and the analytics milestones; the two
+    // secret keys stay placeholders until the environment fills them
+    private static void AddAdsAndAnalytics(ZinnorFrameworkSettings settings)
+    {
+        var units = settings.MediationAdUnits;
+        units.BannerAdUnit = new ZinnorPlatformSpecificString("test-banner-ios", "test-banner-android");
+        units.InterstitialAdUnit = new ZinnorPlatformSpecificString("test-interstitial-ios", "test-interstitial-android");
+        units.RewardedVideoAdUnit = new ZinnorPlatformSpecificString("test-rewarded-ios", "test-rewarded-android");
+        units.AppOpenAdUnit = new ZinnorPlatformSpecificString("test-app-open-ios", "test-app-open-android");
+        settings.HeaderBiddingAppId = new ZinnorPlatformSpecificString("test-bidding-app-ios", "test-bidding-app-android");
+        var slots = settings.HeaderBiddingAdUnits;
+        slots.BannerAdUnit = new ZinnorPlatformSpecificString("test-bid-banner-ios", "test-bid-banner-android");
+        slots.InterstitialAdUnit = new ZinnorPlatformSpecificString("test-bid-interstitial-ios", "test-bid-interstitial-android");
+        slots.RewardedVideoAdUnit = new ZinnorPlatformSpecificString("test-bid-rewarded-ios", "test-bid-rewarded-android");
+        settings.MediationSdkKey = "";
+        settings.GameplayAnalyticsKeys.GameKey = new ZinnorPlatformSpecificString("test-game-key-ios", "test-game-key-android");
+        settings.GameplayAnalyticsKeys.SecretKey = new ZinnorPlatformSpecificString("", "");
+        foreach (int level in ReachLevels)
+            settings.ReachLevelEvents.Add(new ReachLevelEvent { levelIndex = level, eventId = new ZinnorPlatformSpecificString("reach_level_" + level, "reach_level_" + level) });
+        foreach (int day in ReachDays)
+            settings.ReachDayEvents.Add(new ReachDayEvent { dayIndex = day, eventId = new ZinnorPlatformSpecificString("reach_day_" + day, "reach_day_" + day) });
+    }
+
+    /// <summary>The level indices whose start sends a "reach_level_" milestone.</summary>
+    public static readonly IReadOnlyList<int> ReachLevels = [1, 3, 5, 10];
+
+    /// <summary>The day indices (0 the day of the first start) that send a "reach_day_" milestone.</summary>
+    public static readonly IReadOnlyList<int> ReachDays = [0, 1, 3, 7];
 
     /// <summary>
     /// The framework's remote-configuration record with its starting data: the code defaults, except that the TCF
