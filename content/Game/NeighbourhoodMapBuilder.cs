@@ -9,6 +9,7 @@ using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MetaScene;
 using PlumvaleZinnorGames.MetaSystem;
+using Engine.Navigation;
 
 namespace Content.Game;
 
@@ -68,6 +69,13 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         container.AddComponent<CanvasGroup>();
         var (sign, lockIcon) = NextNeighbourhoodSign(map, bundle, ui);
         ui.Configure(container.Transform, ScreensContent.TopCard(bundle), sign, lockIcon);
+        Traffic(map, bundle, root);
+        var area = Crowd(map, bundle, root);
+        var rental = root.AddComponent<RentalHandler>();
+        rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantCoral", new Color(0.9f, 0.45f, 0.35f)));
+        rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantNavy", new Color(0.25f, 0.3f, 0.55f)));
+        MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
+        MapChecks.CheckLife(names.MapScene, area, root.GetComponent<CrowdHandler>()!, root.GetComponent<TrafficHandler>()!);
         root.SetActive(true);
     }
 
@@ -200,8 +208,16 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
             float half = size.Z / 2f + 0.25f;
             Extrusion.Add(b, [new Vector2(-half, 0f), new Vector2(half, 0f), new Vector2(0f, 1.5f)], size.X + 0.4f);
         }), [bundle.LitMaterial($"{id} Roof", roofColour)], new Vector3(0f, size.Y, 0f), parent: go.Transform, collider: false);
+        // the door turns on a hinge at its left edge; one house in three has a sliding door instead
+        bool sliding = index % 3 == 1;
+        var hinge = map.CreateObject("DoorHinge", go);
+        hinge.Transform.LocalPosition = new Vector3(sliding ? 0f : -0.35f, 0f, -size.Z / 2f - 0.04f);
         var door = map.Place("Door", bundle.KitMesh("Map House Door", b => RoundedBox.Add(b, new Vector3(0.7f, 1.3f, 0.08f), 0.02f, 1)),
-            [bundle.LitMaterial($"{id} Door", Palette.Walnut)], new Vector3(0f, 0.65f, -size.Z / 2f - 0.04f), parent: go.Transform, collider: false);
+            [bundle.LitMaterial($"{id} Door", Palette.Walnut)], new Vector3(sliding ? 0f : 0.35f, 0.65f, 0f), parent: hinge.Transform, collider: false);
+        var doorMove = hinge.AddComponent<DoorAnimate>();
+        doorMove.doorAnimateType = sliding ? DoorAnimateType.SLIDE : DoorAnimateType.ROTATE;
+        doorMove.amount = 0.72f;
+        doorMove.distanceToAnimate = 1.6f;
         var frames = new List<MeshRenderer?>();
         foreach (float x in new[] { -1.05f, 1.05f })
         {
@@ -228,7 +244,19 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         if (id == BaseHouse.WitchHouseId) witch = WitchDressing(map, bundle, go.Transform, size);
         if (id == BaseHouse.ChristmasHouseId) christmas = ChristmasDressing(map, bundle, go.Transform);
         house.Configure(cameraRef.Transform, topRef.Transform, clicker, near, far, customizer, witch, christmas);
+        // the tenants' walks from the pavement in through the door, and back out
+        float front = -size.Z / 2f;
+        Vector3[] walkIn = [new(0.2f, 0.05f, front - 2.6f), new(0.1f, 0.05f, front - 1.6f), new(0f, 0.05f, front - 0.5f), new(0f, 0.05f, front + 0.6f)];
+        house.ConfigurePaths(TenantPath(map, go.Transform, "ToInsidePath", walkIn), TenantPath(map, go.Transform, "ToOutsidePath", walkIn.Reverse().ToArray()),
+            [doorMove], [doorMove]);
         return house;
+    }
+
+    private static SplinePath TenantPath(ContentScene map, Transform house, string name, Vector3[] points)
+    {
+        var go = map.CreateObject(name, house);
+        for (int i = 0; i < points.Length; i++) map.CreateObject("Waypoint" + i, go).Transform.LocalPosition = points[i];
+        return go.AddComponent<SplinePath>();
     }
 
     private static HousePart Part(HousePartTags tag, GameObject piece)
@@ -287,6 +315,108 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         return go;
     }
 
+    // Cars on the road loop: two road paths, three ordinary cars and a taxi, three paints.
+    private static void Traffic(ContentScene map, ContentBundle bundle, GameObject root)
+    {
+        var traffic = root.AddComponent<TrafficHandler>();
+        float x = LoopHalf.X, y = LoopHalf.Y;
+        // the loop's lanes, a little inside the road's middle so oncoming paths do not meet
+        traffic.paths.Add(RoadPath(map, "RoadPathLoop", [new(-x, -y + 2f), new(-x, -y / 2f), new(-x, 0f), new(-x, y / 2f), new(-x + 0.5f, y - 0.5f),
+            new(0f, y), new(x / 2f, y), new(x - 0.5f, y - 0.5f), new(x, y / 2f), new(x, 0f), new(x, -y / 2f), new(x, -y + 2f)]));
+        traffic.paths.Add(RoadPath(map, "RoadPathStreet", [new(0.6f, -y + 1f), new(0.6f, -y / 2f), new(0.6f, 0f), new(0.6f, y / 2f), new(1f, y - 0.6f),
+            new(x / 2f, y + 0.4f), new(x - 0.6f, y - 0.6f), new(x + 0.4f, y / 2f), new(x + 0.4f, 0f)]));
+        foreach (var (name, colour) in new[] { ("Red", new Color(0.85f, 0.3f, 0.3f)), ("Blue", new Color(0.3f, 0.5f, 0.85f)), ("Green", new Color(0.35f, 0.7f, 0.45f)) })
+            traffic.carMaterials.Add(bundle.LitMaterial("Map Car " + name, colour));
+        for (int i = 0; i < 3; i++) traffic.carTemplates.Add(Car(bundle, "templates/map/Car" + i, traffic.carMaterials[i], false, 1.6f + 0.2f * i));
+        traffic.taxiTemplate = Car(bundle, "templates/map/Taxi", bundle.LitMaterial("Map Taxi", new Color(0.98f, 0.8f, 0.2f)), true, 1.8f);
+    }
+
+    // Pedestrians on the park's plaza: its walkable polygon, four points to walk between, two kinds of walker.
+    private static WalkableArea Crowd(ContentScene map, ContentBundle bundle, GameObject root)
+    {
+        var crowd = root.AddComponent<CrowdHandler>();
+        float v = LoopHalf.Y + 7f;
+        var area = map.CreateObject("WalkableArea").AddComponent<WalkableArea>();
+        area.polygons.Add(new WalkablePolygon { corners = [ToWorld(-5.8f, v - 4.3f, 0.06f), ToWorld(5.8f, v - 4.3f, 0.06f), ToWorld(5.8f, v + 4.3f, 0.06f), ToWorld(-5.8f, v + 4.3f, 0.06f)] });
+        var centre = map.CreateObject("CrowdCentre");
+        centre.Transform.LocalPosition = ToWorld(0f, v, 0.06f);
+        crowd.unitCircleCenterRef = centre.Transform;
+        int n = 0;
+        foreach (var (u, dv) in new[] { (-4.5f, -3f), (4.5f, -3f), (4.5f, 3f), (-4.5f, 3f), (0f, 0f) })
+        {
+            var point = map.CreateObject("CrowdPoint" + n++);
+            point.Transform.LocalPosition = ToWorld(u, v + dv, 0.06f);
+            crowd.spawnAndTargetPoints.Add(point.Transform);
+        }
+        crowd.initialNpcCount = 6;
+        crowd.checkNPCsInSeconds = 8f;
+        crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerPlum", new Color(0.6f, 0.35f, 0.65f)));
+        crowd.npcTemplates.Add(Walker(bundle, "templates/map/WalkerTeal", new Color(0.2f, 0.6f, 0.6f)));
+        return area;
+    }
+
+    // A walker: a capsule body in its colour and a sphere head.
+    private static NPC_NavMeshConroller Walker(ContentBundle bundle, string name, Color colour)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Capsule, "Body", bundle.LitMaterial("Map " + root.Name, colour), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.45f, 0.35f), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Sphere, "Head", bundle.LitMaterial("Map Skin", new Color(0.95f, 0.8f, 0.68f)), new Vector3(0f, 1.05f, 0f), new Vector3(0.28f, 0.28f, 0.28f), root.Transform, collider: false);
+        root.AddComponent<NavigationAgent>().speed = 1.4f;
+        return root.AddComponent<NPC_NavMeshConroller>();
+    }
+
+    // A tenant: a walker that follows a spline path into or out of its house.
+    private static NPCHandler Tenant(ContentBundle bundle, string name, Color colour)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Capsule, "Body", bundle.LitMaterial("Map " + root.Name, colour), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.45f, 0.35f), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Sphere, "Head", bundle.LitMaterial("Map Skin", new Color(0.95f, 0.8f, 0.68f)), new Vector3(0f, 1.05f, 0f), new Vector3(0.28f, 0.28f, 0.28f), root.Transform, collider: false);
+        root.AddComponent<SplineMover>().Speed = 1.2f;
+        return root.AddComponent<NPCHandler>();
+    }
+
+    private static SplinePath RoadPath(ContentScene map, string name, Vector2[] points)
+    {
+        var go = map.CreateObject(name);
+        for (int i = 0; i < points.Length; i++)
+            map.CreateObject("Waypoint" + i, go).Transform.LocalPosition = ToWorld(points[i].X, points[i].Y, 0.05f);
+        return go.AddComponent<SplinePath>();
+    }
+
+    // A small car: a box body and cabin, four turning wheels, two ray points just ahead of its bumper.
+    private static SplineMover Car(ContentBundle bundle, string name, Material paint, bool taxi, float length)
+    {
+        var template = bundle.CreateTemplate(name);
+        var root = template.CreateObject(name[(name.LastIndexOf('/') + 1)..]);
+        template.Primitive(PrimitiveType.Cube, "Body", paint, new Vector3(0f, 0.45f, 0f), new Vector3(1f, 0.5f, length), root.Transform, collider: false);
+        template.Primitive(PrimitiveType.Cube, "Cabin", bundle.LitMaterial("Map Car Glass", new Color(0.75f, 0.85f, 0.95f)), new Vector3(0f, 0.85f, -0.1f), new Vector3(0.85f, 0.35f, length * 0.5f), root.Transform, collider: false);
+        var rubber = bundle.LitMaterial("Map Tyre", new Color(0.12f, 0.12f, 0.14f));
+        var rotator = root.AddComponent<WheelRotator>();
+        foreach (var (wx, wz) in new[] { (-0.5f, 0.35f), (0.5f, 0.35f), (-0.5f, -0.35f), (0.5f, -0.35f) })
+        {
+            var hub = template.CreateObject("Wheel", root);
+            hub.Transform.LocalPosition = new Vector3(wx, 0.22f, wz * length);
+            var tyre = template.Primitive(PrimitiveType.Cylinder, "Tyre", rubber, Vector3.Zero, new Vector3(0.44f, 0.08f, 0.44f), hub.Transform, collider: false);
+            tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            rotator.wheels.Add(hub.Transform);
+        }
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        box.Size = new Vector3(1f, 1f, length);
+        var ai = root.AddComponent<CarAI>();
+        foreach (float rx in new[] { -0.3f, 0.3f })
+        {
+            var ray = template.CreateObject("RayOrigin", root);
+            ray.Transform.LocalPosition = new Vector3(rx, 0.5f, length / 2f + 0.15f);
+            ai.raySpawnLocations.Add(ray.Transform);
+        }
+        var mover = root.AddComponent<SplineMover>();
+        mover.isTaxi = taxi;
+        return mover;
+    }
+
     // The sign to the next neighbourhood east of the loop: a post with a board and a world button, locked until the
     // neighbourhood is finished.
     private static (BaseButton Button, GameObject Lock) NextNeighbourhoodSign(ContentScene map, ContentBundle bundle, UIHandler ui)
@@ -298,10 +428,11 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var canvasGo = map.CreateObject("SignCanvas", sign);
         canvasGo.Layer = Layers.UI;
         canvasGo.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        // facing the map camera, which never turns
+        canvasGo.Transform.LocalEulerAngles = CameraEuler;
         canvasGo.Transform.LocalScale = new Vector3(0.008f, 0.008f, 0.008f);
         canvasGo.AddComponent<RectTransform>().SizeDelta = new Vector2(420f, 200f);
         canvasGo.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        canvasGo.AddComponent<SimpleCameraLook>();
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var button = PresentationContent.GameButton(map, "NextNeighbourhoodButton", canvasGo.Transform, "Next area", new Vector2(420f, 140f), Vector2.Zero, new Color(0.16f, 0.55f, 0.6f));
         button.OnPointerClickEvent!.AddContentListener(ui, nameof(UIHandler.OnWorldNeighbourhoodButtonClicked));

@@ -41,6 +41,7 @@ public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
         room.BookShelf("Shelf", new Vector3(2.8f, 0f, 4.6f), new Vector3(1.6f, 2f, 0.36f), boards: 4, seed: 5, parent: root);
         room.Plant("Plant", new Vector3(4.2f, 0f, 3.9f), height: 1.1f, seed: 4, parent: root);
         room.Carton("Carton", new Vector3(2.5f, 0f, 1f), new Vector3(0.6f, 0.45f, 0.45f), yaw: 15f, parent: root);
+        LivingRoom.LivingRoomSlotKit.Build(room, root);
     }
 }
 

@@ -14,6 +14,10 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
 
     private static bool IsOpen(EngineHost host, string name) => host.Scenes.GetSceneByName(name) is { IsLoaded: true };
 
+    // A canvas that draws something now: an enabled graphic of its own, on an active object, under no switched-off canvas.
+    private static bool Draws(Engine.UI.Canvas canvas) => canvas.Enabled && canvas.GetComponentsInChildren<Engine.UI.Graphic>()
+        .Any(g => g.Enabled && g.GameObject.ActiveInHierarchy && ReferenceEquals(g.GetComponentInParent<Engine.UI.Canvas>(), canvas));
+
     private static string[] Problems(HeadlessHost host) =>
         host.Capture.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToArray();
 
@@ -38,7 +42,8 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         host.RunUntil(() => IsOpen(host, first), maxFrames: 600);
         var loadingScreen = ObjectSearch.FindAll<LoadingSceneHandler>().Single().GetComponent<Engine.UI.Canvas>()!;
         var gameCanvases = host.Scenes.GetSceneByName(first)!.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<Engine.UI.Canvas>());
-        Assert.All(gameCanvases, c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
+        // (the main scene's own loading panel sorts above everything of the game, but stays hidden, drawing nothing, here)
+        Assert.All(gameCanvases.Where(Draws), c => Assert.True(c.SortingOrder < loadingScreen.SortingOrder, $"{c.Name} draws over the loading screen"));
         host.RunUntil(() => host.Scenes.GetSceneByName("Boot") is null, maxFrames: 600);
         Assert.Equal(1, host.Scenes.GetSceneByName(first)!.BuildIndex);
         // the framework's stand-in game scene is never made: a "Game" scene open now is the package's own

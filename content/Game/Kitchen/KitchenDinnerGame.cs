@@ -35,34 +35,36 @@ public static class KitchenDinnerGame
     /// <summary>Height of the table top above the mini-game's origin.</summary>
     public const float TableTop = 1f;
 
-    /// <summary>How near (on X and on Z, strictly) a dish must be released to a setting's centre, and a fork or knife to its spot.</summary>
-    public const float Reach = 1f;
-    public const float CutleryReach = 0.45f;
+    /// <summary>How near (on X and on Z, strictly) a dish must be released to a setting's centre; a fork or knife (at most) to its spot.</summary>
+    public const float Reach = 0.7f;
 
-    /// <summary>The settings' centres along the table (local Z).</summary>
-    public static readonly float[] SettingZ = [2.2f, 0.1f];
+    /// <summary>The settings' centres side by side across the table (local), below the HUD.</summary>
+    public static readonly Vector3[] Settings = [new(-0.95f, TableTop, -0.3f), new(0.95f, TableTop, -0.3f)];
 
     /// <summary>Dish kinds: plate, bowl (on the plate), glass (top right).</summary>
     public static readonly (string Name, Vector3 Offset)[] Kinds =
     [
         ("Plate", new Vector3(0f, 0.01f, 0f)),
         ("Bowl", new Vector3(0f, 0.05f, 0f)),
-        ("Glass", new Vector3(0.75f, 0.01f, 0.55f)),
+        ("Glass", new Vector3(0.5f, 0.01f, 0.5f)),
     ];
 
-    /// <summary>Where the dishes start, by diner then kind (local, on the table).</summary>
+    /// <summary>Where the dishes start, by diner then kind (local, on the table's near end).</summary>
     public static readonly Vector3[,] DishStarts =
     {
-        { new(-1.2f, TableTop, -1.8f), new(1.25f, TableTop, -2.6f), new(-0.35f, TableTop, -2.7f) },
-        { new(0.1f, TableTop, -1.7f), new(-1.3f, TableTop, -2.75f), new(0.45f, TableTop, -2.7f) },
+        { new(-1.35f, TableTop, -1.75f), new(0.7f, TableTop, -1.75f), new(-1.5f, TableTop, -2.6f) },
+        { new(-0.3f, TableTop, -1.75f), new(1.55f, TableTop, -1.75f), new(-0.9f, TableTop, -2.6f) },
     };
 
-    /// <summary>The forks (left of a plate) and knives (right) by diner: correct spot offset from the setting, start.</summary>
-    public static readonly (string Name, float OffsetX, Vector3 Start)[] Cutlery =
+    /// <summary>The forks (left of a plate) and knives (right): correct offset from the setting on X, start X by diner.</summary>
+    public static readonly (string Name, float OffsetX, float[] StartX)[] Cutlery =
     [
-        ("Fork", -0.72f, new Vector3(-1.45f, TableTop, -3.25f)),
-        ("Knife", 0.72f, new Vector3(1.45f, TableTop, -3.3f)),
+        ("Fork", -0.56f, [-0.3f, 0.2f]),
+        ("Knife", 0.56f, [0.8f, 1.4f]),
     ];
+
+    /// <summary>Local Z of the cutlery's start row.</summary>
+    public const float CutleryStartZ = -2.75f;
 
     /// <summary>The dinner mini-game under <paramref name="roomRoot"/>; answers its camera's blend.</summary>
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
@@ -79,14 +81,14 @@ public static class KitchenDinnerGame
             .Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", Vector3.Zero)
             .Set("_targetLayerMask", new LayerMask(1 << layer)).Set("_movementSpeed", 18f)
             .Set("_moveOffset", new Vector3(0f, 0.35f, 0f))
-            .Set("_minX", -1.8f).Set("_maxX", 1.8f).Set("_minZ", -3.3f).Set("_maxZ", 3.2f)
+            .Set("_minX", -1.85f).Set("_maxX", 1.85f).Set("_minZ", -3.1f).Set("_maxZ", 0.5f)
             .Set("_acceptableDistance", Reach).Set("_holderHandler", handler);
 
         var mat = room.CreateObject("Placemats", root);
-        var matLook = bundle.LitMaterial($"{Id}_placemat", new Color(0.55f, 0.72f, 0.62f), glossiness: 0.05f);
-        for (int diner = 0; diner < SettingZ.Length; diner++)
+        var matLook = bundle.LitMaterial($"{Id}_placemat", new Color(0.62f, 0.82f, 0.7f), glossiness: 0.05f);
+        for (int diner = 0; diner < Settings.Length; diner++)
         {
-            var centre = new Vector3(0f, TableTop, SettingZ[diner]);
+            var centre = Settings[diner];
             var group = room.CreateObject("Setting" + diner, handler.GameObject);
             group.Transform.LocalPosition = centre;
             var setting = group.AddComponent<DinnerHolderGroup>();
@@ -100,12 +102,12 @@ public static class KitchenDinnerGame
                 setting.holderList.Add(place);
             }
             handler.holderGroupList.Add(setting);
-            room.Place("Placemat" + diner, bundle.KitMesh("Placemat", b => RoundedBox.Add(b, new Vector3(2.1f, 0.01f, 1.5f), 0.08f)),
-                [matLook], centre + new Vector3(0f, 0.005f, 0.1f), parent: mat.Transform, collider: false);
+            room.Place("Placemat" + diner, bundle.KitMesh("Placemat", b => RoundedBox.Add(b, new Vector3(1.8f, 0.01f, 1.45f), 0.08f)),
+                [matLook], centre + new Vector3(0.05f, 0.005f, 0.05f), parent: mat.Transform, collider: false);
         }
 
         var items = room.CreateObject("Dishes", root);
-        for (int diner = 0; diner < SettingZ.Length; diner++)
+        for (int diner = 0; diner < Settings.Length; diner++)
         {
             for (int kind = 0; kind < Kinds.Length; kind++)
             {
@@ -113,22 +115,24 @@ public static class KitchenDinnerGame
                 dish.Layer = layer;
                 var item = dish.AddComponent<DinnerItem>().Set("_isHolder", true).Set("_id", 0).Set("_placeId", diner)
                     .Set("_itemSpesificPlaceId", kind).Set("_editorLocalPosition", DishStarts[diner, kind])
-                    .Set("_initialLocalPosition", new Vector3(0f, TableTop, SettingZ[diner]) + Kinds[kind].Offset);
+                    .Set("_initialLocalPosition", Settings[diner] + Kinds[kind].Offset);
                 item.saveId = $"{Id}_{Kinds[kind].Name.ToLowerInvariant()}{diner}";
             }
-            foreach (var (name, offsetX, start) in Cutlery)
+            foreach (var (name, offsetX, startX) in Cutlery)
             {
-                var at = start + new Vector3(0f, 0f, 0.22f * diner);
-                var piece = room.Place($"{name}{diner}", bundle.KitMesh(name, b => CutleryShape(b, name)), [bundle.Metal()], at, yaw: 90f, parent: items.Transform);
+                var at = new Vector3(startX[diner], TableTop, CutleryStartZ);
+                // Lying along the table's depth, a little askew until it is laid.
+                var piece = room.Place($"{name}{diner}", bundle.KitMesh(name, b => CutleryShape(b, name)), [bundle.Metal()], at, yaw: 75f, parent: items.Transform);
                 piece.Layer = layer;
                 var item = piece.AddComponent<DinnerItem>().Set("_isHolder", false).Set("_id", 0).Set("_placeId", diner)
                     .Set("_editorLocalPosition", at).Set("_editorLocalRotation", piece.Transform.LocalRotation)
-                    .Set("_initialLocalPosition", new Vector3(offsetX, TableTop, SettingZ[diner] + 0.05f));
+                    .Set("_initialLocalPosition", Settings[diner] + new Vector3(offsetX, 0f, -0.1f))
+                    .Set("_initialLocalRotation", Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
                 item.saveId = $"{Id}_{name.ToLowerInvariant()}{diner}";
             }
         }
 
-        var table = room.Table("Table", new Vector3(0f, 0f, 0.2f), new Vector3(4.4f, TableTop, 7.6f), Palette.Walnut, root.Transform);
+        var table = room.Table("Table", new Vector3(0f, 0f, 0.2f), new Vector3(4.4f, TableTop, 7.6f), Palette.Pine, root.Transform);
         table.GetComponent<BoxCollider>()!.Enabled = false;
         table.AddComponent<EnvironmentHandler>();
 
@@ -140,7 +144,7 @@ public static class KitchenDinnerGame
     // A plate, a bowl or a glass from the modelling kit, sized for the table seen from above.
     private static GameObject Dish(ContentBundle bundle, ContentScene room, int kind, string name, Vector3 at, Transform parent) => kind switch
     {
-        0 => room.Plate(name, at, 0.95f, new Color(0.97f, 0.95f, 0.9f), parent),
+        0 => room.Plate(name, at, 0.8f, new Color(0.97f, 0.95f, 0.9f), parent),
         1 => room.Place(name, bundle.KitMesh("Dinner bowl", b => Lathe.Add(b,
                 [new(0f, 0f), new(0.16f, 0f), new(0.3f, 0.12f), new(0.33f, 0.2f), new(0.3f, 0.2f), new(0.27f, 0.13f), new(0f, 0.04f)], 28)),
             [bundle.Ceramic()], at, parent: parent),

@@ -121,7 +121,7 @@ public static class KitchenUnpackGame
             (pivot.Transform, pivot.Transform, spawnSlot.Transform, spawner, spawner.Transform);
         executor.Set("_isPoseSaveActive", true).Set("_moveToOrigin", true);
         executor.cameraTransform = cameraObject.Transform;
-        (executor.firstCamAngle, executor.secondCamAngle) = (Vector3.Zero, new Vector3(0f, -4f, 0f));
+        (executor.firstCamAngle, executor.secondCamAngle) = (Vector3.Zero, new Vector3(0f, -3f, 0f));
         executor.firstObjectsToActivate = markers.ToArray();
         executor.secondObjectsToActivate = [light];
         executor.openables.AddRange(
@@ -205,7 +205,7 @@ public static class KitchenUnpackGame
         var environment = room.CreateObject("Environment", root);
         environment.AddComponent<EnvironmentHandler>();
         var t = environment.Transform;
-        var wall = room.Primitive(PrimitiveType.Cube, "Wall", bundle.LitMaterial("kitchen_unpack_wall", new Color(0.86f, 0.92f, 0.9f), glossiness: 0.2f),
+        var wall = room.Primitive(PrimitiveType.Cube, "Wall", bundle.LitMaterial("kitchen_unpack_wall", new Color(0.72f, 0.84f, 0.82f), glossiness: 0.2f),
             new Vector3(0f, 3.5f, 2.6f), new Vector3(9f, 9f, 0.2f), t);
         wall.Layer = surfaceLayer;
         var counter = room.Primitive(PrimitiveType.Cube, "Counter", bundle.LitMaterial("kitchen_unpack_counter", Palette.OakLight),
@@ -232,6 +232,11 @@ public static class KitchenUnpackGame
         light = room.Primitive(PrimitiveType.Sphere, "ShelfLight", bundle.LitMaterial("kitchen_unpack_light", Palette.Shade), new Vector3(-0.7f, 3.75f, 1.8f),
             new Vector3(0.18f), t, collider: false);
         light.SetActive(false);
+        // The room's sun is off during play; this light falls on the game from the front, above and left.
+        var lamp = room.CreateObject("PlayLight", environment);
+        lamp.Transform.LocalEulerAngles = new Vector3(15f, 10f, 0f);
+        var play = lamp.AddComponent<Light>();
+        (play.Type, play.Color, play.Intensity) = (LightType.Directional, Color.White, 0.75f);
         return environment;
     }
 }

@@ -11,7 +11,7 @@ namespace Content.Game.MiniGameRoad;
 public static class RoomThumbnail
 {
     /// <summary>The thumbnail's side in pixels.</summary>
-    public const int Size = 512;
+    public const int Size = 256;
 
     public static RenderTextureHandler Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera)
     {

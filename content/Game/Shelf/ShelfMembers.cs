@@ -32,7 +32,7 @@ internal static class ShelfMembers
     public static readonly ShelfSpec CabinetSpec = new("CabinetMiniGame", typeof(CabinetMiniGame), "Fill the cabinet!", new Vector3(-3.6f, -1f, -1.2f),
         ShelfFacing.PlusZ, Palette.Walnut, Palette.OakLight, TypedCells, TypedPiles, Kitchenware, StripAlongX: true);
 
-    public static readonly ShelfSpec FridgeSpec = new("FridgeMiniGame", typeof(FridgeMiniGame), "Fill the fridge!", new Vector3(-3.9f, -1f, 3.7f),
+    public static readonly ShelfSpec FridgeSpec = new("FridgeMiniGame", typeof(FridgeMiniGame), "Fill the fridge!", new Vector3(-3.1f, -1f, 3.7f),
         ShelfFacing.PlusZ, new Color(0.86f, 0.88f, 0.9f), new Color(0.8f, 0.9f, 0.95f), TypedCells, TypedPiles,
         [ShelfLooks.Bottle, ShelfLooks.Carton, ShelfLooks.Mug], Doors: 1, StripAlongX: true);
 

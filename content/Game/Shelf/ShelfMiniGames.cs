@@ -22,7 +22,7 @@ namespace Content.Game.Shelf;
 public static class ShelfMiniGames
 {
     /// <summary>The price of each of them: within a new player's money.</summary>
-    public const int Price = 100;
+    public const int Price = 50;
 
     /// <summary>The definition classes of the family, whose price is <see cref="Price"/>.</summary>
     public static readonly Type[] Definitions =

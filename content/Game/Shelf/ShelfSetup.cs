@@ -28,7 +28,8 @@ namespace Content.Game.Shelf;
 internal static class ShelfSetup
 {
     public const float BlendSeconds = 0.75f;
-    public const float CameraDistance = 12f;
+    // Inside the room: the room's walls stand beyond the set-up on the camera side once it plays at the origin.
+    public const float CameraDistance = 3.6f;
     public const float CameraSize = 3.4f;
     public const float PileSpacing = 1.05f;
     public const float DragSensitivity = 400f;
@@ -39,8 +40,8 @@ internal static class ShelfSetup
     /// <summary>The yaw of the set-up frame and the pitch of the camera for a facing.</summary>
     public static (float Yaw, float Pitch) Frame(ShelfFacing facing) => facing switch
     {
-        ShelfFacing.PlusZ => (180f, 12f),
-        ShelfFacing.MinusX => (90f, 12f),
+        ShelfFacing.PlusZ => (180f, 30f),
+        ShelfFacing.MinusX => (90f, 30f),
         _ => (0f, 55f),
     };
 
@@ -118,7 +119,8 @@ internal static class ShelfSetup
         Environment(room, root, setup, spec, c.Id);
         DemoRoomPlay.Hud(bundle, room, root, font, spec.Header, bar);
         var play = DemoRoomPlay.WorldCanvas(room, root, font, ShelfMiniGames.Price);
-        play.Transform.Parent!.Parent!.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        var anchor = play.Transform.Parent!.Parent!;
+        anchor.Position = setup.TransformPoint(new Vector3(0.2f, spec.Facing == ShelfFacing.Up ? 1.4f : 2.9f, -0.6f));
         extras?.Invoke(new Built(root, setup, cells, strip, target, doors, camera), (TExec)executor, handler);
         ShelfChecks.Check(c.Room, root, spec, handler);
         return new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
@@ -139,7 +141,7 @@ internal static class ShelfSetup
     {
         var go = room.CreateObject(name, setup.GameObject);
         float p = pitch * MathF.PI / 180f;
-        go.Transform.LocalPosition = new Vector3(0f, 1.3f + CameraDistance * MathF.Sin(p), -CameraDistance * MathF.Cos(p));
+        go.Transform.LocalPosition = new Vector3(0f, 1.5f + CameraDistance * MathF.Sin(p), -CameraDistance * MathF.Cos(p));
         go.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
         var camera = go.AddComponent<VirtualCamera>();
         camera.OrthographicSize = CameraSize;
@@ -192,7 +194,7 @@ internal static class ShelfSetup
             float side = hinge.Transform.LocalPosition.X < 0f ? -1f : 1f;
             ShelfDoor door = handler is FridgeLevelCompletedHandler ? hinge.AddComponent<FridgeController>() : hinge.AddComponent<CabinetController>();
             door.DoorTransform = hinge.Transform;
-            (door.doorTime, door.openAngle, door.closengle) = (0.5f, new Vector3(0f, -side * 105f, 0f), Vector3.Zero);
+            (door.doorTime, door.openAngle, door.closengle) = (0.5f, new Vector3(0f, -side * 150f, 0f), Vector3.Zero);
             if (door is CabinetController cabinet) (cabinet.openDelay, cabinet.closeDelay) = (0.2f, 0.6f);
         }
     }
@@ -279,6 +281,11 @@ internal static class ShelfSetup
         environment.AddComponent<EnvironmentHandler>();
         var floor = room.Bundle.LitMaterial($"{id}_floor", new Color(0.93f, 0.88f, 0.8f), glossiness: 0f);
         var wall = room.Bundle.LitMaterial($"{id}_wall", Color.Lerp(spec.Body, new Color(0.95f, 0.93f, 0.9f), 0.7f), glossiness: 0f);
+        // The room's sun lights the set-up from behind once it faces its camera at the origin: a front light for play.
+        var front = room.CreateObject("FrontLight", environment);
+        front.Transform.LocalEulerAngles = new Vector3(35f, 20f, 0f);
+        var light = front.AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity) = (LightType.Directional, new Color(1f, 0.97f, 0.92f), 0.9f);
         // On the movers' layer, untagged: a tap that misses the set-up stops here instead of reaching the room behind.
         int layer = Layers.NameToLayer("Item");
         room.Primitive(PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(12f, 0.1f, 12f), environment.Transform).Layer = layer;

@@ -5,9 +5,9 @@ namespace Engine.Tweening;
 /// <summary>
 /// The curve of a path tween, measured by arc length so that a path plays at an even speed: each curved segment is
 /// sampled <c>resolution</c> times, straight ones once, and a point at a distance is found on the sampled table and
-/// then evaluated on the curve itself.
+/// then evaluated on the curve itself. Shared by the path tweens and the spline movers.
 /// </summary>
-internal sealed class PathGeometry
+public sealed class PathGeometry
 {
     private readonly PathType _type;
     private readonly bool _closedLoop;
@@ -16,6 +16,7 @@ internal sealed class PathGeometry
     private readonly int _segments;
     private readonly float[] _sampleParameter;
     private readonly float[] _sampleDistance;
+    private readonly int _perSegment;
 
     private PathGeometry(PathType type, Vector3[] nodes, int segments, bool closedLoop, int resolution)
     {
@@ -24,6 +25,7 @@ internal sealed class PathGeometry
         _segments = segments;
         _closedLoop = closedLoop;
         int perSegment = type == PathType.Linear ? 1 : Math.Max(1, resolution);
+        _perSegment = perSegment;
         int samples = segments * perSegment;
         _sampleParameter = new float[samples + 1];
         _sampleDistance = new float[samples + 1];
@@ -77,6 +79,12 @@ internal sealed class PathGeometry
         if (closes) through[^1] = start;
         return new PathGeometry(type, through, through.Length - 1, closes, resolution);
     }
+
+    /// <summary>The number of segments between the nodes the path passes through.</summary>
+    public int SegmentCount => _segments;
+
+    /// <summary>The distance along the path at which segment <paramref name="segment"/> starts (clamped to the segments).</summary>
+    public float DistanceAtSegment(int segment) => _sampleDistance[Math.Clamp(segment, 0, _segments) * _perSegment];
 
     /// <summary>The point <paramref name="distance"/> along the path (clamped to the path).</summary>
     public Vector3 PointAtDistance(float distance)

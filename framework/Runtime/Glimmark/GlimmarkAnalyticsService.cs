@@ -124,10 +124,25 @@ public sealed class GlimmarkAnalyticsService : IGlimmarkAnalyticsInitializer, IG
         catch (InvalidOperationException) { return null; }
     }
 
+    // Damaged saved fields are dropped with a warning rather than keeping the analytics from starting on every launch;
+    // the fields set next replace them in the store.
     private static Dictionary<string, object?> ParseFields(string saved)
     {
         var fields = new Dictionary<string, object?>(StringComparer.Ordinal);
-        var json = JToken.Parse(string.IsNullOrEmpty(saved) ? "{}" : saved) as JObject ?? throw new JsonReaderException("The stored profile fields are not a JSON object.");
+        JObject? json;
+        try
+        {
+            json = JToken.Parse(string.IsNullOrEmpty(saved) ? "{}" : saved) as JObject;
+        }
+        catch (JsonException)
+        {
+            json = null;
+        }
+        if (json is null)
+        {
+            ZinnorLog.LogWarning(TAG, "The saved profile fields are not a JSON object; they are dropped.");
+            return fields;
+        }
         foreach (var property in json.Properties()) fields[property.Name] = property.Value is JValue v ? v.Value : property.Value.ToString(Formatting.None);
         return fields;
     }

@@ -57,7 +57,7 @@ public partial class DataService : BaseService<DataService>
         {
             if (_playerData?.neighbourHoods is { Count: > 0 } neighbourhoods)
             {
-                KeepCurrentNeighbourhoodInRange(_playerData, neighbourhoods.Count);
+                RepairNeighbourhoods(_playerData, neighbourhoods);
                 return;
             }
             KeepUnreadableRecord(store, storedText);
@@ -65,13 +65,20 @@ public partial class DataService : BaseService<DataService>
         SetUpNewPlayer();
     }
 
-    // A current index past the list (a damaged save) would leave every house setter without a neighbourhood to
-    // write to; it points at the last neighbourhood entered instead.
-    private static void KeepCurrentNeighbourhoodInRange(PlayerData record, int count)
+    // A damaged save may hold a current index past the list or a neighbourhood entry that is null; either would leave
+    // every house setter without a neighbourhood to write to. The index points at the last neighbourhood entered
+    // instead, and a null entry becomes an empty one of its index, so the other entries keep their places.
+    private static void RepairNeighbourhoods(PlayerData record, List<PlayerData.NeighbourHoodData> neighbourhoods)
     {
-        if (record.currentNeighbourIndex >= 0 && record.currentNeighbourIndex < count) return;
-        Log.Warning($"DataService: the stored current neighbourhood {record.currentNeighbourIndex} is not one of the {count} entered; the last one is used.");
-        record.currentNeighbourIndex = count - 1;
+        for (int i = 0; i < neighbourhoods.Count; i++)
+        {
+            if (neighbourhoods[i] is not null) continue;  // null despite the type: the entry was null in the stored text
+            Log.Warning($"DataService: the stored neighbourhood {i} is empty; it starts again.");
+            neighbourhoods[i] = new PlayerData.NeighbourHoodData { neighbourIndex = i };
+        }
+        if (record.currentNeighbourIndex >= 0 && record.currentNeighbourIndex < neighbourhoods.Count) return;
+        Log.Warning($"DataService: the stored current neighbourhood {record.currentNeighbourIndex} is not one of the {neighbourhoods.Count} entered; the last one is used.");
+        record.currentNeighbourIndex = neighbourhoods.Count - 1;
     }
 
     // The flag says progress exists but the record is gone, unreadable or holds no neighbourhood: the text is kept aside (never deleted) and

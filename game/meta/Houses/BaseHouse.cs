@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Navigation;
+using PlumvaleZinnorGames.MetaScene;
 using PlumvaleZinnorGames.SaveSystem;
 using PlumvaleZinnorGames.SceneSystem;
 
@@ -25,8 +27,10 @@ public class BaseHouse : Component
     [SerializeField] protected HouseClicker? houseClicker;
     [SerializeField] protected GameObject? nearParticleObject;
     [SerializeField] protected GameObject? farParticleObject;
-    [SerializeField] protected Transform? toInsidePath;
-    [SerializeField] protected Transform? toOutsidePath;
+    [SerializeField] protected SplinePath? toInsidePath;
+    [SerializeField] protected SplinePath? toOutsidePath;
+    [SerializeField] protected List<AnimateOnPath> insideAnimateObjects = new();
+    [SerializeField] protected List<AnimateOnPath> outsideAnimateObjects = new();
     [SerializeField] protected HouseCustomizer? houseCustomizer;
     [SerializeField] protected GameObject? houseWitch;
     [SerializeField] protected GameObject? houseChristmas;
@@ -38,8 +42,10 @@ public class BaseHouse : Component
     public HouseClicker? HouseClicker => houseClicker;
     public GameObject? NearParticleObject => nearParticleObject;
     public GameObject? FarParticleObject => farParticleObject;
-    public Transform? ToInsidePath => toInsidePath;
-    public Transform? ToOutsidePath => toOutsidePath;
+    public SplinePath? ToInsidePath => toInsidePath;
+    public SplinePath? ToOutsidePath => toOutsidePath;
+    public List<AnimateOnPath> InsideAnimateObjects => insideAnimateObjects;
+    public List<AnimateOnPath> OutsideAnimateObjects => outsideAnimateObjects;
     public HouseCustomizer? HouseCustomizer => houseCustomizer;
 
     /// <summary>Sets the scene references (content built in code).</summary>
@@ -54,6 +60,15 @@ public class BaseHouse : Component
         houseCustomizer = customizer;
         houseWitch = witch;
         houseChristmas = christmas;
+    }
+
+    /// <summary>Sets the tenants' paths into and out of the house and the doors along each (content built in code).</summary>
+    public void ConfigurePaths(SplinePath inside, SplinePath outside, List<AnimateOnPath> insideDoors, List<AnimateOnPath> outsideDoors)
+    {
+        toInsidePath = inside;
+        toOutsidePath = outside;
+        insideAnimateObjects = insideDoors;
+        outsideAnimateObjects = outsideDoors;
     }
 
     /// <summary>Dresses the house: its seasonal dressing, and on a repeated pass its stored (or newly drawn) colour group.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Game;
+using Content.Game.MiniGameRoad;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames;
@@ -52,7 +53,8 @@ public sealed class FirstRoomContentTests
         var thumbnails = Assert.Single(root.GetComponentsInChildren<RenderTextureHandler>(true));
         var camera = thumbnails.renderCamera!;
         Assert.False(camera.GameObject.ActiveSelf);
-        Assert.True(camera.TargetTexture is { Width: 512, Height: 512 });
+        Assert.True(camera.TargetTexture is { Width: RoomThumbnail.Size, Height: RoomThumbnail.Size });
+        Assert.Equal(256, RoomThumbnail.Size);
         Assert.Equal(0, camera.CullingMask & (1 << Layers.UI));
 
         var panels = root.GetComponentsInChildren<MiniGameWonCanvasHandler>(true);

@@ -85,11 +85,11 @@ public sealed class KitchenDinnerPlayTests
             var dishes = executor.GetComponentsInChildren<DinnerItem>().ToList();
             Assert.Equal(10, dishes.Count);
 
-            // A plate let go on free table stays there.
-            var plate = dishes.First(d => d.IsHolder && d.PlaceId == 1 && d.ItemSpesificPlaceId == 0);
-            Drag(host, plate.Transform.Position, new Vector3(1.2f, 1f, -0.9f));
-            Assert.False(plate.IsCorrect);
-            Assert.True(MathF.Abs(plate.Transform.Position.X - 1.2f) < 0.1f, $"set down at {plate.Transform.Position}");
+            // A glass let go on free table, out of every setting's reach, stays there.
+            var glass = dishes.First(d => d.IsHolder && d.PlaceId == 1 && d.ItemSpesificPlaceId == 2);
+            Drag(host, glass.Transform.Position, new Vector3(0.1f, 1f, -0.9f));
+            Assert.False(glass.IsCorrect);
+            Assert.True(MathF.Abs(glass.Transform.Position.X - 0.1f) < 0.1f, $"set down at {glass.Transform.Position}");
 
             foreach (var dish in dishes.OrderBy(d => d.IsHolder ? d.ItemSpesificPlaceId : 9))
             {

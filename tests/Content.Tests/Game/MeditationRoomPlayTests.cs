@@ -22,31 +22,7 @@ public sealed class MeditationRoomPlayTests
     private const string Bundle = "meditation_test";
 
     private static (TemporaryPackage Package, PackageHost Host) Load()
-    {
-        var package = new TemporaryPackage();
-        var report = package.Write(new FontsBuilder(), new TestBuilder(Bundle, bundle =>
-        {
-            var scene = bundle.CreateScene("Meditation");
-            var eye = scene.CreateObject("Main Camera");
-            eye.Tag = Tags.MainCamera;
-            eye.AddComponent<Camera>().Orthographic = true;
-            eye.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.Cut;
-            var room = scene.CreateObject("Room");
-            var play = scene.CreateObject("PlayCamera");
-            play.AddComponent<VirtualCamera>().Priority = 10;
-            var services = scene.CreateObject("CameraService");
-            services.SetActive(false);
-            services.AddComponent<CameraService>().SetUp(play.GetComponent<VirtualCamera>(), null);
-            services.SetActive(true);
-            MeditationRoomMiniGames.Build(bundle, scene, room).ToList();
-        }));
-        var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(report.Manifest.Resources));
-        host.LoadBundle(PackageLayout.BundleFile(Bundle));
-        host.LoadScene("scenes/Meditation.scene");
-        host.StepFrames(3);
-        return (package, host);
-    }
+        => MiniGamePackage.Load(Bundle, "Meditation", (bundle, scene, room) => MeditationRoomMiniGames.Build(bundle, scene, room).ToList());
 
     private static T Start<T>(PackageHost host) where T : BaseMiniGameExecutor
     {

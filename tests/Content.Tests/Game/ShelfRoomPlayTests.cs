@@ -67,6 +67,45 @@ public sealed class ShelfRoomPlayTests
     [MemberData(nameof(Rooms))]
     public void Every_fill_the_shelf_mini_game_of_the_room_is_won_by_fingers(string roomId)
     {
+        ForEachMiniGame(roomId, Play);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Cells_slide_toward_the_camera_and_a_left_drag_moves_the_piles_left(string roomId)
+    {
+        ForEachMiniGame(roomId, (host, executor) =>
+        {
+            ObjectSearch.FindFirst<CameraService>(host)!.SetActiveCamera(executor.MiniGameCamera!);
+            executor.Initialize();
+            host.StepFrames(15);
+            if (executor is IShelfPhase phase) host.WaitUntil(() => phase.IsPlaying, 240, "the playing phase");
+            var handler = (IShelfHandler)executor.GetComponent<BaseLevelCompletedHandler>()!;
+            var eye = ObjectSearch.FindFirst<CameraService>()!.MainCamera!.Transform;
+            float Depth(Vector3 p) => Vector3.Dot(p - eye.Position, eye.Forward);
+            var target = (Transform)handler.GetType().GetProperty("ItemAnimTarget")!.GetValue(handler)!;
+            foreach (var cell in handler.Cells)
+            {
+                dynamic d = cell;
+                Vector3 rest = d.AnimStartPosition, step = d.AnimStepPosition;
+                Assert.True(Depth(step) < Depth(rest), $"{executor.Name}: the step point lies behind the rest pose");
+                Assert.True(Depth(target.Position) < Depth(rest), $"{executor.Name}: the presentation point lies behind the rest pose");
+            }
+            var first = handler.Piles.Count > 0 ? handler.Piles[0].Transform : ((CondimentRestockCompletedHandler)handler).Items[0].Transform;
+            float before = Screen(first.Position).X;
+            int width = host.Screen.Width;
+            host.Drag([new Vector2(width * 0.7f, 40f), new Vector2(width * 0.4f, 40f)], 12);
+            host.StepSeconds(0.5f);
+            Assert.True(Screen(first.Position).X < before - 5f, $"{executor.Name}: the first pile did not move left");
+            executor.PreTerminate();
+            executor.Terminate();
+            host.StepFrames(5);
+        });
+    }
+
+    // Loads the room's package and runs `act` on each of its mini-games in turn.
+    private static void ForEachMiniGame(string roomId, Action<PackageHost, BaseMiniGameExecutor> act)
+    {
         var (package, host) = Load(roomId);
         using (package)
         using (host)
@@ -75,7 +114,7 @@ public sealed class ShelfRoomPlayTests
             var executors = new List<BaseMiniGameExecutor>();
             ObjectSearch.FindAll(host, true, executors);
             Assert.NotEmpty(executors);
-            foreach (var executor in executors) Play(host, executor);
+            foreach (var executor in executors) act(host, executor);
         }
     }
 

@@ -24,12 +24,11 @@ public static class FuzzCampaign
     /// returns after <see cref="HangLimit"/> counts as a hang; one that never returns is left to the test run's own
     /// hang time-out.
     /// </summary>
-    /// <param name="share">The share of <see cref="CaseCount"/> this target runs, for targets whose cases are slow.</param>
     public static FuzzReport Run<TInput>(string target, IEnumerable<TInput> fixedCases, Func<Random, TInput> generate,
-        Func<TInput, string?> check, Func<TInput, string> describe, double share = 1)
+        Func<TInput, string?> check, Func<TInput, string> describe)
     {
         var report = new FuzzReport(target, Seed);
-        foreach (var (name, input) in Cases(target, fixedCases, generate, (int)Math.Ceiling(CaseCount * share)))
+        foreach (var (name, input) in Cases(target, fixedCases, generate, CaseCount))
         {
             report.Cases++;
             var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -39,6 +39,23 @@ public sealed class GlimmarkAnalyticsServiceTests : IDisposable
         Assert.DoesNotContain(_rig.Host.Capture.Entries, e => e.Message.Contains("up.idfa") || e.Message.Contains("dropped before the step"));
     }
 
+    [Theory]
+    [InlineData("[1,2]")]
+    [InlineData("{\"segment\":\"ke")]
+    [InlineData("\"text\"")]
+    public void Damaged_saved_profile_fields_are_dropped_with_a_warning_and_the_analytics_start(string saved)
+    {
+        _rig.Host.Store.SetString(GlimmarkAnalyticsService.SaveKey, saved);
+        using var service = NewService();
+
+        Done.Check(service.LoadInitAsync());
+        service.Sdk!.Dispose();
+
+        Assert.True(service.IsReady);
+        Assert.True(_rig.Host.Logged(LogLevel.Warning, "The saved profile fields are not a JSON object; they are dropped."));
+        Assert.Equal("{\"segment\":\"\",\"channel\":\"\"}", _rig.Host.Store.GetString(GlimmarkAnalyticsService.SaveKey));
+    }
+
     [Fact]
     public void Properties_set_before_readiness_apply_first_value_first_and_profile_fields_come_back_at_the_next_start()
     {

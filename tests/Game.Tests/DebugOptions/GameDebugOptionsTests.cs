@@ -23,7 +23,7 @@ public sealed class GameDebugOptionsTests
         using var host = new HeadlessHost(new HostOptions { Development = true });
         host.Step();
 
-        Assert.Equal(["Bundles", "Camera", "FingerController", "Game", "Glimmark", "Memory", "Meta", "Popup", "Save"], host.DebugConsole.Groups.Select(g => g.Category).Order());
+        Assert.Equal(["Bundles", "Camera", "FingerController", "Game", "Glimmark", "Memory", "Meta", "Overlay", "Popup", "Save"], host.DebugConsole.Groups.Select(g => g.Category).Order());
         GameDebugOptions.Instance.TimeScale = 0.5f;
         Assert.Equal(0.5f, host.Time.TimeScale);
     }

@@ -34,7 +34,7 @@ public sealed class TimerServiceFuzzTests
             EngineObject.DestroyImmediate(timers.GameObject);
             var again = Start();
             return again.GetTimerObject("Fresh") is null ? "the timer added after a damaged save was not found again" : null;
-        }, text => text, share: 0.5);
+        }, text => text);
 
         FuzzAssert.Clean(report);
     }

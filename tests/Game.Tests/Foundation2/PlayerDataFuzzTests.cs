@@ -44,16 +44,17 @@ public sealed class PlayerDataFuzzTests
                 return "the record kept aside differs from the stored one";
             // after entering, the house has its record to keep progress in (found by its room id unless that id is damaged)
             return service.PlayerData.GetCurrentNeighbourHood()?.houses?.Any(h => h?.townID == "house_01") == true ? null : "the entered house has no record";
-        }, text => text, share: 0.5);
+        }, text => text);
 
         FuzzAssert.Clean(report);
     }
 
     [Theory]
-    [InlineData("{\"currentNeighbourIndex\":0,\"neighbourHoods\":[]}", false)]
-    [InlineData("{\"currentNeighbourIndex\":4,\"neighbourHoods\":[{\"neighbourIndex\":0,\"houses\":[{\"townID\":\"house_01\",\"sceneID\":\"room_a\",\"rentIncome\":7}]}]}", true)]
-    [InlineData("{\"currentNeighbourIndex\":-2,\"neighbourHoods\":[{\"neighbourIndex\":0,\"houses\":[{\"townID\":\"house_01\",\"sceneID\":\"room_a\",\"rentIncome\":7}]}]}", true)]
-    public void A_record_without_a_current_neighbourhood_gets_one_keeping_what_it_holds(string stored, bool keepsProgress)
+    [InlineData("{\"currentNeighbourIndex\":0,\"neighbourHoods\":[]}", false, true)]
+    [InlineData("{\"currentNeighbourIndex\":4,\"neighbourHoods\":[{\"neighbourIndex\":0,\"houses\":[{\"townID\":\"house_01\",\"sceneID\":\"room_a\",\"rentIncome\":7}]}]}", true, false)]
+    [InlineData("{\"currentNeighbourIndex\":0,\"neighbourHoods\":[null]}", false, false)]
+    [InlineData("{\"currentNeighbourIndex\":-2,\"neighbourHoods\":[{\"neighbourIndex\":0,\"houses\":[{\"townID\":\"house_01\",\"sceneID\":\"room_a\",\"rentIncome\":7}]}]}", true, false)]
+    public void A_record_without_a_current_neighbourhood_gets_one_keeping_what_it_holds(string stored, bool keepsProgress, bool setAside)
     {
         using var host = new HeadlessHost();
         var room = ProgressFixture.Room("room_a", 3);
@@ -68,7 +69,7 @@ public sealed class PlayerDataFuzzTests
 
         Assert.NotNull(service.GetCurrentHouseData("room_a"));
         Assert.Equal(keepsProgress ? 7f : 0f, service.GetCurrentHouseRentIncome("room_a"));
-        Assert.Equal(!keepsProgress, host.Store.HasKey(DataService.UnreadablePlayerDataBackupKey));
+        Assert.Equal(setAside, host.Store.HasKey(DataService.UnreadablePlayerDataBackupKey));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>The match of the fireplace mini-game's second phase.</summary>
-public class FireplaceMatchItem : BaseItem
+/// <summary>The match of the fireplace mini-game's second phase; all of it is its base's.</summary>
+public class FireplaceMatchItem : BaseMatchItem
 {
 }

@@ -21,6 +21,10 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
     public const float VinylCameraMoveDuration = 0.5f;
 
     [SerializeField] protected Transform? _vinylCameraPose;
+    [SerializeField] protected ParticleSystem? _musicalParticle;
+
+    /// <summary>Plays the musical-notes particle, when there is one.</summary>
+    public void PlayMusicalParticle() => _musicalParticle.Alive()?.Play();
     [SerializeField] protected VinylCabinet? _vinylCabinet;
 
     /// <summary>The cabinet the record boxes are filed into.</summary>

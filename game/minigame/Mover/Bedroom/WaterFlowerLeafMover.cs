@@ -1,6 +1,7 @@
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the leaf phase of the water-flower mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class WaterFlowerLeafMover : NullMover
+/// <summary>The flower's leaf mover: the leaf is pulled and measured in its local coordinates.</summary>
+public class WaterFlowerLeafMover : BaseLeafMover
 {
+    protected override bool InWorldSpace => false;
 }

@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the leaf-plucking mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class PluckLeafsMover : NullMover
+/// <summary>The pluck-leaves step's mover: leaves pulled in world coordinates.</summary>
+public class PluckLeafsMover : WorldLeafMover
 {
 }

@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the bonsai mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class BonsaiTreeMover : NullMover
+/// <summary>The bonsai step's mover: leaves pulled in world coordinates.</summary>
+public class BonsaiTreeMover : WorldLeafMover
 {
 }

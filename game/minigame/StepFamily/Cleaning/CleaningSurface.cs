@@ -99,12 +99,13 @@ public abstract class CleaningSurface : Component
     {
         if (SetsFoamColor && foamMaterial is not null) foamMaterial.Color = Transparent with { A = defaultFoamMaterialAlphaValue };
         if (Paintable is not { } paintable) return;
-        var mask = foamMaterial?.MainTexture as Texture2D;
         foamPaintLayer = paintable.AddLayer(new PaintLayer(FoamSlot, Transparent));
         foamingCounter = GameObject.AddComponent<ChangeCounter>();
         foamingCounter.Surface = paintable;
         foamingCounter.MaterialSlot = FoamSlot;
-        foamingCounter.Mask = mask;
+        // Every texel the surface's UVs cover counts: a transparent stand-in texture on the foam material (which keeps
+        // the foam invisible before the layer exists) would otherwise count nothing.
+        foamingCounter.Mask = null;
         foamingCounter.ReferenceColor = Transparent;
         foamPaintLayer.Activate();
     }

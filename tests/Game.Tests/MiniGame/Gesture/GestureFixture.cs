@@ -58,7 +58,7 @@ internal sealed class GestureFixture : IDisposable
     /// </summary>
     public TExecutor StartWith<TExecutor>(BaseMover mover, int total) where TExecutor : BaseMiniGameExecutor, new()
     {
-        var executor = F.Root.AddComponent<TExecutor>();
+        var executor = F.Root.GetComponent<TExecutor>() ?? F.Root.AddComponent<TExecutor>();
         F.Root.SetActive(true);
         F.Bar.SetTotalItemCount(total);
         mover.Initialize();

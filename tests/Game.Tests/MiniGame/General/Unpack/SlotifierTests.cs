@@ -121,3 +121,34 @@ public sealed class SlotifierTests
         Assert.Equal(new[] { carried }, world.Slotifier.itemSlots);
     }
 }
+
+public sealed class UnpackOverlayTests
+{
+    [Fact]
+    public void The_overlay_option_switches_the_debug_lines_the_slotifier_draws_with_the_development_switch_only()
+    {
+        using var world = new UnpackWorld();
+        world.ShelfSlot("Slot", Vector3.Zero);
+        var draw = world.Host.DebugDraw;
+        bool wasDev = PlumvaleZinnorGames.CurrencySystem.DevelopmentSwitch.Enabled;
+        try
+        {
+            PlumvaleZinnorGames.CurrencySystem.DevelopmentSwitch.Enabled = false;
+            PlumvaleZinnorGames.DebugOptions.StandardSetupDebugOptions.Instance.DebugOverlay = true;
+            world.Host.Step();
+            Assert.False(draw.Enabled);
+            Assert.Empty(draw.Shapes);
+
+            PlumvaleZinnorGames.CurrencySystem.DevelopmentSwitch.Enabled = true;
+            PlumvaleZinnorGames.DebugOptions.StandardSetupDebugOptions.Instance.DebugOverlay = true;
+            world.Host.Step();
+            Assert.True(PlumvaleZinnorGames.DebugOptions.StandardSetupDebugOptions.Instance.DebugOverlay);
+            Assert.NotEmpty(draw.Shapes);
+        }
+        finally
+        {
+            draw.Enabled = false;
+            PlumvaleZinnorGames.CurrencySystem.DevelopmentSwitch.Enabled = wasDev;
+        }
+    }
+}

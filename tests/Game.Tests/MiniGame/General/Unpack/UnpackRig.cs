@@ -9,8 +9,20 @@ using UiButton = Engine.UI.Button;
 
 namespace Game.Tests.MiniGame.General.Unpack;
 
+/// <summary>What a test sets on an unpack executor: work mode, items and loading parent.</summary>
+internal interface IRigExecutor
+{
+    void Use(ExecutorUnpackWorkMode mode, List<UnpackItemBase> items, List<UnpackItemBase> templates, Transform? loadingParent);
+}
+
+/// <summary>What a test sets on an unpack mover: registry and tuning.</summary>
+internal interface IRigMover
+{
+    void Use(SlotifierBase registry, UnpackSetting tuning);
+}
+
 /// <summary>An unpack executor whose work mode, items and loading parent a test sets.</summary>
-internal sealed class RigUnpackExecutor : ExecutorUnpackBase
+internal sealed class RigUnpackExecutor : ExecutorUnpackBase, IRigExecutor
 {
     public void Use(ExecutorUnpackWorkMode mode, List<UnpackItemBase> items, List<UnpackItemBase> templates, Transform? loadingParent)
     {
@@ -22,13 +34,12 @@ internal sealed class RigUnpackExecutor : ExecutorUnpackBase
 }
 
 /// <summary>An unpack mover a test gives its registry and tuning.</summary>
-internal sealed class RigUnpackMover : MoverUnpackBase
+internal sealed class RigUnpackMover : MoverUnpackBase, IRigMover
 {
-    public RigUnpackMover Use(SlotifierBase registry, UnpackSetting tuning)
+    public void Use(SlotifierBase registry, UnpackSetting tuning)
     {
         slotifier = registry;
         setting = tuning;
-        return this;
     }
 }
 
@@ -41,8 +52,8 @@ internal sealed class UnpackRig : IDisposable
     public readonly MiniGameRig Rig;
     public readonly UnpackSetting Setting;
     private readonly Action<UnpackRig> _build;
-    public RigUnpackExecutor Executor = null!;
-    public RigUnpackMover Mover = null!;
+    public ExecutorUnpackBase Executor = null!;
+    public MoverUnpackBase Mover = null!;
     public CompletedUnpackBase Completed = null!;
     public CompleteButtonHandler Button = null!;
     public SlotifierBase Slotifier = null!;
@@ -50,9 +61,16 @@ internal sealed class UnpackRig : IDisposable
     public List<UnpackItemBase> Items = new();
     public List<UnpackItemBase> Templates = new();
     public ExecutorUnpackWorkMode Mode;
+    private readonly Type _executorType;
+    private readonly Type _moverType;
+    private readonly int _ownSlots;
 
-    public UnpackRig(UnpackSetting setting, ExecutorUnpackWorkMode mode, int items, Action<UnpackRig>? build = null)
+    public UnpackRig(UnpackSetting setting, ExecutorUnpackWorkMode mode, int items, Action<UnpackRig>? build = null,
+        Type? executorType = null, Type? moverType = null, int ownSlots = 1)
     {
+        _executorType = executorType ?? typeof(RigUnpackExecutor);
+        _moverType = moverType ?? typeof(RigUnpackMover);
+        _ownSlots = ownSlots;
         Setting = setting;
         Mode = mode;
         _build = build ?? (_ => { });
@@ -97,7 +115,7 @@ internal sealed class UnpackRig : IDisposable
         var root = traced.GameObject;
         EngineObject.DestroyImmediate(traced.GetComponent<PlumvaleZinnorGames.LevelCompletedSystem.BaseLevelCompletedHandler>());
         EngineObject.DestroyImmediate(traced);
-        Executor = root.AddComponent<RigUnpackExecutor>();
+        Executor = (ExecutorUnpackBase)root.AddComponent(_executorType);
         var registry = new GameObject("Slotifier");
         registry.Transform.SetParent(root.Transform, false);
         Slotifier = registry.AddComponent<SlotifierBase>();
@@ -111,7 +129,7 @@ internal sealed class UnpackRig : IDisposable
         Templates = new List<UnpackItemBase>();
         for (int i = 0; i < items; i++)
         {
-            var item = UnpackWorld.Item("Item" + i, root.Transform.Position + new Vector3(i, -3f, 0f), slotID: i, ownSlots: 1);
+            var item = UnpackWorld.Item("Item" + i, root.Transform.Position + new Vector3(i, -3f, 0f), slotID: i, ownSlots: _ownSlots);
             item.saveId = "save" + i;
             if (Mode == ExecutorUnpackWorkMode.Instantiate)
             {
@@ -124,8 +142,9 @@ internal sealed class UnpackRig : IDisposable
                 Items.Add(item);
             }
         }
-        Executor.Use(Mode, Items, Templates, LoadingParent);
-        Mover = root.AddComponent<RigUnpackMover>().Use(Slotifier, Setting);
+        ((IRigExecutor)Executor).Use(Mode, Items, Templates, LoadingParent);
+        Mover = (MoverUnpackBase)root.AddComponent(_moverType);
+        ((IRigMover)Mover).Use(Slotifier, Setting);
         var buttonObject = new GameObject("Complete");
         buttonObject.Transform.SetParent(root.Transform, false);
         buttonObject.AddComponent<RectTransform>();
