@@ -83,7 +83,7 @@ public class MediationAdService : AdService
         appOpenAd?.OnAppOpenAdShown.Add(InvokeOnAppOpenShown);
         rewardedVideoAd?.OnRewardedShown.Add(InvokeOnRewardedShown);
         rewardedVideoAd?.OnAvailabilityChanged.Add(InvokeOnRewardedAvailabilityChanged);
-        var units = AdUnitDetails;
+        var units = adUnitDetails;
         if (bannerAd is { } banner && HasId(units.BannerAdUnit.Value))
         {
             banner.OnAdShown.Add(InvokeOnBannerLoaded);
@@ -110,7 +110,7 @@ public class MediationAdService : AdService
     /// </summary>
     public override async Task GameReadyToStart()
     {
-        var units = AdUnitDetails;
+        var units = adUnitDetails;
         if (HasId(units.InterstitialAdUnit.Value)) interstitialAd?.AutoFetch();
         if (HasId(units.AppOpenAdUnit.Value)) appOpenAd?.AutoFetch();
         if (HasId(units.BannerAdUnit.Value) && bannerAd is not null)

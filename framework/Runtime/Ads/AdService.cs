@@ -26,6 +26,9 @@ public abstract partial class AdService : IAdServiceInitializer, IZinnorFramewor
     // shared by every instance; the adapter reads the unit ids from here
     private static AdUnitDetails? _adUnitDetails;
 
+    /// <summary>This service's unit ids (the class-wide copy is the last service's).</summary>
+    protected readonly AdUnitDetails adUnitDetails;
+
     protected readonly BannerAd? bannerAd;
     protected readonly InterstitialAd? interstitialAd;
     protected readonly RewardedVideoAd? rewardedVideoAd;
@@ -59,7 +62,8 @@ public abstract partial class AdService : IAdServiceInitializer, IZinnorFramewor
         Configs = configs ?? throw new ArgumentNullException(nameof(configs));
         ZinnorAnalytics = zinnorAnalytics;
         RatingService = ratingService;
-        _adUnitDetails = adUnitDetails;
+        this.adUnitDetails = adUnitDetails ?? new AdUnitDetails();
+        _adUnitDetails = this.adUnitDetails;
         this.bannerAd = bannerAd;
         this.interstitialAd = interstitialAd;
         this.rewardedVideoAd = rewardedVideoAd;
