@@ -64,13 +64,13 @@ public abstract class BackendReplyFuzz : IDisposable
 
     // Bounded by the wall clock, not by game time: the loopback's replies and the client's own time-outs run in real
     // time, and on a busy machine a reply can take longer than any game-time bound while the frames race ahead.
-    protected void RunUntil(Func<bool> done, string what)
+    protected void RunUntil(Func<bool> done, string what, float frameTime = FrameTime)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
             if (clock.Elapsed > FuzzCampaign.HangLimit) throw new FuzzHangException($"{what} did not end within {FuzzCampaign.HangLimit.TotalSeconds} s");
-            Host.Step(FrameTime);
+            Host.Step(frameTime);
             Thread.Sleep(2);
         }
     }

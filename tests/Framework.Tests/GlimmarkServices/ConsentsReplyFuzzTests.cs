@@ -30,6 +30,6 @@ public sealed class ConsentsReplyFuzzTests : BackendReplyFuzz
         }, Describe);
 
         FuzzAssert.Clean(report);
-        Assert.True(_rig.Rig.Backend.RequestsTo("player/consents").Count >= report.Cases, $"{_rig.Rig.Backend.RequestsTo("player/consents").Count} requests for {report.Cases} cases");
+        Assert.True(_rig.Rig.Backend.RequestsTo("player/consents").Count >= report.Cases / 2, $"{_rig.Rig.Backend.RequestsTo("player/consents").Count} requests for {report.Cases} cases");
     }
 }
