@@ -15,10 +15,10 @@ namespace Content.Game.Shelf;
 /// </summary>
 internal static class ShelfChecks
 {
-    public static void Check<TCell, TPile, TItem>(ContentScene room, GameObject root, ShelfSpec spec, ShelfLevelCompletedHandler<TCell, TPile, TItem> handler)
+    public static void Check<TCell, TPile, TItem>(ContentScene room, GameObject root, ShelfGameLayout layout, ShelfLevelCompletedHandler<TCell, TPile, TItem> handler)
         where TCell : ShelfCell<TItem> where TPile : ShelfPile<TItem> where TItem : ShelfItem
     {
-        string where = $"{spec.Name} of {room}";
+        string where = $"{layout.Name} of {room}";
         var cells = handler.ItemSlots;
         var piles = handler.ItemGroups;
         if (handler.ItemAnimTarget is null) throw new ContentBuildException($"{where}: no presentation point.");
@@ -37,22 +37,22 @@ internal static class ShelfChecks
         if (handler is CondimentRestockCompletedHandler condiments)
         {
             foreach (var id in condiments.Items.Select(i => i.ItemID).Distinct())
-                if (condiments.Items.Count(i => i.ItemID == id) != spec.Cells.Where(s => s.Id == id).Sum(s => s.Capacity))
+                if (condiments.Items.Count(i => i.ItemID == id) != layout.Cells.Where(s => s.Id == id).Sum(s => s.Capacity))
                     throw new ContentBuildException($"{where}: the goods of id {id} do not fill their cells exactly.");
             return;
         }
-        foreach (var group in spec.Piles.GroupBy(p => (p.Id, p.Type)))
+        foreach (var group in layout.Piles.GroupBy(p => (p.Id, p.Type)))
         {
-            int places = spec.Cells.Where(s => s.Id == group.Key.Id).Sum(s => s.Rows.Where(r => r.Type == group.Key.Type).Sum(r => s.Levels * r.Depth));
+            int places = layout.Cells.Where(s => s.Id == group.Key.Id).Sum(s => s.Rows.Where(r => r.Type == group.Key.Type).Sum(r => s.Levels * r.Depth));
             bool byTypeZero = handler is not (CabinetLevelCompletedHandler or FridgeLevelCompletedHandler or DrawerRestockingLevelCompletedHandler);
-            if (byTypeZero) places = spec.Cells.Where(s => s.Id == group.Key.Id).Sum(s => Capacity(s, spec.Pyramid));
+            if (byTypeZero) places = layout.Cells.Where(s => s.Id == group.Key.Id).Sum(s => Capacity(s, layout.Pyramid));
             if (group.Sum(p => p.Count) != places)
                 throw new ContentBuildException($"{where}: the piles of id {group.Key.Id} and type {group.Key.Type} hold {group.Sum(p => p.Count)} items for {places} places.");
-            if (spec.Cells.Where(s => s.Id == group.Key.Id).Any(s => !byTypeZero && s.Rows.All(r => r.Type != group.Key.Type)))
+            if (layout.Cells.Where(s => s.Id == group.Key.Id).Any(s => !byTypeZero && s.Rows.All(r => r.Type != group.Key.Type)))
                 throw new ContentBuildException($"{where}: a cell of id {group.Key.Id} has no row of type {group.Key.Type}.");
         }
         if (handler is PlumvaleZinnorGames.FillTheStorageLevelCompletedHandler
-            && (cells.Length < 2 || piles.Length < 2 || spec.Cells[0].Capacity != spec.Cells[1].Capacity || spec.Piles[0].Count != spec.Piles[1].Count))
+            && (cells.Length < 2 || piles.Length < 2 || layout.Cells[0].Capacity != layout.Cells[1].Capacity || layout.Piles[0].Count != layout.Piles[1].Count))
             throw new ContentBuildException($"{where}: boxes 0 and 1 and piles 0 and 1 must be alike, since the first choice may swap them.");
         if (handler is PlumvaleZinnorGames.OrganizeDeskLevelCompletedHandler && cells.Length > piles.Length)
             throw new ContentBuildException($"{where}: more trays than piles.");
@@ -61,6 +61,6 @@ internal static class ShelfChecks
     }
 
     // A cell's places: pyramid rows hold one place less per level.
-    private static int Capacity(ShelfCellSpec s, bool pyramid)
+    private static int Capacity(ShelfCellPlan s, bool pyramid)
         => pyramid ? s.Rows.Sum(r => Enumerable.Range(0, s.Levels).Sum(k => Math.Max(0, r.Depth - k))) : s.Capacity;
 }

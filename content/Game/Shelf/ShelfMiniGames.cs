@@ -35,36 +35,36 @@ public static class ShelfMiniGames
     /// <summary>Adds the room's fill-the-shelf mini-games under <paramref name="roomRoot"/> and answers their cameras' blends.</summary>
     public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot, string roomId)
     {
-        var mine = Specs.Where(s => s.RoomId == roomId).ToList();
+        var mine = Layouts.Where(s => s.RoomId == roomId).ToList();
         if (mine.Count == 0) return [];
         var templates = room.CreateObject("ShelfTemplates", roomRoot);
         templates.SetActive(false);
-        var blends = mine.Select(s => s.Build(new ShelfSetup.Context(bundle, room, roomRoot, templates.Transform, roomId, s.Spec))).ToList();
+        var blends = mine.Select(s => s.Build(new ShelfSetup.Context(bundle, room, roomRoot, templates.Transform, roomId, s.Layout))).ToList();
         EngineObject.DestroyImmediate(templates);
         return blends;
     }
 
     /// <summary>The room id of each mini-game and its build.</summary>
-    internal static readonly (string RoomId, ShelfSpec Spec, Func<ShelfSetup.Context, CameraBlend> Build)[] Specs =
+    internal static readonly (string RoomId, ShelfGameLayout Layout, Func<ShelfSetup.Context, CameraBlend> Build)[] Layouts =
     [
-        ("living_room", CabinetSpec, c => ShelfSetup.Build<CabinetMiniGameExecutor, CabinetMiniGameHandler, CabinetLevelCompletedHandler, CabinetMover,
+        ("living_room", CabinetLayout, c => ShelfSetup.Build<CabinetMiniGameExecutor, CabinetMiniGameHandler, CabinetLevelCompletedHandler, CabinetMover,
             CabinetItemSlot, CabinetItemGroup, CabinetItem>(c, typeof(BaseProgressBar), typeof(CabinetItemGrouper), null)),
-        ("kitchen", FridgeSpec, c => ShelfSetup.Build<FridgeMiniGameExecutor, FridgeMiniGameHandler, FridgeLevelCompletedHandler, FridgeMover,
+        ("kitchen", FridgeLayout, c => ShelfSetup.Build<FridgeMiniGameExecutor, FridgeMiniGameHandler, FridgeLevelCompletedHandler, FridgeMover,
             FridgeItemSlot, FridgeItemGroup, FridgeItem>(c, typeof(BaseProgressBar), typeof(FridgeItemGrouper), null)),
-        ("bar_room", CondimentSpec, c => ShelfSetup.Build<CondimentRestockMiniGameExecutor, CondimentRestockMiniGameHandler, CondimentRestockCompletedHandler,
+        ("bar_room", CondimentLayout, c => ShelfSetup.Build<CondimentRestockMiniGameExecutor, CondimentRestockMiniGameHandler, CondimentRestockCompletedHandler,
             CondimentRestockMover, CondimentItemSlot, CondimentItemGroup, CondimentRestockItem>(c, typeof(BaseProgressBar), null, (b, e, h) => Condiments(c, b, e, h))),
-        ("bathroom", DrawerSpec, c => ShelfSetup.Build<DrawerRestockingMiniGameExecutor, DrawerRestockingMiniGameHandler, DrawerRestockingLevelCompletedHandler,
+        ("bathroom", DrawerLayout, c => ShelfSetup.Build<DrawerRestockingMiniGameExecutor, DrawerRestockingMiniGameHandler, DrawerRestockingLevelCompletedHandler,
             DrawerRestockingMover, DrawerItemSlot, DrawerItemGroup, DrawerRestockingItem>(c, typeof(DrawerRestockingMiniGameProgressBar), null, (b, e, _) => Drawer(c, b, e))),
-        ("coffee_room", CoffeeSpec, c => ShelfSetup.Build<FillTheCoffeeMiniGameExecutor, FillTheCoffeeMiniGameHandler, FillTheCoffeeLevelCompletedHandler,
+        ("coffee_room", CoffeeLayout, c => ShelfSetup.Build<FillTheCoffeeMiniGameExecutor, FillTheCoffeeMiniGameHandler, FillTheCoffeeLevelCompletedHandler,
             FillTheCoffeeMover, CoffeeItemSlot, CoffeeItemGroup, FillTheCoffeeItem>(c, typeof(FillTheCoffeeProgressBar), null, (b, e, _) => Lists(c, b, e))),
-        ("dorm_room", StorageSpec, c => ShelfSetup.Build<FillTheStorageMiniGameExecutor, FillTheStorageMiniGameHandler, FillTheStorageLevelCompletedHandler,
+        ("dorm_room", StorageLayout, c => ShelfSetup.Build<FillTheStorageMiniGameExecutor, FillTheStorageMiniGameHandler, FillTheStorageLevelCompletedHandler,
             FillTheStorageMover, FillTheStorageItemSlot, FillTheStorageItemGroup, FillTheStorageItem>(c, typeof(FillTheStorageProgressBar), null, (b, e, _) => Upgrade(c, b, e))),
-        ("dorm_room", DeskSpec, c => ShelfSetup.Build<OrganizeDeskMiniGameExecutor, OrganizeDeskMiniGameHandler, OrganizeDeskLevelCompletedHandler,
+        ("dorm_room", DeskLayout, c => ShelfSetup.Build<OrganizeDeskMiniGameExecutor, OrganizeDeskMiniGameHandler, OrganizeDeskLevelCompletedHandler,
             OrganizeDeskMover, OrganizeDeskItemSlot, OrganizeDeskItemGroup, OrganizeDeskItem>(c, typeof(OrganizeDeskProgressBar), null, (b, e, _) => Lists(c, b, e))),
-        ("office_room", OfficeSpec, c => ShelfSetup.Build<FillTheOfficeCabinetMiniGameExecutor, FillTheOfficeCabinetMiniGameHandler,
+        ("office_room", OfficeLayout, c => ShelfSetup.Build<FillTheOfficeCabinetMiniGameExecutor, FillTheOfficeCabinetMiniGameHandler,
             FillTheOfficeCabinetLevelCompletedHandler, FillTheOfficeCabinetMover, FillTheOfficeCabinetItemSlot, FillTheOfficeCabinetItemGroup,
             FillTheOfficeCabinetItem>(c, typeof(FillTheOfficeCabinetProgressBar), null, (b, e, _) => Upgrade(c, b, e))),
-        ("witch_room", WitchSpec, c => ShelfSetup.Build<FillTheWitchCabinetMiniGameExecutor, FillTheWitchCabinetMiniGameHandler,
+        ("witch_room", WitchLayout, c => ShelfSetup.Build<FillTheWitchCabinetMiniGameExecutor, FillTheWitchCabinetMiniGameHandler,
             FillTheWitchCabinetLevelCompletedHandler, FillTheWitchCabinetMover, FillTheWitchCabinetItemSlot, FillTheWitchCabinetItemGroup,
             FillTheWitchCabinetItem>(c, typeof(FillTheWitchCabinetProgressBar), null, (b, e, _) => Upgrade(c, b, e))),
     ];

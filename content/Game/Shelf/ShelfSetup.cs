@@ -45,10 +45,10 @@ internal static class ShelfSetup
         _ => (0f, 55f),
     };
 
-    /// <summary>The context of one build: bundle, room, the hidden template holder and the spec.</summary>
-    internal sealed record Context(ContentBundle Bundle, ContentScene Room, GameObject RoomRoot, Transform Templates, string RoomId, ShelfSpec Spec)
+    /// <summary>The context of one build: bundle, room, the hidden template holder and the layout.</summary>
+    internal sealed record Context(ContentBundle Bundle, ContentScene Room, GameObject RoomRoot, Transform Templates, string RoomId, ShelfGameLayout Layout)
     {
-        public string Id => GameSettingsBuilder.MiniGameId(RoomId, Spec.Definition);
+        public string Id => GameSettingsBuilder.MiniGameId(RoomId, Layout.Definition);
     }
 
     /// <summary>The built pieces a member's extras work with.</summary>
@@ -60,11 +60,11 @@ internal static class ShelfSetup
         where THandler : ShelfLevelCompletedHandler<TCell, TPile, TItem>, new() where TMover : ShelfMover<THandler, TItem>, new()
         where TCell : ShelfCell<TItem>, new() where TPile : ShelfPile<TItem>, new() where TItem : ShelfItem, new()
     {
-        var (bundle, room, spec) = (c.Bundle, c.Room, c.Spec);
-        var (yaw, pitch) = Frame(spec.Facing);
+        var (bundle, room, layout) = (c.Bundle, c.Room, c.Layout);
+        var (yaw, pitch) = Frame(layout.Facing);
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        var root = room.CreateObject(spec.Name, c.RoomRoot);
-        root.Transform.LocalPosition = spec.RoomPosition;
+        var root = room.CreateObject(layout.Name, c.RoomRoot);
+        root.Transform.LocalPosition = layout.RoomPosition;
         // In the room the set-up faces the room camera; in play the executor stands at the origin unturned.
         root.Transform.LocalEulerAngles = new Vector3(0f, -yaw, 0f);
 
@@ -72,24 +72,24 @@ internal static class ShelfSetup
         setup.LocalPosition = new Vector3(0f, 1f, 0f);
         setup.LocalEulerAngles = new Vector3(0f, yaw, 0f);
 
-        var camera = Camera(room, setup, spec.Name + "Camera", pitch);
+        var camera = Camera(room, setup, layout.Name + "Camera", pitch);
         var executor = root.AddComponent<TExec>().Set("_moveToOrigin", true).Set("_isPoseSaveActive", false);
         root.AddComponent<TMiniGame>().Set("_miniGameID", c.Id).Set("_miniGameCamera", camera);
         var handler = root.AddComponent<THandler>();
         var slide = root.AddComponent<SlideTutorialHandler>();
 
-        var doors = Furniture(room, setup, spec);
+        var doors = Furniture(room, setup, layout);
         Doors<THandler>(doors, handler);
         var cells = room.CreateObject("Cells", setup.GameObject).Transform;
         var particle = Sparkle(room, root);
         var cellList = new List<TCell>();
-        foreach (var cellSpec in spec.Cells) cellList.Add(Cell<TCell, TItem>(c, cells, cellSpec, cellList.Count, particle));
+        foreach (var cellPlan in layout.Cells) cellList.Add(Cell<TCell, TItem>(c, cells, cellPlan, cellList.Count, particle));
 
         var row = room.CreateObject("PileRow", setup.GameObject).Transform;
         row.LocalPosition = new Vector3(-1.1f, 0f, -1.35f);
-        row.LocalEulerAngles = new Vector3(0f, spec.StripAlongX ? 180f : -90f, 0f);
+        row.LocalEulerAngles = new Vector3(0f, layout.StripAlongX ? 180f : -90f, 0f);
         var strip = room.CreateObject("Piles", row.GameObject).Transform;
-        if (!spec.StripAlongX) strip.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        if (!layout.StripAlongX) strip.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         ShelfGrouper? stripGrouper = null;
         if (grouper is not null)
         {
@@ -99,16 +99,16 @@ internal static class ShelfSetup
         var piles = new List<TPile>();
         // The condiment shelf's goods stand loose on the strip (its extras place them); the others come in piles.
         if (typeof(TItem) != typeof(CondimentRestockItem))
-            for (int i = 0; i < spec.Piles.Length; i++) piles.Add(Pile<TPile, TItem>(c, strip, spec.Piles[i], i));
+            for (int i = 0; i < layout.Piles.Length; i++) piles.Add(Pile<TPile, TItem>(c, strip, layout.Piles[i], i));
         stripGrouper?.SetPositions();
 
         var target = room.CreateObject("PresentationPoint", setup.GameObject).Transform;
-        target.LocalPosition = spec.Facing == ShelfFacing.Up ? new Vector3(0f, 2.3f, -0.9f) : new Vector3(0f, 1.35f, -2.3f);
-        target.LocalEulerAngles = spec.Facing == ShelfFacing.Up ? new Vector3(-35f, 0f, 0f) : new Vector3(-10f, 0f, 0f);
+        target.LocalPosition = layout.Facing == ShelfFacing.Up ? new Vector3(0f, 2.3f, -0.9f) : new Vector3(0f, 1.35f, -2.3f);
+        target.LocalEulerAngles = layout.Facing == ShelfFacing.Up ? new Vector3(-35f, 0f, 0f) : new Vector3(-10f, 0f, 0f);
         handler.SetUp(cellList.ToArray(), piles.ToArray(), target, doors.Select(d => d.GetComponent<CabinetController>()).OfType<CabinetController>());
         if (handler is FridgeLevelCompletedHandler fridge) fridge.FridgeController = doors.FirstOrDefault()?.GetComponent<FridgeController>();
 
-        var moverObject = room.CreateObject(spec.Name + "Mover", root);
+        var moverObject = room.CreateObject(layout.Name + "Mover", root);
         moverObject.AddComponent<TMover>().SetUp(handler, strip, stripGrouper, DragSensitivity, new LayerMask(1 << Layers.NameToLayer("Item")));
 
         var extra = room.CreateObject("CellTutorial", root).AddComponent<TapTutorialHandler>();
@@ -116,13 +116,13 @@ internal static class ShelfSetup
         handler.tutorialExtra = extra;
         slide.Set("_appearTransform", piles.Count > 0 ? piles[0].Transform : strip).Set("_toTransform", cellList[0].Transform);
 
-        Environment(room, root, setup, spec, c.Id);
-        DemoRoomPlay.Hud(bundle, room, root, font, spec.Header, bar);
+        Environment(room, root, setup, layout, c.Id);
+        DemoRoomPlay.Hud(bundle, room, root, font, layout.Header, bar);
         var play = DemoRoomPlay.WorldCanvas(room, root, font, ShelfMiniGames.Price);
         var anchor = play.Transform.Parent!.Parent!;
-        anchor.Position = setup.TransformPoint(new Vector3(0.2f, spec.Facing == ShelfFacing.Up ? 1.4f : 2.9f, -0.6f));
+        anchor.Position = setup.TransformPoint(new Vector3(0.2f, layout.Facing == ShelfFacing.Up ? 1.4f : 2.9f, -0.6f));
         extras?.Invoke(new Built(root, setup, cells, strip, target, doors, camera), (TExec)executor, handler);
-        ShelfChecks.Check(c.Room, root, spec, handler);
+        ShelfChecks.Check(c.Room, root, layout, handler);
         return new CameraBlend(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
     }
 
@@ -152,34 +152,34 @@ internal static class ShelfSetup
     }
 
     // The furniture frame behind and around the cells, a board under each, and its doors (hinged at the sides).
-    private static List<GameObject> Furniture(ContentScene room, Transform setup, ShelfSpec spec)
+    private static List<GameObject> Furniture(ContentScene room, Transform setup, ShelfGameLayout layout)
     {
-        float width = spec.Cells.Max(s => s.Width) + 0.3f;
-        float height = spec.Cells.Max(s => s.Height) + spec.Cells.Max(s => s.Levels) * LevelHeight + 0.35f;
+        float width = layout.Cells.Max(s => s.Width) + 0.3f;
+        float height = layout.Cells.Max(s => s.Height) + layout.Cells.Max(s => s.Levels) * LevelHeight + 0.35f;
         var frame = room.CreateObject("Furniture", setup.GameObject).Transform;
-        if (spec.Facing == ShelfFacing.Up)
+        if (layout.Facing == ShelfFacing.Up)
         {
             // A low chest seen from above: its drawers are the cells.
-            Slab(room, frame, "Floor", new Vector3(width, 0.06f, 1.2f), new Vector3(0f, 0.55f, 0.1f), spec.Body);
-            Slab(room, frame, "Back", new Vector3(width, 0.6f, 0.06f), new Vector3(0f, 0.3f, 0.7f), spec.Body);
+            Slab(room, frame, "Floor", new Vector3(width, 0.06f, 1.2f), new Vector3(0f, 0.55f, 0.1f), layout.Body);
+            Slab(room, frame, "Back", new Vector3(width, 0.6f, 0.06f), new Vector3(0f, 0.3f, 0.7f), layout.Body);
         }
         else
         {
-            Slab(room, frame, "Back", new Vector3(width, height, 0.06f), new Vector3(0f, height / 2f, 0.4f), spec.Body);
-            Slab(room, frame, "Left", new Vector3(0.06f, height, 0.8f), new Vector3(-width / 2f, height / 2f, 0f), spec.Body);
-            Slab(room, frame, "Right", new Vector3(0.06f, height, 0.8f), new Vector3(width / 2f, height / 2f, 0f), spec.Body);
-            Slab(room, frame, "Top", new Vector3(width + 0.06f, 0.06f, 0.8f), new Vector3(0f, height, 0f), spec.Body);
-            foreach (var cell in spec.Cells) Slab(room, frame, "Board", new Vector3(width, 0.04f, 0.8f), new Vector3(0f, cell.Height - 0.02f, 0f), spec.Body);
+            Slab(room, frame, "Back", new Vector3(width, height, 0.06f), new Vector3(0f, height / 2f, 0.4f), layout.Body);
+            Slab(room, frame, "Left", new Vector3(0.06f, height, 0.8f), new Vector3(-width / 2f, height / 2f, 0f), layout.Body);
+            Slab(room, frame, "Right", new Vector3(0.06f, height, 0.8f), new Vector3(width / 2f, height / 2f, 0f), layout.Body);
+            Slab(room, frame, "Top", new Vector3(width + 0.06f, 0.06f, 0.8f), new Vector3(0f, height, 0f), layout.Body);
+            foreach (var cell in layout.Cells) Slab(room, frame, "Board", new Vector3(width, 0.04f, 0.8f), new Vector3(0f, cell.Height - 0.02f, 0f), layout.Body);
         }
         var doors = new List<GameObject>();
-        for (int i = 0; i < spec.Doors && spec.Facing != ShelfFacing.Up; i++)
+        for (int i = 0; i < layout.Doors && layout.Facing != ShelfFacing.Up; i++)
         {
-            float side = spec.Doors == 1 ? -1f : (i == 0 ? -1f : 1f);
-            float doorWidth = spec.Doors == 1 ? width : width / 2f;
+            float side = layout.Doors == 1 ? -1f : (i == 0 ? -1f : 1f);
+            float doorWidth = layout.Doors == 1 ? width : width / 2f;
             var hinge = room.CreateObject("DoorHinge" + i, frame.GameObject).Transform;
             hinge.LocalPosition = new Vector3(side * width / 2f, 0f, -0.42f);
             var panel = Slab(room, hinge, "Door", new Vector3(doorWidth, height, 0.04f), new Vector3(-side * doorWidth / 2f, height / 2f, 0f),
-                Color.Lerp(spec.Body, Color.White, 0.12f));
+                Color.Lerp(layout.Body, Color.White, 0.12f));
             Slab(room, panel.Transform, "Handle", new Vector3(0.04f, 0.25f, 0.04f), new Vector3(-side * (doorWidth / 2f - 0.1f), 0f, -0.04f), Palette.Steel);
             doors.Add(hinge.GameObject);
         }
@@ -207,22 +207,22 @@ internal static class ShelfSetup
     }
 
     // A cell: a kinematic body tagged "GameplayB" on the "Item" layer, a tray visual, its rows, its box and its particle.
-    private static TCell Cell<TCell, TItem>(Context c, Transform parent, ShelfCellSpec s, int index, BaseParticle particle)
+    private static TCell Cell<TCell, TItem>(Context c, Transform parent, ShelfCellPlan s, int index, BaseParticle particle)
         where TCell : ShelfCell<TItem>, new() where TItem : ShelfItem
     {
         var go = c.Room.CreateObject("Cell" + index, parent.GameObject);
-        go.Transform.LocalPosition = c.Spec.Facing == ShelfFacing.Up ? new Vector3(0f, s.Height, 0.45f - 0.45f * index) : new Vector3(0f, s.Height, 0f);
+        go.Transform.LocalPosition = c.Layout.Facing == ShelfFacing.Up ? new Vector3(0f, s.Height, 0.45f - 0.45f * index) : new Vector3(0f, s.Height, 0f);
         go.Tag = "GameplayB";
         go.Layer = Layers.NameToLayer("Item");
         go.AddComponent<Rigidbody>().IsKinematic = true;
         var tray = new Vector3(s.Width, 0.1f, s.Depth);
-        var visual = c.Room.TrayObject("Tray", tray, c.Spec.Tray, go.Transform).Transform;
+        var visual = c.Room.TrayObject("Tray", tray, c.Layout.Tray, go.Transform).Transform;
         var cell = go.AddComponent<TCell>();
         float volume = s.Levels * LevelHeight;
         var offset = new Engine.Bounds(new Vector3(0f, 0.025f + volume / 2f - tray.Y / 2f, 0f), new Vector3(-0.12f, volume - tray.Y, -0.1f));
         cell.SetUp(s.Id, visual, s.Rows.Length, s.Levels,
             s.Rows.Select(r => new ShelfCell<TItem>.RowSetting(r.Type, r.Depth)).ToArray(), offset, particle);
-        if (cell is PyramidShelfCell<TItem> pyramid) pyramid.triangleMode = c.Spec.Pyramid;
+        if (cell is PyramidShelfCell<TItem> pyramid) pyramid.triangleMode = c.Layout.Pyramid;
         cell.Validate();
         cell.SetupVisual();
         cell.GenerateBounds();
@@ -230,15 +230,15 @@ internal static class ShelfSetup
     }
 
     // A pile: a crate visual on the strip, tagged "GameplayA" on the "Item" layer, its items generated from kit templates.
-    private static TPile Pile<TPile, TItem>(Context c, Transform strip, ShelfPileSpec s, int index)
+    private static TPile Pile<TPile, TItem>(Context c, Transform strip, ShelfPileLayout s, int index)
         where TPile : ShelfPile<TItem>, new() where TItem : ShelfItem, new()
     {
         var go = c.Room.CreateObject("Pile" + index, strip.GameObject);
         go.Transform.LocalPosition = new Vector3(-PileSpacing * index, 0f, 0f);
-        if (!c.Spec.StripAlongX) go.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        if (!c.Layout.StripAlongX) go.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         go.Tag = "GameplayA";
         go.Layer = Layers.NameToLayer("Item");
-        var visual = c.Room.TrayObject("Crate", PileTray, Color.Lerp(c.Spec.Tray, Palette.Cardboard, 0.5f), go.Transform).Transform;
+        var visual = c.Room.TrayObject("Crate", PileTray, Color.Lerp(c.Layout.Tray, Palette.Cardboard, 0.5f), go.Transform).Transform;
         var pile = go.AddComponent<TPile>();
         float volume = s.Amounts.Y * 0.2f;
         // The grid puts item origins (their bottoms) in the slot middles: the volume starts half a slot low.
@@ -268,19 +268,19 @@ internal static class ShelfSetup
     internal static TItem Template<TItem>(Context c, int id) where TItem : ShelfItem, new()
     {
         var name = $"{c.Id}_template{id}";
-        var look = c.Spec.Looks[id % c.Spec.Looks.Length];
+        var look = c.Layout.Looks[id % c.Layout.Looks.Length];
         var go = ShelfLooks.Make(c.Room, name, look, id, c.Templates);
         if (go.GetComponent<BoxCollider>() is { } box) EngineObject.DestroyImmediate(box);
         return go.AddComponent<TItem>();
     }
 
     // The play-only backdrop: a floor and a wall behind the furniture, hiding the room around the set-up.
-    private static void Environment(ContentScene room, GameObject root, Transform setup, ShelfSpec spec, string id)
+    private static void Environment(ContentScene room, GameObject root, Transform setup, ShelfGameLayout layout, string id)
     {
         var environment = room.CreateObject("Environment", setup.GameObject);
         environment.AddComponent<EnvironmentHandler>();
         var floor = room.Bundle.LitMaterial($"{id}_floor", new Color(0.93f, 0.88f, 0.8f), glossiness: 0f);
-        var wall = room.Bundle.LitMaterial($"{id}_wall", Color.Lerp(spec.Body, new Color(0.95f, 0.93f, 0.9f), 0.7f), glossiness: 0f);
+        var wall = room.Bundle.LitMaterial($"{id}_wall", Color.Lerp(layout.Body, new Color(0.95f, 0.93f, 0.9f), 0.7f), glossiness: 0f);
         // The room's sun lights the set-up from behind once it faces its camera at the origin: a front light for play.
         var front = room.CreateObject("FrontLight", environment);
         front.Transform.LocalEulerAngles = new Vector3(35f, 20f, 0f);

@@ -4,14 +4,14 @@ using Engine;
 namespace Content.Game.Shelf;
 
 /// <summary>One cell of a shelf set-up: its goods id, levels and rows (type, depth), its tray size and its height in the furniture.</summary>
-internal sealed record ShelfCellSpec(int Id, int Levels, (int Type, int Depth)[] Rows, float Height, float Width = 1.5f, float Depth = 0.5f)
+internal sealed record ShelfCellPlan(int Id, int Levels, (int Type, int Depth)[] Rows, float Height, float Width = 1.5f, float Depth = 0.5f)
 {
     /// <summary>Places when full: levels times each row's depth.</summary>
     public int Capacity => Rows.Sum(r => Levels * r.Depth);
 }
 
 /// <summary>One pile of a shelf set-up: its goods id and type and its items across, in layers and in depth.</summary>
-internal sealed record ShelfPileSpec(int Id, Vector3Int Amounts, int Type = 0)
+internal sealed record ShelfPileLayout(int Id, Vector3Int Amounts, int Type = 0)
 {
     public int Count => Amounts.X * Amounts.Y * Amounts.Z;
 }
@@ -30,7 +30,7 @@ internal enum ShelfFacing
 }
 
 /// <summary>What a fill-the-shelf mini-game of a room looks like and holds.</summary>
-internal sealed record ShelfSpec(
+internal sealed record ShelfGameLayout(
     string Name,
     Type Definition,
     string Header,
@@ -38,8 +38,8 @@ internal sealed record ShelfSpec(
     ShelfFacing Facing,
     Color Body,
     Color Tray,
-    ShelfCellSpec[] Cells,
-    ShelfPileSpec[] Piles,
+    ShelfCellPlan[] Cells,
+    ShelfPileLayout[] Piles,
     string[] Looks,
     int Doors = 2,
     bool StripAlongX = false,
