@@ -10,6 +10,7 @@ namespace App.Tests;
 /// </summary>
 public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
+    private const string Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
     private const string Coffee = "\"Zinnor.Last.House.Index\":{\"int\":4}";
 
     private static string SecondNeighbourhood(int house) => $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}},"
@@ -22,6 +23,9 @@ public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixtur
         { "content/Game/StepFamily/clean-bar-table.json", SecondNeighbourhood(6), "bar_room.bar_room_clean_table", 2170 },
         { "content/Game/StepFamily/clean-monitor.json", SecondNeighbourhood(1), "office_room.office_room_clean_monitor", 2170 },
         { "content/Game/StepFamily/clean-footprints.json", SecondNeighbourhood(0), "christmas_room.christmas_room_santa_footprints", 2170 },
+        { "content/Game/StepFamily/soap-refill.json", Bathroom, "bathroom.bathroom_soap_refill", 1900 },
+        { "content/Game/StepFamily/refill-syrup.json", Coffee, "coffee_room.coffee_room_refill_syrup", 2100 },
+        { "content/Game/StepFamily/toilet-paper.json", Bathroom, "bathroom.bathroom_toilet_paper", 1500 },
     };
 
     [Theory]

@@ -4,18 +4,19 @@ using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.MilkCookies;
 
 namespace Content.Game.StepFamily;
 
 /// <summary>
 /// What a step-family set-up must hold to be finishable, checked when content is built: every step of the executor's
 /// list set, once, in its play order; every placement spot paired with exactly one piece of its key and the other
-/// way round; the placement rays blind to the layer a held piece is moved to; every cap turn reachable.
+/// way round; the placement rays blind to the layer a held piece is moved to (<c>dragLayer</c>); every cap turn reachable.
 /// </summary>
 public static class RefillChecks
 {
     /// <summary>Throws a <see cref="ContentBuildException"/> naming the first problem of the set-up under <paramref name="root"/>.</summary>
-    public static void Check(GameObject root, params Type[] order)
+    public static void Check(GameObject root, int dragLayer, params Type[] order)
     {
         var executor = root.GetComponent<BaseMiniGameExecutor>() ?? throw Problem(root, "has no executor");
         var steps = executor.GetType().GetProperty("Steps")?.GetValue(executor) as IList ?? throw Problem(root, "has no step list");
@@ -31,11 +32,13 @@ public static class RefillChecks
         {
             if (Field<float?>(step, "dragSpeed") is { } speed && (speed <= 0f || !(Field<float?>(step, "targetRelativeValue") > 0f)))
                 throw Problem(step.GameObject, "turns its cap with a drag speed or target that never reaches the target");
-            if (Field<LayerMask?>(step, "rayLayerMask") is { } mask && ((int)mask & (1 << Layers.IgnoreRaycast)) != 0)
+            if (Field<LayerMask?>(step, "rayLayerMask") is { } mask && ((int)mask & (1 << dragLayer)) != 0)
                 throw Problem(step.GameObject, "casts its rays at the layer held pieces are moved to");
         }
         Pairs(root, root.GetComponentsInChildren<SyrupDispenserTarget>(true).Select(t => t.Key),
             root.GetComponentsInChildren<PlumvaleZinnorGames.RefillSyrup.SyrupDispenser>(true).Select(d => d.Key));
+        Pairs(root, root.GetComponentsInChildren<PaperTarget>(true).Select(t => t.Key), root.GetComponentsInChildren<Paper>(true).Select(p => p.Key));
+        Pairs(root, root.GetComponentsInChildren<CookieTarget>(true).Select(t => t.Key), root.GetComponentsInChildren<Cookie>(true).Select(c => c.Key));
     }
 
     /// <summary>Every spot key has exactly one piece of that key, and every piece a spot.</summary>

@@ -82,7 +82,7 @@ public static class RefillGames
         room.Place("Body", bundle.KitMesh("Soap Refill Bottle", b => RefillShapes.RefillBottle(b, new Color(0.3f, 0.7f, 0.45f), Color.White, alongZ: true)),
             [bundle.Painted()], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
         room.Place("Label", bundle.KitMesh("Soap Refill Label", b => Shapes.Box(b, new Vector3(0f, 0.064f, 0.1f), new Vector3(0.07f, 0.002f, 0.08f), 0f)),
-            [bundle.Label("SOAP")], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
+            [bundle.Label("SOAP")], Vector3.Zero, yaw: 180f, parent: bottleSkin.Transform, collider: false);
         var stream = Stream(bundle, room, bottleSkin, Soap, "soap_stream");
         var bottle = bottleObject.AddComponent<SoapBottle>();
         // Held over the opening at its resting tilt: 80° about X points the neck down, a little away from the viewer.
@@ -100,7 +100,7 @@ public static class RefillGames
             .Set("completeItemParent", bottleGroup);
 
         Frame(bundle, room, root, id, "Refill the soap!", typeof(SoapRefillMiniGameProgressBar), new Color(0.75f, 0.88f, 0.9f));
-        RefillChecks.Check(root, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
+        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
         return [MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }
 
@@ -148,7 +148,7 @@ public static class RefillGames
         var bottle = bottleObject.AddComponent<SyrupBottle>();
         // Held left of the opening at its resting tilt: −90° about Z lays the neck toward the dispenser.
         (bottle.skin, bottle.startPos, bottle.gamePlayPos) = (bottleSkin, bottleStart,
-            Place(room, root, "BottlePlay", new Vector3(-0.28f, Top + 0.3f, -0.1f), new Vector3(0f, 0f, -90f)));
+            Place(room, root, "BottlePlay", new Vector3(-0.25f, Top + 0.32f, -0.1f), new Vector3(0f, 0f, -90f)));
         bottle.Set("syrupParticle", stream).Set("liquidRenderer", bottleLiquid.GetComponent<MeshRenderer>());
 
         var standObject = room.CreateObject("SyrupStand", incomplete);
@@ -196,7 +196,7 @@ public static class RefillGames
         var counter = room.CreateObject("CounterTop", environment);
         counter.Transform.LocalPosition = new Vector3(0f, Top - 0.05f, 0f);
         counter.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.1f, 3f);
-        RefillChecks.Check(root, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
+        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
             typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapClosingStep), typeof(SyrupDispenserPlacementStep));
         return
         [
@@ -247,6 +247,7 @@ public static class RefillGames
         system.Main.StartSpeed = 0.6f;
         system.Main.StartSize = 0.025f;
         system.Main.StartColor = color;
+        system.Main.GravityModifier = 0.6f;
         system.Emission.RateOverTime = 80f;
         system.Shape.Enabled = true;
         system.Shape.ShapeType = ParticleShapeType.Cone;
@@ -256,7 +257,8 @@ public static class RefillGames
         return system;
     }
 
-    private static ParticleSystem Burst(ContentBundle bundle, ContentScene room, GameObject parent, Color color)
+    /// <summary>A one-shot burst of small sparks in <paramref name="color"/> under <paramref name="parent"/>, played by code.</summary>
+    internal static ParticleSystem Burst(ContentBundle bundle, ContentScene room, GameObject parent, Color color)
     {
         var go = room.CreateObject("Success", parent);
         var system = go.AddComponent<ParticleSystem>();

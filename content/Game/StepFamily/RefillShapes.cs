@@ -92,3 +92,42 @@ internal static class RefillShapes
         b.Transform = Matrix4x4.Identity;
     }
 }
+
+/// <summary>The toilet paper's modelled pieces: a roll (its axis along the shape's own Z or Y), the hanging strip and the wall fittings.</summary>
+internal static class PaperShapes
+{
+    public const float RollRadius = 0.055f, RollWidth = 0.1f, StripLength = 0.35f;
+
+    /// <summary>A roll of paper round a cardboard core, its axis along +Z (on a holder) or +Y (standing), from 0 to its width.</summary>
+    public static void Roll(ModelBuilder b, bool standing)
+    {
+        var turn = standing ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -RollWidth / 2f);
+        b.Transform = turn;
+        b.Tint = Palette.Paper;
+        Lathe.Add(b, [new(0.02f, 0f), new(RollRadius - 0.004f, 0f), new(RollRadius, 0.004f), new(RollRadius, RollWidth - 0.004f),
+            new(RollRadius - 0.004f, RollWidth), new(0.02f, RollWidth), new(0.02f, 0f)], 24);
+        b.Part = 1;
+        b.Tint = Palette.Cardboard;
+        Lathe.Add(b, [new(0.02f, 0.001f), new(0.02f, RollWidth - 0.001f), new(0.016f, RollWidth - 0.001f), new(0.016f, 0.001f), new(0.02f, 0.001f)], 16);
+        b.Part = 0;
+        b.Tint = Color.White;
+        b.Transform = Matrix4x4.Identity;
+    }
+
+    /// <summary>The strip hanging from the roll's front: a thin sheet from y = 0 down to −<see cref="StripLength"/>.</summary>
+    public static void Strip(ModelBuilder b)
+    {
+        b.Tint = Color.White;
+        Shapes.Box(b, new Vector3(0f, -StripLength / 2f, 0f), new Vector3(RollWidth * 0.96f, StripLength, 0.002f), 0f);
+    }
+
+    /// <summary>The holder: a wall plate and an arm reaching out to the roll's core.</summary>
+    public static void Holder(ModelBuilder b)
+    {
+        b.Tint = new Color(0.8f, 0.82f, 0.85f);
+        Shapes.Box(b, new Vector3(-0.085f, 0f, 0.09f), new Vector3(0.03f, 0.08f, 0.02f), 0.006f);
+        Shapes.Box(b, new Vector3(-0.075f, 0f, 0.04f), new Vector3(0.012f, 0.02f, 0.1f), 0.004f);
+        Shapes.Box(b, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.012f, 0.012f), 0.004f);
+        b.Tint = Color.White;
+    }
+}
