@@ -26,6 +26,7 @@ public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixtur
         { "content/Game/StepFamily/soap-refill.json", Bathroom, "bathroom.bathroom_soap_refill", 1900 },
         { "content/Game/StepFamily/refill-syrup.json", Coffee, "coffee_room.coffee_room_refill_syrup", 2100 },
         { "content/Game/StepFamily/toilet-paper.json", Bathroom, "bathroom.bathroom_toilet_paper", 1500 },
+        { "content/Game/StepFamily/milk-cookies.json", SecondNeighbourhood(0), "christmas_room.christmas_room_milk_cookies", 1700 },
     };
 
     [Theory]

@@ -83,7 +83,7 @@ public static class RefillGames
             [bundle.Painted()], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
         room.Place("Label", bundle.KitMesh("Soap Refill Label", b => Shapes.Box(b, new Vector3(0f, 0.064f, 0.1f), new Vector3(0.07f, 0.002f, 0.08f), 0f)),
             [bundle.Label("SOAP")], Vector3.Zero, yaw: 180f, parent: bottleSkin.Transform, collider: false);
-        var stream = Stream(bundle, room, bottleSkin, Soap, "soap_stream");
+        var stream = Stream(bundle, room, bottleSkin, Soap, "soap_stream", new Vector3(0f, 0f, RefillShapes.BottleLength));
         var bottle = bottleObject.AddComponent<SoapBottle>();
         // Held over the opening at its resting tilt: 80° about X points the neck down, a little away from the viewer.
         (bottle.skin, bottle.startPos, bottle.gamePlayPos) = (bottleSkin, bottleStart,
@@ -144,7 +144,8 @@ public static class RefillGames
             [RefillShapes.ClearBody(bundle)], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
         var bottleLiquid = room.Place("Syrup", bundle.KitMesh("Syrup Refill Liquid", RefillShapes.BottleLiquid),
             [RefillShapes.Liquid(bundle, id + "_bottle_syrup", Color.White, 1f)], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
-        var stream = Stream(bundle, room, bottleSkin, Color.White, "syrup_stream", upright: true);
+        // Particles leave along the object's forward: turned up the neck's way.
+        var stream = Stream(bundle, room, bottleSkin, Color.White, "syrup_stream", new Vector3(0f, RefillShapes.BottleLength, 0f), new Vector3(-90f, 0f, 0f));
         var bottle = bottleObject.AddComponent<SyrupBottle>();
         // Held left of the opening at its resting tilt: −90° about Z lays the neck toward the dispenser.
         (bottle.skin, bottle.startPos, bottle.gamePlayPos) = (bottleSkin, bottleStart,
@@ -232,13 +233,11 @@ public static class RefillGames
         return (liquid.GetComponent<MeshRenderer>()!, pump);
     }
 
-    // The pour: a thin stream from the bottle's neck along its length, played while the bottle is tipped.
-    private static ParticleSystem Stream(ContentBundle bundle, ContentScene room, GameObject skin, Color color, string name, bool upright = false)
+    /// <summary>The pour: a thin falling stream leaving <paramref name="skin"/> at <paramref name="at"/> along the object's forward, played while tipped.</summary>
+    internal static ParticleSystem Stream(ContentBundle bundle, ContentScene room, GameObject skin, Color color, string name, Vector3 at, Vector3 euler = default)
     {
         var go = room.CreateObject("Stream", skin);
-        go.Transform.LocalPosition = upright ? new Vector3(0f, RefillShapes.BottleLength, 0f) : new Vector3(0f, 0f, RefillShapes.BottleLength);
-        // Particles leave along the object's forward: the neck's way.
-        if (upright) go.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);
         var system = go.AddComponent<ParticleSystem>();
         system.Main.PlayOnAwake = false;
         system.Main.Loop = true;
@@ -277,16 +276,18 @@ public static class RefillGames
         return system;
     }
 
-    private static VirtualCamera SideCamera(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler, float size)
+    /// <summary>A step's own camera under <paramref name="root"/>, off until the step switches it on.</summary>
+    internal static VirtualCamera SideCamera(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler, float size, int priority = 20)
     {
         var go = room.CreateObject(name, root);
         (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);
         var camera = go.AddComponent<VirtualCamera>();
-        (camera.OrthographicSize, camera.Priority, camera.Enabled) = (size, 20, false);
+        (camera.OrthographicSize, camera.Priority, camera.Enabled) = (size, priority, false);
         return camera;
     }
 
-    private static Transform Place(ContentScene room, GameObject parent, string name, Vector3 at, Vector3 euler = default)
+    /// <summary>An empty place (a pose target) under <paramref name="parent"/>.</summary>
+    internal static Transform Place(ContentScene room, GameObject parent, string name, Vector3 at, Vector3 euler = default)
     {
         var go = room.CreateObject(name, parent);
         (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);
