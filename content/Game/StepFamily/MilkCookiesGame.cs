@@ -124,7 +124,7 @@ public static class MilkCookiesGame
         DemoRoomPlay.Hud(bundle, room, root, bundle.Resource<Font>(FontsBuilder.Bold), "Milk and cookies!", typeof(BaseProgressBar));
         GestureMiniGames.PlayCanvas(room, root, Top + 0.5f);
 
-        RefillChecks.Check(root, MilkCookiesStepBase.DragLayer, typeof(PouringMilkIntoGlassStep), typeof(CookiePlacementStep));
+        StepFamilyChecks.Check(root, MilkCookiesStepBase.DragLayer, typeof(PouringMilkIntoGlassStep), typeof(CookiePlacementStep));
         return
         [
             MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),

@@ -100,7 +100,7 @@ public static class RefillGames
             .Set("completeItemParent", bottleGroup);
 
         Frame(bundle, room, root, id, "Refill the soap!", typeof(SoapRefillMiniGameProgressBar), new Color(0.75f, 0.88f, 0.9f));
-        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
+        StepFamilyChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
         return [MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }
 
@@ -197,7 +197,7 @@ public static class RefillGames
         var counter = room.CreateObject("CounterTop", environment);
         counter.Transform.LocalPosition = new Vector3(0f, Top - 0.05f, 0f);
         counter.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.1f, 3f);
-        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
+        StepFamilyChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
             typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapClosingStep), typeof(SyrupDispenserPlacementStep));
         return
         [

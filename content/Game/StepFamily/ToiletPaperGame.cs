@@ -111,7 +111,7 @@ public static class ToiletPaperGame
         DemoRoomPlay.Hud(bundle, room, root, bundle.Resource<Font>(FontsBuilder.Bold), "Roll up the paper!", typeof(ToiletPaperMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, ShelfHeight + 0.5f);
 
-        RefillChecks.Check(root, ToiletPaperStepBase.DragLayer, typeof(PaperRollUpStep), typeof(PaperPlacementStep));
+        StepFamilyChecks.Check(root, ToiletPaperStepBase.DragLayer, typeof(PaperRollUpStep), typeof(PaperPlacementStep));
         return [MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }
 }
