@@ -8,7 +8,7 @@ namespace App.Tests;
 /// <summary>
 /// The fill-the-shelf mini-games' window scripts replayed headless: each starts in its room (a data folder whose last
 /// house is that room's, with the onboarding seen and money to buy), opens the tidy view, buys the mini-game, selects
-/// cells, pans the strip and taps piles (or the loose goods) until the won panel shows. The win is stored, every item
+/// cells, pans the strip and taps piles (or the loose goods) until the won panel shows, and closes the rating prompt. The win is stored, every item
 /// stands on a cell point, and a second start on the same data folder shows the room with the goods where they were put.
 /// </summary>
 public sealed class ShelfReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
@@ -20,14 +20,14 @@ public sealed class ShelfReplayTests(ShippedPackage shipped) : IClassFixture<Shi
 
     public static TheoryData<string, string, string, string, int> Scripts => new()
     {
-        { "cabinet-from-living-room.json", House(1), "living_room.living_room_cabinet", "CabinetMiniGame", 1960 },
-        { "condiments-from-bar-room.json", House(6, true), "bar_room.bar_room_condiment_restock", "CondimentRestockMiniGame", 3780 },
-        { "drawer-from-bathroom.json", House(3), "bathroom.bathroom_drawer_restocking", "DrawerRestockingMiniGame", 1760 },
-        { "coffee-shelf-from-coffee-room.json", House(4), "coffee_room.coffee_room_fill_the_coffee", "FillTheCoffeeMiniGame", 1960 },
-        { "storage-from-dorm-room.json", House(3, true), "dorm_room.dorm_room_fill_the_storage", "FillTheStorageMiniGame", 1660 },
-        { "desk-from-dorm-room.json", House(3, true), "dorm_room.dorm_room_organize_desk", "OrganizeDeskMiniGame", 1700 },
-        { "office-cabinet-from-office-room.json", House(1, true), "office_room.office_room_fill_the_office_cabinet", "FillTheOfficeCabinetMiniGame", 1850 },
-        { "witch-cabinet-from-witch-room.json", House(4, true), "witch_room.witch_room_fill_the_witch_cabinet", "FillTheWitchCabinetMiniGame", 1850 },
+        { "cabinet-from-living-room.json", House(1), "living_room.living_room_cabinet", "CabinetMiniGame", 2010 },
+        { "condiments-from-bar-room.json", House(6, true), "bar_room.bar_room_condiment_restock", "CondimentRestockMiniGame", 3830 },
+        { "drawer-from-bathroom.json", House(3), "bathroom.bathroom_drawer_restocking", "DrawerRestockingMiniGame", 1810 },
+        { "coffee-shelf-from-coffee-room.json", House(4), "coffee_room.coffee_room_fill_the_coffee", "FillTheCoffeeMiniGame", 2010 },
+        { "storage-from-dorm-room.json", House(3, true), "dorm_room.dorm_room_fill_the_storage", "FillTheStorageMiniGame", 1710 },
+        { "desk-from-dorm-room.json", House(3, true), "dorm_room.dorm_room_organize_desk", "OrganizeDeskMiniGame", 1750 },
+        { "office-cabinet-from-office-room.json", House(1, true), "office_room.office_room_fill_the_office_cabinet", "FillTheOfficeCabinetMiniGame", 1890 },
+        { "witch-cabinet-from-witch-room.json", House(4, true), "witch_room.witch_room_fill_the_witch_cabinet", "FillTheWitchCabinetMiniGame", 1890 },
     };
 
     [Theory]
