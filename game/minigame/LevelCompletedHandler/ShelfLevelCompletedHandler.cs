@@ -163,7 +163,7 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
     public override void CheckIfLevelCompleted()
     {
         if (!IsGoalMet()) return;
-        if (_baseMiniGameExecutor.Alive() is { } executor) SaveService.Set(executor.Prefix + "." + PlacementsKey, _placements.ToArray());
+        if (_baseMiniGameExecutor.Alive() is { } executor) SaveService.Set(executor.Prefix + "." + PlacementsKey, CurrentPlacements());
         _baseMiniGameExecutor?.CompleteMiniGameWithDelay(CompletionSeconds);
         AnimateSlot(false, false, true);
         CloseDoors();
@@ -225,15 +225,25 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
         _placements.Add(source);
     }
 
+    /// <summary>What the win stores: the cells' ids as they are now (a member may have changed them in play) and the taps.</summary>
+    public ShelfPlacementRecord CurrentPlacements() => new()
+    {
+        itemIDs = itemSlots.Select(c => c.Alive()?.ItemID ?? 0).ToArray(),
+        placements = _placements.ToArray(),
+    };
+
     /// <summary>
-    /// Replays the placements stored under <paramref name="prefix"/> without flights: each item settles on its point at
-    /// once. A placement that names no cell or source, or that the cell cannot take, is skipped with a warning.
+    /// Gives the cells their stored ids and replays the placements stored under <paramref name="prefix"/> without
+    /// flights: each item settles on its point at once. A placement that names no cell or source, or that the cell
+    /// cannot take, is skipped with a warning; ids stored for another number of cells are not applied.
     /// </summary>
     public void RestorePlacements(string prefix)
     {
         string key = prefix + "." + PlacementsKey;
-        if (!SaveService.Has<int[]>(key)) return;
-        var placements = SaveService.Get<int[]>(key, []);
+        if (!SaveService.Has<ShelfPlacementRecord>(key) || SaveService.Get<ShelfPlacementRecord?>(key, null) is not { } record) return;
+        if (record.itemIDs.Length == itemSlots.Length)
+            for (int c = 0; c < itemSlots.Length; c++) itemSlots[c].Alive()?.SetItemID(record.itemIDs[c]);
+        var placements = record.placements;
         for (int i = 0; i + 1 < placements.Length; i += 2)
         {
             int cell = placements[i];

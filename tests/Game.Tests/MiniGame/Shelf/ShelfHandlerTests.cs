@@ -146,7 +146,7 @@ public sealed class ShelfHandlerTests
     [Fact]
     public void The_stored_placements_put_every_item_back_on_the_point_it_was_played_onto_at_once()
     {
-        int[] placements;
+        ShelfPlacementRecord stored;
         List<(int, int, int, int, int)> played;
         using (var f = TwoCellsTwoPiles())
         {
@@ -164,14 +164,14 @@ public sealed class ShelfHandlerTests
             f.Host.StepSeconds(1f);
             Assert.False(f.PileList[0].HasItem || f.PileList[1].HasItem);
             played = Layout(f, authored);
-            placements = f.Handler.Placements.ToArray();
-            Assert.Equal(new[] { 1, 1, 0, 0, 0, 1, 1, 0 }, placements);
+            stored = f.Handler.CurrentPlacements();
+            Assert.Equal(new[] { 1, 1, 0, 0, 0, 1, 1, 0 }, stored.placements);
         }
 
         using (var f = TwoCellsTwoPiles())
         {
             var authored = f.PileList.Select(p => p.Items.ToList()).ToList();
-            PlumvaleZinnorGames.SaveSystem.SaveService.Set("room.shelf." + CabinetLevelCompletedHandler.PlacementsKey, placements);
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set("room.shelf." + CabinetLevelCompletedHandler.PlacementsKey, stored);
             f.Handler.RestorePlacements("room.shelf");
             Assert.Equal(played, Layout(f, authored));
             Assert.All(f.SlotList, c => Assert.True(c.CheckFull()));
@@ -181,11 +181,47 @@ public sealed class ShelfHandlerTests
     }
 
     [Fact]
+    public void Cell_ids_changed_in_play_are_stored_with_the_placements_and_given_back_first()
+    {
+        static ShelfFixture Swappable()
+        {
+            var f = new ShelfFixture();
+            f.Cell(1, new Vector3(-1.5f, 2f, 0f), 1, (0, 1));
+            f.Cell(2, new Vector3(1.5f, 2f, 0f), 1, (0, 1));
+            f.Pile(1, 1);
+            f.Pile(2, 1);
+            f.Start();
+            return f;
+        }
+        ShelfPlacementRecord stored;
+        using (var f = Swappable())
+        {
+            // as the storage's first choice does: the player matched the first cell with the second pile
+            f.SlotList[0].SetItemID(2);
+            f.SlotList[1].SetItemID(1);
+            f.Handler.OnSelectItemSlot(0);
+            f.Handler.OnSelectItemGroup(1);
+            f.Handler.OnSelectItemSlot(1);
+            f.Handler.OnSelectItemGroup(0);
+            stored = f.Handler.CurrentPlacements();
+        }
+        using (var f = Swappable())
+        {
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set("s." + CabinetLevelCompletedHandler.PlacementsKey, stored);
+            f.Handler.RestorePlacements("s");
+            Assert.Equal((2, 1), (f.SlotList[0].ItemID, f.SlotList[1].ItemID));
+            Assert.All(f.SlotList, c => Assert.True(c.CheckFull()));
+            Assert.Empty(f.Host.Capture.Messages(LogLevel.Warning));
+        }
+    }
+
+    [Fact]
     public void A_stored_placement_that_names_no_cell_or_pile_or_does_not_fit_is_skipped_with_a_warning()
     {
         using var f = TwoCellsTwoPiles();
         // an unknown cell, an unknown pile, then three items for cell 0, which has two points
-        PlumvaleZinnorGames.SaveSystem.SaveService.Set("p." + CabinetLevelCompletedHandler.PlacementsKey, new[] { 5, 0, 0, 9, 0, 0, 0, 0, 0, 1 });
+        PlumvaleZinnorGames.SaveSystem.SaveService.Set("p." + CabinetLevelCompletedHandler.PlacementsKey,
+            new ShelfPlacementRecord { itemIDs = [1, 1], placements = [5, 0, 0, 9, 0, 0, 0, 0, 0, 1] });
         f.Handler.RestorePlacements("p");
         Assert.Equal(3, f.Host.Capture.Messages(LogLevel.Warning).Count(w => w.Contains("does not fit")));
         Assert.Equal(2, f.SlotList[0].RowSettings[0].Items.Count);
