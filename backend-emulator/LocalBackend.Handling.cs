@@ -27,7 +27,9 @@ public sealed partial class LocalBackend
         }
 
         Reply reply;
-        if (_scripts.TryGetValue(endpoint, out var queue) && queue.TryDequeue(out var scripted) && !scripted.PassThrough)
+        ScriptedReply? scripted = _scripts.TryGetValue(endpoint, out var queue) && queue.TryDequeue(out var next) ? next : null;
+        ScriptedReply? rewriting = scripted?.Rewrite is not null ? scripted : null;
+        if (scripted is { PassThrough: false, Rewrite: null })
         {
             Record(request.Method, path, endpoint, headers, body, scripted.Drop || scripted.Hold ? 0 : scripted.Status);
             if (scripted.Delay > TimeSpan.Zero) await Task.Delay(scripted.Delay);
@@ -49,6 +51,11 @@ public sealed partial class LocalBackend
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
             reply = new Reply(400, Json(new JsonObject { ["message"] = "Bad request: " + e.Message }));
+        }
+        if (rewriting is not null)
+        {
+            var (status, text) = rewriting.Rewrite!(reply.Status, reply.Body);
+            reply = new Reply(status, text);
         }
         Record(request.Method, path, endpoint, headers, body, reply.Status);
         await Write(context, reply);

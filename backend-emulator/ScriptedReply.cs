@@ -16,6 +16,12 @@ public sealed record ScriptedReply
     /// <summary>Drop the connection without a reply.</summary>
     public bool Drop { get; init; }
 
+    /// <summary>
+    /// Let the endpoint answer, then replace its status and body with what this answers for them (a damaged reply
+    /// built from a sound one).
+    /// </summary>
+    public Func<int, string, (int Status, string Body)>? Rewrite { get; init; }
+
     /// <summary>Let the endpoint answer normally (a step of a fault sequence).</summary>
     public bool PassThrough { get; init; }
 

@@ -14,7 +14,9 @@ namespace Content.Game;
 /// <summary>
 /// The game's loading scene, first in the build list: a context under the framework's that makes the game's remote
 /// record injectable, the framework wrapper, a camera and a loading screen whose handler loads the current
-/// neighbourhood's chunk and the shared bundle, with the no-internet and something-went-wrong popups as templates.
+/// neighbourhood's chunk and the shared bundle, with the no-internet and something-went-wrong popups as templates. As
+/// the main scene it stays open for the whole run: it holds the main game's scene service and the presentation services
+/// that outlast the game scene's reloads.
 /// </summary>
 public sealed class GameLoadingBuilder : IContentBuilder
 {
@@ -59,6 +61,7 @@ public sealed class GameLoadingBuilder : IContentBuilder
         loading.AnchorMin = Vector2.Zero;
         loading.AnchorMax = Vector2.One;
         var handler = loading.GameObject.AddComponent<GameLoadingSceneHandler>();
+        MainScenePresentation.Build(scene);
         handler.SetContinuation(MiniGameRoad.GameRoadServices.MainServices(scene), canvas.GameObject);
         handler.SetPopupTemplates(
             Popup(bundle, font, "NoInternetPopup", "No internet", "Check your connection and try again."),

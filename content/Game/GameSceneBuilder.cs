@@ -6,10 +6,10 @@ using Engine.UI;
 namespace Content.Game;
 
 /// <summary>
-/// The game scene, "Game" (the settings asset's game scene): the presentation shell's services on their canvases
-/// under the UI camera (panels, menus with the pause menu, popups, feedbacks, tutorials), sound and music, the loading
-/// cover, the interstitial triggers, the room recorder and the debug hand overlay. Rooms and the map load above
-/// it on the scene stack.
+/// The game scene, "Game" (the settings asset's game scene): the UI camera, the menus with the pause menu and the
+/// feedbacks on their canvases under it, sound and music, the interstitial triggers, the room recorder and the debug
+/// hand overlay. The panels, popups, tutorials and the loading cover live in the main scene, which outlasts its
+/// reloads (<see cref="MainScenePresentation"/>). Rooms and the map load above it on the scene stack.
 /// </summary>
 public sealed class GameSceneBuilder : IContentBuilder
 {
@@ -28,15 +28,11 @@ public sealed class GameSceneBuilder : IContentBuilder
         bundle.AddToBuildList(scene, BuildOrder);
 
         PresentationContent.UiCamera(scene, drawsAlone: false, Background);
-        PresentationContent.PanelService(scene);
         var menus = PresentationContent.MenuService(scene);
         PresentationContent.PauseMenu(scene, menus, autoAppear: false);
-        var popups = PresentationContent.PopupService(scene);
         PresentationContent.FeedbackService(scene);
-        PresentationContent.LoadingPanel(scene, Background);
         PresentationServicesBuilders.Sounds(scene);
         PresentationServicesBuilders.Music(scene);
-        TutorialServiceBuilder.Tutorials(scene, bundle.Resource<Font>(FontsBuilder.Bold));
         PresentationContent.InterstitialHandler(scene);
         RecorderContent.Recorder(bundle, scene);
         RecorderContent.HandOverlay(bundle, scene);
@@ -45,6 +41,6 @@ public sealed class GameSceneBuilder : IContentBuilder
         PresentationServicesBuilders.EarningSettings(bundle);
         MiniGameRoad.GameRoadServices.GameScene(scene, menus);
         ScreensContent.Menus(scene, menus);
-        ScreensContent.Popups(scene, popups);
+        ScreensContent.PopupServices(scene);
     }
 }

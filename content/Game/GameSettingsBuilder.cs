@@ -119,13 +119,23 @@ public sealed class GameSettingsBuilder : IContentBuilder
             .Set("levelExternalThemeSettings", bundle.AddAsset(DefinitionsFolder + "Themes/" + names.RoomId, Theme(names.RoomId, picture, accent)));
         for (int i = 1; MiniGameRoad.DemoRoomPlay.Definition(names.RoomId, i) is { } demo; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + demo.Name, demo));
-        var family = FamilyOf(houseIndex);
-        // The room's unpacking game opens its play list, the others follow in table order.
-        var ordered = family.MiniGames.OrderBy(t => t.Name.Contains("Unpack", StringComparison.Ordinal) ? 0 : 1).ToList();
+        var ordered = OrderedFamily(houseIndex);
         for (int i = 0; i < ordered.Count; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + names.RoomId + "/" + MiniGameId(names.RoomId, ordered[i]),
-                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0)));
+                MiniGame(bundle, names.RoomId, ordered[i], i, houseIndex == 0 && i == 0 && Kitchen.KitchenUnpackGame.AutoStarts)));
         return bundle.AddAsset(DefinitionsFolder + names.RoomId, room);
+    }
+
+    // The room's unpacking game opens its play list, the others follow in table order.
+    private static List<Type> OrderedFamily(int houseIndex) =>
+        FamilyOf(houseIndex).MiniGames.OrderBy(t => t.Name.Contains("Unpack", StringComparison.Ordinal) ? 0 : 1).ToList();
+
+    /// <summary>The price of family mini-game <paramref name="definition"/> in room <paramref name="roomId"/>, by its place in the room's play list.</summary>
+    public static int PriceOf(string roomId, Type definition)
+    {
+        if (Shelf.ShelfMiniGames.Definitions.Contains(definition)) return Shelf.ShelfMiniGames.Price;
+        int position = OrderedFamily(Array.FindIndex(Houses, h => h.RoomId == roomId)).IndexOf(definition);
+        return position <= 0 ? 0 : FirstPrice + PriceStep * (position - 1);
     }
 
     /// <summary>The id of a family mini-game of room <paramref name="roomId"/>: the room id and the class name in snake case, without "MiniGame".</summary>
@@ -138,7 +148,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         miniGame.SetID(MiniGameId(roomId, definition));
         miniGame.Set("headerText", Header(definition.Name[..^"MiniGame".Length]))
             .Set("gameType", KindOf(definition.Name))
-            .Set("priceInCurrency", position == 0 ? 0 : FirstPrice + PriceStep * (position - 1))
+            .Set("priceInCurrency", PriceOf(roomId, definition))
             .Set("sprite", PresentationSprites.Disc(bundle))
             .Set("isFirstMiniGame", first);
         return miniGame;
@@ -153,11 +163,12 @@ public sealed class GameSettingsBuilder : IContentBuilder
         return GameType.Default;
     }
 
-    // Income grows with the room's place on the map.
+    // The star weights of a room: its mini-games earn most of the stars, its two upgrade tiers the rest (100 in all).
     private static HouseIncomeScriptable Income(string roomId, int houseIndex)
     {
         var income = SettingsAsset.Create<HouseIncomeScriptable>(roomId + "_income");
-        income.Set("completeCap", 100 + 25 * houseIndex);
+        income.Set("completeCap", 70);
+        income.Set("upgradeCaps", new List<int> { 10, 20 });
         return income;
     }
 

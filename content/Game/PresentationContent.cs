@@ -10,6 +10,7 @@ using PlumvaleZinnorGames.FeedbackSystem;
 using PlumvaleZinnorGames.MenuSystem;
 using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.PopupSystem;
+using PlumvaleZinnorGames.Utilities;
 
 namespace Content.Game;
 
@@ -31,7 +32,8 @@ public static partial class PresentationContent
 
     /// <summary>
     /// The UI camera tagged "UICamera". <paramref name="drawsAlone"/> makes it a base camera that clears the screen
-    /// (a scene without a world camera); otherwise it is an overlay stacked on the world camera by the camera service.
+    /// (a scene without a world camera); otherwise it is an overlay that stacks itself on the main camera when it wakes
+    /// (the camera service of a room or map stacks it too).
     /// </summary>
     public static Camera UiCamera(ContentScene scene, bool drawsAlone, Color background)
     {
@@ -45,7 +47,12 @@ public static partial class PresentationContent
         camera.Depth = 10f;
         // only the UI layer: a world canvas in a room is drawn by the room's camera alone, where its taps are tested
         camera.CullingMask = 1 << Layers.UI;
-        if (!drawsAlone) camera.RenderType = CameraRenderType.Overlay;
+        if (!drawsAlone)
+        {
+            camera.RenderType = CameraRenderType.Overlay;
+            // stacked at once, so the UI (the loading cover and popups of the main scene too) draws before a room or map is in
+            go.AddComponent<MainCameraOverlay>();
+        }
         return camera;
     }
 

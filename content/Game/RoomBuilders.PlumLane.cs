@@ -6,13 +6,12 @@ using Engine;
 
 namespace Content.Game;
 
-/// <summary>The first house's room: a kitchen with a counter, a fridge, a table with chairs and things to tidy.</summary>
+/// <summary>The first house's room: a kitchen with a counter, a table with chairs and things to tidy.</summary>
 public sealed class KitchenRoomBuilder() : PlaceholderRoomBuilder(0)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
         room.Cabinet("Counter", new Vector3(0.5f, 0f, 4.6f), new Vector3(5f, 0.9f, 0.65f), doors: 6, Palette.Ceramic, woodTop: true, parent: root);
-        room.Cabinet("Fridge", new Vector3(-4f, 0f, 4.5f), new Vector3(0.9f, 2f, 0.8f), doors: 1, new Color(0.86f, 0.88f, 0.9f), parent: root);
         float top = 0.94f;
         room.Bottle("Bottle", new Vector3(-1.4f, top, 4.6f), "OIL", parent: root);
         room.Bottle("Second Bottle", new Vector3(-1.1f, top, 4.7f), "VINEGAR", new Color(0.55f, 0.35f, 0.25f), root);

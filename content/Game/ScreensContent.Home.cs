@@ -59,7 +59,8 @@ public static partial class ScreensContent
 
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var back = scene.Button("ReturnCurrentRoomButton", row.Transform, "My room", font, 40f, Teal, Color.White, RoundButton, new Vector2(375f, 0f));
-        back.GameObject.AddComponent<ReturnCurrentRoomButton>();
+        menu.backButton = back.GameObject.AddComponent<ReturnCurrentRoomButton>();
+        MapMenuParts(scene, menu, root.Transform);
         return menu;
     }
 

@@ -16,13 +16,24 @@ public static partial class ScreensContent
     /// <summary>The screens' popup templates appended to the popup service's list (map, settings, share, store, fortune wheel, achievements), the timer service the wheel counts on and the achievement service.</summary>
     public static void Popups(ContentScene scene, PopupService popups)
     {
-        var bundle = scene.Bundle;
+        PopupTemplates(scene.Bundle, popups);
+        PopupServices(scene);
+    }
+
+    /// <summary>The screens' popup templates, written into <paramref name="bundle"/> and appended to the popup service's list: map, settings, share, store, fortune wheel, achievements.</summary>
+    public static void PopupTemplates(ContentBundle bundle, PopupService popups)
+    {
         popups.popupPrefabs.Add(MapPopup(bundle));
         popups.popupPrefabs.Add(SettingsPopup(bundle));
         popups.popupPrefabs.Add(SharePopup(bundle));
         popups.popupPrefabs.Add(StorePopup(bundle));
         popups.popupPrefabs.Add(SpinWheelPopup(bundle));
         popups.popupPrefabs.Add(AchievementPopup(bundle));
+    }
+
+    /// <summary>The services the screens' popups count on: the timer service the wheel counts on and the achievement service.</summary>
+    public static void PopupServices(ContentScene scene)
+    {
         Timers(scene);
         scene.CreateObject("AchievementService").AddComponent<ZinnorStandardSetup.Scripts.AchievementSystem.AchievementService>();
     }

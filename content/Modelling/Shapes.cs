@@ -336,7 +336,7 @@ public static class Shapes
 
     // A rounded box centred at 'centre'. Edges rounded by less than a few millimetres are only bevelled, and the
     // smallest are left square: at a room's distance the difference does not show, the vertex count does.
-    private static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
+    internal static void Box(ModelBuilder b, Vector3 centre, Vector3 size, float radius)
     {
         b.Transform = Matrix4x4.CreateTranslation(centre);
         RoundedBox.Add(b, size, radius < 0.003f ? 0f : radius, radius >= 0.012f ? 2 : 1);
@@ -344,7 +344,7 @@ public static class Shapes
     }
 
     // A lathe profile stood at 'at'; 'closed' joins its last point back to its first (a ring of wall).
-    private static void Turned(ModelBuilder b, Vector3 at, Vector2[] profile, int segments, bool closed = false)
+    internal static void Turned(ModelBuilder b, Vector3 at, Vector2[] profile, int segments, bool closed = false)
     {
         b.Transform = Matrix4x4.CreateTranslation(at);
         Lathe.Add(b, closed ? [.. profile, profile[0]] : profile, segments);

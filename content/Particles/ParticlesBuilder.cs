@@ -57,7 +57,7 @@ public sealed class ParticlesBuilder : IContentBuilder
     }
 
     // A single burst that fades out within a second and never loops, so a played copy stops and returns to the pool.
-    private static void Shape(ParticleSystem system, EffectLook look)
+    internal static void Shape(ParticleSystem system, EffectLook look)
     {
         var main = system.Main;
         main.Duration = 0.5f;

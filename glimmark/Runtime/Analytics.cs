@@ -249,8 +249,8 @@ public sealed class Analytics : AsyncService
                 _batches.Add(new Batch
                 {
                     Events = batch["events"] as JArray ?? new JArray(),
-                    AccessToken = batch.Value<string>("accessToken") ?? "",
-                    AppEnv = batch.Value<string>("appEnv") ?? "",
+                    AccessToken = TextOf(batch, "accessToken"),
+                    AppEnv = TextOf(batch, "appEnv"),
                 });
             Trim();
         }
@@ -261,6 +261,9 @@ public sealed class Analytics : AsyncService
             MoveAside();
         }
     }
+
+    // a kept field of another kind reads as none: the batch stays, and the file is not lost over one field
+    private static string TextOf(JObject batch, string key) => batch[key] is JValue { Type: JTokenType.String, Value: string text } ? text : "";
 
     private void MoveAside()
     {

@@ -113,7 +113,8 @@ public sealed partial class Consents
             }
             IReadOnlyList<Consent> records;
             try { records = ParseReply(response.BodyAsString); }
-            catch (Exception e) when (e is InvalidDataException or Newtonsoft.Json.JsonException)
+            // a field of another kind (an array where text belongs) is a malformed reply too, not a lost callback
+            catch (Exception e) when (e is InvalidDataException or Newtonsoft.Json.JsonException or InvalidCastException or FormatException or OverflowException)
             {
                 onError(ErrorCode.OtherError, "Parse error: " + e.Message);
                 return;

@@ -45,7 +45,10 @@ public sealed class MediationSdk
     public event Action<AdFormat, string, AdInfo>? RevenuePaid;
     public event Action<string, Reward, AdInfo>? RewardReceived;
 
-    /// <summary>Starts the SDK; the initialised callback always follows on the next frame.</summary>
+    /// <summary>The debugger screens opened, in order: "mediation" or "creative".</summary>
+    public List<string> DebuggersShown { get; } = new();
+
+    /// <summary>Starts the SDK; the initialised callback always follows on the next frame, also offline and without fill.</summary>
     public void Initialize() => Post(() =>
     {
         IsInitialized = true;
@@ -101,6 +104,74 @@ public sealed class MediationSdk
         });
     }
 
+    /// <summary>Opens the mediation debugger: an overlay panel listing the loads asked for and the ready units.</summary>
+    public Task ShowMediationDebugger()
+    {
+        DebuggersShown.Add("mediation");
+        return _host.ModalOverlay.ShowAsync(new ModalRequest { Title = "Mediation debugger", Text = UnitStates(), Buttons = [CloseText] });
+    }
+
+    /// <summary>Opens the creative debugger: an overlay panel listing the ready units.</summary>
+    public Task ShowCreativeDebugger()
+    {
+        DebuggersShown.Add("creative");
+        return _host.ModalOverlay.ShowAsync(new ModalRequest { Title = "Creative debugger", Text = UnitStates(), Buttons = [CloseText] });
+    }
+
+    /// <summary>Reports a paid impression of <paramref name="format"/>, as a banner refresh or a medium rectangle would.</summary>
+    public void PayRevenue(AdFormat format, string adUnitId) => Post(() => RevenuePaid?.Invoke(format, adUnitId, Info(format, adUnitId, null)));
+
+    private string UnitStates()
+    {
+        var lines = Loads.Distinct().Select(load =>
+        {
+            var parts = load.Split(' ', 2);
+            bool ready = Enum.TryParse<AdFormat>(parts[0], out var format) && _ready.Contains((format, parts[1]));
+            return load + ": " + (ready ? "ready" : "not ready");
+        }).ToList();
+        if (Banner is { } banner) lines.Add("Banner " + banner.AdUnitId + ": " + (banner.IsLoaded ? "loaded" : "loading"));
+        return lines.Count == 0 ? "No ad units" : string.Join("\n", lines);
+    }
+
+    /// <summary>The banner made by <see cref="CreateBanner"/>; none before or after its destruction.</summary>
+    public MediationBanner? Banner { get; private set; }
+
+    /// <summary>Makes the banner of <paramref name="adUnitId"/> at <paramref name="position"/> and starts its load.</summary>
+    public MediationBanner CreateBanner(string adUnitId, string position = "bottom_center")
+    {
+        Banner?.Destroy();
+        Banner = new MediationBanner(this, _host, adUnitId, position);
+        Loads.Add(AdFormat.Banner + " " + adUnitId);
+        Banner.Load();
+        return Banner;
+    }
+
+    public void ShowBanner(string adUnitId) => BannerOf(adUnitId)?.Show();
+
+    public void HideBanner(string adUnitId) => BannerOf(adUnitId)?.Hide();
+
+    public void DestroyBanner(string adUnitId)
+    {
+        if (BannerOf(adUnitId) is not { } banner) return;
+        banner.Destroy();
+        Banner = null;
+    }
+
+    public void SetBannerBackgroundColor(string adUnitId, Color color) => BannerOf(adUnitId)?.SetBackgroundColor(color);
+
+    public void StartBannerAutoRefresh(string adUnitId) => BannerOf(adUnitId)?.StartAutoRefresh();
+
+    public void StopBannerAutoRefresh(string adUnitId) => BannerOf(adUnitId)?.StopAutoRefresh();
+
+    /// <summary>The adaptive banner height in points for the full screen width.</summary>
+    public float GetAdaptiveBannerHeight() => MediationBanner.AdaptiveHeightPoints;
+
+    internal void RaiseLoaded(AdFormat format, string adUnitId) => Loaded?.Invoke(format, adUnitId, Info(format, adUnitId, null));
+
+    internal void RaiseLoadFailed(AdFormat format, string adUnitId, ErrorInfo error) => LoadFailed?.Invoke(format, adUnitId, error);
+
+    private MediationBanner? BannerOf(string adUnitId) => Banner is { } banner && banner.AdUnitId == adUnitId ? banner : null;
+
     /// <summary>Reports a click on the ad of the unit, as a tap on it would.</summary>
     public void Click(AdFormat format, string adUnitId) => Post(() => Clicked?.Invoke(format, adUnitId, Info(format, adUnitId, null)));
 
@@ -113,11 +184,13 @@ public sealed class MediationSdk
     {
         AdFormat.Interstitial => "interstitial",
         AdFormat.Rewarded => "rewarded",
-        _ => "app_open",
+        AdFormat.AppOpen => "app_open",
+        AdFormat.Banner => "banner",
+        _ => "mrec",
     };
 
     private AdInfo Info(AdFormat format, string adUnitId, string? placement)
         => new(adUnitId, FormatText(format).ToUpperInvariant(), Controls.NetworkName, placement, Controls.Revenue);
 
-    private void Post(Action action) => _host.MainThread.Post(action);
+    internal void Post(Action action) => _host.MainThread.Post(action);
 }

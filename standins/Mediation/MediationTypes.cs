@@ -6,6 +6,10 @@ public enum AdFormat
     Interstitial,
     Rewarded,
     AppOpen,
+    Banner,
+
+    /// <summary>A medium rectangle: its format text holds none of the keywords the other formats are told apart by.</summary>
+    MediumRectangle,
 }
 
 /// <summary>What the stand-in reports about an ad: revenue, network, unit, placement and a format text.</summary>

@@ -28,6 +28,10 @@ internal sealed class TemporaryPackage : IDisposable
     /// <summary>The builders of the content assembly with the project's settings: the package the app ships.</summary>
     public ContentReport WriteShipped() => ContentWriter.Write(Folder, ProjectSettingsContent.Create(), ContentBuilders.Discover());
 
+    /// <summary>The shipped package with <paramref name="extra"/> builders added.</summary>
+    public ContentReport WriteShipped(params IContentBuilder[] extra)
+        => ContentWriter.Write(Folder, ProjectSettingsContent.Create(), ContentBuilders.Discover().Concat(extra));
+
     /// <summary>
     /// The given builders with the project's settings. A small start scene is added unless a builder puts one into
     /// the build list itself (<paramref name="withStartScene"/> false), since a package needs one.

@@ -90,7 +90,7 @@ public static class MeditationRoomMiniGames
     public static CameraBlend ChakraSortMiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        var root = Root<ChakraSortMiniGameExecutor, ChakraSortMiniGameHandler>(room, roomRoot, "ChakraSortMiniGame", ChakraSortId,
+        var root = MiniGameRoots.Root<ChakraSortMiniGameExecutor, ChakraSortMiniGameHandler>(room, roomRoot, "ChakraSortMiniGame", ChakraSortId,
             new Vector3(-4.6f, -1f, 1.2f), new Vector3(8f, 3.3f, 0f), new Vector3(0f, -90f, 0f), 3.9f, out var camera);
 
         var steps = room.CreateObject("Steps", root);
@@ -144,14 +144,14 @@ public static class MeditationRoomMiniGames
         DemoRoomPlay.Hud(bundle, room, root, font, "Sort the chakras!", typeof(BaseProgressBar));
         DemoRoomPlay.WorldCanvas(room, root, font, 0);
         MeditationRoomChecks.ChakraSort(room, root);
-        return Blend(camera);
+        return MiniGameRoots.Blend(camera, BlendSeconds);
     }
 
     /// <summary>The meditation space, on the floor in the room's middle.</summary>
     public static CameraBlend MeditationSpaceMiniGame(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        var root = Root<MeditationSpaceMiniGameExecutor, MeditationSpaceMiniGameHandler>(room, roomRoot, "MeditationSpaceMiniGame",
+        var root = MiniGameRoots.Root<MeditationSpaceMiniGameExecutor, MeditationSpaceMiniGameHandler>(room, roomRoot, "MeditationSpaceMiniGame",
             MeditationSpaceId, new Vector3(1.2f, -1f, -1.2f), new Vector3(0f, 12f, -0.4f), new Vector3(90f, 0f, 0f), 3.6f, out var camera);
 
         var steps = room.CreateObject("Steps", root);
@@ -210,31 +210,8 @@ public static class MeditationRoomMiniGames
         DemoRoomPlay.Hud(bundle, room, root, font, "Set up the meditation space!", typeof(BaseProgressBar));
         DemoRoomPlay.WorldCanvas(room, root, font, 0);
         MeditationRoomChecks.MeditationSpace(room, root);
-        return Blend(camera);
+        return MiniGameRoots.Blend(camera, BlendSeconds);
     }
-
-    // The mini-game's root in its room pose with its executor (step flag on), its handler and its camera under it.
-    private static GameObject Root<TExecutor, THandler>(ContentScene room, GameObject roomRoot, string name, string id, Vector3 roomPosition,
-        Vector3 cameraPosition, Vector3 cameraEuler, float cameraSize, out VirtualCamera camera)
-        where TExecutor : BaseMiniGameExecutor, new() where THandler : Component, new()
-    {
-        var root = room.CreateObject(name, roomRoot);
-        root.Transform.LocalPosition = roomPosition;
-        var cameraObject = room.CreateObject(name + "Camera", root);
-        cameraObject.Transform.LocalPosition = cameraPosition;
-        cameraObject.Transform.LocalEulerAngles = cameraEuler;
-        camera = cameraObject.AddComponent<VirtualCamera>();
-        camera.OrthographicSize = cameraSize;
-        camera.Priority = 20;
-        camera.Enabled = false;
-        cameraObject.AddComponent<MiniGameCamera>();
-        root.AddComponent<TExecutor>().Set("_isStepStructureActive", true).Set("_moveToOrigin", true).Set("_isPoseSaveActive", true);
-        root.AddComponent<THandler>().Set("_miniGameID", id).Set("_miniGameCamera", camera);
-        return root;
-    }
-
-    private static CameraBlend Blend(VirtualCamera camera)
-        => new(CameraBlend.AnyCamera, camera.Name, new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds });
 
     private static Material HolderMaterial(ContentBundle bundle, string name, Color color)
         => bundle.GetOrAddAsset($"materials/{name}", () => new Material(Shaders.StandardTransparent) { Name = name, Color = color });

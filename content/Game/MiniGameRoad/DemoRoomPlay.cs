@@ -88,10 +88,17 @@ public static class DemoRoomPlay
     {
         var blends = new List<CameraBlend>();
         if (houseIndex == 0)
+        {
             for (int i = 0; i < Demos.Length; i++)
                 blends.AddRange(MiniGame(bundle, room, root, i));
+            blends.AddRange(Kitchen.KitchenUnpackGame.Build(bundle, room, root));
+        }
+        if (GameContentNames.Houses[houseIndex].RoomId == Kitchen.KitchenDinnerGame.RoomId)
+            blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+        blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

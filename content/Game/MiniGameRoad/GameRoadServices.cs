@@ -22,8 +22,8 @@ namespace Content.Game.MiniGameRoad;
 
 /// <summary>
 /// The services of the main game's road from boot into a room: the main scene's services (switched on by the loading
-/// screen once the shared content is in; the scene service then loads the game scene), and the game scene's own
-/// services with the in-room menu.
+/// screen once the shared content is in; the scene service then loads the game scene), the game scene's own
+/// services with the in-room menu, and the road's popup templates.
 /// </summary>
 public static class GameRoadServices
 {
@@ -51,14 +51,19 @@ public static class GameRoadServices
         services.AddComponent<LevelService>().levelSetup = scene.Bundle.Resource<LevelSetup>(GameContentNames.LevelSetupResource);
         scene.CreateObject("SceneActivationHandler").AddComponent<SceneActivationHandler>();
         GamePlayMenu(scene, menus);
-        var popups = scene.Scene.GetRootGameObjects().Select(g => g.GetComponent<PopupService>()).FirstOrDefault(p => p is not null);
-        if (popups is null) throw new ContentBuildException($"{scene}: the side-game offers need the popup service.");
-        popups.popupPrefabs.Add(SideGameOffer<GoToSideGamePopup>(scene.Bundle, "GoToSideGamePopup", "Not enough money",
-            "Earn more in the side game!", nameof(GoToSideGamePopup.OnGoToSideGameButtonPressed)));
-        var rent = SideGameOffer<NeedMoreRentPopup>(scene.Bundle, "NeedMoreRentPopup", "Need more rent", "Earn more in the side game!", null);
-        popups.popupPrefabs.Add(rent);
-        popups.popupPrefabs.Add(OnboardingContent.FocusPopup(scene.Bundle));
         OnboardingContent.Manager(scene);
+    }
+
+    /// <summary>
+    /// The road's popup templates, written into <paramref name="bundle"/> and appended to the popup service's list: the
+    /// two side-game offers and the onboarding's focus popup.
+    /// </summary>
+    public static void PopupTemplates(ContentBundle bundle, PopupService popups)
+    {
+        popups.popupPrefabs.Add(SideGameOffer<GoToSideGamePopup>(bundle, "GoToSideGamePopup", "Not enough money",
+            "Earn more in the side game!", nameof(GoToSideGamePopup.OnGoToSideGameButtonPressed)));
+        popups.popupPrefabs.Add(SideGameOffer<NeedMoreRentPopup>(bundle, "NeedMoreRentPopup", "Need more rent", "Earn more in the side game!", null));
+        popups.popupPrefabs.Add(OnboardingContent.FocusPopup(bundle));
     }
 
     // A popup offering the side game, its "Go" button calling the popup's own press (or, without one, held as buttonGo).

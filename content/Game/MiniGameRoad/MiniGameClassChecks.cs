@@ -3,6 +3,7 @@ using Engine;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameHelper;
+using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 using PlumvaleZinnorGames.ProgressBar;
 
@@ -12,7 +13,8 @@ namespace Content.Game.MiniGameRoad;
 /// What a mini-game built on the order checks, bars and holder sets must hold before it is written: order games whose
 /// items are all of the game's item type with distinct sizes in each row, at least four boxes in the box order game,
 /// two materials under every chakra holder, gift layers that are not empty, baskets and record cabinets with at least
-/// one place (and no more records than slots), mug type ids 0 to 2, and every check or bar beside an executor of the
+/// one place (and no more records than slots), a positive sweep step for the record mover, a box collider on every
+/// dish, mug type ids 0 to 2, and every check or bar beside an executor of the
 /// class it expects.
 /// </summary>
 public static class MiniGameClassChecks
@@ -74,6 +76,12 @@ public static class MiniGameClassChecks
             if (records > (int)MathF.Ceiling(cabinet.ItemCount))
                 throw new ContentBuildException($"{where}: {records} records do not fit the {MathF.Ceiling(cabinet.ItemCount)} slots of {cabinet.GameObject.Name}.");
         }
+        foreach (var mover in executor.GetComponentsInChildren<VinylBoxMover>(true))
+            if (!(mover.movementThreshold > 0f))
+                throw new ContentBuildException($"{where}: the record mover {mover.GameObject.Name} needs a positive sweep step, not {mover.movementThreshold}.");
+        foreach (var dish in items.OfType<DinnerItem>())
+            if (dish.GetComponent<BoxCollider>() is null)
+                throw new ContentBuildException($"{where}: the dish {dish.GameObject.Name} needs a box collider (its missed drop measures it).");
         foreach (var mug in items.OfType<OrganizeMugsItem>())
             if (mug.typeId is < 0 or >= OrganizeMugsLineHandler.GroupCount)
                 throw new ContentBuildException($"{where}: the mug {mug.GameObject.Name} has type id {mug.typeId}, outside 0 to {OrganizeMugsLineHandler.GroupCount - 1}.");

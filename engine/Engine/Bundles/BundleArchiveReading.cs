@@ -16,6 +16,16 @@ internal sealed class BundleArchiveReading
     /// <summary>Larger entries are refused before anything is allocated for them.</summary>
     public const long MaxEntryBytes = 512L * 1024 * 1024;
 
+    /// <summary>
+    /// All entries together are refused past this before anything is allocated for them (1 GiB; the game's bundles
+    /// are a few megabytes), so an archive of many large entries cannot exhaust memory.
+    /// </summary>
+    public const long MaxBundleBytes = 1024L * 1024 * 1024;
+
+    // The file-type bits a Unix archiver keeps in the high half of an entry's external attributes.
+    private const int UnixFileTypeMask = 0xF000;
+    private const int UnixSymbolicLink = 0xA000;
+
     /// <summary>The manifest is read in one step, so it is kept small.</summary>
     public const long MaxManifestBytes = 4L * 1024 * 1024;
 
@@ -129,12 +139,16 @@ internal sealed class BundleArchiveReading
         _file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, FileOptions.SequentialScan);
         _archive = new ZipArchive(_file, ZipArchiveMode.Read);
         _byName = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
+        long claimed = 0;
         foreach (var entry in _archive.Entries)
         {
             if (!BundlePaths.IsEntryPath(entry.FullName)) throw new InvalidDataException($"The archive holds an entry with the unusable name '{entry.FullName}'.");
             if (!_byName.TryAdd(entry.FullName, entry)) throw new InvalidDataException($"The archive holds '{entry.FullName}' twice.");
             if (entry.Length > MaxEntryBytes) throw new InvalidDataException($"The entry '{entry.FullName}' claims {entry.Length} bytes, more than a bundle entry may hold.");
+            if (((entry.ExternalAttributes >> 16) & UnixFileTypeMask) == UnixSymbolicLink) throw new InvalidDataException($"The archive holds '{entry.FullName}' as a link.");
+            claimed += entry.Length;
         }
+        if (claimed > MaxBundleBytes) throw new InvalidDataException($"The archive's entries claim {claimed} bytes, more than a bundle may hold.");
         if (!_byName.TryGetValue(BundleManifest.FileName, out var manifestEntry)) throw new InvalidDataException("The archive has no manifest.");
         if (manifestEntry.Length > MaxManifestBytes) throw new InvalidDataException($"The manifest claims {manifestEntry.Length} bytes, more than a manifest may hold.");
 

@@ -121,7 +121,8 @@ public sealed class BundleWriter
     /// <summary>Writes the archive to <paramref name="path"/> atomically (see <see cref="FileX.WriteAllBytesAtomic"/>).</summary>
     public void WriteTo(string path) => FileX.WriteAllBytesAtomic(path, ToBytes());
 
-    private BundleWriter AddSceneData(string path, byte[] data)
+    // internal so tests can write scene bytes the parser would refuse, as a damaged download holds them
+    internal BundleWriter AddSceneData(string path, byte[] data)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         foreach (var (scene, _) in _scenes)

@@ -119,12 +119,13 @@ public sealed class InputScript
     private static JObject Object(JToken token, string what) => token as JObject ?? throw new FormatException($"{Capital(what)} of the input script is not an object.");
 
     private static int Int(JObject o, string key, string where, int min)
-        => o[key] is JValue { Type: JTokenType.Integer } v && Convert.ToInt64(v.Value, CultureInfo.InvariantCulture) is var n && n >= min && n <= int.MaxValue
+        // a whole number too large for 64 bits arrives as a BigInteger and is refused with the others out of range
+        => o[key] is JValue { Type: JTokenType.Integer, Value: long n } && n >= min && n <= int.MaxValue
             ? (int)n
             : throw new FormatException($"'{key}' of {where} is not a whole number of at least {min}.");
 
     private static float Float(JObject o, string key, string where)
-        => o[key] is JValue { Type: JTokenType.Integer or JTokenType.Float } v && Convert.ToSingle(v.Value, CultureInfo.InvariantCulture) is var f && float.IsFinite(f)
+        => o[key] is JValue { Value: long or double } v && Convert.ToSingle(v.Value, CultureInfo.InvariantCulture) is var f && float.IsFinite(f)
             ? f
             : throw new FormatException($"'{key}' of {where} is not a number.");
 

@@ -61,7 +61,15 @@ public static class ImageConversion
 
         // The header is read first so that a crafted size cannot make the decoder allocate without bound.
         ImageInfo? info;
-        using (var header = new MemoryStream(data, writable: false)) info = ImageInfo.FromStream(header);
+        try
+        {
+            using var header = new MemoryStream(data, writable: false);
+            info = ImageInfo.FromStream(header);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)  // a broken header can make the reader seek before the start
+        {
+            info = null;
+        }
         if (info is not { } found || found.Width < 1 || found.Height < 1 || found.Width > Texture.MaxSize || found.Height > Texture.MaxSize)
         {
             texture.Host.Log.Warning($"LoadImage: the {data.Length} bytes are no image of at most {Texture.MaxSize} × {Texture.MaxSize} pixels.", texture);

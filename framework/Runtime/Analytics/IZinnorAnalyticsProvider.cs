@@ -76,6 +76,25 @@ public interface IZinnorAnalyticsProvider
     /// <summary>A rewarded ad of <paramref name="placement"/> granted its reward; a provider without back-ends keeps nothing.</summary>
     void OnRewardedComplete(string placement) { }
 
+    /// <summary>A banner is on the screen; a provider without back-ends keeps nothing.</summary>
+    void OnBannerShow(ImpressionData impression) { }
+
+    /// <summary>A banner was clicked; a provider without back-ends keeps nothing.</summary>
+    void OnBannerClick(ImpressionData impression) { }
+
+    /// <summary>
+    /// A paid impression of the mediation: "custom_ad_impression" with "ad_type", "revenue", "networkName", "placement"
+    /// (the placement name) and the extras, then the impression to the listeners of <see cref="OnImpressionTracked"/>.
+    /// </summary>
+    void OnMediationImpressionTracked(double revenue, string networkName, string adUnitId, string adType, string placement,
+        string placementName, IReadOnlyDictionary<string, object>? extras)
+    {
+        var parameters = new Dictionary<string, object> { ["ad_type"] = adType, ["revenue"] = revenue, ["networkName"] = networkName, ["placement"] = placementName };
+        if (extras is not null) foreach (var (key, value) in extras) parameters.TryAdd(key, value);
+        TrackEvent("custom_ad_impression", parameters);
+        TrackImpression(new ImpressionData { ADType = adType, Revenue = revenue, NetworkName = networkName, Placement = placementName, Extras = extras });
+    }
+
     /// <summary>A banner loaded anew; a provider without back-ends keeps nothing.</summary>
     void OnBannerRefresh() { }
 

@@ -55,13 +55,26 @@ public partial class DataService : BaseService<DataService>
         _playerData = SaveService.Get(PLAYER_DATA_SAVE_KEY, new PlayerData());
         if (initialized)
         {
-            if (_playerData?.neighbourHoods is not null) return;
+            if (_playerData?.neighbourHoods is { Count: > 0 } neighbourhoods)
+            {
+                KeepCurrentNeighbourhoodInRange(_playerData, neighbourhoods.Count);
+                return;
+            }
             KeepUnreadableRecord(store, storedText);
         }
         SetUpNewPlayer();
     }
 
-    // The flag says progress exists but the record is gone or unreadable: the text is kept aside (never deleted) and
+    // A current index past the list (a damaged save) would leave every house setter without a neighbourhood to
+    // write to; it points at the last neighbourhood entered instead.
+    private static void KeepCurrentNeighbourhoodInRange(PlayerData record, int count)
+    {
+        if (record.currentNeighbourIndex >= 0 && record.currentNeighbourIndex < count) return;
+        Log.Warning($"DataService: the stored current neighbourhood {record.currentNeighbourIndex} is not one of the {count} entered; the last one is used.");
+        record.currentNeighbourIndex = count - 1;
+    }
+
+    // The flag says progress exists but the record is gone, unreadable or holds no neighbourhood: the text is kept aside (never deleted) and
     // the player starts over, so that every setter has a neighbourhood list to work on.
     private static void KeepUnreadableRecord(KeyValueStore store, string storedText)
     {

@@ -39,14 +39,21 @@ public partial class PlayerData
         public int neighbourIndex;
         public List<HouseData>? houses;
 
-        /// <summary>Adds a record for <paramref name="house"/> unless one with its house id is already listed.</summary>
+        /// <summary>
+        /// Adds a record for <paramref name="house"/> unless one with its house id is already listed; a listed record
+        /// that lost its room id (a damaged save) takes the house's again, so its progress can be found and kept.
+        /// </summary>
         public void SetCurrentHouse(HouseScriptable house)
         {
             houses ??= new List<HouseData>();
             var data = new HouseData();
             data.SetHouseData(house);
             foreach (var existing in houses)
-                if (existing is not null && existing.townID == data.townID) return;
+            {
+                if (existing is null || existing.townID != data.townID) continue;
+                if (string.IsNullOrEmpty(existing.sceneID)) existing.sceneID = data.sceneID;
+                return;
+            }
             houses.Add(data);
         }
     }

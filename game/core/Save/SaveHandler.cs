@@ -53,12 +53,13 @@ public static class SaveHandler
         }
     }
 
-    /// <summary>Writes the dictionary to the file, replacing it; an empty dictionary leaves the file unchanged.</summary>
+    /// <summary>Writes the dictionary to the file, replacing it atomically; an empty dictionary leaves the file unchanged.</summary>
     public static void SaveData()
     {
         var map = Maps.Current;
         if (map.Count == 0) return;
-        File.WriteAllText(FilePath, JsonConvert.SerializeObject(map, FileSettings));
+        // replaced whole, so a kill during the write leaves the last complete save
+        FileX.WriteAllTextAtomic(FilePath, JsonConvert.SerializeObject(map, FileSettings));
     }
 
     /// <summary>Whether the dictionary holds <paramref name="key"/>.</summary>

@@ -89,6 +89,8 @@ public class LevelCanvasHandler : Component
     public virtual void TryShowHeaderText(string? text)
     {
         if (string.IsNullOrEmpty(text)) return;
+        // a second start of the room replaces its header panel instead of leaving the first one behind
+        DestroyHeaderText();
         _headerText = (Zinnor.HasService<TutorialService>() ? Zinnor.GetService<TutorialService>() : null)?.Create<HeaderTextTutorial>();
         if (_headerText is null) return;
         if (headerTextTutorialPosition is not null) _headerText.AppearPosition = headerTextTutorialPosition.GetPosition();
@@ -111,10 +113,18 @@ public class LevelCanvasHandler : Component
 
     protected override void OnDestroy()
     {
+        DestroyHeaderText();
         if (_levelHandler is null) return;
         _levelHandler.OnLevelStart -= _onLevelStart;
         _levelHandler.OnMiniGameStart -= _onMiniGameStart;
         _levelHandler.OnLevelComplete -= _onLevelComplete;
+    }
+
+    // The header panel lives on the tutorial service's canvas in the main scene; it belongs to this room and goes with it.
+    private void DestroyHeaderText()
+    {
+        if (_headerText.Alive() is { } header) EngineObject.Destroy(header.GameObject);
+        _headerText = null;
     }
 
     private void OnGameStateChanged(GameState state)

@@ -27,18 +27,43 @@ public partial class SceneService
     /// <summary>The last registered loading panel, or null.</summary>
     private static LoadingPanel? CurrentLoadingPanel => Zinnor.GetService<PanelService>()?.Get<LoadingPanel>();
 
-    // The loading panel of a bundle load: a hidden one takes the theme (its default for none) and appears, a visible
-    // one keeps the theme it has; without one the load runs uncovered.
-    private static async Task<LoadingPanel?> CoverWithLoadingPanelAsync(LevelExternalThemeSettings? theme, CancellationToken token)
+    // Covered loads holding the loading panel now: overlapping loads share the one panel, which leaves with the last.
+    private int coveringLoads;
+
+    // The loading panel of a covered load: a hidden one takes the theme (its default for none) and appears, a visible
+    // one keeps the theme it has; one on its way out (the load it covered has ended) comes back in this load's theme.
+    // Without one the load runs uncovered. The panel answered is held until UncoverAsync or ReleaseCover.
+    private async Task<LoadingPanel?> CoverWithLoadingPanelAsync(LevelExternalThemeSettings? theme, CancellationToken token)
     {
         var panel = CurrentLoadingPanel;
-        if (panel is null || panel.IsVisible) return panel;
-        panel.SetTheme(theme);
-        await Wait.EndOfFrame(token);
-        if (!EngineObject.IsLive(panel)) return null;
-        panel.Appear();
-        await Wait.Until(() => !EngineObject.IsLive(panel) || panel.IsVisible, token);
-        return panel.Alive();
+        if (panel is null) return null;
+        if (!panel.IsVisible || panel.IsDisappearing)
+        {
+            panel.SetTheme(theme);
+            await Wait.EndOfFrame(token);
+            if (!EngineObject.IsLive(panel)) return null;
+            panel.Appear();
+            await Wait.Until(() => !EngineObject.IsLive(panel) || panel.IsVisible && !panel.IsAppearing, token);
+        }
+        if (panel.Alive() is not { } held) return null;
+        coveringLoads++;
+        return held;
+    }
+
+    // Ends a covered load's hold on the panel; the panel disappears once no other covered load holds it.
+    private async Task UncoverAsync(LoadingPanel? panel, CancellationToken token)
+    {
+        if (panel is null || !ReleaseCover(panel) || !EngineObject.IsLive(panel)) return;
+        panel.Disappear();
+        await Wait.While(() => EngineObject.IsLive(panel) && panel.IsVisible, token);
+    }
+
+    // Ends a hold without letting the panel go (a load that failed leaves it up); answers whether it was the last hold.
+    private bool ReleaseCover(LoadingPanel? panel)
+    {
+        if (panel is null) return false;
+        coveringLoads = Math.Max(0, coveringLoads - 1);
+        return coveringLoads == 0;
     }
 
     // A bundle that is not on the device yet gets a progress bar that runs from empty to 0.8 of its length in 1 s and

@@ -60,7 +60,11 @@ public partial class SceneService
             {
                 waitedAttempt = 0;
                 OnBundleLoadFailed(e);
-                if (!await WaitForRetryAsync(token)) return;
+                if (!await WaitForRetryAsync(token))
+                {
+                    ReleaseCover(panel);
+                    return;
+                }
             }
         }
     }
@@ -92,13 +96,6 @@ public partial class SceneService
         if (_currentAssetBundle is { } current && EngineObject.IsLive(current)) current.Unload(false);
         Log.Error("Bundle Load Exception " + exception.Message + ":" + exception.StackTrace);
         ZinnorFrameworkWrapper.FrameworkGateway?.Services.ZinnorAnalytics?.TrackCrash(exception);
-    }
-
-    private static async Task UncoverAsync(LoadingPanel? panel, CancellationToken token)
-    {
-        if (panel is null || !EngineObject.IsLive(panel)) return;
-        panel.Disappear();
-        await Wait.While(() => EngineObject.IsLive(panel) && panel.IsVisible, token);
     }
 
     private static float BundleLoadTimeOut => ZinnorFrameworkWrapper.Configs?.Data.BundleLoadTimeOut ?? 30;

@@ -110,7 +110,7 @@ public partial class SceneService
     {
         var token = DestroyCancellationToken;
         bool handedOver = false;
-        LoadingPanel? cover;
+        LoadingPanel? cover = null;
         try
         {
             await Wait.Until(() => Time.FrameCount > 3, token);
@@ -119,13 +119,19 @@ public partial class SceneService
             handedOver = true;
             await LoadOnStackAsync(sceneName, sceneOrderIndex);
         }
+        catch when (cover is not null)
+        {
+            // a failed load leaves the panel up, without holding it for good
+            ReleaseCover(cover);
+            throw;
+        }
         finally
         {
             if (!handedOver) requestedScenes.Remove(sceneName);
         }
         AssetBundleService.UnloadAssetBundles(_currentAssetBundle);
         await Wait.Until(() => IsSceneActivated, token);
-        // Only the panel that covered this load: a reloaded game scene's new panel may be covering the room's load by now.
+        // The panel goes with the last covered load: a room or map load that the new game scene started keeps it up.
         await UncoverAsync(cover, token);
     }
 

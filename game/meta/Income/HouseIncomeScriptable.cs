@@ -52,6 +52,19 @@ public class HouseIncomeScriptable : SettingsAsset
         return Math.Clamp(points / 100f, 0f, 1f);
     }
 
+    /// <summary>The completed mini-games' share of the room's score weights, 0…1; 0 when the weights sum to 0 or less.</summary>
+    public float GetMiniGameOnlyPercentage(LevelBase level)
+    {
+        float total = 0f, done = 0f;
+        foreach (var miniGame in level.MiniGames)
+        {
+            if (miniGame is null) continue;
+            total += miniGame.ScoreWeight;
+            if (IsCompleted(level, miniGame.MiniGameID)) done += miniGame.ScoreWeight;
+        }
+        return total <= 0f ? 0f : Math.Clamp(done / total, 0f, 1f);
+    }
+
     /// <summary>The stored completed flag of mini-game <paramref name="miniGameID"/> of <paramref name="level"/> in the current neighbourhood.</summary>
     public bool IsCompleted(LevelBase level, string miniGameID)
         => SaveService.Get(NeighbourhoodPrefix + "." + level.ID + "." + miniGameID + "." + MiniGameBase.IsMiniGameCompletedSaveKey, false);

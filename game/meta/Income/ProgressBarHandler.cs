@@ -45,13 +45,22 @@ public class ProgressBarHandler : Component
             currentProgress = start;
             SetProgress(start);
             var tween = Tweens.To(() => currentProgress, SetProgress, share, FillSeconds).SetDelay(delay);
-            tween.SetTarget(this);
+            tween.SetTarget(this).SetLink(GameObject);
         }
         else
         {
             SetProgress(share);
         }
         if (incomeText is not null) incomeText.Content = "$" + (income?.GetHouseIncome(level.ID) ?? 0).AbbrivateNum() + "/Rent";
+    }
+
+    /// <summary>Animates the stars from the previous random value to a new one.</summary>
+    public void RandomProgress()
+    {
+        beforeProgress = newProgress;
+        newProgress = EngineHost.Current.Random.Range(0f, 1f);
+        SetProgress(beforeProgress);
+        Tweens.To(() => currentProgress, SetProgress, newProgress, FillSeconds).SetLink(GameObject);
     }
 
     /// <summary>Fills the stars for progress <paramref name="p"/>: whole stars up to p, the next one in part.</summary>

@@ -14,6 +14,9 @@ public class MetaProgressBarHandler : Component
     [SerializeField] public Image? fillImage;
     [SerializeField] public Image? iconImage;
     [NonSerialized] protected float currentProgress;
+    [NonSerialized] protected SceneService? sceneService;
+    [NonSerialized] protected float beforeProgress;
+    [NonSerialized] protected float newProgress;
 
     public float CurrentProgress => currentProgress;
 
@@ -23,6 +26,13 @@ public class MetaProgressBarHandler : Component
     /// </summary>
     public void UpdateRating(bool isAnimated = true, float? customStartValue = null, float delay = 0f)
     {
+        sceneService = sceneService.Alive() ?? Zinnor.GetService<SceneService>();
+        if (iconImage.Alive() is { } icon)
+        {
+            var small = sceneService?.CurrentMetaScene?.SmallIcon;
+            icon.Sprite = small;
+            icon.GameObject.SetActive(small is not null);
+        }
         float target = CalculatePercentage() * 0.895f + 0.105f;
         if (fillImage is null) return;
         if (!isAnimated)
@@ -33,13 +43,32 @@ public class MetaProgressBarHandler : Component
         float start = customStartValue ?? currentProgress;
         currentProgress = start;
         fillImage.FillAmount = start;
-        fillImage.TweenFillAmount(target, FillSeconds).SetDelay(delay);
+        fillImage.TweenFillAmount(target, FillSeconds).SetDelay(delay).SetLink(GameObject);
+    }
+
+    /// <summary><paramref name="value"/> moved from the range old min…max onto new min…max.</summary>
+    public static float ScaleRange(float oldMin, float oldMax, float newMin, float newMax, float value)
+        => (newMax - newMin) * (value - oldMin) / (oldMax - oldMin) + newMin;
+
+    /// <summary>Sets the fill.</summary>
+    public void SetProgress(float progress)
+    {
+        if (fillImage.Alive() is { } fill) fill.FillAmount = progress;
+    }
+
+    /// <summary>Animates the fill from the previous random value to a new one.</summary>
+    public void RandomProgress()
+    {
+        beforeProgress = newProgress;
+        newProgress = EngineHost.Current.Random.Range(0f, 1f);
+        float from = beforeProgress;
+        Tweens.To(() => from, v => { from = v; SetProgress(v); }, newProgress, FillSeconds).SetLink(GameObject);
     }
 
     /// <summary>The sum of the room shares of every house of the current neighbourhood, over the number of houses (0 without houses).</summary>
     public float CalculatePercentage()
     {
-        var houses = Zinnor.GetService<SceneService>()?.CurrentMetaScene?.Houses;
+        var houses = (sceneService.Alive() ?? Zinnor.GetService<SceneService>())?.CurrentMetaScene?.Houses;
         if (houses is null || houses.Count == 0) return 0f;
         float sum = 0f;
         foreach (var house in houses)

@@ -6,7 +6,9 @@ namespace PlumvaleZinnorGames.Utilities;
 
 /// <summary>
 /// Gives the canvas of its object the UI camera when created: the camera service's when one is registered, otherwise
-/// its own <see cref="UICamera"/> (the camera of the object tagged "UICamera").
+/// its own <see cref="UICamera"/> (the camera of the object tagged "UICamera"). A canvas whose camera is missing or
+/// gone (a main-scene canvas while the game scene, which holds the UI camera, is not loaded or reloads) draws as an
+/// overlay and takes the UI camera again as soon as there is one.
 /// </summary>
 public class CanvasCameraHandler : Component
 {
@@ -32,9 +34,17 @@ public class CanvasCameraHandler : Component
         set => _uiCamera = value;
     }
 
-    protected override void Awake()
+    protected override void Awake() => TakeCamera();
+
+    protected override void Update()
+    {
+        if (Canvas is { } canvas && !EngineObject.IsLive(canvas.WorldCamera)) TakeCamera();
+    }
+
+    private void TakeCamera()
     {
         if (Canvas is not { } canvas) return;
-        canvas.WorldCamera = Zinnor.HasService<CameraService>() ? Zinnor.GetService<CameraService>()!.UICamera : UICamera;
+        var camera = Zinnor.HasService<CameraService>() ? Zinnor.GetService<CameraService>()!.UICamera : UICamera;
+        if (camera is not null || canvas.WorldCamera is not null) canvas.WorldCamera = camera;
     }
 }

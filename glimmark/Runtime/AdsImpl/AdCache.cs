@@ -63,9 +63,10 @@ internal sealed class AdCache
         try
         {
             var entry = JObject.Parse(File.ReadAllText(PathOf(adId)));
-            if (entry["ad"] is JObject ad && entry.Value<long?>("cachedAt") is { } at) return (ad, at);
+            // read by shape: a "cachedAt" of another kind makes the entry unreadable, not the caller fail
+            if (entry["ad"] is JObject ad && entry["cachedAt"] is JValue { Type: JTokenType.Integer, Value: long at }) return (ad, at);
         }
-        catch (Exception e) when (e is IOException or JsonException)
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             Log.Warn("Ad cache entry unreadable: " + adId);
         }

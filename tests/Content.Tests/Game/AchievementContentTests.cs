@@ -16,12 +16,9 @@ public sealed class AchievementContentTests
     public void The_game_scene_serves_complete_achievements_of_several_kinds_with_their_popup_and_the_map_menu_button()
     {
         using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var manifest = GameSceneFixture.Write(package);
         using var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
-        host.LoadBundle(PackageLayout.BundleFile("game"));
-        var settings = host.Resources.Load<ZinnorSettings>(ZinnorSettings.ResourceName)!;
-        host.LoadScene(settings.GameScene);
+        var settings = GameSceneFixture.Open(host, manifest);
         host.StepFrames(3);
 
         var achievements = Zinnor.GetService<AchievementService>()!.GetAchievements();

@@ -45,8 +45,10 @@ public sealed class GameContentTests
         Assert.Equal(familyTypes, definitions.Select(d => d.GetType()).ToHashSet());
         Assert.Equal(rooms.SelectMany(r => r.MiniGames).Count(), rooms.SelectMany(r => r.MiniGames).Select(m => m.MiniGameID).Distinct().Count());
         Assert.All(rooms, r => Assert.Equal(0, r.MiniGames.First(m => familyTypes.Contains(m.GetType())).Price));
-        var first = Assert.Single(rooms.SelectMany(r => r.MiniGames), m => m.IsFirstMiniGame);
-        Assert.IsType<UnpackMiniGame>(first);
+        // The kitchen's unpack game is the one first mini-game once it starts by itself.
+        var firsts = rooms.SelectMany(r => r.MiniGames).Where(m => m.IsFirstMiniGame).ToList();
+        if (Content.Game.Kitchen.KitchenUnpackGame.AutoStarts) Assert.IsType<UnpackMiniGame>(Assert.Single(firsts));
+        else Assert.Empty(firsts);
         Assert.All(rooms, r => Assert.NotNull(r.LevelExternalThemeSettings?.loadingPanelTheme.bgSprite));
         // Without a set text the setup answers its fallback, the first neighbourhood's rooms; the shipped set text names every room.
         Assert.Equal(rooms.Take(6).Select(r => r.ID), setup.Set!.Levels.Select(l => l.ID));

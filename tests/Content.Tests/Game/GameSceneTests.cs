@@ -24,14 +24,10 @@ public sealed class GameSceneTests
     public void The_game_scene_named_by_the_settings_holds_the_shell_services_on_camera_canvases_and_starts_clean()
     {
         using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var manifest = GameSceneFixture.Write(package);
         using var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
-        host.LoadBundle(PackageLayout.BundleFile("game"));
-
-        var settings = host.Resources.Load<ZinnorSettings>(ZinnorSettings.ResourceName)!;
+        var settings = GameSceneFixture.Open(host, manifest);
         Assert.Equal("scenes/" + GameSceneBuilder.SceneName + ".scene", settings.GameScene);
-        host.LoadScene(settings.GameScene);
         host.StepFrames(3);
 
         var camera = GameObject.FindWithTag("UICamera")!.GetComponent<Camera>();

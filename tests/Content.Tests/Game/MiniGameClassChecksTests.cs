@@ -6,6 +6,7 @@ using Engine.Testing;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameHelper;
+using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 using PlumvaleZinnorGames.ProgressBar;
 using Xunit;
@@ -89,6 +90,8 @@ public sealed class MiniGameClassChecksTests
                 Child<VinylBoxItem>(e, "Record2");
             }),
             ("type id 3", e => Child<OrganizeMugsItem>(e, "Mug").typeId = 3),
+            ("positive sweep step", e => Child<VinylBoxMover>(e, "Mover").movementThreshold = 0f),
+            ("needs a box collider", e => Child<DinnerItem>(e, "Plate")),
             ("at least 4 boxes", e =>
             {
                 e.GameObject.AddComponent<BoxScaleSizeOrderLevelCompletedHandler>();

@@ -14,11 +14,9 @@ public sealed class TutorialTemplateTests
     public void Text_tutorials_are_opaque_templates_that_scale_in_and_hand_tutorials_fade_in_from_transparent()
     {
         using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var manifest = GameSceneFixture.Write(package);
         using var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
-        host.LoadBundle(PackageLayout.BundleFile("game"));
-        host.LoadScene(host.Resources.Load<ZinnorSettings>(ZinnorSettings.ResourceName)!.GameScene);
+        GameSceneFixture.Open(host, manifest);
         host.StepFrames(3);
 
         var templates = Zinnor.GetService<TutorialService>()!.handTutorialPrefabs;

@@ -39,7 +39,7 @@ public sealed class SideGameVisitTests
     }
 
     /// <summary>An ad stand-in that always has a rewarded ad and grants it.</summary>
-    private sealed class GrantingAds(ZinnorFrameworkConfigs configs, List<string> trace) : AdService(configs, new AdUnitDetails())
+    private sealed class GrantingAds(ZinnorFrameworkConfigs configs, List<string> trace) : PlaceholderAdService(configs, new AdUnitDetails())
     {
         public override bool HasRewardedVideo(string placement) => true;
 

@@ -22,7 +22,7 @@ public sealed class SteeredInitializer : IZinnorFrameworkInitializer
 }
 
 /// <summary>An ad service whose app-open answers the test sets; it records each app-open request.</summary>
-public sealed class SteeredAd(ZinnorFrameworkConfigs configs) : AdService(configs, new AdUnitDetails())
+public sealed class SteeredAd(ZinnorFrameworkConfigs configs) : PlaceholderAdService(configs, new AdUnitDetails())
 {
     public bool Willing { get; set; }
     public Func<bool> Available { get; set; } = () => false;

@@ -125,15 +125,22 @@ public sealed class FrameworkBootTests
         FrameworkBoot.Install(host, _ => null);
         host.WaitUntil(() => HandedOver(host), 200);
 
-        var expected = new List<string>();
+        // steps start in their order; a step that waits for a callback (the ad SDK's start) may end after later ones
+        int previousPhaseEnd = -1;
         foreach (var phase in new[] { "PreLoad", "Load" })
+        {
+            string suffix = $", phase: {phase}}}";
+            Assert.Equal(StepNames.Select(step => $"start_loading_step {{step: {step}{suffix}"), events.Where(e => e.StartsWith("start_", StringComparison.Ordinal) && e.EndsWith(suffix, StringComparison.Ordinal)));
             foreach (var step in StepNames)
             {
-                expected.Add($"start_loading_step {{step: {step}, phase: {phase}}}");
-                expected.Add($"end_loading_step {{step: {step}, phase: {phase}}}");
+                int start = events.IndexOf($"start_loading_step {{step: {step}{suffix}");
+                int end = events.IndexOf($"end_loading_step {{step: {step}{suffix}");
+                Assert.True(start > previousPhaseEnd && end > start, step + " in " + phase);
             }
-        expected.Add("sdk_loading_event {duration: 0, steps: 16}");
-        Assert.Equal(expected, events);
+            previousPhaseEnd = events.FindLastIndex(e => e.EndsWith(suffix, StringComparison.Ordinal));
+        }
+        Assert.Equal(2 * 2 * StepNames.Length + 1, events.Count);
+        Assert.Equal("sdk_loading_event {duration: 0, steps: 16}", events[^1]);
         host.AssertNoErrors();
     }
 

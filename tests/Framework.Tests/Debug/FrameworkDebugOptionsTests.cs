@@ -1,3 +1,4 @@
+using ZinnorGames.Framework.Configs;
 using Engine;
 using Engine.Testing;
 using Framework.Tests.Fakes;
@@ -112,32 +113,18 @@ public sealed class FrameworkDebugOptionsTests : IDisposable
         public void OnGamePlayed(ZinnorGames.Framework.Analytics.GameEvent gameEvent, bool canShowAd) { }
     }
 
-    private sealed class RecordingAd : IAdProvider
+    private sealed class RecordingAd() : PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails()), IAdProvider
     {
         public List<string> Calls { get; } = new();
-        public event Action<bool>? OnAppOpenShown { add { } remove { } }
-        public bool IsRewardedSkipped { get; set; }
-        public bool IsInterstitialSkipped { get; set; }
-        public int InterstitialCounter => 0;
-        public bool WillShowAppOpen(AppOpenAdDisplayConditions.Placement placement) => false;
-        public bool CanShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement) => false;
-        public Task<bool> ShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement, IReadOnlyDictionary<string, object>? extras) => Task.FromResult(false);
-        public Task<bool> ForceToShowAppOpen() => Record("forced app open");
-        public Task<bool> ForceToShowInterstitial() => Record("forced interstitial");
-        public Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Record($"rewarded '{placement}'");
-        public event Action<bool>? OnRewardedAvailabilityChanged { add { } remove { } }
-        public bool HasRewardedVideo(string placement) => false;
-        public bool CanShowInterstitial(string placement) => false;
-        public Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras) => Record($"interstitial '{placement}'");
-        public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
-        public void ShowBanner() => Calls.Add("banner");
-        public void HideBanner() => Calls.Add("hide banner");
-        public event Action<float, float>? OnBannerLoaded { add { } remove { } }
-        public bool TryGetBannerHeight(out float height, bool appendSafeArea) { height = -1f; return false; }
-        public void IncreaseInterstitialCounter() { }
-        public void OnApplicationPaused(bool paused) { }
-        public void ShowMediationDebugger() => Calls.Add("mediation debugger");
-        public void ShowCreativeDebugger() => Calls.Add("creative debugger");
+        Task<bool> IAdProvider.ForceToShowAppOpen() => Record("forced app open");
+        Task<bool> IAdProvider.ForceToShowInterstitial() => Record("forced interstitial");
+        public override Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras) => Record($"rewarded '{placement}'");
+        public override Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras) => Record($"interstitial '{placement}'");
+        void IAdProvider.ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) => Calls.Add("portfolio " + placement);
+        public override void ShowBanner() => Calls.Add("banner");
+        public override void HideBanner() => Calls.Add("hide banner");
+        public override void ShowMediationDebugger() => Calls.Add("mediation debugger");
+        public override void ShowCreativeDebugger() => Calls.Add("creative debugger");
 
         private Task<bool> Record(string call)
         {

@@ -85,7 +85,7 @@ public sealed class GatewayRig : IDisposable
         public void TrackImpression(ZinnorGames.Framework.Analytics.ImpressionData impression) => OnImpressionTracked?.Invoke(impression);
     }
 
-    public sealed class TracingAd(List<string> trace, ZinnorFrameworkConfigs configs) : AdService(configs, new AdUnitDetails())
+    public sealed class TracingAd(List<string> trace, ZinnorFrameworkConfigs configs) : PlaceholderAdService(configs, new AdUnitDetails())
     {
         public override void OnApplicationPaused(bool paused) => trace.Add($"ad.paused {paused}");
 

@@ -59,6 +59,9 @@ public sealed class ConsentsBackendTests
     [Theory]
     [InlineData(200, "{\"consents\": [{\"version\": \"1\"}]}", Consents.ErrorCode.OtherError, "Parse error: Malformed payload")]
     [InlineData(200, "not json", Consents.ErrorCode.OtherError, "Parse error: ")]
+    [InlineData(200, "{\"consents\": [{\"consentId\": \"tos\", \"answer\": [], \"consent\": {}}]}", Consents.ErrorCode.OtherError, "Parse error: ")]
+    [InlineData(200, "{\"consents\": [{\"consentId\": \"tos\", \"version\": {\"v\": 1}, \"consent\": {}}]}", Consents.ErrorCode.OtherError, "Parse error: ")]
+    [InlineData(200, "{\"consents\": [{\"consentId\": \"tos\", \"consent\": {\"sections\": [{\"id\": [1]}]}}]}", Consents.ErrorCode.OtherError, "Parse error: ")]
     [InlineData(400, "bad", Consents.ErrorCode.InvalidParameters, "bad")]
     [InlineData(500, "down", Consents.ErrorCode.OtherError, "down")]
     public void A_reply_that_cannot_be_used_reaches_the_error_callback(int status, string body, Consents.ErrorCode code, string message)

@@ -118,6 +118,30 @@ public sealed class BundleRetryTests
     }
 
     [Fact]
+    public void A_room_load_that_a_covered_reload_starts_keeps_the_panel_up_behind_the_popup_until_it_succeeds()
+    {
+        using var rig = new Rig();
+        rig.Host.Reachability.ForcedOffline = true;
+        rig.Bundle("room_a");
+        var reload = rig.Host.Scenes.CreateAuthoringScene("Reload", "Scenes/Reload.scene");
+        reload.CreateObject("Activation").AddComponent<SceneActivationHandler>();
+        reload.CreateObject("Level").AddComponent<RoomLoadOnWake>();
+        rig.Host.Scenes.Memory.Add(reload);
+        rig.Host.Bundles.Simulation.FailWith = BundleLoadOutcome.IoError;
+
+        // as the game scene's level service does when the reloaded game scene wakes
+        rig.Scenes.LoadScene("Scenes/Reload.scene", 0, true);
+        rig.Host.RunUntil(() => rig.OpenPopups.Count == 1 && rig.OpenPopups[0].IsVisible, 240);
+        rig.Host.StepSeconds(2f);
+        Assert.True(rig.Panel.IsVisible && !rig.Panel.IsDisappearing);
+
+        rig.Host.Bundles.Simulation.FailWith = null;
+        rig.OpenPopups[0].OnCloseButtonPressed();
+        rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2 && !rig.Panel.IsVisible, 240);
+        Assert.Equal(["Scenes/Reload.scene", "Scene_room_a"], rig.Scenes.ActiveScenes);
+    }
+
+    [Fact]
     public void A_timed_out_attempt_also_ends_behind_the_popup()
     {
         using var rig = new Rig();
@@ -223,5 +247,11 @@ public sealed class BundleRetryTests
         if (showLoading) Assert.Equal(Color.Red, rig.Panel.coloredMaskedMaterial!.Color);
         rig.Host.RunUntil(() => !rig.Panel.IsVisible && !rig.Panel.IsDisappearing, 120);
         Assert.Equal([GameScene, "Scenes/Room.scene"], rig.Scenes.ActiveScenes);
+    }
+
+    /// <summary>Starts a room's bundle load when it wakes, as a reloaded game scene's level service does.</summary>
+    public sealed class RoomLoadOnWake : Component
+    {
+        protected override void Awake() => Zinnor.GetService<SceneService>()!.LoadSceneOnAssetBundle("room_a", 1, false);
     }
 }

@@ -3,6 +3,8 @@ using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Cameras;
 using Game.Tests.MiniGame;
+using Game.Tests.Presentation.Tutorials;
+using PlumvaleZinnorGames.TutorialSystem;
 using PlumvaleZinnorGames.GameSystem;
 using PlumvaleZinnorGames.LevelSystem;
 using Xunit;
@@ -73,6 +75,25 @@ public sealed class LevelCanvasTests
         rig.Game.CurrentGameState = GameState.Failed;
         host.StepSeconds(0.3f);
         Assert.Equal(0f, rig.RoomCanvas.Alpha, 3);
+    }
+
+    [Fact]
+    public void The_header_hint_on_the_lasting_tutorial_canvas_goes_with_the_room()
+    {
+        using var host = new HeadlessHost();
+        TutorialRig.Service(TutorialRig.Template<HeaderTextTutorial>(host.Scenes.CreateAuthoringScene("Templates")));
+        var rig = new Rig();
+        // a second start of the room replaces the first header
+        rig.Canvas.TryShowHeaderText("Tidy up!");
+        rig.Canvas.TryShowHeaderText("Tidy up the bar!");
+        host.StepSeconds(0.2f);
+
+        var header = Assert.Single(ObjectSearch.FindAll<HeaderTextTutorial>());
+        Assert.Equal("Tidy up the bar!", header.Text);
+        EngineObject.Destroy(rig.Room.GameObject);
+        host.StepFrames(2);
+
+        Assert.False(EngineObject.IsLive(header));
     }
 
     [Fact]

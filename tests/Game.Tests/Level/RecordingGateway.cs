@@ -58,7 +58,7 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
     /// recorded and, while <see cref="Hold"/> is set, waits until the test answers it with <see cref="Answer"/>;
     /// otherwise it answers <see cref="Shown"/> at once.
     /// </summary>
-    internal sealed class ScriptedAds() : AdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails())
+    internal sealed class ScriptedAds() : PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails())
     {
         private TaskCompletionSource<bool>? pending;
 
@@ -72,12 +72,16 @@ internal sealed class RecordingGateway : IZinnorFrameworkGateway
         public override Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
         {
             Requests.Add((placement, shouldCheckRating));
+            Extras.Add(extras);
             if (!Hold) return Task.FromResult(Shown);
             pending = new TaskCompletionSource<bool>();
             return pending.Task;
         }
 
         public void Answer(bool shown) => pending!.SetResult(shown);
+
+        /// <summary>The extras of each interstitial request, in order.</summary>
+        public List<IReadOnlyDictionary<string, object>?> Extras { get; } = new();
 
         /// <summary>The answers of the next rewarded requests, in order; none left answers false.</summary>
         public Queue<bool> RewardedAnswers { get; } = new();

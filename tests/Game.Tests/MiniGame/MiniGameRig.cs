@@ -51,6 +51,8 @@ internal sealed class MiniGameRig : IDisposable
     public readonly SceneLevelHandler RoomHandler;
     public readonly List<string> Trace = new();
     public TracedExecutor Executor = null!;
+    /// <summary>The executor of the mini-game: <see cref="Executor"/>, or the one a custom factory added.</summary>
+    public BaseMiniGameExecutor AnyExecutor = null!;
     public RigMiniGameHandler Handler = null!;
     public List<StatusItem> Items = new();
     public RecordingMover Mover = null!;
@@ -64,11 +66,13 @@ internal sealed class MiniGameRig : IDisposable
     public CurrencyService? Currency;
     public PopupService? Popups;
     private readonly bool _playCanvas;
+    private readonly Func<GameObject, BaseMiniGameExecutor>? _addExecutor;
 
     public MiniGameRig(int itemCount = 3, Action<TracedExecutor>? configure = null, string[]? roomMiniGames = null,
-        double? money = null)
+        double? money = null, Func<GameObject, BaseMiniGameExecutor>? addExecutor = null)
     {
         _playCanvas = money is not null;
+        _addExecutor = addExecutor;
         Scene = new RoomScene(0, s => s.BlendSettings = [new CameraBlend(CameraBlend.AnyCamera, "MiniGameCamera",
             new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = BlendSeconds })]);
         PanelRig.Service();
@@ -184,11 +188,19 @@ internal sealed class MiniGameRig : IDisposable
             Canvas = Child<RecordingWorldCanvas>(root, "WorldCanvas");
         }
         Environment = Child<EnvironmentHandler>(root, "Environment");
-        Executor = root.AddComponent<TracedExecutor>();
-        Executor.Trace = Trace;
+        if (_addExecutor is not null)
+        {
+            AnyExecutor = _addExecutor(root);
+        }
+        else
+        {
+            Executor = root.AddComponent<TracedExecutor>();
+            Executor.Trace = Trace;
+            AnyExecutor = Executor;
+        }
         Handler = root.AddComponent<RigMiniGameHandler>().With("_miniGameID", MiniGameId).With("_miniGameCamera", Scene.MiniGameCamera);
         root.AddComponent<AllCorrectCheck>();
-        configure?.Invoke(Executor);
+        if (_addExecutor is null) configure?.Invoke(Executor);
         // The room starts before its mini-games wake, so that each executor wakes with its definition.
         RoomHandler.GameObject.SetActive(false);
         root.SetActive(true);
@@ -198,7 +210,7 @@ internal sealed class MiniGameRig : IDisposable
     /// <summary>Destroys the mini-game object, as a room unload does.</summary>
     public void Unload()
     {
-        EngineObject.Destroy(Executor.GameObject);
+        EngineObject.Destroy(AnyExecutor.GameObject);
         Host.Step();
     }
 
@@ -209,8 +221,8 @@ internal sealed class MiniGameRig : IDisposable
     /// <summary>Starts the mini-game as the play canvas does and steps until it is played.</summary>
     public void Play()
     {
-        Executor.StartMiniGameDelayed();
-        Host.WaitUntil(() => Executor.Enabled, 200, "the mini-game starts");
+        AnyExecutor.StartMiniGameDelayed();
+        Host.WaitUntil(() => AnyExecutor.Enabled, 200, "the mini-game starts");
     }
 
     /// <summary>Marks every item correct and has the mover report a finger-up, as a placing mover does.</summary>

@@ -1,12 +1,15 @@
+using Engine;
 using ZinnorGames.Framework.Ads;
+using ZinnorGames.Framework.Configs;
 
 namespace SideGame.Tests.Fakes;
 
 /// <summary>An ad provider whose rewarded answer and availability the test sets; every request is written into a trace.</summary>
-internal sealed class FakeAds : IAdProvider
+internal sealed class FakeAds() : PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails()), IAdProvider
 {
     public readonly List<string> Trace = new();
     private bool _available;
+    private event Action<bool>? Availability;
 
     /// <summary>The answer the last rewarded request waits for; each request makes a fresh one.</summary>
     public TaskCompletionSource<bool> Rewarded { get; private set; } = new();
@@ -17,45 +20,32 @@ internal sealed class FakeAds : IAdProvider
         set
         {
             _available = value;
-            OnRewardedAvailabilityChanged?.Invoke(value);
+            Availability?.Invoke(value);
         }
     }
 
-    public int Listeners => OnRewardedAvailabilityChanged?.GetInvocationList().Length ?? 0;
+    public int Listeners => Availability?.GetInvocationList().Length ?? 0;
 
-    public event Action<bool>? OnAppOpenShown { add { } remove { } }
-    public event Action<bool>? OnRewardedAvailabilityChanged;
-    public event Action<float, float>? OnBannerLoaded { add { } remove { } }
-    public bool IsRewardedSkipped { get; set; }
-    public bool IsInterstitialSkipped { get; set; }
-    public int InterstitialCounter => 0;
-    public bool WillShowAppOpen(AppOpenAdDisplayConditions.Placement placement) => false;
-    public bool CanShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement) => false;
-    public Task<bool> ShowAppOpen(AppOpenAdDisplayConditions.Placement placement, string adUnitPlacement, IReadOnlyDictionary<string, object>? extras) => Task.FromResult(false);
-    public Task<bool> ForceToShowAppOpen() => Task.FromResult(false);
-    public Task<bool> ForceToShowInterstitial() => Task.FromResult(false);
-    public bool HasRewardedVideo(string placement) => _available;
-    public bool CanShowInterstitial(string placement) => false;
+    event Action<bool>? IAdProvider.OnRewardedAvailabilityChanged
+    {
+        add => Availability += value;
+        remove => Availability -= value;
+    }
 
-    public Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
+    public override bool HasRewardedVideo(string placement) => _available;
+
+    public override bool CanShowInterstitial(string placement) => false;
+
+    public override Task<bool> ShowInterstitial(string placement, bool shouldCheckRating, IReadOnlyDictionary<string, object>? extras)
     {
         Trace.Add($"interstitial {placement} {shouldCheckRating}");
         return Task.FromResult(false);
     }
 
-    public Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras)
+    public override Task<bool> ShowRewarded(string placement, IReadOnlyDictionary<string, object>? extras)
     {
         Trace.Add("rewarded " + placement);
         Rewarded = new TaskCompletionSource<bool>();
         return Rewarded.Task;
     }
-
-    public void ShowPortfolio(string placement, Action<bool>? onComplete, Action? onStart, IReadOnlyDictionary<string, object>? extras) { }
-    public void ShowBanner() { }
-    public void HideBanner() { }
-    public bool TryGetBannerHeight(out float height, bool appendSafeArea) { height = 0; return false; }
-    public void IncreaseInterstitialCounter() { }
-    public void OnApplicationPaused(bool paused) { }
-    public void ShowMediationDebugger() { }
-    public void ShowCreativeDebugger() { }
 }

@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.ObjectSystem;
 
-/// <summary>The lamp of the lamp mini-game: a marker that makes the object take part in its executor's item lifecycle.</summary>
+/// <summary>A bulb of the lamp mini-game (the broken one and the new one); all of it is its base's.</summary>
 public class LampItem : BaseItem
 {
 }

@@ -98,13 +98,7 @@ public class VacuumItem : BaseItem, ITriggerEnterHandler
     }
 
     /// <summary>Adds <paramref name="mesh"/> to the dirt particle's meshes; nothing when it is missing or there already.</summary>
-    public void AddMeshToDirtParticle(Mesh? mesh)
-    {
-        if (mesh is null || _meshParticle.Alive()?.GetComponent<ParticleSystemRenderer>() is not { } renderer) return;
-        var meshes = renderer.GetMeshes();
-        if (meshes.Contains(mesh)) return;
-        renderer.SetMeshes([.. meshes, mesh]);
-    }
+    public void AddMeshToDirtParticle(Mesh? mesh) => DirtParticleMeshes.Add(_meshParticle, mesh);
 
     public void OnTriggerEnter(Collider other)
     {

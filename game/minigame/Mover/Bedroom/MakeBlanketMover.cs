@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the blanket-spreading phase of the pillow mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class MakeBlanketMover : NullMover
+/// <summary>The bed's blanket mover: upward drags smooth the blanket.</summary>
+public class MakeBlanketMover : BaseBlanketMover
 {
 }

@@ -1,6 +1,13 @@
+using System.Numerics;
+
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the blanket phase of the sofa mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class SofaBlanketMover : NullMover
+/// <summary>The sofa's blanket mover: rightward drags smooth the blanket.</summary>
+public class SofaBlanketMover : BaseBlanketMover
 {
+    public override void Initialize()
+    {
+        base.Initialize();
+        _inputDirection = Vector2.UnitX;
+    }
 }

@@ -1,6 +1,6 @@
 namespace PlumvaleZinnorGames.MoverSystem;
 
-/// <summary>The mover of the pillow phase of the sofa mini-game. Its gestures are not handled yet: it hears the fingers and answers none of them.</summary>
-public class SofaPillowMover : NullMover
+/// <summary>The sofa's pillow mover; all of it is its base's.</summary>
+public class SofaPillowMover : BasePillowMover
 {
 }

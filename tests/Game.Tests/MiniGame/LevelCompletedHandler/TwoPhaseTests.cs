@@ -10,9 +10,18 @@ namespace Game.Tests.MiniGame.LevelCompletedHandler;
 
 public sealed class TwoPhaseTests
 {
-    internal sealed class Pillow : BasePillowItem;
+    // Pillows and blankets are correct by their blend shapes; the doubles are plain flags, so the checks' phases can be driven directly.
+    internal sealed class Pillow : BasePillowItem
+    {
+        private bool _correct;
+        public override bool IsCorrect { get => _correct; set => _correct = value; }
+    }
 
-    internal sealed class Blanket : BaseBlanketItem;
+    internal sealed class Blanket : BaseBlanketItem
+    {
+        private bool _correct;
+        public override bool IsCorrect { get => _correct; set => _correct = value; }
+    }
 
     public static TheoryData<Type, Type, string, Type, Type, float, string?> Members => new()
     {

@@ -51,15 +51,15 @@ internal sealed class ScreensGateway : IZinnorFrameworkGateway
     }
 
     /// <summary>Records banner shows and hides; a banner height and its load event are set by the test.</summary>
-    internal sealed class FakeAds() : AdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails()), IAdProvider
+    internal sealed class FakeAds() : PlaceholderAdService(SettingsAsset.Create<ZinnorFrameworkConfigs>("Configs"), new AdUnitDetails()), IAdProvider
     {
         public List<string> Banner { get; } = new();
         public float? Height { get; set; }
         public Queue<bool> Rewarded { get; } = new();
 
-        private event Action<float, float>? Loaded;
+        private event BannerAd.AdShown? Loaded;
 
-        event Action<float, float>? IAdProvider.OnBannerLoaded
+        event BannerAd.AdShown? IAdProvider.OnBannerLoaded
         {
             add => Loaded += value;
             remove => Loaded -= value;

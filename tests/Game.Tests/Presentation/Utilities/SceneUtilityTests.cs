@@ -44,6 +44,43 @@ public sealed class SceneUtilityTests
         Assert.Null(Canvas("Nothing").WorldCamera);
     }
 
+    [Fact]
+    public void A_canvas_that_lost_its_camera_draws_alone_and_takes_the_next_ui_camera_that_wakes()
+    {
+        using var host = new HeadlessHost();
+        var first = new GameObject("UICamera") { Tag = "UICamera" }.AddComponent<Camera>();
+        var lasting = Canvas("Lasting");
+        Assert.Same(first, lasting.WorldCamera);
+
+        // the scene holding the UI camera unloads and loads again
+        EngineObject.Destroy(first.GameObject);
+        host.StepFrames(2);
+        Assert.Null(lasting.WorldCamera);
+        var second = new GameObject("UICamera") { Tag = "UICamera" }.AddComponent<Camera>();
+        host.StepFrames(1);
+
+        Assert.Same(second, lasting.WorldCamera);
+    }
+
+    [Fact]
+    public void An_overlay_camera_stacks_itself_once_on_the_main_camera_when_it_wakes()
+    {
+        using var host = new HeadlessHost();
+        var main = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var go = new GameObject("UICamera");
+        go.SetActive(false);
+        var ui = go.AddComponent<Camera>();
+        ui.RenderType = CameraRenderType.Overlay;
+        main.AddOverlayCamera(ui);
+        go.AddComponent<MainCameraOverlay>();
+        go.SetActive(true);
+
+        Assert.Equal([ui], main.OverlayCameras);
+        // without a main camera it does nothing
+        EngineObject.DestroyImmediate(main.GameObject);
+        new GameObject("Alone").AddComponent<Camera>().GameObject.AddComponent<MainCameraOverlay>();
+    }
+
     private static Canvas Canvas(string name)
     {
         var go = new GameObject(name);

@@ -26,6 +26,9 @@ public class CompletedUnpackBase : BaseLevelCompletedHandler
     [NonSerialized] public bool started;
     [NonSerialized] private MoverUnpackBase? _listenedMover;
 
+    /// <summary>The executor as an unpack executor (none for a mini-game on the plain contract).</summary>
+    public ExecutorUnpackBase? Executor => _baseMiniGameExecutor.Alive() as ExecutorUnpackBase;
+
     /// <summary>The executor's mover as an unpack mover.</summary>
     public MoverUnpackBase? Mover => _baseMiniGameExecutor.Alive()?.BaseMover as MoverUnpackBase;
 
@@ -89,18 +92,24 @@ public class CompletedUnpackBase : BaseLevelCompletedHandler
     /// <summary>Finishes the mini-game once: input off, 0.5 s of game time, then <see cref="FinishFinal"/>.</summary>
     public virtual void OnFinish() => FinishAsync().Forget();
 
-    /// <summary>Wins the mini-game with the tuning's finish delay and checks once more, which hides the button.</summary>
+    /// <summary>
+    /// Every item in play made static, put under the item parent and jumping; the win with the tuning's finish delay;
+    /// one more check, which hides the button.
+    /// </summary>
     public void FinishFinal()
     {
+        if (Executor is { } unpack)
+        {
+            foreach (var item in unpack.ItemsToPlay) item.Alive()?.SetStatic();
+            unpack.SetItemParents();
+            unpack.AnimateItems();
+        }
         _baseMiniGameExecutor.Alive()?.CompleteMiniGameWithDelay(Mover?.Setting?.finishDelay ?? 0f);
         CheckIfLevelCompleted();
     }
 
-    /// <summary>
-    /// The number of slotted items that count as progress (only correctly slotted ones when the tuning says so). The
-    /// unpack drag state keeps that count; without one nothing is slotted.
-    /// </summary>
-    protected virtual int CountSlottedItems(UnpackSetting? setting) => 0;
+    /// <summary>The number of slotted items that count as progress (only correctly slotted ones when the tuning says so), as the drag state keeps it.</summary>
+    protected virtual int CountSlottedItems(UnpackSetting? setting) => Mover?.UnpackData.GetSlotedCalculatedItemCount(setting) ?? 0;
 
     private async Task FinishAsync()
     {

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Engine;
+
+namespace PlumvaleZinnorGames.ObjectSystem;
+
+/// <summary>An item of the dorm storage's piles: a low hop (power 1.3) into its box point.</summary>
+public class FillTheStorageItem : ShelfItem
+{
+    [SerializeField] public Vector3 pivotScalar = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>A set-up aid: centres the child renderer on the item by <see cref="pivotScalar"/>, on the layer "Item".</summary>
+    public void CenterObjects() => CenterRenderer(pivotScalar);
+
+    protected override ShelfFlight Flight => ShelfFlight.Low;
+}

@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames.MiniGameExecutor;
+
+/// <summary>The dorm desk's executor: as the coffee shelf's.</summary>
+public class OrganizeDeskMiniGameExecutor : ShelfListMiniGameExecutor<OrganizeDeskLevelCompletedHandler>
+{
+}

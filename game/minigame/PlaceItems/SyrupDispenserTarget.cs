@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Tweening;
+
+namespace PlumvaleZinnorGames;
+
+/// <summary>A spot on the syrup counter for the dispenser of the same <see cref="key"/>: it scales in, and vanishes with its particle once filled.</summary>
+public class SyrupDispenserTarget : Component
+{
+    [SerializeField] protected string key = "";
+    [SerializeField] protected ParticleSystem? successParticle;
+    [NonSerialized] private Collider? _collider;
+
+    public string Key => key;
+
+    /// <summary>The collider on the spot, looked up on first use and kept.</summary>
+    public Collider? Collider => _collider.Alive() ?? (_collider = GetComponent<Collider>());
+
+    /// <summary>Scales the spot to 1 in 0.5 s (OutBack).</summary>
+    public void Init() => Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetLink(this);
+
+    /// <summary>Filled: gone at once, its particle, a success haptic, its collider off.</summary>
+    public void CompleteTask()
+    {
+        Transform.KillTweens();
+        Transform.LocalScale = System.Numerics.Vector3.Zero;
+        successParticle.Alive()?.Play();
+        Haptics.PlayPreset(HapticPreset.Success);
+        if (Collider is { } collider) collider.Enabled = false;
+    }
+}

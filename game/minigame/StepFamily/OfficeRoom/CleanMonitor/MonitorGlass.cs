@@ -1,0 +1,8 @@
+namespace PlumvaleZinnorGames;
+
+/// <summary>The monitor's screen surface: foaming done above its foaming target, wiping at 0.07 or below; the clear fades every material.</summary>
+public class MonitorGlass : CleaningSurface
+{
+    /// <summary>Raised once when the wiping is done.</summary>
+    public event Action? MirrorSqueegeeStepAction { add => AddWipingListener(value!); remove => RemoveWipingListener(value!); }
+}
