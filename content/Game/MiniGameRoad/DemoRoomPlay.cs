@@ -97,6 +97,8 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
+            blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
