@@ -1,0 +1,29 @@
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// The drag-into-place mini-games' window scripts replayed headless: each starts in its room, opens the tidy view,
+/// buys the mini-game, plays it to its won panel and closes the rating prompt; the win and the placed pieces' poses
+/// are stored.
+/// </summary>
+public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
+
+    public static TheoryData<string, string, string, int, string> Scripts => new()
+    {
+        // script, room, mini-game, frames, the save id of a piece whose pose the win stores
+        { "content/Game/Kitchen/magnet-play.json", Kitchen, "kitchen.kitchen_magnet", 1634, "kitchen_magnet_flower0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel(string script, string house, string miniGame, int frames, string piece)
+    {
+        var (entries, _) = SeededRoomReplay.Run(shipped, script, house, frames);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
+        string poses = entries.Properties().Single(p => p.Name.EndsWith("." + miniGame + ".PoseSaveData", StringComparison.Ordinal)).Value["string"]!.ToString();
+        Assert.Contains("\"" + piece + "\"", poses, StringComparison.Ordinal);
+    }
+}
