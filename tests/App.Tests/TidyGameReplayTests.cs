@@ -10,11 +10,15 @@ namespace App.Tests;
 public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
     private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
+    // The second neighbourhood's third house.
+    private const string GamerRoom = "\"Zinnor.Last.House.Index\":{\"int\":2},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
     public static TheoryData<string, string, string, int, string> Scripts => new()
     {
         // script, room, mini-game, frames, the save id of a piece whose pose the win stores
         { "content/Game/Kitchen/magnet-play.json", Kitchen, "kitchen.kitchen_magnet", 1634, "kitchen_magnet_flower0" },
+        { "content/Game/GamerRoom/tidy-table-play.json", GamerRoom, "gamer_room.gamer_room_tidy_table", 1784, "gamer_room_tidy_table_mouse" },
     };
 
     [Theory]
