@@ -94,7 +94,12 @@ public static class DemoRoomPlay
             blends.AddRange(Kitchen.KitchenUnpackGame.Build(bundle, room, root));
         }
         if (GameContentNames.Houses[houseIndex].RoomId == Kitchen.KitchenDinnerGame.RoomId)
+        {
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
+            blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
+        }
+        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
+            blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
