@@ -113,8 +113,9 @@ public class MiniGameUpgradePopUpHandler : Component
         {
             back.SetInteractable(false);
             back.Transform.LocalScale = Vector3.Zero;
-            _sequence.Join(back.Transform.TweenScale(1f, itemAppearDuration).SetEase(itemAppearEase).SetDelay(options.Count * delayBetweenItems)
-                .OnComplete(() => back.Alive()?.SetInteractable(true)));
+            _sequence.Join(back.Transform.TweenScale(1f, itemAppearDuration).SetEase(itemAppearEase).SetDelay(options.Count * delayBetweenItems));
+            // The back button grows last, so the sequence ends with it.
+            _sequence.OnComplete(() => back.Alive()?.SetInteractable(true));
         }
     }
 

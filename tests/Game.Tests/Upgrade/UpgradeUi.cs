@@ -35,7 +35,7 @@ internal static class UpgradeUi
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>();
+        go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         go.AddComponent<CanvasGroup>();
         var canvas = go.AddComponent<MiniGameWorldUpgradeCanvasHandler>();
         canvas.With("_upgradeButton", Button("UpgradeButton", go.Transform)).With("_upgradeHandler", handler);
