@@ -20,6 +20,9 @@ public abstract class BaseUpgradeHandler : Component
     /// <summary>The object's world upgrade canvas, or null.</summary>
     public MiniGameWorldUpgradeCanvasHandler? UpgradeCanvasHandler => _upgradeCanvasHandler.Alive();
 
+    /// <summary>The mini-game definitions that must all be completed before the object can be upgraded.</summary>
+    public IReadOnlyList<MiniGameBase?> RequiredMiniGames => _miniGameBaseList;
+
     /// <summary>The items handed over by the service.</summary>
     public IReadOnlyList<UpgradableItem> UpgradableItemList => _upgradableItemList;
 
