@@ -94,28 +94,33 @@ public static class KitchenUpgrades
         var items = new List<UpgradableItem>();
         for (int option = 0; option < group.Looks.Length; option++)
         {
-            var go = room.Primitive(PrimitiveType.Cube, $"{group.Id}_{option}", bundle.LitMaterial($"Upgrade_{group.Id}_{option}", group.Looks[option], glossiness: 0.2f),
-                group.Position, group.Size, parent.Transform, collider: false);
+            // The item stands at unit scale (its show grows the scale to 1); the look's size is its shape's.
+            var go = room.CreateObject($"{group.Id}_{option}", parent);
+            go.Transform.LocalPosition = group.Position;
+            var shape = room.Primitive(PrimitiveType.Cube, "Look", bundle.LitMaterial($"Upgrade_{group.Id}_{option}", group.Looks[option], glossiness: 0.2f),
+                Vector3.Zero, group.Size, go.Transform, collider: false);
             var item = (UpgradableItem)go.AddComponent(group.Classes[option]);
             double price = option switch { 0 => 0, 1 => FirstLookPrice, _ => SecondLookPrice * 2.5 };
             item.orderId = option;
             item.Set("_id", option).Set("_upgradeId", group.Id).Set("_price", price)
                 .Set("_sprite", UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", group.Looks[option]))
-                .Set("_renderer", go.GetComponent<MeshRenderer>()).Set("_particle", sparkle);
+                .Set("_renderer", shape.GetComponent<MeshRenderer>()).Set("_particle", sparkle);
             if (option > 0) go.SetActive(false);
             items.Add(item);
         }
         return items;
     }
 
-    // The framed picture that comes with the second wall covering.
+    // The framed picture that comes with the second wall covering; at unit scale, since its show grows it to 1.
     private static Transform PictureFrame(ContentBundle bundle, ContentScene room, GameObject parent)
     {
-        var frame = room.Primitive(PrimitiveType.Cube, "kitchenWalls_Picture", bundle.LitMaterial("Upgrade_kitchenWalls_Picture", Palette.Walnut),
-            new Vector3(-2.6f, 2.2f, 4.95f), new Vector3(1.3f, 0.85f, 0.05f), parent.Transform, collider: false);
-        room.Primitive(PrimitiveType.Cube, "Canvas", bundle.LitMaterial("Upgrade_kitchenWalls_PictureCanvas", new Color(0.95f, 0.75f, 0.4f)),
-            new Vector3(0f, 0f, -0.6f), new Vector3(0.85f, 0.8f, 0.5f), frame.Transform, collider: false);
-        frame.SetActive(false);
-        return frame.Transform;
+        var picture = room.CreateObject("kitchenWalls_Picture", parent);
+        picture.Transform.LocalPosition = new Vector3(-2.6f, 2.2f, 4.95f);
+        room.Primitive(PrimitiveType.Cube, "Frame", bundle.LitMaterial("Upgrade_kitchenWalls_Picture", Palette.Walnut),
+            Vector3.Zero, new Vector3(1.3f, 0.85f, 0.05f), picture.Transform, collider: false);
+        room.Primitive(PrimitiveType.Cube, "Painting", bundle.LitMaterial("Upgrade_kitchenWalls_PictureCanvas", new Color(0.95f, 0.75f, 0.4f)),
+            new Vector3(0f, 0f, -0.03f), new Vector3(1.1f, 0.68f, 0.02f), picture.Transform, collider: false);
+        picture.SetActive(false);
+        return picture.Transform;
     }
 }
