@@ -116,6 +116,7 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
+        if (houseIndex == 0) Upgrades.KitchenUpgrades.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
     }
