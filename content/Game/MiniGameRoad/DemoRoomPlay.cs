@@ -100,6 +100,7 @@ public static class DemoRoomPlay
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
