@@ -27,8 +27,8 @@ public static class BookSortGame
     public const int Count = 6;
     public const float BenchTop = 1.45f;
     public const float Depth = 0.17f;
-    /// <summary>How far a picked book comes toward the camera (on −x).</summary>
-    public const float Lift = -0.16f;
+    /// <summary>How far a picked book comes toward the camera (on +x).</summary>
+    public const float Lift = 0.16f;
 
     public static readonly Color[] Covers =
     [
@@ -43,7 +43,7 @@ public static class BookSortGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<BookHeightSizeOrderMiniGameExecutor, BookHeightSizeOrderMiniGameHandler>(room, roomRoot,
-            "BookHeightSizeOrderMiniGame", Id, RoomPosition, new Vector3(-4f, BenchTop + 0.3f, 0f), new Vector3(0f, 90f, 0f), 0.75f, out var camera);
+            "BookHeightSizeOrderMiniGame", Id, RoomPosition, new Vector3(4f, BenchTop + 0.25f, 0f), new Vector3(0f, -90f, 0f), 0.75f, out var camera);
         root.AddComponent<BookHeightSizeOrderLevelCompletedHandler>();
 
         var set = room.CreateObject("Bench", root);
@@ -54,7 +54,7 @@ public static class BookSortGame
             Shapes.Box(b, new Vector3(0f, (BenchTop - 1f - 0.04f) / 2f, -0.42f), new Vector3(0.34f, BenchTop - 1f - 0.04f, 0.04f), 0.006f);
             Shapes.Box(b, new Vector3(0f, (BenchTop - 1f - 0.04f) / 2f, 0.42f), new Vector3(0.34f, BenchTop - 1f - 0.04f, 0.04f), 0.006f);
         });
-        room.Place("Bench", bench, [bundle.Wood()], new Vector3(0.04f, 1f, 0f), parent: set.Transform, collider: false);
+        room.Place("Bench", bench, [bundle.Wood()], new Vector3(-0.04f, 1f, 0f), parent: set.Transform, collider: false);
         Transform? first = null, target = null;
         var (high, low) = SortRows.Row(Count, 5, Thickness, (size, slot, z) =>
         {
@@ -63,8 +63,8 @@ public static class BookSortGame
                 b.Tint = Covers[size];
                 Shapes.Box(b, new Vector3(0f, Height(size) / 2f, 0f), new Vector3(Thickness(size), Height(size), Depth), 0.004f);
             });
-            // Turned so the spine faces −x: the base probe along the book's forward then crosses the row.
-            var book = room.Place($"Book{size}", mesh, [bundle.Painted()], new Vector3(0f, BenchTop, z), yaw: -90f, parent: set.Transform);
+            // Turned so the spine faces the camera on +x: the base probe along the book's forward then crosses the row.
+            var book = room.Place($"Book{size}", mesh, [bundle.Painted()], new Vector3(0f, BenchTop, z), yaw: 90f, parent: set.Transform);
             var item = book.AddComponent<BookItem>();
             (item.typeId, item.sizeId, item.placeId, item.saveId) = (0, size, slot, $"{Id}_book{size}");
             if (slot == 0) first = book.Transform;
@@ -73,7 +73,7 @@ public static class BookSortGame
         var (left, right) = SortRows.Borders(room, set, new Vector3(0f, BenchTop, 0f), Vector3.UnitZ, high, low);
 
         room.CreateObject("BookMover", root).AddComponent<BookMover>()
-            .Set("_planeInNormal", -Vector3.UnitX).Set("_planePosition", Vector3.Zero).Set("_targetLayerMask", new LayerMask(Layers.DefaultQueryMask))
+            .Set("_planeInNormal", Vector3.UnitX).Set("_planePosition", Vector3.Zero).Set("_targetLayerMask", new LayerMask(Layers.DefaultQueryMask))
             .Set("_moveOffset", new Vector3(Lift, 0f, 0f)).Set("_movementSpeed", 15f).Set("_leftBorder", left).Set("_rightBorder", right);
         root.AddComponent<SlideTutorialHandler>().Set("_appearTransform", first).Set("_toTransform", target);
         SortLineChecks.Rows<BookItem>(root, 1, i => (i.typeId, i.sizeId, i.placeId));

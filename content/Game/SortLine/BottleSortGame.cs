@@ -43,7 +43,7 @@ public static class BottleSortGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<BottleSortMiniGameExecutor, BottleSortMiniGameHandler>(room, roomRoot, "BottleSortMiniGame", Id, RoomPosition,
-            new Vector3(0f, 2.45f, -4f), Vector3.Zero, 1.05f, out var camera);
+            new Vector3(0f, 2.4f, -4f), Vector3.Zero, 1.3f, out var camera);
         root.AddComponent<BottleSortLevelCompletedHandler>();
 
         var set = room.CreateObject("Shelf", root);

@@ -26,10 +26,16 @@ internal static class SortGameFrame
 
     /// <summary>HUD, play canvas at <paramref name="canvasHeight"/>, backdrop (floor, back wall at <paramref name="wallZ"/>) and the blend.</summary>
     public static CameraBlend Finish(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera camera, string id, string header,
-        Type bar, float canvasHeight, Color backdrop, float wallZ, Vector2? floor = null)
+        Type bar, float canvasHeight, Color backdrop, float wallZ)
+    {
+        GestureMiniGames.Backdrop(bundle, room, root, id, new Vector2(6f, 6f), backdrop, wallZ);
+        return Finish(bundle, room, root, camera, header, bar, canvasHeight);
+    }
+
+    /// <summary>HUD, play canvas at <paramref name="canvasHeight"/> and the blend, for a game that built its play-only environment itself.</summary>
+    public static CameraBlend Finish(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera camera, string header, Type bar, float canvasHeight)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        GestureMiniGames.Backdrop(bundle, room, root, id, floor ?? new Vector2(6f, 6f), backdrop, wallZ);
         DemoRoomPlay.Hud(bundle, room, root, font, header, bar);
         GestureMiniGames.PlayCanvas(room, root, canvasHeight);
         GestureChecks.Check(room, root);

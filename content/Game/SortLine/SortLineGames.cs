@@ -13,6 +13,8 @@ public static class SortLineGames
     [
         (BottleSortGame.RoomId, typeof(BottleSortMiniGame)),
         (BookSortGame.RoomId, typeof(BookHeightSizeOrderMiniGame)),
+        (Unboxing.UnboxingGames.OfficeRoomId, typeof(UnboxingMiniGame)),
+        (Unboxing.UnboxingGames.MeditationRoomId, typeof(MeditationUnboxingMiniGame)),
     ];
 
     public static bool IsFree(string roomId, Type definition) => Played.Any(p => p.RoomId == roomId && p.Definition == definition);
@@ -22,5 +24,7 @@ public static class SortLineGames
     {
         if (roomId == BottleSortGame.RoomId) yield return BottleSortGame.Build(bundle, room, roomRoot);
         if (roomId == BookSortGame.RoomId) yield return BookSortGame.Build(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) yield return Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) yield return Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot);
     }
 }
