@@ -46,13 +46,9 @@ public static class MilkCookiesGame
     {
         if (roomId != RoomId) return [];
         string id = GameSettingsBuilder.MiniGameId(RoomId, typeof(MilkCookiesMiniGame));
-        var root = MiniGameRoots.Root<MilkCookiesMiniGameExecutor, MilkCookiesMiniGameHandler>(room, roomRoot, "MilkCookiesMiniGame", id, RoomPosition,
-            new Vector3(0f, 2.295f, -3.94f), new Vector3(10f, 0f, 0f), 0.6f, out var camera, steps: false);
-        root.GetComponent<MilkCookiesMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<MilkCookiesLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
-        room.CreateObject("Mover", root).AddComponent<MilkCookiesMover>();
-        var tableCamera = RefillGames.SideCamera(room, root, "MilkCookiesTableCamera", new Vector3(0f, 3.5f, -3.514f), new Vector3(30f, 0f, 0f), 0.55f, 25);
+        var root = StepGameRoots.Root<MilkCookiesMiniGameExecutor, MilkCookiesMiniGameHandler, MilkCookiesLevelCompletedHandler>(room, roomRoot, "MilkCookiesMiniGame", id, RoomPosition,
+            new Vector3(0f, 2.295f, -3.94f), new Vector3(10f, 0f, 0f), 0.6f, out var camera, typeof(MilkCookiesMover));
+        var tableCamera = RefillGames.SideCamera(room, root, "MilkCookiesTableCamera", new Vector3(-0.03f, 3.5f, -3.514f), new Vector3(30f, 0f, 0f), 0.55f, 25);
         var completeCamera = RefillGames.SideCamera(room, root, "MilkCookiesCompleteCamera", new Vector3(0f, 2.585f, -3.864f), new Vector3(15f, 0f, 0f), 0.5f, 30);
 
         var incomplete = room.CreateObject("Incomplete", root);

@@ -56,12 +56,8 @@ public static class RefillGames
     private static CameraBlend[] SoapRefill(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         string id = GameSettingsBuilder.MiniGameId(SoapRoomId, typeof(SoapRefillMiniGame));
-        var root = MiniGameRoots.Root<SoapRefillMiniGameExecutor, SoapRefillMiniGameHandler>(room, roomRoot, "SoapRefillMiniGame", id, SoapRoomPosition,
-            new Vector3(0f, Top + 0.7f, -4f), new Vector3(5f, 0f, 0f), 0.5f, out var camera, steps: false);
-        root.GetComponent<SoapRefillMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<SoapRefillLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
-        room.CreateObject("Mover", root).AddComponent<SoapRefillMover>();
+        var root = StepGameRoots.Root<SoapRefillMiniGameExecutor, SoapRefillMiniGameHandler, SoapRefillLevelCompletedHandler>(room, roomRoot, "SoapRefillMiniGame", id, SoapRoomPosition,
+            new Vector3(0f, Top + 0.7f, -4f), new Vector3(5f, 0f, 0f), 0.5f, out var camera, typeof(SoapRefillMover));
 
         var dispenserObject = room.CreateObject("SoapDispenser", root);
         var (skin, liquid, pumpObject, marker) = Dispenser(bundle, room, dispenserObject, new Vector3(0.12f, Top, 0.08f), Soap, id + "_soap", 0f);
@@ -107,11 +103,8 @@ public static class RefillGames
     private static CameraBlend[] RefillSyrup(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         string id = GameSettingsBuilder.MiniGameId(SyrupRoomId, typeof(RefillSyrupMiniGame));
-        var root = MiniGameRoots.Root<RefillSyrupMiniGameExecutor, RefillSyrupMiniGameHandler>(room, roomRoot, "RefillSyrupMiniGame", id, SyrupRoomPosition,
-            new Vector3(0f, Top + 0.6f, -4f), new Vector3(5f, 0f, 0f), 0.6f, out var camera, steps: false);
-        root.GetComponent<RefillSyrupMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<RefillSyrupLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
+        var root = StepGameRoots.Root<RefillSyrupMiniGameExecutor, RefillSyrupMiniGameHandler, RefillSyrupLevelCompletedHandler>(room, roomRoot, "RefillSyrupMiniGame", id, SyrupRoomPosition,
+            new Vector3(0f, Top + 0.6f, -4f), new Vector3(5f, 0f, 0f), 0.6f, out var camera, null);
         var placementCamera = SideCamera(room, root, "RefillSyrupPlacementCamera", new Vector3(0f, Top + 2.4f, -3.2f), new Vector3(35f, 0f, 0f), 0.9f);
         var completeCamera = SideCamera(room, root, "RefillSyrupCompleteCamera", new Vector3(0f, Top + 1.6f, -3.6f), new Vector3(20f, 0f, 0f), 0.55f);
 
