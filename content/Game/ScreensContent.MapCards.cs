@@ -291,6 +291,7 @@ public static partial class ScreensContent
         var line = scene.Element("Line", price.Transform, new Vector2(160f, 5f), Vector2.Zero).GameObject.AddComponent<Image>();
         line.Color = Coral;
         line.RaycastTarget = false;
+        RewardedAvailabilityMarks.Add(scene, button.Transform, font, size ?? CardButton);
         return button;
     }
 
