@@ -20,8 +20,6 @@ public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
         room.Primitive(PrimitiveType.Sphere, "Snowman Head", room.Bundle.LitMaterial(BundleName + "_Snow", Palette.Ceramic),
             new Vector3(3.6f, 0.9f, 1f), new Vector3(0.45f), root);
         room.Table("Cookie Table", new Vector3(0.6f, 0f, 1.4f), new Vector3(1f, 0.5f, 0.7f), Palette.Walnut, root);
-        room.Plate("Cookies", new Vector3(0.5f, 0.5f, 1.4f), parent: root);
-        room.Mug("Milk", new Vector3(0.9f, 0.5f, 1.4f), Palette.Ceramic, parent: root);
         room.Rug("Rug", new Vector3(0.6f, 0f, 1.4f), new Vector2(2.6f, 1.8f), Palette.Accents[0], root);
     }
 }
