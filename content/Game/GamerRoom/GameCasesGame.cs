@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
 using Content.Game.MiniGameRoad;
-using Content.Game.Unpack;
 using Content.Modelling;
 using Content.Particles;
 using Content.Writer;
@@ -119,7 +118,6 @@ public static class GameCasesGame
         var completed = root.AddComponent<GameCasesLevelCompletedHandler>();
         completed.finishButton = root.GetComponentInChildren<CompleteButtonHandler>(true);
 
-        UnpackContentChecks.Check("Game cases", executor, mover.Setting!, slotifier);
         GameCasesChecks.Check(executor, mover);
         _ = environment;
         return [MiniGameRoots.Blend(camera, BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
