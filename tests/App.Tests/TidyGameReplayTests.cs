@@ -10,7 +10,9 @@ namespace App.Tests;
 public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
     private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
-    // The second neighbourhood's third house.
+    // The second neighbourhood's second and third houses.
+    private const string Office = "\"Zinnor.Last.House.Index\":{\"int\":1},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
     private const string GamerRoom = "\"Zinnor.Last.House.Index\":{\"int\":2},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
@@ -19,6 +21,7 @@ public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<
         // script, room, mini-game, frames, the save id of a piece whose pose the win stores
         { "content/Game/Kitchen/magnet-play.json", Kitchen, "kitchen.kitchen_magnet", 1634, "kitchen_magnet_flower0" },
         { "content/Game/GamerRoom/tidy-table-play.json", GamerRoom, "gamer_room.gamer_room_tidy_table", 1784, "gamer_room_tidy_table_mouse" },
+        { "content/Game/OfficeRoom/tidy-desk-play.json", Office, "office_room.office_room_tidy_office_desk", 1680, "office_room_tidy_office_desk_pen" },
     };
 
     [Theory]
