@@ -32,7 +32,7 @@ public static class DormPosterGame
     public static readonly string Id = GameSettingsBuilder.MiniGameId(RoomId, typeof(PosterOrganizationMiniGame));
 
     /// <summary>The root in the room: its plane z = 0 is the back wall's face, its y = 1 the floor.</summary>
-    public static readonly Vector3 RoomPosition = new(1.3f, -1f, 4.96f);
+    public static readonly Vector3 RoomPosition = new(-1.3f, -1f, 4.96f);
 
     /// <summary>The play camera's height, its size, and how far before the wall it stands.</summary>
     public const float CameraHeight = 3.33f, CameraSize = 1.9f, CameraDistance = 10f;
@@ -123,7 +123,7 @@ public static class DormPosterGame
 
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), RoomLooks.Wall(9), wallZ: 0.1f);
         DemoRoomPlay.Hud(bundle, room, root, font, "Hang the posters!", typeof(PosterOrganizationProgressBar));
-        GestureMiniGames.PlayCanvas(room, root, 3.75f);
+        GestureMiniGames.PlayCanvas(room, root, 2.6f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
