@@ -121,6 +121,8 @@ public static class GamerTidyTableGame
         desk.GetComponent<BoxCollider>()!.Enabled = false;
         DemoRoomPlay.Hud(bundle, room, root, font, "Tidy the desk!", typeof(TidyTableProgressBar));
         GestureMiniGames.PlayCanvas(room, root, DeskTop + 1.1f);
+        // Right of the desk's middle: the game cases' button stands over its left end.
+        root.Transform.Find("PlayCanvasAnchor")!.LocalPosition = new Vector3(0.8f, DeskTop + 1.1f, 0f);
         yield return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
         yield return MiniGameRoots.Blend(final, GestureMiniGames.BlendSeconds);
     }
