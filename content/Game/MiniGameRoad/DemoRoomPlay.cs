@@ -98,6 +98,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
+        if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
+            blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+            blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
