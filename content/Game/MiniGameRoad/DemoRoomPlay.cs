@@ -108,6 +108,7 @@ public static class DemoRoomPlay
         cameras.SetActive(true);
         Canvases(bundle, room, root);
         if (houseIndex == 0) Upgrades.KitchenUpgrades.Build(bundle, room, root);
+        if (GameContentNames.Houses[houseIndex].IsVip) Upgrades.VipUnlockContent.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
     }
