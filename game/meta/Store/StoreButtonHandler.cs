@@ -20,7 +20,7 @@ public class StoreButtonHandler : Component
     /// <summary>Shows the store popup when none is shown.</summary>
     public void ShowStore()
     {
-        if (PopupService is not { } popups || popups.IsVisible<StorePopup>()) return;
+        if (PopupService is not { } popups || popups.Get<StorePopup>() is not null) return;
         popups.Show<StorePopup>();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace PlumvaleZinnorGames.MetaSystem;
@@ -16,6 +17,9 @@ public class StoreHandler : Component
     /// <summary>The icon kind of money packs.</summary>
     public const string MoneyPackIcons = "moneyPack";
 
+    /// <summary>Seconds of the offers' fade-in once they are made.</summary>
+    public const float OffersFadeSeconds = 0.25f;
+
     [SerializeField] public CanvasGroup? offersContainer;
     [SerializeField] public List<StorePack> packs = new();
     [SerializeField] public List<Sprite?> gemPackIcons = new();
@@ -30,7 +34,7 @@ public class StoreHandler : Component
     /// <summary>The tiles of the last opening, in pack order.</summary>
     public IReadOnlyList<StoreItemBase> Tiles => _tiles;
 
-    /// <summary>Prepares the offers for display: one tile per pack, the container transparent to begin with; the popup may then be closed.</summary>
+    /// <summary>Prepares the offers for display: one tile per pack in the container, which starts transparent and fades in; the popup may then be closed.</summary>
     public void Init()
     {
         if (offersContainer is not null) offersContainer.Alpha = 0f;
@@ -48,6 +52,8 @@ public class StoreHandler : Component
                 tile.Init(pack, this);
                 _tiles.Add(tile);
             }
+            // The offers are made at once, so they fade in straight away.
+            container.TweenAlpha(1f, OffersFadeSeconds).SetLink(GameObject);
         }
         CanClosePopup = true;
     }
