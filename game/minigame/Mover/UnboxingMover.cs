@@ -31,7 +31,7 @@ public class UnboxingMover : BaseMover
     {
         if (CameraService?.MainCamera is not { } camera || ExecutorUnboxing is not { } executor) return;
         var ray = camera.ScreenPointToRay(finger.ScreenPosition);
-        if (executor.State == UnboxingGameState.First)
+        if (executor.GameState == UnboxingGameState.First)
         {
             if (Physics.Raycast(ray, out var hit, float.PositiveInfinity, partLayer.Value)
                 || Physics.SphereCast(ray, sphereCastRadius, out hit, float.PositiveInfinity, partLayer.Value))

@@ -13,6 +13,10 @@ public class PlateItem : BaseItem
     /// <summary>The holder the plate stands on.</summary>
     [SerializeField] public PlateHolder? holder;
 
+    /// <summary>The plain correct flag of every item.</summary>
+    public override bool IsCorrect { get => base.IsCorrect; set => base.IsCorrect = value; }
+
+    /// <summary>The base start (the rest pose is the local pose on the stack), then not in the rack.</summary>
     public override void Initialize()
     {
         base.Initialize();

@@ -1,12 +1,37 @@
 using Engine;
+using PlumvaleZinnorGames.MiniGameHelper;
+using PlumvaleZinnorGames.MoverSystem;
+using PlumvaleZinnorGames.MiniGameTutorial;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
-/// <summary>The executor of the plate-stack mini-game, with the camera that shows the finished stacks.</summary>
+/// <summary>
+/// The executor of the plate-stack mini-game: at play the stack is filled from the mover's plates (the first on top);
+/// the plate camera shows the rack and the reorder hint once every plate is racked.
+/// </summary>
 public class PlateMiniGameExecutor : BaseMiniGameExecutor
 {
     [SerializeField] protected VirtualCamera? _plateCamera;
+    [SerializeField] protected PlateStackHandler? _plateStackHandler;
+    [SerializeField] protected BaseTutorialHandler? _plateReplaceTutorial;
+
+    /// <summary>The stack's collider stays off until play.</summary>
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _plateStackHandler.Alive()?.OnAwake();
+    }
+
+    /// <summary>The base start, then the stack filled from the mover's plate list, last to first.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (_plateStackHandler.Alive() is { } stack && BaseMover is PlateMover mover) stack.Initialize(mover.PlateItemList);
+    }
 
     /// <summary>Makes the plate camera the active one.</summary>
     public void ActivatePlateCamera() => CameraService?.SetActiveCamera(_plateCamera);
+
+    /// <summary>Shows the plate reorder hint.</summary>
+    public void ActivatePlateReplaceTutorial() => _plateReplaceTutorial.Alive()?.Initialize();
 }

@@ -74,13 +74,16 @@ public sealed class RecordFilmUnboxingTests
         var part = g.F.Child("Zipper", position: new Vector3(0f, 0f, 0f));
         part.Layer = DragFixture.ItemLayer;
         part.AddComponent<SphereCollider>().Radius = 0.2f;
-        var zipper = part.AddComponent<UnboxingPart>().With("_moveDirection", Vector2.UnitX).With("_openEuler", new Vector3(0f, 0f, 90f));
+        var zipper = part.AddComponent<UnboxingPart>();
+        (zipper.moveDirection, zipper.localRotationTarget, zipper.activated) = (Vector2.UnitX, new Vector3(0f, 0f, 90f), true);
         var foam = g.F.Child("Foam", position: new Vector3(2f, 0f, 0f));
         foam.Layer = 9;
         foam.AddComponent<BoxCollider>().Size = new Vector3(1f);
         var mover = g.F.Child("Mover").AddComponent<UnboxingMover>()
             .With("partLayer", g.ItemMask).With("secondLayer", new LayerMask(1 << 9)).With("sphereCastRadius", 0.15f).With("sensitivity", 1f);
-        g.F.Root.AddComponent<UnboxingMiniGameExecutor>().With("_foamHitCount", 3).With("_foam", foam.Transform);
+        var box = g.F.Root.AddComponent<UnboxingMiniGameExecutor>();
+        (box.foamHitCount, box.foamObject) = (3, foam);
+        box.firstFinishParts.Add(zipper);
         var executor = g.StartWith<UnboxingMiniGameExecutor>(mover, 10);
 
         g.Press(new Vector3(0.3f, 0f, 0f));
@@ -92,7 +95,7 @@ public sealed class RecordFilmUnboxingTests
         g.Release();
         Assert.Null(mover.targetPart);
 
-        executor.State = UnboxingGameState.Second;
+        executor.SetGameState(UnboxingGameState.Second);
         g.Press(Vector3.Zero);
         Assert.Null(mover.targetPart);
         g.MoveBy(new Vector2(50f, 0f));
@@ -103,7 +106,7 @@ public sealed class RecordFilmUnboxingTests
             g.Hold(5);
             g.Release();
         }
-        Assert.Equal(1, executor.HitsLeft);
+        Assert.Equal(1, executor.foamHitCount);
         Assert.Equal(2, g.F.Bar.CurrentItemCount);
     }
 }

@@ -1,0 +1,30 @@
+using Engine;
+using Content.Writer;
+using PlumvaleZinnorGames.CameraSystem;
+using PlumvaleZinnorGames.LevelSystem;
+
+namespace Content.Game.SortLine;
+
+/// <summary>The sort-line and foam-unboxing mini-games of the rooms, each added by its own builder to its room.</summary>
+public static class SortLineGames
+{
+    /// <summary>Each playable game's room and definition; they are free, so a new player can play each at once.</summary>
+    public static readonly (string RoomId, Type Definition)[] Played =
+    [
+        (BottleSortGame.RoomId, typeof(BottleSortMiniGame)),
+        (BookSortGame.RoomId, typeof(BookHeightSizeOrderMiniGame)),
+        (Unboxing.UnboxingGames.OfficeRoomId, typeof(UnboxingMiniGame)),
+        (Unboxing.UnboxingGames.MeditationRoomId, typeof(MeditationUnboxingMiniGame)),
+    ];
+
+    public static bool IsFree(string roomId, Type definition) => Played.Any(p => p.RoomId == roomId && p.Definition == definition);
+
+    /// <summary>Adds the room's games under <paramref name="roomRoot"/>; answers their cameras' blends.</summary>
+    public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot, string roomId)
+    {
+        if (roomId == BottleSortGame.RoomId) yield return BottleSortGame.Build(bundle, room, roomRoot);
+        if (roomId == BookSortGame.RoomId) yield return BookSortGame.Build(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) yield return Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) yield return Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot);
+    }
+}
