@@ -29,13 +29,7 @@ internal sealed class StoreRig : IDisposable
     {
         Gateway = new RecordingGateway();
         ZinnorFrameworkWrapper.FrameworkGateway = Gateway;
-        var gem = SettingsAsset.Create<CurrencyScriptable>("Gem");
-        gem.currencyID = CurrencyID.GemID;
-        var service = CurrencyRig.Service(CurrencyRig.Money(), gem);
-        Money = service.GetCurrency(0)!;
-        Gems = service.GetCurrency(1)!;
-        Money.SetCurrency(money, true);
-        Gems.SetCurrency(gems, true);
+        (Money, Gems) = CurrencyRig.MoneyAndGems(money, gems);
         Money.OnCurrencyUpdateZinnorFlow = (d, _, _, pieces) => Flights.Add((0, d, pieces));
         Gems.OnCurrencyUpdateZinnorFlow = (d, _, _, pieces) => Flights.Add((1, d, pieces));
         Data = new GameObject("DataService").AddComponent<DataService>();
@@ -76,23 +70,13 @@ internal sealed class StoreRig : IDisposable
         return Sprite.Create(texture, new Rect(0, 0, 8, 4), new System.Numerics.Vector2(0.5f, 0.5f));
     }
 
-    private static T Child<T>(string name, Transform parent) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>();
-        return go.AddComponent<T>();
-    }
+    private static T Child<T>(string name, Transform parent) where T : Component, new() => Upgrade.UpgradeUi.Child<T>(name, parent);
 
     private static DefaultButton Button(string name, Transform parent)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>();
-        go.AddComponent<Image>();
-        go.AddComponent<Button>();
-        Child<Text>("Label", go.Transform);
-        return go.AddComponent<DefaultButton>();
+        var button = Upgrade.UpgradeUi.Button(name, parent);
+        Child<Text>("Label", button.Transform);
+        return button;
     }
 
     private static T Tile<T>(Transform parent) where T : StoreItemBase, new()
