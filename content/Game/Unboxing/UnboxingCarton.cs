@@ -97,7 +97,7 @@ internal static class UnboxingCarton
         var mover = room.CreateObject("UnboxingMover", root).AddComponent(executor is MeditationUnboxingMiniGameExecutor ? typeof(MeditationUnboxingMover) : typeof(UnboxingMover));
         var unboxing = (UnboxingMover)mover;
         (unboxing.partLayer, unboxing.secondLayer, unboxing.sphereCastRadius, unboxing.sensitivity) =
-            (new LayerMask(1 << partLayer), new LayerMask(1 << foamLayer), 0.06f, 0.01f);
+            (new LayerMask(1 << partLayer), new LayerMask(1 << foamLayer), 0.06f, 1.2f);
         unboxing.Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", Vector3.Zero);
         UnboxingChecks.Check(root);
         return new CartonPieces(slot, foam, foamTop, environment);
