@@ -38,6 +38,9 @@ public sealed record AppOptions
     public string? DumpState { get; init; }
     public int? Bench { get; init; }
 
+    /// <summary>The folder the authoring run writes every room's before-picture into, or null for an ordinary run.</summary>
+    public string? BeforePictures { get; init; }
+
     public const string Usage = """
         Usage: app [options]
           --headless          run without a window (a fixed number of frames, then a one-line summary)
@@ -53,6 +56,9 @@ public sealed record AppOptions
           --dump-state FILE   after the last frame, write the names and world poses of the scenes' objects as JSON
           --bench N           time N frames of the demo room and of a bare loop drawing its meshes, one line each
           --data-dir PATH     persistent data folder (also PLUMVALE_DATA_DIR)
+          --write-before-pictures DIR
+                              load every room untouched in the window, write its before-picture
+                              "<room id>_initial.png" into DIR, then quit (not with --headless)
           --offline           force the network off
           --deeplink URL      launch as if opened through this link
           --seed N            seed the random generator, 0 to 18446744073709551615 (replays and smoke runs)
@@ -90,6 +96,7 @@ public sealed record AppOptions
                 "--dump-state" => o with { DumpState = Value() },
                 "--bench" => o with { Bench = ParseInt(arg, Value(), min: 1) },
                 "--data-dir" => o with { DataDir = Value() },
+                "--write-before-pictures" => o with { BeforePictures = Value() },
                 "--offline" => o with { Offline = true },
                 "--deeplink" => o with { DeepLink = Value() },
                 "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException($"--seed needs a whole number from 0 to {ulong.MaxValue}.") },
@@ -105,6 +112,8 @@ public sealed record AppOptions
             throw new FormatException("--screenshot needs --frames N: the picture is taken after the last frame.");
         if (o.Screenshot is not null && o.Headless)
             throw new FormatException("--screenshot needs the window: a headless run draws nothing. Leave out --headless.");
+        if (o.BeforePictures is not null && o.Headless)
+            throw new FormatException("--write-before-pictures renders the rooms, so it needs the window: leave out --headless.");
         if (o.Bench is not null && o.Headless)
             throw new FormatException("--bench measures drawing, so it needs the window: leave out --headless.");
         return o;

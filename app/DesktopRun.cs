@@ -55,6 +55,7 @@ public static class DesktopRun
             var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
             var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
             LocalBackendStart.ServeFixture(host, start, backend);
+            if (options.BeforePictures is { } pictures) _GameAssets.Scripts.Recorder.BeforePictureWriter.Attach(Path.GetFullPath(pictures));
             int exit = host.Run();
             session.Finish(host);
             if (host.ScreenshotFailure is { } failure) session.AddWriteFailure("screenshot", options.Screenshot!, failure);

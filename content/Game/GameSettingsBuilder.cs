@@ -62,6 +62,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         money.willTrackZinnorFlow = true;
         money.zinnorPiece = ScreensContent.CoinPiece(bundle);
         settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + MoneyAsset, money));
+        settings.CurrencyScriptables.Add(bundle.AddAsset(DefinitionsFolder + GemAsset, Gems(bundle)));
         settings.AchievementSets.Add(ScreensContent.Achievements(bundle, rooms[0].ID));
         bundle.AddAsset(ZinnorSettings.ResourceName, settings);
         var setup = Setup(bundle, rooms, out var pool);
@@ -75,6 +76,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         // The shipped starting value names every room, so a game without a remote value plays the whole pool.
         configs.Data.Set("activeGameSetup", pool.SerializeLevelSet());
         ScreensContent.WheelRewards(configs);
+        configs.Data.SetUpgradeSettings(Upgrades.KitchenUpgrades.PriceRecord());
         bundle.AddAsset(ConfigsResource, configs);
     }
 
@@ -89,6 +91,19 @@ public sealed class GameSettingsBuilder : IContentBuilder
         money.willAbbrivate = true;
         money.defaultCurrency = MiniGameRoad.DemoRoomPlay.StartingMoney;
         return money;
+    }
+
+    /// <summary>The gem asset's name beside the money's.</summary>
+    public const string GemAsset = "Gems";
+
+    // The second currency, used where the remote configuration turns gems on; a fresh installation has none.
+    private static CurrencyScriptable Gems(ContentBundle bundle)
+    {
+        var gems = SettingsAsset.Create<CurrencyScriptable>(GemAsset);
+        gems.currencyID = CurrencyID.GemID;
+        gems.defaultCurrency = 0;
+        gems.icon = Upgrades.UpgradeContent.Swatch(bundle, "GemIcon", new Color(0.35f, 0.6f, 0.95f));
+        return gems;
     }
 
     // The pool holds every room; the fallback the first neighbourhood's.
@@ -117,6 +132,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
             .Set("titleColor", Color.White).Set("titleBackgroundColor", accent)
             .Set("incomeSettings", bundle.GetOrAddAsset(DefinitionsFolder + "Income/" + names.RoomId, () => Income(names.RoomId, houseIndex)))
             .Set("levelExternalThemeSettings", bundle.AddAsset(DefinitionsFolder + "Themes/" + names.RoomId, Theme(names.RoomId, picture, accent)));
+        if (houseIndex == 0) room.UpgradeList.AddRange(Upgrades.KitchenUpgrades.GroupAssets(bundle));
         for (int i = 1; MiniGameRoad.DemoRoomPlay.Definition(names.RoomId, i) is { } demo; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + demo.Name, demo));
         var ordered = OrderedFamily(houseIndex);

@@ -38,7 +38,9 @@ public static partial class ScreensContent
         var rooms = PresentationContent.GameButton(scene, "RoomsButton", groupRect.Transform, "Rooms", new Vector2(220f, 120f), new Vector2(400f, 470f), Teal, new Vector2(0.5f, 0f));
         rooms.OnPointerClickEvent!.AddContentListener(menu, nameof(PlumvaleZinnorGames.MenuSystem.HomeMenu.RoomsButtonClicked));
         menu.roomsButton = rooms;
-        var zoomOut = PresentationContent.GameButton(scene, "ZoomOutButton", groupRect.Transform, "Zoom out", new Vector2(260f, 120f), new Vector2(-380f, 470f), PresentationContent.Plum, new Vector2(0.5f, 0f));
+        // a picture without a label, so that the fade of the button's picture hides all of it
+        var zoomOut = PresentationContent.GameButton(scene, "ZoomOutButton", groupRect.Transform, "", new Vector2(128f, 128f), new Vector2(-380f, 470f), Color.White, new Vector2(0.5f, 0f));
+        if (zoomOut.Button?.TargetGraphic is Image zoomOutPicture) zoomOutPicture.Sprite = ZoomOutSprite(bundle);
         zoomOut.OnPointerClickEvent!.AddContentListener(menu, nameof(PlumvaleZinnorGames.MenuSystem.HomeMenu.ZoomOutButtonClicked));
         menu.zoomOutButton = zoomOut;
 
@@ -289,6 +291,7 @@ public static partial class ScreensContent
         var line = scene.Element("Line", price.Transform, new Vector2(160f, 5f), Vector2.Zero).GameObject.AddComponent<Image>();
         line.Color = Coral;
         line.RaycastTarget = false;
+        RewardedAvailabilityMarks.Add(scene, button.Transform, font, size ?? CardButton);
         return button;
     }
 
@@ -307,6 +310,23 @@ public static partial class ScreensContent
     }
 
     // A soft card body: rounded corners, a slightly darker rim.
+    // A plum disc with a cream magnifying glass holding a minus sign.
+    private static Sprite ZoomOutSprite(ContentBundle bundle) => bundle.Sprite("sprites/map/ZoomOut", 96, 96, (x, y) =>
+    {
+        var plum = PresentationContent.Plum;
+        var cream = new Color(1f, 0.97f, 0.9f);
+        float dx = x + 0.5f - 48f, dy = y + 0.5f - 48f;
+        if (dx * dx + dy * dy > 46f * 46f) return Color.Clear;
+        float lx = x + 0.5f - 42f, ly = y + 0.5f - 54f;
+        float lens = MathF.Sqrt(lx * lx + ly * ly);
+        if (lens is > 16f and < 23f) return cream;
+        if (MathF.Abs(ly) < 3.5f && MathF.Abs(lx) < 10f) return cream;
+        // the handle, from the lens down to the lower right
+        float t = Math.Clamp(((x + 0.5f - 57f) + -(y + 0.5f - 39f)) / 2f / 16f, 0f, 1f);
+        float hx = x + 0.5f - (57f + 16f * t), hy = y + 0.5f - (39f - 16f * t);
+        return hx * hx + hy * hy < 5f * 5f ? cream : plum;
+    });
+
     private static Sprite CardSprite(ContentBundle bundle, string name, Color colour) => bundle.Sprite(name, 64, 64, (x, y) =>
     {
         float u = MathF.Max(MathF.Abs(x + 0.5f - 32f) - 20f, 0f), v = MathF.Max(MathF.Abs(y + 0.5f - 32f) - 20f, 0f);

@@ -156,6 +156,8 @@ public static partial class ScreensContent
             popup.m_nextSpinText = template.Label("Text", timerBox.Transform, "", font, 38f, PresentationContent.Plum, new Vector2(700f, 60f), Vector2.Zero);
             popup.m_nextSpinText.RaycastTarget = false;
             popup.m_timerGameObject = timerBox.GameObject;
+            // the box shows only while the next spin is paid with a rewarded ad, so the marks lie over the spin button
+            RewardedAvailabilityMarks.Add(template, timerBox.Transform, font, new Vector2(420f, 130f), new Vector2(0f, -120f));
             timerBox.GameObject.SetActive(false);
 
             popup.m_noThanksButtonPosition.Add(template.Element("NoThanksFree", card, Vector2.Zero, new Vector2(0f, -600f)).Transform);

@@ -8,8 +8,8 @@ namespace Content.Writer;
 
 /// <summary>
 /// Writes the application package: runs the builders on an authoring host, checks what they made, and writes
-/// <see cref="PackageLayout.ManifestFile"/>, <see cref="PackageLayout.SettingsFile"/>, the resources bundle and one
-/// bundle file per bundle into the package folder. The same builders and settings give byte-identical files. Nothing
+/// <see cref="PackageLayout.ManifestFile"/>, <see cref="PackageLayout.SettingsFile"/>, the resources bundle, one
+/// bundle file per bundle and the shipped backend assets (<see cref="PackagedBackendAssets"/>) into the package folder. The same builders and settings give byte-identical files. Nothing
 /// is written unless everything passed its checks.
 /// </summary>
 public static class ContentWriter
@@ -39,6 +39,7 @@ public static class ContentWriter
 
             var reports = serialized.Select(b => new BundleReport(b.Name, b.File, b.Bytes.LongLength, b.EntryCount, Sha256(b.Bytes))).ToList();
             byte[] settingsBytes = Utf8.GetBytes(ProjectSettingsFile.Write(settings, indented: false));
+            var backendAssets = PackagedBackendAssets.All();
             var manifest = new PackageManifest(
                 new PackageProduct(settings.ProductName, settings.CompanyName, settings.ApplicationIdentifier, settings.Version),
                 buildScenes,
@@ -48,12 +49,15 @@ public static class ContentWriter
                 [
                     new PackageFile(PackageLayout.SettingsFile, Sha256(settingsBytes)),
                     new PackageFile(PackageLayout.ResourcesFile, reports.Single(r => r.Name == ContentBundle.ResourcesName).Sha256),
+                    .. backendAssets.Select(a => new PackageFile(PackageLayout.BackendAssetFile(a.Name), Sha256(a.Bytes))),
                 ]);
 
             var files = new PackageFiles(packageFolder);
             files.Write(PackageLayout.SettingsFile, settingsBytes);
             foreach (var bundle in serialized) files.Write(bundle.File, bundle.Bytes);
             files.RemoveStaleBundles(serialized.Select(b => b.File));
+            foreach (var (name, bytes) in backendAssets) files.Write(PackageLayout.BackendAssetFile(name), bytes);
+            files.RemoveStale(PackageLayout.BackendAssetsFolder, "*", backendAssets.Select(a => PackageLayout.BackendAssetFile(a.Name)));
             files.WriteStamp(PackageLayout.ManifestFile, Utf8.GetBytes(manifest.ToJson()));
             return new ContentReport(files.Root, manifest, reports, files.Rewritten);
         }

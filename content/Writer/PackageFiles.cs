@@ -34,12 +34,15 @@ internal sealed class PackageFiles(string root)
     }
 
     /// <summary>Deletes the bundle files of the bundle folder that are not among <paramref name="keep"/> (package-relative paths).</summary>
-    public void RemoveStaleBundles(IEnumerable<string> keep)
+    public void RemoveStaleBundles(IEnumerable<string> keep) => RemoveStale(PackageLayout.BundleFolder, "*" + PackageLayout.BundleExtension, keep);
+
+    /// <summary>Deletes the files of the package folder <paramref name="folderName"/> matching <paramref name="pattern"/> that are not among <paramref name="keep"/>.</summary>
+    public void RemoveStale(string folderName, string pattern, IEnumerable<string> keep)
     {
-        string folder = SafePath.Combine(Root, PackageLayout.BundleFolder);
+        string folder = SafePath.Combine(Root, folderName);
         if (!Directory.Exists(folder)) return;
         var kept = new HashSet<string>(keep.Select(Resolve), StringComparer.Ordinal);
-        foreach (string file in Directory.GetFiles(folder, "*" + PackageLayout.BundleExtension))
+        foreach (string file in Directory.GetFiles(folder, pattern))
             if (!kept.Contains(Path.GetFullPath(file))) File.Delete(file);
     }
 

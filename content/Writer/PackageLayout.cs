@@ -20,6 +20,12 @@ public static class PackageLayout
 
     public const string BundleExtension = ".bundle";
 
+    /// <summary>The folder of the backend assets shipped with the game, which stand in for their downloads.</summary>
+    public const string BackendAssetsFolder = ZinnorGames.Framework.ZinnorGlimmark.GlimmarkAssets.PackagedFolder;
+
+    /// <summary>The package-relative path of the shipped backend asset <paramref name="fileName"/>.</summary>
+    public static string BackendAssetFile(string fileName) => $"{BackendAssetsFolder}/{fileName}";
+
     /// <summary>The package-relative path of the bundle <paramref name="name"/>.</summary>
     public static string BundleFile(string name) => $"{BundleFolder}/{name}{BundleExtension}";
 }

@@ -3,4 +3,7 @@ public enum CurrencyID
 {
     /// <summary>The one money balance of the main game and the side game.</summary>
     MoneyID = 0,
+
+    /// <summary>The main game's gems, kept apart from the money.</summary>
+    GemID = 1,
 }

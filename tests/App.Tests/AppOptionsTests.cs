@@ -70,7 +70,7 @@ public sealed class AppOptionsTests
     {
         foreach (var option in new[] { "--headless", "--frames", "--width", "--height", "--fullscreen", "--no-vsync", "--screenshot",
                      "--fixed-dt", "--scene", "--seed", "--data-dir", "--offline", "--deeplink", "--log-level", "--dev",
-                     "--replay", "--record", "--dump-state", "--bench" })
+                     "--replay", "--record", "--dump-state", "--bench", "--write-before-pictures" })
             Assert.Contains(option, AppOptions.Usage);
     }
 
@@ -113,6 +113,8 @@ public sealed class AppOptionsTests
     [InlineData(new[] { "--width", "100000" }, "--width needs a whole number from 1 to 8192")]
     [InlineData(new[] { "--height", "8193" }, "--height needs a whole number from 1 to 8192")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "shot.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--write-before-pictures", "--headless" }, "--write-before-pictures needs a value")]
+    [InlineData(new[] { "--write-before-pictures", "pictures", "--headless" }, "--write-before-pictures renders the rooms")]
     public void A_missing_value_a_number_out_of_range_or_a_screenshot_without_a_window_is_refused_by_name(string[] args, string message)
         => Assert.Contains(message, Assert.Throws<FormatException>(() => Parse(args)).Message);
 

@@ -25,28 +25,9 @@ public sealed class GestureReplayTests(ShippedPackage shipped) : IClassFixture<S
     [MemberData(nameof(Scripts))]
     public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel(string script, string house, string miniGame, int frames)
     {
-        using var folder = new TemporaryFolder("plumvale-gesture");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
-            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}," + house + "}}");
-        string dump = Path.Combine(folder.Path, "state.json");
-        var args = new List<string>
-        {
-            "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
-            "--replay", RepoFiles.Find(script), "--dump-state", dump, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--data-dir", data,
-        };
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        var (entries, objects) = SeededRoomReplay.Run(shipped, script, house, frames);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
 
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        string completed = entries.Properties().SingleOrDefault(p => p.Name.EndsWith("." + miniGame + ".IsMiniGameCompleted", StringComparison.Ordinal))
-            ?.Value["string"]?.ToString() ?? "unset";
-        Assert.Equal("true", completed);
-
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
         JObject At(string suffix) => objects.Single(o => ((string)o["path"]!).EndsWith(suffix, StringComparison.Ordinal));
         if (miniGame.EndsWith("_lamp", StringComparison.Ordinal))
         {

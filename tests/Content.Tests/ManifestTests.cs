@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Content.Writer;
+using Engine;
 using Newtonsoft.Json.Linq;
 using Xunit;
 
@@ -39,12 +40,42 @@ public sealed class ManifestTests
 
         // the other files are covered too: with the bundles, every file of the package but the manifest itself
         var files = ((JArray)root["files"]!).Cast<JObject>().ToDictionary(f => (string)f["file"]!, f => (string)f["sha256"]!);
-        Assert.Equal(["ProjectSettings.json", "resources.bundle"], files.Keys);
+        // the shipped backend assets: one before-picture per room, each the committed file's bytes
+        var shipped = PackagedBackendAssets.All();
+        Assert.Equal(["ProjectSettings.json", "resources.bundle", .. shipped.Select(a => "backend-assets/" + a.Name)], files.Keys);
+        Assert.Contains("backend-assets/kitchen_initial.png", files.Keys);
+        foreach (var (name, bytes) in shipped) Assert.Equal(bytes, package.Bytes("backend-assets/" + name));
         foreach (var (file, sha) in files) Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(package.Bytes(file))), sha);
         var covered = files.Keys.Concat(bundles.Select(b => (string)b["file"]!)).Append("manifest.json").Order(StringComparer.Ordinal);
         var present = Directory.GetFiles(package.Folder, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(package.Folder, f).Replace(Path.DirectorySeparatorChar, '/')).Order(StringComparer.Ordinal);
         Assert.Equal(present, covered);
+    }
+
+    [Fact]
+    public void A_backend_asset_no_longer_shipped_is_removed_and_every_room_ships_an_upright_before_picture()
+    {
+        using var package = new TemporaryPackage();
+        Directory.CreateDirectory(package.PathOf("backend-assets"));
+        File.WriteAllText(package.PathOf("backend-assets/gone_initial.png"), "old");
+        package.Write();
+
+        Assert.False(File.Exists(package.PathOf("backend-assets/gone_initial.png")));
+        var shipped = PackagedBackendAssets.All().ToDictionary(a => a.Name, a => a.Bytes);
+        using var host = new HeadlessHost();
+        foreach (var house in Content.Game.GameContentNames.Houses)
+        {
+            Assert.True(shipped.TryGetValue(house.RoomId + "_initial.png", out var png),
+                $"room '{house.RoomId}' has no before-picture: run the app with --write-before-pictures content/Game/BeforePictures");
+            var picture = new Texture2D(2, 2);
+            Assert.True(picture.LoadImage(png!));
+            Assert.Equal((1024, 1024), (picture.Width, picture.Height));
+            // the plum watermark sits at the lower right (rows counted from the bottom), the cream backdrop above it
+            var mark = picture.GetPixel(944, 68);
+            var above = picture.GetPixel(944, 1000);
+            Assert.True(mark.B > mark.G + 0.15f, $"{house.RoomId}: no watermark at the lower right ({mark})");
+            Assert.True(above.B < above.G, $"{house.RoomId}: the top right is not the backdrop ({above})");
+        }
     }
 
     [Fact]

@@ -94,12 +94,21 @@ public static class DemoRoomPlay
             blends.AddRange(Kitchen.KitchenUnpackGame.Build(bundle, room, root));
         }
         if (GameContentNames.Houses[houseIndex].RoomId == Kitchen.KitchenDinnerGame.RoomId)
+        {
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
+            blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
+        }
+        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
+            blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
+            blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(StepFamily.RefillGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
@@ -108,6 +117,7 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
+        if (houseIndex == 0) Upgrades.KitchenUpgrades.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
     }

@@ -64,6 +64,7 @@ public static class DemoWonPanel
         won.rewardedButtonMultiplierText = room.Label("Multiplier", claim.Transform, "x2", font, 52f, Gold, new Vector2(120f, 120f), new Vector2(110f, 0f));
         won.rewardedButtonMultiplierText.RaycastTarget = false;
         won._moneyImage = Picture(room, "Money", rewarded.Transform, bundle.CoinSprite("sprites/Coin"), Color.White, new Vector2(70f, 70f), new Vector2(215f, 0f));
+        RewardedAvailabilityMarks.Add(room, rewarded.Transform, font, new Vector2(520f, 150f), badge: won._adImage.GameObject);
 
         var noThanksGroup = room.Element("NoThanksGroup", rect.Transform, new Vector2(360f, 100f), new Vector2(0f, -400f));
         won._noThanksButtonCanvasGroup = noThanksGroup.GameObject.AddComponent<CanvasGroup>();

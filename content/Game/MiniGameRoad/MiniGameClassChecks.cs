@@ -14,8 +14,8 @@ namespace Content.Game.MiniGameRoad;
 /// items are all of the game's item type with distinct sizes in each row, at least four boxes in the box order game,
 /// two materials under every chakra holder, gift layers that are not empty, baskets and record cabinets with at least
 /// one place (and no more records than slots), a positive sweep step for the record mover, a box collider on every
-/// dish, mug type ids 0 to 2, and every check or bar beside an executor of the
-/// class it expects.
+/// dish, mug type ids 0 to 2, fridge marks that catch a ray and as many magnets of each type as marks, and every check or
+/// bar beside an executor of the class it expects.
 /// </summary>
 public static class MiniGameClassChecks
 {
@@ -82,9 +82,24 @@ public static class MiniGameClassChecks
         foreach (var dish in items.OfType<DinnerItem>())
             if (dish.GetComponent<BoxCollider>() is null)
                 throw new ContentBuildException($"{where}: the dish {dish.GameObject.Name} needs a box collider (its missed drop measures it).");
+        CheckMagnets(where, items, executor.GetComponentsInChildren<MagnetHolder>(true));
         foreach (var mug in items.OfType<OrganizeMugsItem>())
             if (mug.typeId is < 0 or >= OrganizeMugsLineHandler.GroupCount)
                 throw new ContentBuildException($"{where}: the mug {mug.GameObject.Name} has type id {mug.typeId}, outside 0 to {OrganizeMugsLineHandler.GroupCount - 1}.");
+    }
+
+    // One magnet per mark of its type, and every mark with a collider for the release ray to meet.
+    private static void CheckMagnets(string where, IReadOnlyList<BaseItem> items, IReadOnlyList<MagnetHolder> marks)
+    {
+        foreach (var mark in marks)
+            if (mark.GetComponent<Collider>() is null)
+                throw new ContentBuildException($"{where}: the magnet mark {mark.GameObject.Name} has no collider for the release ray to meet.");
+        var magnets = items.OfType<MagnetItem>().ToList();
+        foreach (int type in magnets.Select(m => m.typeId).Concat(marks.Select(m => m.typeId)).Distinct())
+        {
+            int have = magnets.Count(m => m.typeId == type), places = marks.Count(m => m.typeId == type);
+            if (have != places) throw new ContentBuildException($"{where}: {have} magnets of type {type} for {places} marks.");
+        }
     }
 
     // Every item of the row type; within a row (the type id, or one row) no size twice.

@@ -127,7 +127,7 @@ internal static class ShelfSetup
     }
 
     // The cells' sparkle: a stand-in of the pool's item effect (same id, so the pool's idle copies serve it), kept still.
-    private static BaseParticle Sparkle(ContentScene room, GameObject root)
+    internal static BaseParticle Sparkle(ContentScene room, GameObject root)
     {
         var go = room.CreateObject("CellSparkle", root);
         var system = go.AddComponent<ParticleSystem>();

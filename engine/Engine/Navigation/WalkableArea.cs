@@ -91,6 +91,16 @@ public sealed class WalkableArea : Component
         if (Areas.TryGetValue(Host, out var areas)) areas.Remove(this);
     }
 
+    /// <summary>Whether <paramref name="point"/> lies on a live polygon of the current game's areas, seen from above.</summary>
+    public static bool Contains(Vector3 point)
+    {
+        if (EngineHost.CurrentOrNull is not { } host || !Areas.TryGetValue(host, out var areas)) return false;
+        foreach (var area in areas)
+            foreach (var polygon in area.polygons)
+                if (polygon is not null && polygon.Contains(point)) return true;
+        return false;
+    }
+
     /// <summary>
     /// The walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/> (inclusive,
     /// measured from above); false when none is that close.

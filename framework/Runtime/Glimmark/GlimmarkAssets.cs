@@ -11,7 +11,8 @@ namespace ZinnorGames.Framework.ZinnorGlimmark;
 /// Loading step "glimmark_assets" and the backend's published files. The step fetches the catalogue (kept under
 /// "GlimmarkAssets.Cache.save") and becomes ready whether it arrived or not; <see cref="Load"/> downloads through
 /// the SDK into the asset folder. Offline the service stays not ready: downloads answer -100 at once, and paths
-/// still point into the asset folder, where files of earlier sessions are found.
+/// still point into the asset folder, where files of earlier sessions are found, or at the copy the application
+/// package ships (<see cref="PackagedFolder"/>).
 /// </summary>
 public sealed class GlimmarkAssets : IAssetsServiceInitializer, IAssetsProvider, IZinnorFrameworkDisposable
 {
@@ -48,8 +49,24 @@ public sealed class GlimmarkAssets : IAssetsServiceInitializer, IAssetsProvider,
 
     public IReadOnlyDictionary<string, CloudData.AssetInfo> AssetsMetaDatas => _assetsMetaDatas ??= ReadCache();
 
-    /// <summary>The path the asset has inside the backend assets folder; the name must be a plain file name.</summary>
-    public string GetPath(string assetName) => SafePath.Combine(Folder, assetName);
+    /// <summary>
+    /// The folder of the application package holding backend assets shipped with the game (the rooms'
+    /// before-pictures), which stand in for their downloads.
+    /// </summary>
+    public const string PackagedFolder = "backend-assets";
+
+    /// <summary>
+    /// The local path of the asset (the name must be a plain file name): its file in the backend assets folder; while
+    /// none has been downloaded and the application package ships the asset in <see cref="PackagedFolder"/>, that
+    /// packaged file instead.
+    /// </summary>
+    public string GetPath(string assetName)
+    {
+        string downloaded = SafePath.Combine(Folder, assetName);
+        if (File.Exists(downloaded) || EngineHost.CurrentOrNull is not { } host || string.IsNullOrEmpty(host.Folders.PackagePath)) return downloaded;
+        string packaged = SafePath.Combine(SafePath.Combine(Path.GetFullPath(host.Folders.PackagePath), PackagedFolder), assetName);
+        return File.Exists(packaged) ? packaged : downloaded;
+    }
 
     public IReadOnlyList<string> GetNames() => AssetsMetaDatas.Keys.ToList();
 

@@ -23,9 +23,13 @@ public static class CameraExtensions
         return new Vector2(horizontal, vertical);
     }
 
-    /// <summary>The world point on the camera ray through a viewport point at camera-local depth <paramref name="zDepth"/>.</summary>
+    /// <summary>
+    /// The world point on the camera ray through a viewport point at camera-local depth <paramref name="zDepth"/>; an
+    /// orthographic camera's rays are parallel, so its point lies on the view box's cross-section at that depth.
+    /// </summary>
     public static Vector3 ViewportToWorldPlanePoint(this Camera camera, float zDepth, Vector2 viewportPoint)
     {
+        if (camera.Orthographic) return camera.ViewportToWorldPoint(new Vector3(viewportPoint, zDepth));
         var angles = camera.ViewportPointToAngle(viewportPoint);
         var local = new Vector3(MathF.Tan(angles.X) * zDepth, MathF.Tan(angles.Y) * zDepth, zDepth);
         return camera.Transform.TransformPoint(local);

@@ -21,5 +21,5 @@ public class SceneLevel : LevelBase
         => Zinnor.GetService<SceneService>()?.LoadSceneOnAssetBundle(bundleName.value, 1, true, levelExternalThemeSettings);
 
     /// <summary>Asks the scene service for a load at stack position 1 without a scene name; no flow calls it.</summary>
-    public override void UnloadLevel() => Zinnor.GetService<SceneService>()?.LoadScene("", 1, true);
+    public override void UnloadLevel() => Zinnor.GetService<SceneService>()?.LoadScene("", 1, true, levelExternalThemeSettings);
 }

@@ -52,11 +52,11 @@ public partial class SceneService
     /// Loads <paramref name="sceneName"/> (a name or a path) additively at stack position
     /// <paramref name="sceneOrderIndex"/>: when the scene listed there is still open, every scene from the top down to
     /// that position is unloaded first, one at a time; the name is then appended to the stack (an empty name loads
-    /// nothing: the call only unloads). With <paramref name="showLoading"/> the load waits for frame 4, runs behind the
-    /// loading panel (a hidden one takes <paramref name="loadingPanelTheme"/>, its default for none, and the load
-    /// starts once it is visible; a visible one keeps its theme), ends only when the new scene sets
-    /// <see cref="IsSceneActivated"/>, drops every cached content bundle but the current one, and then lets the panel
-    /// that covered it disappear when it still exists. A name whose load is under way (its unloads included) is
+    /// nothing: the call only unloads, and waits for no scene to announce itself). With <paramref name="showLoading"/>
+    /// the load waits for frame 4, runs behind the loading panel (a hidden one takes <paramref name="loadingPanelTheme"/>,
+    /// its default for none, and the load starts once it is visible; a visible one keeps its theme), ends only when the
+    /// new scene sets <see cref="IsSceneActivated"/>, drops every cached content bundle but the current one, and then
+    /// lets the panel that covered it disappear when it still exists. A name whose load is under way (its unloads included) is
     /// refused with the log line "name is already loading!".
     /// </summary>
     public void LoadScene(string sceneName, int sceneOrderIndex, bool showLoading, LevelExternalThemeSettings? loadingPanelTheme = null)
@@ -115,7 +115,8 @@ public partial class SceneService
         {
             await Wait.Until(() => Time.FrameCount > 3, token);
             cover = await CoverWithLoadingPanelAsync(theme, token);
-            IsSceneActivated = false;
+            // a load without a scene only unloads: no new scene will announce itself, so none is waited for
+            if (sceneName.Length > 0) IsSceneActivated = false;
             handedOver = true;
             await LoadOnStackAsync(sceneName, sceneOrderIndex);
         }
@@ -130,7 +131,7 @@ public partial class SceneService
             if (!handedOver) requestedScenes.Remove(sceneName);
         }
         AssetBundleService.UnloadAssetBundles(_currentAssetBundle);
-        await Wait.Until(() => IsSceneActivated, token);
+        if (sceneName.Length > 0) await Wait.Until(() => IsSceneActivated, token);
         // The panel goes with the last covered load: a room or map load that the new game scene started keeps it up.
         await UncoverAsync(cover, token);
     }

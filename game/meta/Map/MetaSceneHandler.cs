@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.UI;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MenuSystem;
@@ -24,6 +25,7 @@ public class MetaSceneHandler : Component
     [SerializeField] protected List<BaseHouse?> houseList = new();
     [NonSerialized] protected SlideHandTutorial? slideHandTutorial;
     [NonSerialized] protected TapHandTutorial? tapHandTutorial;
+    [NonSerialized] private bool _tapHandWaiting;
     [NonSerialized] protected SceneService? sceneService;
     [NonSerialized] protected LevelService? levelService;
     [NonSerialized] protected MenuService? menuService;
@@ -118,10 +120,40 @@ public class MetaSceneHandler : Component
             SaveService.Set(MetaTutorialStr1, 1);
             return;
         }
-        if (SaveService.Has<int>(MetaTutorialStr2)) return;
+        if (SaveService.Has<int>(MetaTutorialStr2) || _tapHandWaiting) return;
+        var rooms = (menuService ?? Zinnor.GetService<MenuService>())?.Get<HomeMenu>()?.RoomsButton.Alive();
+        // an arrival that opens a house card hides the rooms button: the hand waits until the button is back
+        if (rooms is not null && !rooms.GameObject.ActiveInHierarchy)
+        {
+            ShowTapTutorialWhenShown(rooms, tutorials).Forget();
+            return;
+        }
+        ShowTapTutorial(rooms, tutorials);
+    }
+
+    private async Task ShowTapTutorialWhenShown(BaseButton rooms, TutorialService tutorials)
+    {
+        _tapHandWaiting = true;
+        try
+        {
+            await Wait.Until(() => rooms.Alive() is null || rooms.GameObject.ActiveInHierarchy, DestroyCancellationToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        finally
+        {
+            _tapHandWaiting = false;
+        }
+        if (rooms.Alive() is null || tutorials.Alive() is null || SaveService.Has<int>(MetaTutorialStr2)) return;
+        ShowTapTutorial(rooms, tutorials);
+    }
+
+    private void ShowTapTutorial(BaseButton? rooms, TutorialService tutorials)
+    {
         tapHandTutorial = tutorials.Create<TapHandTutorial>();
         if (tapHandTutorial is null) return;
-        var rooms = (menuService ?? Zinnor.GetService<MenuService>())?.Get<HomeMenu>()?.RoomsButton.Alive();
         var at = rooms is null ? Vector3.Zero : rooms.Transform.GetRootCanvasPosition();
         tapHandTutorial.AppearPositions = [new Vector2(at.X - 120f, at.Y - 140f)];
         tapHandTutorial.RepeatType = RepeatType.Restart;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MiniGameTutorial;
 using PlumvaleZinnorGames.ObjectSystem;
+using PlumvaleZinnorGames.SaveSystem;
 
 namespace PlumvaleZinnorGames.LevelCompletedSystem;
 
@@ -36,6 +38,8 @@ public interface IShelfPivots
 /// goal is met (by default: no pile holds an item) the mini-game completes and the doors close. A tap on a pile the
 /// selected cell has no free point for is refused: the pile keeps its item and nothing is counted. The members differ
 /// in leg durations, pauses, eases, the presentation point when none is set, the progress total, doors and delay.
+/// Every accepted tap is recorded (cell, pile) and stored with the win; when the room wakes with the mini-game
+/// completed, the taps are replayed without flights, so the goods stand on the points the player put them on.
 /// </summary>
 public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLevelCompletedHandler, IShelfHandler, IShelfPivots
     where TCell : ShelfCell<TItem> where TPile : ShelfPile<TItem> where TItem : ShelfItem
@@ -52,7 +56,11 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
     [NonSerialized] protected BaseParticle? particle;
     [NonSerialized] protected MeshRenderer? particleRenderer;
     [NonSerialized] private bool _warnedNoTarget;
+    [NonSerialized] private readonly List<int> _placements = new();
     private readonly Action _check;
+
+    /// <summary>The key, after the mini-game's prefix, of the stored placements.</summary>
+    public const string PlacementsKey = "ShelfPlacements";
 
     protected ShelfLevelCompletedHandler() => _check = CheckIfLevelCompleted;
 
@@ -112,11 +120,21 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
         cabinetControllers = doors?.ToList() ?? new List<CabinetController>();
     }
 
+    /// <summary>The accepted taps of this play, in order: cell index, then the index of the pile (or loose item) it took from.</summary>
+    public IReadOnlyList<int> Placements => _placements;
+
+    /// <summary>A completed mini-game shows its goods where the stored win put them.</summary>
+    protected override void Start()
+    {
+        if (GetComponent<BaseMiniGameExecutor>() is { IsCompleted: true } executor) RestorePlacements(executor.Prefix);
+    }
+
     /// <summary>The base first, no selection, the completion check on the mover's finger-ups, the doors opened.</summary>
     public override void Initialize()
     {
         base.Initialize();
         itemSlotIndex = -1;
+        _placements.Clear();
         if (_baseMiniGameExecutor?.BaseMover is { } mover)
         {
             mover.FingerUpCompleted -= _check;
@@ -145,6 +163,7 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
     public override void CheckIfLevelCompleted()
     {
         if (!IsGoalMet()) return;
+        if (_baseMiniGameExecutor.Alive() is { } executor) SaveService.Set(executor.Prefix + "." + PlacementsKey, CurrentPlacements());
         _baseMiniGameExecutor?.CompleteMiniGameWithDelay(CompletionSeconds);
         AnimateSlot(false, false, true);
         CloseDoors();
@@ -195,7 +214,53 @@ public abstract class ShelfLevelCompletedHandler<TCell, TPile, TItem> : BaseLeve
         var cell = CurrentSlot;
         if (pile.ItemID != cell.ItemID || !pile.HasItem || !cell.CanAddItem(pile)) return;
         if (pile.GetAndRemoveItem() is { } item) cell.AddItem(pile, item);
+        RecordPlacement(itemGroupIndex);
         AfterPlaced(cell);
+    }
+
+    /// <summary>Records that the selected cell took an item from source <paramref name="source"/>.</summary>
+    protected void RecordPlacement(int source)
+    {
+        _placements.Add(itemSlotIndex);
+        _placements.Add(source);
+    }
+
+    /// <summary>What the win stores: the cells' ids as they are now (a member may have changed them in play) and the taps.</summary>
+    public ShelfPlacementRecord CurrentPlacements() => new()
+    {
+        itemIDs = itemSlots.Select(c => c.Alive()?.ItemID ?? 0).ToArray(),
+        placements = _placements.ToArray(),
+    };
+
+    /// <summary>
+    /// Gives the cells their stored ids and replays the placements stored under <paramref name="prefix"/> without
+    /// flights: each item settles on its point at once. A placement that names no cell or source, or that the cell
+    /// cannot take, is skipped with a warning; ids stored for another number of cells are not applied.
+    /// </summary>
+    public void RestorePlacements(string prefix)
+    {
+        string key = prefix + "." + PlacementsKey;
+        if (!SaveService.Has<ShelfPlacementRecord>(key) || SaveService.Get<ShelfPlacementRecord?>(key, null) is not { } record) return;
+        if (record.itemIDs.Length == itemSlots.Length)
+            for (int c = 0; c < itemSlots.Length; c++) itemSlots[c].Alive()?.SetItemID(record.itemIDs[c]);
+        var placements = record.placements;
+        for (int i = 0; i + 1 < placements.Length; i += 2)
+        {
+            int cell = placements[i];
+            if (cell < 0 || cell >= itemSlots.Length || itemSlots[cell].Alive() is not { } live || !RestorePlacement(live, placements[i + 1]))
+                Log.Warning($"{GetType().Name} on '{Name}': the stored placement {i / 2} (cell {cell}, source {placements[i + 1]}) does not fit; skipped.", this);
+        }
+    }
+
+    /// <summary>Puts the next item of source <paramref name="source"/> into <paramref name="cell"/> at once; false when it cannot.</summary>
+    protected virtual bool RestorePlacement(TCell cell, int source)
+    {
+        if (source < 0 || source >= itemGroups.Length || itemGroups[source].Alive() is not { } pile) return false;
+        if (pile.ItemID != cell.ItemID || !pile.HasItem || !cell.CanAddItem(pile)) return false;
+        var item = pile.GetAndRemoveItem()!;
+        cell.AddItem(pile, item);
+        item.Settle();
+        return true;
     }
 
     /// <summary>The bookkeeping after an item went into <paramref name="cell"/>.</summary>

@@ -15,12 +15,21 @@ namespace App.Tests.LocalBackend;
 /// then the TCF onboarding dialog, then the game; the next start asks nothing. Dialogs are answered on the modal
 /// overlay as a tap on their buttons would.
 /// </summary>
-public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>, IDisposable
+public sealed class LocalBackendPrivacyStartTests : IClassFixture<ShippedPackage>, IDisposable
 {
     private const string TermsTitle = "Terms of service";
     private const string TcfTitle = "Your privacy";
     private readonly TemporaryFolder _data = new("plumvale-privacy-start");
-    private readonly List<string> _titles = new();
+    private readonly ShippedPackage shipped;
+    private readonly LocalBackendRun _run;
+    private readonly List<string> _titles;
+
+    public LocalBackendPrivacyStartTests(ShippedPackage shipped)
+    {
+        this.shipped = shipped;
+        _run = new LocalBackendRun(shipped, _data.Path);
+        _titles = _run.Titles;
+    }
 
     public void Dispose() => _data.Dispose();
 
@@ -178,46 +187,15 @@ public sealed class LocalBackendPrivacyStartTests(ShippedPackage shipped) : ICla
         Assert.Equal(warned, lines.Any(l => l.Level == LogLevel.Warning));
     }
 
-    private Plumvale.BackendEmulator.LocalBackend StartBackend()
-        => LocalBackendStart.StartIf(AppOptions.Parse(["--local-backend"]), _data.Path, _ => null, TextWriter.Null, shipped.Folder)!;
+    private Plumvale.BackendEmulator.LocalBackend StartBackend() => _run.StartBackend();
 
-    private PackageHeadlessHost NewHost() => new(new HostOptions { Seed = 1, DataDirectory = _data.Path }, shipped.Folder);
+    private PackageHeadlessHost NewHost() => _run.NewHost();
 
-    private void Boot(PackageHeadlessHost host, Plumvale.BackendEmulator.LocalBackend backend)
-    {
-        var start = GameStart.Begin(host, shipped.Package, environment: LocalBackendStart.Environment(backend, _ => null));
-        LocalBackendStart.ServeFixture(host, start, backend);
-    }
+    private void Boot(PackageHeadlessHost host, Plumvale.BackendEmulator.LocalBackend backend) => _run.Boot(host, backend);
 
-    private void Answer(PackageHeadlessHost host, string title, int button)
-    {
-        Step(host, () => host.ModalOverlay.Top is { } top && top.Title == title, "the dialog \"" + title + "\"");
-        Assert.True(host.ModalOverlay.Press(button));
-    }
+    private void Answer(PackageHeadlessHost host, string title, int button) => _run.Answer(host, title, button);
 
-    private void WaitForGame(PackageHeadlessHost host)
-        => Step(host, () => host.Scenes.GetSceneByName("Boot") is null && host.Scenes.GetSceneByName("Game") is { IsLoaded: true }
-            && Zinnor.GetService<LevelService>()?.CurrentLevelHandler is not null, "the room after start-up");
+    private void WaitForGame(PackageHeadlessHost host) => _run.WaitForGame(host);
 
-    // Real time passes between frames for the loopback exchange; every dialog that comes up is noted once.
-    private void Step(PackageHeadlessHost host, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        ModalRequest? seen = null;
-        while (true)
-        {
-            // a test ad of the ad stand-in (the app-open ad of a later cold start) is closed as a player would
-            if (host.ModalOverlay.Top is { Title: var title } && title.StartsWith("Test ", StringComparison.Ordinal) && title.EndsWith(" ad", StringComparison.Ordinal))
-                host.ModalOverlay.Press(0);
-            else if (host.ModalOverlay.Top is { } top && !ReferenceEquals(top, seen))
-            {
-                seen = top;
-                if (_titles.Count == 0 || _titles[^1] != top.Title) _titles.Add(top.Title);
-            }
-            if (condition()) return;
-            if (clock.Elapsed.TotalSeconds > 40) Assert.Fail("Not reached within 40 s: " + what + ".");
-            host.Step(host.DefaultFrameTime);
-            Thread.Sleep(8);
-        }
-    }
+    private void Step(PackageHeadlessHost host, Func<bool> condition, string what) => _run.Step(host, condition, what);
 }

@@ -49,6 +49,48 @@ public sealed class RemoteConfigurationFixtureTests
         Assert.Equal(90, sideGame.applicationPauseAdWaitDuration);
         Assert.True(sideGame.hasAdOnGameSceneReload);
     }
+
+    [Fact]
+    public void The_fixture_serves_every_ad_and_interstitial_trigger_key_at_its_starting_value()
+    {
+        using var package = new TemporaryPackage();
+        var manifest = package.WriteShipped().Manifest;
+        using var host = package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+        var sections = JObject.Parse(host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text);
+
+        var expected = new (string Section, string Key, object Value)[]
+        {
+            ("ZinnorFrameworkConfigData", "isAdsEnabled", true),
+            ("ZinnorFrameworkConfigData", "autoShowBanner", true),
+            ("ZinnorFrameworkConfigData", "mediationType", 0L),
+            ("ZinnorFrameworkConfigData", "IsAudioResetEnabled", false),
+            ("ZinnorFrameworkConfigData", "timeBeforeFirstInterstitial", 10.0),
+            ("ZinnorFrameworkConfigData", "interstitialFrequency", 20.0),
+            ("ZinnorFrameworkConfigData", "maxGameCountForInterstitial", 2L),
+            ("ZinnorFrameworkConfigData", "delayBetweenRewardedVideoAndInterstitial", 5.0),
+            ("ZinnorFrameworkConfigData", "levelsBeforeFirstInterstitial", 0L),
+            ("ZinnorFrameworkConfigData", "appOpenAdOnColdStart", true),
+            ("ZinnorFrameworkConfigData", "appOpenAdOnSoftLaunch", true),
+            ("ZinnorFrameworkConfigData", "appOpenAdCooldownDuration", 60.0),
+            ("ZinnorFrameworkConfigData", "appOpenAdCooldownLaunch", 0L),
+            ("ZinnorFrameworkConfigData", "appOpenAdCooldownInterstitial", 0L),
+            ("ZinnorFrameworkConfigData", "appOpenAdCooldownRewardedVideo", 0L),
+            ("ZinnorFrameworkConfigData", "sessionBeforeFirstAppOpenSoftLaunchSoftLaunch", 1L),
+            ("ZinnorFrameworkConfigData", "sessionBeforeFirstAppOpenColdStartSoftLaunch", 1L),
+            ("StandardSetupConfigs", "MetaInterstitialFrequency", 20.0),
+            ("StandardSetupConfigs", "IsInterstitialOnInteractActive", 0L),
+            ("StandardSetupConfigs", "HasAdOnApplicationPause", false),
+            ("StandardSetupConfigs", "ApplicationPauseAdWaitDuration", 90L),
+            ("StandardSetupConfigs", "AdBreakActive", 0L),
+        };
+        Assert.All(expected, e =>
+        {
+            var value = sections[e.Section]?[e.Key] as JValue;
+            Assert.True(value is not null, e.Section + "." + e.Key + " is not served");
+            Assert.Equal(e.Value, value.Value);
+        });
+    }
 }
 
 public sealed class ErasureTextsTests

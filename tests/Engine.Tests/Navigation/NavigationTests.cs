@@ -87,4 +87,67 @@ public sealed class NavigationTests
         Assert.Equal(NavigationPathStatus.Complete, agent.PathStatus);
         Assert.Equal(9f, agent.Transform.Position.X, 3);
     }
+
+    private static NavigationAgent Walker(string name, Vector3 at, bool avoid)
+    {
+        var agent = new GameObject(name).AddComponent<NavigationAgent>();
+        agent.speed = 1.4f;
+        agent.avoidOthers = avoid;
+        agent.Warp(at);
+        return agent;
+    }
+
+    [Theory]
+    [InlineData(true, 0.6f, 10f)]
+    [InlineData(false, 0f, 0.05f)]
+    public void Two_walkers_meeting_head_on_keep_right_past_each_other_and_both_arrive(bool avoid, float atLeast, float below)
+    {
+        using var host = new HeadlessHost();
+        var area = new GameObject("Area").AddComponent<WalkableArea>();
+        area.polygons.Add(Square(0f, 0f, 10f, 10f));
+        var a = Walker("A", new Vector3(1f, 0f, 5f), avoid);
+        var b = Walker("B", new Vector3(9f, 0f, 5f), avoid);
+        Assert.True(a.SetDestination(new Vector3(9f, 0f, 5f)));
+        Assert.True(b.SetDestination(new Vector3(1f, 0f, 5f)));
+
+        float closest = float.MaxValue, sideAtClosest = 0f;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            float distance = Vector3.Distance(a.Transform.Position, b.Transform.Position);
+            if (distance >= closest) continue;
+            closest = distance;
+            sideAtClosest = a.Transform.Position.Z - b.Transform.Position.Z;
+        }
+
+        Assert.InRange(closest, atLeast, below);
+        Assert.Equal(0f, a.RemainingDistance, 3);
+        Assert.Equal(0f, b.RemainingDistance, 3);
+        Assert.Equal(new Vector3(9f, 0f, 5f), a.Transform.Position);
+        // walking towards +x, A's right is −z
+        if (avoid) Assert.True(sideAtClosest < 0f);
+    }
+
+    [Fact]
+    public void A_walker_steers_round_a_standing_agent_in_a_narrow_lane_without_leaving_the_area()
+    {
+        using var host = new HeadlessHost();
+        var area = new GameObject("Area").AddComponent<WalkableArea>();
+        area.polygons.Add(Square(0f, 0f, 12f, 1.6f));
+        var standing = Walker("Standing", new Vector3(6f, 0f, 0.8f), avoid: true);
+        var walker = Walker("Walker", new Vector3(0.5f, 0f, 0.8f), avoid: true);
+        Assert.True(walker.SetDestination(new Vector3(11.5f, 0f, 0.8f)));
+
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            host.Step();
+            Assert.True(WalkableArea.Contains(walker.Transform.Position));
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, standing.Transform.Position));
+        }
+
+        Assert.True(closest > 0.45f, $"came within {closest} of the standing agent");
+        Assert.Equal(0f, walker.RemainingDistance, 3);
+        Assert.Equal(new Vector3(6f, 0f, 0.8f), standing.Transform.Position);
+    }
 }

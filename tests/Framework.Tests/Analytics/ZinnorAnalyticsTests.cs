@@ -98,6 +98,23 @@ public sealed class ZinnorAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Each_set_configuration_sends_its_hash_as_an_integer_user_property_to_every_back_end()
+    {
+        var configuration = new GlimmarkAppConfiguration(new RecordingDebugAdapter());
+        using var analytics = new ZinnorAnalytics(_settings, _days, _backend, configuration);
+
+        configuration.SetConfiguration("""{"A": {"x": 1}}""", AppConfigStatus.Fetched);
+        int first = configuration.GetConfigsHashcode();
+        configuration.SetConfiguration("""{"A": {"x": 2}}""", AppConfigStatus.Fetched);
+        int second = configuration.GetConfigsHashcode();
+
+        string Text(int hash) => hash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([Text(first), Text(second)], _backend.Properties.Where(p => p.Key == "app_config_hash").Select(p => p.Value));
+        Assert.Equal(Text(second), CrashReporterSdk.Current.CustomKeys["app_config_hash"]);
+        Assert.Equal(Text(second), (string?)AppEvents("userProperty").Last(p => (string?)p["name"] == "app_config_hash")["value"]);
+    }
+
+    [Fact]
     public void Level_timers_count_only_unpaused_scaled_time_and_the_latest_matching_start_is_used()
     {
         _host.DefaultFrameTime = 0.25f;

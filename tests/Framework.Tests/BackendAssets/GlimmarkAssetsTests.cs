@@ -76,6 +76,24 @@ public sealed class GlimmarkAssetsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_the_package_ships_stands_in_until_one_is_downloaded()
+    {
+        var offline = new Service(BackendRig.Settings(null), BackendRig.OfflineSessionService(), _debug);
+        string packaged = Path.Combine(Path.GetFullPath(_rig.Host.Folders.PackagePath), Service.PackagedFolder);
+        Directory.CreateDirectory(packaged);
+        File.WriteAllText(Path.Combine(packaged, "kitchen_initial.png"), "shipped");
+
+        Assert.Equal("shipped", File.ReadAllText(offline.GetPath("kitchen_initial.png")));
+        // nothing shipped or downloaded: the download's place
+        Assert.Equal(Path.Combine(Folder, "other_initial.png"), offline.GetPath("other_initial.png"));
+        Assert.Throws<ArgumentException>(() => offline.GetPath("../kitchen_initial.png"));
+
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Path.Combine(Folder, "kitchen_initial.png"), "downloaded");
+        Assert.Equal("downloaded", File.ReadAllText(offline.GetPath("kitchen_initial.png")));
+    }
+
+    [Fact]
     public void The_step_caches_the_catalogue_and_a_load_downloads_once_then_answers_valid_files_without_a_transfer()
     {
         var progress = new List<(int Done, int Left, double Total, double Loaded)>();

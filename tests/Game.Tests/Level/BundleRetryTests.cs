@@ -226,6 +226,29 @@ public sealed class BundleRetryTests
         Assert.Equal([GameScene, "Scene_room_a"], rig.Scenes.ActiveScenes);
     }
 
+    [Fact]
+    public void Unloading_a_bundle_room_clears_position_one_behind_its_themed_panel_and_lets_the_panel_go()
+    {
+        using var rig = new Rig();
+        rig.Bundle("room_a");
+        var theme = SettingsAsset.Create<PlumvaleZinnorGames.LevelSystem.ExternalTheme.LevelExternalThemeSettings>("Bar");
+        theme.loadingPanelTheme.iconColor = Color.Green;
+        var room = LevelRig.Room("bar")
+            .With("bundleName", new PlumvaleZinnorGames.LevelSystem.BundleName { value = "room_a" })
+            .With("levelExternalThemeSettings", theme);
+        room.LoadLevel();
+        rig.Host.RunUntil(() => rig.Scenes.ActiveScenes.Count == 2 && !rig.Panel.IsVisible, 240);
+
+        room.UnloadLevel();
+        rig.Host.RunUntil(() => rig.Panel.IsVisible, 30);
+        Assert.Equal(Color.Green, rig.Panel.coloredMaskedMaterial!.Color);
+
+        // nothing loads in the room's place, so nothing is waited for: the panel must not stay up for good
+        rig.Host.RunUntil(() => !rig.Panel.IsVisible && !rig.Panel.IsDisappearing, 120);
+        Assert.Equal([GameScene], rig.Scenes.ActiveScenes);
+        Assert.False(rig.Scenes.IsSceneOpen("Scene_room_a"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine;
+using Game.Tests.Presentation.Tutorials;
+using PlumvaleZinnorGames.TutorialSystem;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MetaScene;
 using PlumvaleZinnorGames.MetaSystem;
@@ -122,5 +125,33 @@ public sealed class MapHandlerTests
         Assert.True(cards.GameObject.ActiveSelf);
         Assert.Equal(1f, cards.Alpha, 3);
         Assert.Equal(20f * 0.001f * 0.814f, rig.Ui.HouseTopUIHandlers[0].Transform.LocalScale.X, 5);
+    }
+
+    [Fact]
+    public void The_tap_hand_of_a_second_visit_waits_for_the_hidden_rooms_button_and_then_shows_once()
+    {
+        using var rig = new MapRig(2);
+        TutorialRig.Panels();
+        var templates = rig.Host.Scenes.CreateAuthoringScene("Templates");
+        TutorialRig.Service(TutorialRig.Template<SlideHandTutorial>(templates), TutorialRig.Template<TapHandTutorial>(templates));
+        SaveService.Set(MetaSceneHandler.MetaTutorialStr1, 1);
+        var rooms = rig.Home.RoomsButton!.GameObject;
+        rooms.SetActive(false);
+
+        rig.Map();
+        rig.Host.StepFrames(10);
+        Assert.Null(rig.Handler!.TapHandTutorial);
+        Assert.False(SaveService.Has<int>(MetaSceneHandler.MetaTutorialStr2));
+
+        rooms.SetActive(true);
+        rig.Host.StepFrames(2);
+        var hand = rig.Handler.TapHandTutorial;
+        Assert.NotNull(hand);
+        Assert.True(SaveService.Has<int>(MetaSceneHandler.MetaTutorialStr2));
+        Assert.Equal(new Vector3(-1f, 1f, 1f), hand.RectTransform!.LocalScale);
+
+        // a later arrival shows it no more
+        rig.Handler.CheckTutorials();
+        Assert.Same(hand, rig.Handler.TapHandTutorial);
     }
 }

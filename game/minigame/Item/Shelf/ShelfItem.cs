@@ -49,6 +49,14 @@ public abstract class ShelfItem : BaseItem
         moveSeq = seq;
     }
 
+    /// <summary>Ends the running flight at once, where it was going: on the parent's origin with no local rotation.</summary>
+    public void Settle()
+    {
+        moveSeq?.Kill(complete: false);
+        moveSeq = null;
+        Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+    }
+
     /// <summary>The restore of a completed mini-game: on its parent's origin, with no world rotation.</summary>
     public override void LoadCompletedStatusAndSet()
     {

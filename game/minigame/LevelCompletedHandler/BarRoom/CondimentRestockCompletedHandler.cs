@@ -37,8 +37,23 @@ public class CondimentRestockCompletedHandler : ShelfLevelCompletedHandler<Condi
         addedItemCount++;
         if (targetItem.GetComponentInChildren<BoxCollider>() is { } box) box.Enabled = false;
         cell.AddItem(targetItem);
+        RecordPlacement(Array.IndexOf(items, targetItem));
         AfterPlaced(cell);
     }
+
+    /// <summary>The loose item <paramref name="source"/> (an index of <see cref="items"/>) into the cell at once, counted and its box off.</summary>
+    protected override bool RestorePlacement(CondimentItemSlot cell, int source)
+    {
+        if (source < 0 || source >= items.Length || items[source].Alive() is not { } item) return false;
+        if (item.ItemID != cell.ItemID || IsPutAway(item) || !cell.CanAddItem()) return false;
+        addedItemCount++;
+        if (item.GetComponentInChildren<BoxCollider>() is { } box) box.Enabled = false;
+        cell.AddItem(item);
+        item.Settle();
+        return true;
+    }
+
+    private bool IsPutAway(CondimentRestockItem item) => itemSlots.Any(c => c.Alive() is { } cell && cell.RowSettings.Any(r => r.Items.Contains(item)));
 
     public override void GetItemSlotsAndItemGroups()
     {

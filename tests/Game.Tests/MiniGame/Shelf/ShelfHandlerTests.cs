@@ -113,6 +113,125 @@ public sealed class ShelfHandlerTests
         Assert.True(h.ItemSlotSelected);
     }
 
+    // Two cells of one id fed from two piles of that id: which item lands on which point depends on the order of play.
+    private static ShelfFixture TwoCellsTwoPiles()
+    {
+        var f = new ShelfFixture();
+        f.Cell(1, new Vector3(-1.5f, 2f, 0f), 1, (0, 2));
+        f.Cell(1, new Vector3(1.5f, 2f, 0f), 1, (0, 1), (0, 1));
+        f.Pile(1, 2);
+        f.Pile(1, 2);
+        f.Start();
+        return f;
+    }
+
+    // For every cell, row and point: the pile and the index in that pile's authored list of the item on it.
+    private static List<(int Cell, int Row, int Point, int Pile, int Item)> Layout(ShelfFixture f, List<List<CabinetItem>> authored)
+    {
+        var layout = new List<(int, int, int, int, int)>();
+        for (int c = 0; c < f.SlotList.Count; c++)
+            for (int r = 0; r < f.SlotList[c].RowSettings.Length; r++)
+            {
+                var row = f.SlotList[c].RowSettings[r];
+                for (int k = 0; k < row.Items.Count; k++)
+                {
+                    Assert.Same(row.Points[k], row.Items[k].Transform.Parent);
+                    int pile = authored.FindIndex(list => list.Contains(row.Items[k]));
+                    layout.Add((c, r, k, pile, authored[pile].IndexOf(row.Items[k])));
+                }
+            }
+        return layout;
+    }
+
+    [Fact]
+    public void The_stored_placements_put_every_item_back_on_the_point_it_was_played_onto_at_once()
+    {
+        ShelfPlacementRecord stored;
+        List<(int, int, int, int, int)> played;
+        using (var f = TwoCellsTwoPiles())
+        {
+            var authored = f.PileList.Select(p => p.Items.ToList()).ToList();
+            // cell 1 from the second pile first, then cell 0 from both, then cell 1 from the second again
+            f.Handler.OnSelectItemSlot(1);
+            f.Handler.OnSelectItemGroup(1);
+            f.Host.StepSeconds(1f);
+            f.Handler.OnSelectItemSlot(0);
+            f.Handler.OnSelectItemGroup(0);
+            f.Handler.OnSelectItemGroup(1);
+            f.Host.StepSeconds(1f);
+            f.Handler.OnSelectItemSlot(1);
+            f.Handler.OnSelectItemGroup(0);
+            f.Host.StepSeconds(1f);
+            Assert.False(f.PileList[0].HasItem || f.PileList[1].HasItem);
+            played = Layout(f, authored);
+            stored = f.Handler.CurrentPlacements();
+            Assert.Equal(new[] { 1, 1, 0, 0, 0, 1, 1, 0 }, stored.placements);
+        }
+
+        using (var f = TwoCellsTwoPiles())
+        {
+            var authored = f.PileList.Select(p => p.Items.ToList()).ToList();
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set("room.shelf." + CabinetLevelCompletedHandler.PlacementsKey, stored);
+            f.Handler.RestorePlacements("room.shelf");
+            Assert.Equal(played, Layout(f, authored));
+            Assert.All(f.SlotList, c => Assert.True(c.CheckFull()));
+            Assert.All(authored.SelectMany(l => l), i => Assert.Equal((Vector3.Zero, Quaternion.Identity, null), (i.Transform.LocalPosition, i.Transform.LocalRotation, i.MoveSequence)));
+            Assert.Empty(f.Host.Capture.Messages(LogLevel.Warning));
+        }
+    }
+
+    [Fact]
+    public void Cell_ids_changed_in_play_are_stored_with_the_placements_and_given_back_first()
+    {
+        static ShelfFixture Swappable()
+        {
+            var f = new ShelfFixture();
+            f.Cell(1, new Vector3(-1.5f, 2f, 0f), 1, (0, 1));
+            f.Cell(2, new Vector3(1.5f, 2f, 0f), 1, (0, 1));
+            f.Pile(1, 1);
+            f.Pile(2, 1);
+            f.Start();
+            return f;
+        }
+        ShelfPlacementRecord stored;
+        using (var f = Swappable())
+        {
+            // as the storage's first choice does: the player matched the first cell with the second pile
+            f.SlotList[0].SetItemID(2);
+            f.SlotList[1].SetItemID(1);
+            f.Handler.OnSelectItemSlot(0);
+            f.Handler.OnSelectItemGroup(1);
+            f.Handler.OnSelectItemSlot(1);
+            f.Handler.OnSelectItemGroup(0);
+            stored = f.Handler.CurrentPlacements();
+        }
+        using (var f = Swappable())
+        {
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set("s." + CabinetLevelCompletedHandler.PlacementsKey, stored);
+            f.Handler.RestorePlacements("s");
+            Assert.Equal((2, 1), (f.SlotList[0].ItemID, f.SlotList[1].ItemID));
+            Assert.All(f.SlotList, c => Assert.True(c.CheckFull()));
+            Assert.Empty(f.Host.Capture.Messages(LogLevel.Warning));
+        }
+    }
+
+    [Fact]
+    public void A_stored_placement_that_names_no_cell_or_pile_or_does_not_fit_is_skipped_with_a_warning()
+    {
+        using var f = TwoCellsTwoPiles();
+        // an unknown cell, an unknown pile, then three items for cell 0, which has two points
+        PlumvaleZinnorGames.SaveSystem.SaveService.Set("p." + CabinetLevelCompletedHandler.PlacementsKey,
+            new ShelfPlacementRecord { itemIDs = [1, 1], placements = [5, 0, 0, 9, 0, 0, 0, 0, 0, 1] });
+        f.Handler.RestorePlacements("p");
+        Assert.Equal(3, f.Host.Capture.Messages(LogLevel.Warning).Count(w => w.Contains("does not fit")));
+        Assert.Equal(2, f.SlotList[0].RowSettings[0].Items.Count);
+        Assert.Equal((0, 2), (f.PileList[0].Items.Count, f.PileList[1].Items.Count));
+        // nothing stored: nothing moves
+        using var g = TwoCellsTwoPiles();
+        g.Handler.RestorePlacements("other");
+        Assert.Equal(2, g.PileList[0].Items.Count);
+    }
+
     // Every played particle is a fresh copy of the cell's, so the copies made count the plays.
     private sealed class CountingParticle : BaseParticle
     {

@@ -123,4 +123,27 @@ public sealed class ShelfItemAndPileTests
         }
         Assert.Equal(Generate(), Generate());
     }
+
+    [Fact]
+    public void The_fridge_pile_hands_out_its_farthest_item_from_the_slot_origin_first()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("FridgePile");
+        var pile = go.AddComponent<FridgeItemGroup>();
+        pile.SetUp(1, 0, new Vector3Int(3, 2, 2), null);
+        pile.With("bounds", new Engine.Bounds(new Vector3(1f, 0f, 0f), new Vector3(3f, 2f, 2f)));
+        var template = new GameObject("Milk");
+        template.SetActive(false);
+        pile.SetTemplate(template.AddComponent<FridgeItem>());
+        pile.GenerateAndRandomizeItems();
+
+        Assert.Equal(12, pile.Items.Count);
+        var slot = go.Transform.Find(ShelfPile<FridgeItem>.ItemSlotName)!;
+        Assert.All(pile.Items, i => Assert.Same(slot, i.Transform.Parent));
+        var distances = pile.Items.Select(i => i.Transform.LocalPosition.Length()).ToArray();
+        for (int k = 1; k < distances.Length; k++) Assert.True(distances[k - 1] >= distances[k], $"item {k} is farther than item {k - 1}");
+        // the box spans x −0.5 .. 2.5: the first item is from the far end
+        Assert.True(pile.Items[0].Transform.LocalPosition.X > 1.5f);
+        Assert.True(distances[0] > distances[^1]);
+    }
 }

@@ -160,6 +160,73 @@ public sealed class ShelfMemberMoverTests
         drawer.Host.StepSeconds(3.6f);
         drawer.Host.Tap(drawer.ScreenOf(drawer.CellList[0].Transform.Position));
         Assert.Equal((0, 1), (drawer.Handler.ItemSlotIndex, ups));
+    }
 
+    [Fact]
+    public void The_condiment_walk_passes_goods_of_another_id_to_the_first_matching_good_or_cell_after_taps_and_pans_alike()
+    {
+        using var rig = new Rig<CondimentRestockMiniGameExecutor, CondimentRestockCompletedHandler, CondimentRestockMover, CondimentItemSlot, CondimentItemGroup, CondimentRestockItem>();
+        rig.Cell(1, -1.5f, (0, 3));
+        rig.Cell(2, 1.5f, (0, 3));
+        CondimentRestockItem Loose(int id, Vector3 at)
+        {
+            var item = rig.Child("Loose" + id + at, position: at).AddComponent<CondimentRestockItem>();
+            item.ItemID = id;
+            var look = rig.Child("Look", item.Transform);
+            look.Tag = "GameplayA";
+            var box = look.AddComponent<BoxCollider>();
+            (box.IsTrigger, box.Size) = (true, new Vector3(0.5f));
+            return item;
+        }
+        // in front of a good of id 1, one of id 2; in front of the second cell, another of id 2; a last good of id 1 aside
+        var (front, behind) = (Loose(2, new Vector3(0f, 0f, -1f)), Loose(1, Vector3.Zero));
+        var beforeCell = Loose(2, new Vector3(1.5f, 2f, -1f));
+        var aside = Loose(1, new Vector3(-3f, 0f, 0f));
+        rig.Handler.Items = [front, behind, beforeCell, aside];
+        rig.Start();
+        rig.Host.StepSeconds(1.2f);
+        rig.Host.Tap(rig.ScreenOf(rig.CellList[0].Transform.Position));
+        Assert.Equal(0, rig.Handler.ItemSlotIndex);
+
+        rig.Host.Tap(rig.ScreenOf(Vector3.Zero));
+        Assert.Equal((1, 0), (rig.CellList[0].RowSettings.Sum(r => r.Items.Count), rig.CellList[1].RowSettings.Sum(r => r.Items.Count)));
+        Assert.Contains(behind, rig.CellList[0].RowSettings[0].Items);
+
+        // a pan that ends over a good of the selected cell's id puts it away as a tap does
+        rig.Host.Drag([rig.ScreenOf(new Vector3(3f, 0f, 0f)), rig.ScreenOf(new Vector3(-3f, 0f, 0f))], 20);
+        Assert.Contains(aside, rig.CellList[0].RowSettings[0].Items);
+
+        // over the second cell the good of id 2 is passed (cell 0 takes id 1) and the cell behind it is selected
+        rig.Host.Tap(rig.ScreenOf(rig.CellList[1].Transform.Position));
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(1, rig.Handler.ItemSlotIndex);
+        Assert.Equal(2, rig.Handler.AddedItemCount);
+        Assert.Equal(0, rig.CellList[1].RowSettings.Sum(r => r.Items.Count));
+    }
+
+    [Fact]
+    public void The_desk_strip_follows_the_pile_of_the_selected_trays_index_and_warns_once_when_there_is_none()
+    {
+        using var rig = new Rig<OrganizeDeskMiniGameExecutor, OrganizeDeskLevelCompletedHandler, OrganizeDeskMover, OrganizeDeskItemSlot, OrganizeDeskItemGroup, OrganizeDeskItem>();
+        rig.Cell(1, -1.5f, (0, 2));
+        rig.Cell(2, 0f, (0, 2));
+        rig.Cell(3, 1.5f, (0, 2));
+        rig.Pile(1, 2, 0f);
+        rig.Pile(2, 2, 3f);
+        rig.Start();
+        rig.Handler.OnSelectItemSlot(1);
+        rig.Host.StepSeconds(2f);
+        Assert.True(MathF.Abs(rig.Strip.LocalPosition.Z + 3f) < 0.01f, $"strip at {rig.Strip.LocalPosition}");
+
+        // a pan while a tray is selected is overridden by the following
+        rig.Host.Drag([rig.ScreenOf(new Vector3(3f, -4f, 0f)), rig.ScreenOf(new Vector3(-3f, -4f, 0f))], 20);
+        rig.Host.StepSeconds(2f);
+        Assert.True(MathF.Abs(rig.Strip.LocalPosition.Z + 3f) < 0.01f, $"strip at {rig.Strip.LocalPosition}");
+
+        // the third tray has no third pile: the strip stays where it is, with one warning
+        rig.Handler.OnSelectItemSlot(2);
+        rig.Host.StepSeconds(1f);
+        Assert.True(MathF.Abs(rig.Strip.LocalPosition.Z + 3f) < 0.01f, $"strip at {rig.Strip.LocalPosition}");
+        Assert.Single(rig.Host.Capture.Messages(LogLevel.Warning), w => w.Contains("no pile of its index"));
     }
 }

@@ -84,6 +84,26 @@ public sealed class PlaceStepTests
     }
 
     [Fact]
+    public void The_candle_step_shows_its_hand_at_once_and_wins_two_seconds_after_the_release_that_lights_the_last_candle()
+    {
+        using var rig = new StepFamilyRig<LightCandlesStep>(() => Enumerable.Range(0, 2).Select(i => (BaseItem)StepItems.Make<PlainItem>("candle" + i)));
+        rig.Start();
+        Assert.True(rig.Hand!.Enabled);
+        rig.Items[0].IsCorrect = true;
+        rig.Release();
+        Assert.False(rig.Completed);
+
+        rig.Items[1].IsCorrect = true;
+        rig.Release();
+        Assert.Equal(["complete 2"], rig.F.Executor.Log);
+        Assert.False(rig.Step.IsRunning);
+        Assert.False(rig.Hand.Enabled);
+        // Ended, the step no longer listens to its mover.
+        rig.Release();
+        Assert.Single(rig.F.Executor.Log);
+    }
+
+    [Fact]
     public void The_chair_step_ends_on_the_last_collected_dirt_and_never_on_a_release()
     {
         var dirt = new List<DirtItem>();

@@ -92,9 +92,9 @@ public sealed class SlotKitTests
         Assert.False(slots[0].CompareIDs(3));
         Assert.Equal(new[] { "Vase_SLot_0", "Vase_SLot_1" }, slots.Select(s => s.GameObject.Name));
         Assert.All(slots, s => Assert.True(s.IsItemSlot));
-        Assert.Same(slots[0], item.GetEmptySlot(2));
+        Assert.Same(slots[0], item.GetClosestEmptySlotWithID(Vector3.Zero, 2));
         slots[0].currentItem = item;
-        Assert.Same(slots[1], item.GetEmptySlot(2));
+        Assert.Same(slots[1], item.GetClosestEmptySlotWithID(Vector3.Zero, 2));
     }
 
     [Fact]

@@ -1,0 +1,55 @@
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// The step-family mini-games' window scripts replayed headless: each starts in its room (a data folder whose last
+/// house is that room's, with the onboarding seen), closes the test interstitial, opens the tidy view, starts the
+/// mini-game, plays it by one finger to its won panel; the win is stored.
+/// </summary>
+public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
+    private const string Coffee = "\"Zinnor.Last.House.Index\":{\"int\":4}";
+
+    private static string SecondNeighbourhood(int house) => $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}},"
+        + "\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    public static TheoryData<string, string, string, int> Scripts => new()
+    {
+        { "content/Game/StepFamily/clean-coffee-table.json", Coffee, "coffee_room.coffee_room_clean_table_coffee", 2170 },
+        { "content/Game/StepFamily/clean-bar-table.json", SecondNeighbourhood(6), "bar_room.bar_room_clean_table", 2170 },
+        { "content/Game/StepFamily/clean-monitor.json", SecondNeighbourhood(1), "office_room.office_room_clean_monitor", 2170 },
+        { "content/Game/StepFamily/clean-footprints.json", SecondNeighbourhood(0), "christmas_room.christmas_room_santa_footprints", 2170 },
+        { "content/Game/StepFamily/soap-refill.json", Bathroom, "bathroom.bathroom_soap_refill", 1900 },
+        { "content/Game/StepFamily/refill-syrup.json", Coffee, "coffee_room.coffee_room_refill_syrup", 2100 },
+        { "content/Game/StepFamily/toilet-paper.json", Bathroom, "bathroom.bathroom_toilet_paper", 1500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel(string script, string house, string miniGame, int frames)
+    {
+        using var folder = new TemporaryFolder("plumvale-step-family");
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
+            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1}," + house + "}}");
+        var args = new List<string>
+        {
+            "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
+            "--replay", RepoFiles.Find(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", data,
+        };
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+
+        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
+        string completed = entries.Properties().SingleOrDefault(p => p.Name.EndsWith("." + miniGame + ".IsMiniGameCompleted", StringComparison.Ordinal))
+            ?.Value["string"]?.ToString() ?? "unset";
+        Assert.Equal("true", completed);
+    }
+}

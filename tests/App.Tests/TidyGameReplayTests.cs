@@ -1,0 +1,33 @@
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// The drag-into-place mini-games' window scripts replayed headless: each starts in its room, opens the tidy view,
+/// buys the mini-game, plays it to its won panel and closes the rating prompt; the win and the placed pieces' poses
+/// are stored.
+/// </summary>
+public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
+    // The second neighbourhood's third house.
+    private const string GamerRoom = "\"Zinnor.Last.House.Index\":{\"int\":2},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    public static TheoryData<string, string, string, int, string> Scripts => new()
+    {
+        // script, room, mini-game, frames, the save id of a piece whose pose the win stores
+        { "content/Game/Kitchen/magnet-play.json", Kitchen, "kitchen.kitchen_magnet", 1634, "kitchen_magnet_flower0" },
+        { "content/Game/GamerRoom/tidy-table-play.json", GamerRoom, "gamer_room.gamer_room_tidy_table", 1784, "gamer_room_tidy_table_mouse" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel(string script, string house, string miniGame, int frames, string piece)
+    {
+        var (entries, _) = SeededRoomReplay.Run(shipped, script, house, frames);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
+        string poses = entries.Properties().Single(p => p.Name.EndsWith("." + miniGame + ".PoseSaveData", StringComparison.Ordinal)).Value["string"]!.ToString();
+        Assert.Contains("\"" + piece + "\"", poses, StringComparison.Ordinal);
+    }
+}
