@@ -44,7 +44,7 @@ public static class CabinetSortGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<CabinetSortMiniGameExecutor, CabinetSortMiniGameHandler>(room, roomRoot, "CabinetSortMiniGame", Id, RoomPosition,
-            new Vector3(4f, FirstShelf + ShelfGap + 0.2f, 0f), new Vector3(0f, -90f, 0f), 0.82f, out var camera);
+            new Vector3(4f, FirstShelf + ShelfGap + 0.28f, 0f), new Vector3(0f, -90f, 0f), 0.92f, out var camera);
         root.AddComponent<CabinetSortLevelCompletedHandler>();
 
         var set = room.CreateObject("Cabinet", root);
@@ -94,7 +94,9 @@ public static class CabinetSortGame
             .Set("_moveOffset", new Vector3(Lift, 0f, 0f)).Set("_movementSpeed", 15f).Set("_leftBorder", left).Set("_rightBorder", right);
         root.AddComponent<SlideTutorialHandler>().Set("_appearTransform", first).Set("_toTransform", target);
         SortLineChecks.Rows<CabinetSortItem>(root, Rows, i => (i.typeId, i.sizeId, i.placeId));
-        return SortGameFrame.Finish(bundle, room, root, camera, Id, "Sort the cabinet!", typeof(CabinetSortMiniGameProgressBar), top + 0.35f,
+        var blend = SortGameFrame.Finish(bundle, room, root, camera, Id, "Sort the cabinet!", typeof(CabinetSortMiniGameProgressBar), top + 0.35f,
             new Color(0.55f, 0.7f, 0.75f), float.NaN);
+        SortGameFrame.LightFrom(root, -90f);
+        return blend;
     }
 }

@@ -30,10 +30,10 @@ public static class ClothesSortGame
     public const int PerPile = 3;
     public const float Shelf = 1.55f;
     public const float Step = 0.1f;
-    public const float PileGap = 0.4f;
+    public const float PileGap = 0.32f;
     /// <summary>How far a picked sweater comes toward the camera (on −x).</summary>
     public const float Lift = -0.12f;
-    public static readonly Vector3 SweaterSize = new(0.26f, 0.085f, 0.3f);
+    public static readonly Vector3 SweaterSize = new(0.26f, 0.085f, 0.26f);
 
     public static readonly Color[][] Shades =
     [
@@ -47,7 +47,7 @@ public static class ClothesSortGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<ClothesColorOrderMiniGameExecutor, ClothesColorOrderMiniGameHandler>(room, roomRoot, "ClothesColorOrderMiniGame",
-            Id, RoomPosition, new Vector3(-4f, Shelf + 0.2f, 0f), new Vector3(0f, 90f, 0f), 0.55f, out var camera);
+            Id, RoomPosition, new Vector3(-4f, Shelf + 0.2f, 0f), new Vector3(0f, 90f, 0f), 0.9f, out var camera);
         var check = root.AddComponent<ClothesColorOrderLevelCompletedHandler>();
 
         // Knocked askew in the room; the game turns it straight (no turn) once it is done.

@@ -15,13 +15,13 @@ namespace Content.Tests.Game.SortLine;
 /// </summary>
 public sealed class SortLinePlayTests
 {
-    private static Vector2 Screen(Vector3 world)
+    internal static Vector2 Screen(Vector3 world)
     {
         var p = ObjectSearch.FindFirst<CameraService>()!.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
-    private static bool Won(BaseMiniGameExecutor executor) => executor.MiniGameHudCanvasHandler?.MiniGameWonCanvasHandler is { } won
+    internal static bool Won(BaseMiniGameExecutor executor) => executor.MiniGameHudCanvasHandler?.MiniGameWonCanvasHandler is { } won
         && won.GetComponent<Engine.UI.Canvas>()!.Enabled;
 
     /// <summary>Presses at <paramref name="from"/>, slides to <paramref name="to"/> in 20 frames, holds 15 and lets go.</summary>

@@ -12,14 +12,9 @@ namespace Content.Tests.Game.SortLine;
 /// <summary>The two unboxing cartons written into a package, loaded back, stroked open and their foam tapped away by scripted fingers.</summary>
 public sealed class UnboxingPlayTests
 {
-    private static Vector2 Screen(Vector3 world)
-    {
-        var p = ObjectSearch.FindFirst<CameraService>()!.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 Screen(Vector3 world) => SortLinePlayTests.Screen(world);
 
-    private static bool Won(BaseMiniGameExecutor executor) => executor.MiniGameHudCanvasHandler?.MiniGameWonCanvasHandler is { } won
-        && won.GetComponent<Engine.UI.Canvas>()!.Enabled;
+    private static bool Won(BaseMiniGameExecutor executor) => SortLinePlayTests.Won(executor);
 
     /// <summary>A stroke from <paramref name="from"/> by <paramref name="by"/> screen pixels over 24 frames.</summary>
     private static void Stroke(PackageHost host, Vector3 from, Vector2 by)
