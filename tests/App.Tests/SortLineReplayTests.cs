@@ -11,13 +11,18 @@ namespace App.Tests;
 public sealed class SortLineReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
     private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
-    private const string Bar = "\"Zinnor.Last.House.Index\":{\"int\":6},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+    private const string Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
+    private static string WillowRow(int house) => $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}},\"Zinnor.SceneService.CurrentMetaIndex\":{{\"string\":\"1\"}},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
     public static TheoryData<string, string, string, int> Scripts => new()
     {
-        { "content/Game/SortLine/bottle-sort-play.json", Bar, "bar_room.bar_room_bottle_sort", 1850 },
+        { "content/Game/SortLine/bottle-sort-play.json", WillowRow(6), "bar_room.bar_room_bottle_sort", 1850 },
         { "content/Game/SortLine/book-sort-play.json", Bedroom, "bedroom.bedroom_book_height_size_order", 1520 },
+        { "content/Game/SortLine/clothes-sort-play.json", Bedroom, "bedroom.bedroom_clothes_color_order", 1590 },
+        { "content/Game/SortLine/cabinet-sort-play.json", Bathroom, "bathroom.bathroom_cabinet_sort", 1650 },
+        { "content/Game/Unboxing/office-unboxing-play.json", WillowRow(1), "office_room.office_room_unboxing", 1690 },
+        { "content/Game/Unboxing/meditation-unboxing-play.json", WillowRow(5), "meditation_room.meditation_room_meditation_unboxing", 1740 },
     };
 
     [Theory]
