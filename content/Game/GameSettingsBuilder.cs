@@ -168,7 +168,9 @@ public sealed class GameSettingsBuilder : IContentBuilder
             .Set("gameType", KindOf(definition.Name))
             .Set("priceInCurrency", PriceOf(roomId, definition))
             .Set("sprite", PresentationSprites.Disc(bundle))
-            .Set("isFirstMiniGame", first);
+            .Set("isFirstMiniGame", first)
+            // A peeked VIP house lets its visitors play the first mini-game of its play list.
+            .Set("unlockedAtFirstForVIP", position == 0 && Houses.Any(h => h.RoomId == roomId && h.IsVip));
         return miniGame;
     }
 

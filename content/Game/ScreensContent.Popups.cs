@@ -105,11 +105,12 @@ public static partial class ScreensContent
 
     private static StorePopup StorePopup(ContentBundle bundle)
     {
-        var popup = PresentationContent.Popup<StorePopup>(bundle, "StorePopup", "Store", "Offers arrive soon.", backdropCloses: false, fill: (template, card, popup) =>
+        var popup = PresentationContent.Popup<StorePopup>(bundle, "StorePopup", "Store", "", backdropCloses: false, fill: (template, card, popup) =>
         {
             var offers = template.Element("Offers", card, new Vector2(760f, 200f), new Vector2(0f, -60f));
             var handler = card.GameObject.AddComponent<StoreHandler>();
             handler.offersContainer = offers.GameObject.AddComponent<CanvasGroup>();
+            Upgrades.StoreContent.Fill(bundle, template, card, handler);
             popup.storeHandler = handler;
             var (_, _, counter) = GameRoadServices.MoneyCounter(template, card, new Vector2(0f, 60f));
             popup.currencyPanelHandler = counter;

@@ -98,6 +98,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
+        if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
+            blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+            blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
@@ -119,6 +123,7 @@ public static class DemoRoomPlay
         cameras.SetActive(true);
         Canvases(bundle, room, root);
         if (houseIndex == 0) Upgrades.KitchenUpgrades.Build(bundle, room, root);
+        if (GameContentNames.Houses[houseIndex].IsVip) Upgrades.VipUnlockContent.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
     }
@@ -149,6 +154,9 @@ public static class DemoRoomPlay
         levelLabel.RaycastTarget = false;
         levelLabel.GameObject.AddComponent<LevelIndicatorHandler>().levelText = levelLabel;
         var share = room.Button("SharePopupButton", levelRect.Transform, "Share", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 210f), new Vector2(1f, 0f));
+        var store = room.Button("StoreButton", levelRect.Transform, "Shop", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 330f), Vector2.Zero);
+        var storeButton = store.GameObject.AddComponent<DefaultButton>();
+        store.GameObject.AddComponent<PlumvaleZinnorGames.MetaSystem.StoreButtonHandler>().storeButton = storeButton;
         var sharePopupButton = share.GameObject.AddComponent<SharePopupButton>();
         sharePopupButton.canvasGroup = share.GameObject.AddComponent<CanvasGroup>();
 

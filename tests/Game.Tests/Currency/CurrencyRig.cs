@@ -30,6 +30,18 @@ internal static class CurrencyRig
 
     public static void Store(double amount) => CurrencyWrapper.SetCurrencyAmount!(CurrencyID.MoneyID, amount);
 
+    /// <summary>The service over money and gems (in that order), holding <paramref name="money"/> and <paramref name="gems"/>.</summary>
+    public static (ZinnorCurrency Money, ZinnorCurrency Gems) MoneyAndGems(double money, double gems)
+    {
+        var gem = SettingsAsset.Create<CurrencyScriptable>("Gem");
+        gem.currencyID = CurrencyID.GemID;
+        var service = Service(Money(), gem);
+        var (m, g) = (service.GetCurrency(0)!, service.GetCurrency(1)!);
+        m.SetCurrency(money, true);
+        g.SetCurrency(gems, true);
+        return (m, g);
+    }
+
     /// <summary>A UI camera at the origin looking along +z, so a target ahead of it maps to the canvas centre.</summary>
     public static void UiCamera()
     {

@@ -40,13 +40,7 @@ internal sealed class PopUpRig : IDisposable
         if (rewardedAlternative) _flags = GameSettings.Override(allRewardButtonDisable: false);
         Gateway = new RecordingGateway();
         ZinnorFrameworkWrapper.FrameworkGateway = Gateway;
-        var gem = SettingsAsset.Create<CurrencyScriptable>("Gem");
-        gem.currencyID = CurrencyID.GemID;
-        var service = CurrencyRig.Service(CurrencyRig.Money(), gem);
-        Money = service.GetCurrency(0)!;
-        Gems = service.GetCurrency(1)!;
-        Money.SetCurrency(money, true);
-        Gems.SetCurrency(gems, true);
+        (Money, Gems) = CurrencyRig.MoneyAndGems(money, gems);
         Data = new GameObject("DataService").AddComponent<DataService>();
         Data.OnSetUpgradeObjectByType += (_, type) => UpgradedTypes.Add(type);
         PopupRig.Services(PopupRig.Template<NeedMoreRentPopup>("NeedMoreRentPopup"));

@@ -117,7 +117,8 @@ public sealed class PlayCanvasTests
         rig.Load();
 
         Tap(rig);
-        rig.Host.StepSeconds(0.1f);
+        // Off the 60-a-second beat: every frame of the 12-swing punch of 0.2 s at that rate falls on a zero crossing.
+        rig.Host.StepFrames(10, 0.007f);
         Assert.NotEqual(System.Numerics.Vector3.One, unlockAll.Transform.LocalScale);
         rig.Host.StepSeconds(1f);
         Assert.Equal(100, Money(rig));
