@@ -45,7 +45,7 @@ public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
     }
 }
 
-/// <summary>The third house's room: a bedroom with a bed, a wardrobe, a bedside table with a lamp, a rug and a ball.</summary>
+/// <summary>The third house's room: a bedroom with a bed, a bedside table with a lamp, a rug and a ball (its wardrobe belongs to the clothes game).</summary>
 public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
 {
     protected override void Furnish(ContentScene room, Transform root)
@@ -53,7 +53,6 @@ public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
         room.Bed("Bed", new Vector3(-1.5f, 0f, 3.3f), new Vector3(1.8f, 1f, 2.6f), Palette.Accents[5], parent: root);
         room.Cabinet("Bedside Table", new Vector3(0.1f, 0f, 4.5f), new Vector3(0.5f, 0.55f, 0.45f), doors: 1, Palette.Pine, woodTop: true, parent: root);
         room.Lamp("Lamp", new Vector3(0.1f, 0.59f, 4.5f), parent: root);
-        room.Cabinet("Wardrobe", new Vector3(3.2f, 0f, 4.45f), new Vector3(2f, 2.2f, 0.7f), doors: 2, Palette.OakLight, parent: root);
         room.Rug("Rug", new Vector3(1f, 0f, 0f), new Vector2(2.5f, 1.8f), Palette.Accents[0], root);
         room.Primitive(PrimitiveType.Sphere, "Toy Ball", room.Bundle.LitMaterial(BundleName + "_Toy Ball", Palette.Accents[1], glossiness: 0.6f),
             new Vector3(2f, 0.25f, -2.5f), new Vector3(0.5f), root);

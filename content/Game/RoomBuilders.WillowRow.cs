@@ -20,8 +20,6 @@ public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
         room.Primitive(PrimitiveType.Sphere, "Snowman Head", room.Bundle.LitMaterial(BundleName + "_Snow", Palette.Ceramic),
             new Vector3(3.6f, 0.9f, 1f), new Vector3(0.45f), root);
         room.Table("Cookie Table", new Vector3(0.6f, 0f, 1.4f), new Vector3(1f, 0.5f, 0.7f), Palette.Walnut, root);
-        room.Plate("Cookies", new Vector3(0.5f, 0.5f, 1.4f), parent: root);
-        room.Mug("Milk", new Vector3(0.9f, 0.5f, 1.4f), Palette.Ceramic, parent: root);
         room.Rug("Rug", new Vector3(0.6f, 0f, 1.4f), new Vector2(2.6f, 1.8f), Palette.Accents[0], root);
     }
 }
@@ -60,15 +58,13 @@ public sealed class GamerRoomBuilder() : PlaceholderRoomBuilder(8)
     }
 }
 
-/// <summary>The tenth house's room: a dorm room with a narrow bed, a wardrobe, posters and a pile of laundry.</summary>
+/// <summary>The tenth house's room: a dorm room with a narrow bed, a wardrobe and a pile of laundry (its poster wall is a mini-game's).</summary>
 public sealed class DormRoomBuilder() : PlaceholderRoomBuilder(9)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
         room.Bed("Bed", new Vector3(-3f, 0f, 3.4f), new Vector3(1.1f, 0.7f, 2.2f), Palette.Accents[1], parent: root);
         room.Cabinet("Wardrobe", new Vector3(3.7f, 0f, 4.4f), new Vector3(1.2f, 2f, 0.6f), doors: 2, Palette.OakLight, parent: root);
-        room.Primitive(PrimitiveType.Cube, "Poster", room.Bundle.LitMaterial(BundleName + "_Poster", Palette.Accents[5]),
-            new Vector3(-1f, 1.7f, 4.98f), new Vector3(0.8f, 1f, 0.02f), root);
         room.Towel("Laundry", new Vector3(-0.6f, 0f, 1.2f), new Vector2(0.7f, 0.5f), Palette.Accents[3], parent: root);
         room.Carton("Storage Box", new Vector3(-3.6f, 0f, 0.8f), new Vector3(0.6f, 0.4f, 0.5f), yaw: 5f, parent: root);
     }

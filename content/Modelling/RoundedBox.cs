@@ -9,6 +9,18 @@ namespace Content.Modelling;
 public static class RoundedBox
 {
     /// <summary>
+    /// Adds a rounded box of <paramref name="tint"/> centred on <paramref name="centre"/> (two steps around each edge),
+    /// leaving the builder's tint and transform so; the small parts of props are made of these.
+    /// </summary>
+    public static void AddAt(ModelBuilder builder, Engine.Color tint, Vector3 centre, Vector3 size, float radius)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        builder.Tint = tint;
+        builder.Transform = Matrix4x4.CreateTranslation(centre);
+        Add(builder, size, radius, 2);
+    }
+
+    /// <summary>
     /// Adds the closed box of <paramref name="size"/> whose edges round on <paramref name="radius"/> (cut to half the
     /// smallest side) in <paramref name="steps"/> steps; radius 0 gives a plain box. UVs run 0..1 over each face.
     /// </summary>

@@ -17,20 +17,22 @@ public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixtur
         + "\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
-    public static TheoryData<string, string, string, int> Scripts => new()
+    public static TheoryData<string, string, string, int, string> Scripts => new()
     {
-        { "content/Game/StepFamily/clean-coffee-table.json", Coffee, "coffee_room.coffee_room_clean_table_coffee", 2170 },
-        { "content/Game/StepFamily/clean-bar-table.json", SecondNeighbourhood(6), "bar_room.bar_room_clean_table", 2170 },
-        { "content/Game/StepFamily/clean-monitor.json", SecondNeighbourhood(1), "office_room.office_room_clean_monitor", 2170 },
-        { "content/Game/StepFamily/clean-footprints.json", SecondNeighbourhood(0), "christmas_room.christmas_room_santa_footprints", 2170 },
-        { "content/Game/StepFamily/soap-refill.json", Bathroom, "bathroom.bathroom_soap_refill", 1900 },
-        { "content/Game/StepFamily/refill-syrup.json", Coffee, "coffee_room.coffee_room_refill_syrup", 2100 },
-        { "content/Game/StepFamily/toilet-paper.json", Bathroom, "bathroom.bathroom_toilet_paper", 1500 },
+        { "content/Game/StepFamily/clean-coffee-table.json", Coffee, "coffee_room.coffee_room_clean_table_coffee", 2170, "CleanTableCoffeeMiniGame/DirtyBoard" },
+        { "content/Game/StepFamily/clean-bar-table.json", SecondNeighbourhood(6), "bar_room.bar_room_clean_table", 2170, "CleanTableMiniGame/DirtyBoard" },
+        { "content/Game/StepFamily/clean-monitor.json", SecondNeighbourhood(1), "office_room.office_room_clean_monitor", 2170, "CleanMonitorMiniGame/DirtyBoard" },
+        { "content/Game/StepFamily/clean-footprints.json", SecondNeighbourhood(0), "christmas_room.christmas_room_santa_footprints", 2170, "SantaFootprintsMiniGame/DirtyBoard" },
+        { "content/Game/StepFamily/soap-refill.json", Bathroom, "bathroom.bathroom_soap_refill", 1900, "SoapRefillMiniGame/RefillBottleGroup" },
+        { "content/Game/StepFamily/refill-syrup.json", Coffee, "coffee_room.coffee_room_refill_syrup", 2100, "RefillSyrupMiniGame/Incomplete" },
+        { "content/Game/StepFamily/toilet-paper.json", Bathroom, "bathroom.bathroom_toilet_paper", 1500, "ToiletPaperMiniGame/Incomplete" },
+        { "content/Game/StepFamily/milk-cookies.json", SecondNeighbourhood(0), "christmas_room.christmas_room_milk_cookies", 1700, "MilkCookiesMiniGame/Incomplete" },
     };
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel(string script, string house, string miniGame, int frames)
+    public void The_script_plays_the_mini_game_from_its_room_to_the_won_panel_and_a_restart_shows_it_done(string script, string house, string miniGame, int frames,
+        string hiddenWhenDone)
     {
         using var folder = new TemporaryFolder("plumvale-step-family");
         string data = Path.Combine(folder.Path, "data");
@@ -51,5 +53,14 @@ public sealed class StepFamilyReplayTests(ShippedPackage shipped) : IClassFixtur
         string completed = entries.Properties().SingleOrDefault(p => p.Name.EndsWith("." + miniGame + ".IsMiniGameCompleted", StringComparison.Ordinal))
             ?.Value["string"]?.ToString() ?? "unset";
         Assert.Equal("true", completed);
+
+        string dump = Path.Combine(folder.Path, "restart.json");
+        var restart = new List<string> { "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960", "--frames", "400",
+            "--dump-state", dump, "--data-dir", data };
+        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
+        var hidden = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
+            .Single(o => ((string)o["path"]!).EndsWith("/" + hiddenWhenDone, StringComparison.Ordinal));
+        Assert.False((bool)hidden["active"]!);
     }
 }

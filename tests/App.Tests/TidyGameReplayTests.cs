@@ -10,8 +10,11 @@ namespace App.Tests;
 public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
     private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
-    // The second neighbourhood's third house.
-    private const string GamerRoom = "\"Zinnor.Last.House.Index\":{\"int\":2},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+    private static readonly string Office = SecondNeighbourhood(1), GamerRoom = SecondNeighbourhood(2), DormRoom = SecondNeighbourhood(3);
+
+    // The house at <index> of the second neighbourhood, the neighbourhood opened.
+    private static string SecondNeighbourhood(int index) => "\"Zinnor.Last.House.Index\":{\"int\":" + index + "},"
+        + "\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
     public static TheoryData<string, string, string, int, string> Scripts => new()
@@ -19,6 +22,8 @@ public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<
         // script, room, mini-game, frames, the save id of a piece whose pose the win stores
         { "content/Game/Kitchen/magnet-play.json", Kitchen, "kitchen.kitchen_magnet", 1634, "kitchen_magnet_flower0" },
         { "content/Game/GamerRoom/tidy-table-play.json", GamerRoom, "gamer_room.gamer_room_tidy_table", 1784, "gamer_room_tidy_table_mouse" },
+        { "content/Game/OfficeRoom/tidy-desk-play.json", Office, "office_room.office_room_tidy_office_desk", 1680, "office_room_tidy_office_desk_pen" },
+        { "content/Game/DormRoom/poster-play.json", DormRoom, "dorm_room.dorm_room_poster_organization", 1634, "dorm_room_poster_organization_poster0" },
     };
 
     [Theory]

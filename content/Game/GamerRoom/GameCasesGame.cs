@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
 using Content.Game.MiniGameRoad;
-using Content.Game.Unpack;
 using Content.Modelling;
 using Content.Particles;
 using Content.Writer;
@@ -23,9 +22,9 @@ using PlumvaleZinnorGames.ProgressBar;
 namespace Content.Game.GamerRoom;
 
 /// <summary>
-/// The gamer room's game-case stacking: five flat cases lie in a crooked pile on the gaming desk, each on a side
+/// The gamer room's game-case stacking: five flat cases lie in a crooked pile, each on a side
 /// place of the one below; dragged case by case onto the middle of the case below, the pile stands straight. Seen
-/// from the front, in front of a play-only wall the drag rays slide over; in the room the pile stands on the desk.
+/// from the front, in front of a play-only wall the drag rays slide over; in the room the pile stands on the floor by the case shelf.
 /// </summary>
 public static class GameCasesGame
 {
@@ -35,8 +34,8 @@ public static class GameCasesGame
     /// <summary>Seed of the pile's set-up (which side each case starts on).</summary>
     public const int PileSeed = 5;
 
-    /// <summary>Where the mini-game stands in the room: its desk top on the gaming desk's.</summary>
-    public static readonly Vector3 RoomPosition = new(-0.9f, 0.75f - DeskTop, 3.9f);
+    /// <summary>Where the mini-game stands in the room: its desk top on the floor beside the case shelf.</summary>
+    public static readonly Vector3 RoomPosition = new(-2.6f, -DeskTop, 2.7f);
 
     /// <summary>The desk top's height (local), where the bottom case lies.</summary>
     public const float DeskTop = 1.2f;
@@ -101,8 +100,8 @@ public static class GameCasesGame
         executor.Set("_loadingParentTarget", pile.Transform);
 
         var setup = room.CreateObject("LevelSetup", root);
-        room.Primitive(PrimitiveType.Cube, "CaseStand", bundle.LitMaterial("gamer_cases_stand", Palette.Ink),
-            new Vector3(0f, DeskTop - 0.02f, 0f), new Vector3(CaseSize.X + 0.1f, 0.04f, CaseSize.Z + 0.1f), setup.Transform, collider: false);
+        room.Primitive(PrimitiveType.Cube, "Controller", bundle.LitMaterial("gamer_cases_controller", Palette.Ink),
+            new Vector3(0.75f, DeskTop + 0.04f, -0.1f), new Vector3(0.3f, 0.08f, 0.2f), setup.Transform, collider: false);
         var upgrade = room.CreateObject("CaseStandPlace", roomRoot);
         upgrade.Transform.LocalPosition = RoomPosition;
         (executor._levelSetup, executor._upgradeItem) = (setup.Transform, upgrade.Transform);
@@ -119,7 +118,6 @@ public static class GameCasesGame
         var completed = root.AddComponent<GameCasesLevelCompletedHandler>();
         completed.finishButton = root.GetComponentInChildren<CompleteButtonHandler>(true);
 
-        UnpackContentChecks.Check("Game cases", executor, mover.Setting!, slotifier);
         GameCasesChecks.Check(executor, mover);
         _ = environment;
         return [MiniGameRoots.Blend(camera, BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];

@@ -90,7 +90,8 @@ public static class GamerTidyTableGame
         for (int id = 0; id < Things.Length; id++)
         {
             var thing = Things[id];
-            places.Add(Place(bundle, room, holders.Transform, id, thing));
+            places.Add(HighlightPlaces.Place<TidyTableHolder>(bundle, room, holders.Transform, Id, id, thing.Name, thing.Footprint,
+                new Vector3(thing.Place.X, DeskTop, thing.Place.Y), PlaceColors[id]));
             var piece = room.Place(thing.Name, bundle.KitMesh("Desk " + thing.Name, b => GamerDeskShapes.Build(b, thing.Name)),
                 [bundle.Painted()], new Vector3(thing.Start.X, DeskTop, thing.Start.Y), thing.Yaw, set.Transform);
             piece.Layer = itemLayer;
@@ -120,24 +121,10 @@ public static class GamerTidyTableGame
         desk.GetComponent<BoxCollider>()!.Enabled = false;
         DemoRoomPlay.Hud(bundle, room, root, font, "Tidy the desk!", typeof(TidyTableProgressBar));
         GestureMiniGames.PlayCanvas(room, root, DeskTop + 1.1f);
+        // Right of the desk's middle: the game cases' button stands over its left end.
+        root.Transform.Find("PlayCanvasAnchor")!.LocalPosition = new Vector3(0.8f, DeskTop + 1.1f, 0f);
         yield return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
         yield return MiniGameRoots.Blend(final, GestureMiniGames.BlendSeconds);
-    }
-
-    // A place: a flat coloured mat a little larger than the thing's footprint, hidden until a thing of its id is held.
-    private static TidyTableHolder Place(ContentBundle bundle, ContentScene room, Transform parent, int id, Thing thing)
-    {
-        var size = new Vector3(thing.Footprint.X + 0.05f, 0.004f, thing.Footprint.Y + 0.05f);
-        var look = bundle.GetOrAddAsset($"materials/{Id}_place{id}", () => new Material(Shaders.StandardTransparent)
-        {
-            Name = $"{Id}_place{id}",
-            Color = PlaceColors[id] with { A = 0f },
-        });
-        var mat = room.Place(thing.Name + "Place", bundle.KitMesh($"Desk place {KitObject.Mm(size)}", b => RoundedBox.Add(b, size, 0.002f, 1)),
-            [look], new Vector3(thing.Place.X, DeskTop, thing.Place.Y), parent: parent, collider: false);
-        var holder = mat.AddComponent<TidyTableHolder>();
-        holder.id = id;
-        return holder;
     }
 
     // The camera the win hands over to: the whole desk from above.

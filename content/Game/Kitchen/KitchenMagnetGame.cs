@@ -20,8 +20,8 @@ using PlumvaleZinnorGames.ProgressBar;
 namespace Content.Game.Kitchen;
 
 /// <summary>
-/// The kitchen's fridge magnets: a small drinks fridge at the right end of the counter whose door carries printed
-/// marks in three shapes (star, heart, flower), two of each. In play, seen from the front, the magnets lie scattered
+/// The kitchen's fridge magnets: a door panel on the front of the fridge at the right end of the counter carries
+/// printed marks in three shapes (star, heart, flower), two of each. In play, seen from the front, the magnets lie scattered
 /// on the lower door; each is dragged onto a free mark of its shape, where it snaps for good. A magnet let go on the
 /// bare door sticks where it is. Once every magnet is on its mark a child's drawing shows under them.
 /// </summary>
@@ -32,14 +32,20 @@ public static class KitchenMagnetGame
     /// <summary>The family id of the magnet mini-game in the kitchen.</summary>
     public static readonly string Id = GameSettingsBuilder.MiniGameId(RoomId, typeof(MagnetMiniGame));
 
-    /// <summary>Where the fridge stands in the room (its root is one metre below the floor, like every mini-game's).</summary>
-    public static readonly Vector3 RoomPosition = new(3.75f, -1f, 4.3f);
+    /// <summary>
+    /// Where the door stands in the room (its root is one metre below the floor, like every mini-game's): on the front
+    /// of the room's fridge, which stands in for the fridge body there; the body shows only in play.
+    /// </summary>
+    public static readonly Vector3 RoomPosition = new(3.9f, -1f, 4.1f);
 
     /// <summary>Half the door's width and its bottom and top (local; the door's face is the plane z = 0).</summary>
-    public const float HalfWidth = 0.6f, DoorBottom = 1.25f, DoorTop = 3.05f;
+    public const float HalfWidth = 0.42f, DoorBottom = 1.25f, DoorTop = 2.85f;
 
     /// <summary>The height of the play camera's axis (local), so the door sits below the HUD.</summary>
-    public const float CameraHeight = 2.65f;
+    public const float CameraHeight = 2.45f;
+
+    /// <summary>The play camera's size (half the view's height).</summary>
+    public const float CameraSize = 1.25f;
 
     /// <summary>How far a magnet's pivot stands in front of the door while it rests there.</summary>
     public const float RestZ = -0.03f;
@@ -52,15 +58,15 @@ public static class KitchenMagnetGame
     /// <summary>The marks: type id and centre on the door (local).</summary>
     public static readonly (int Type, Vector2 At)[] Marks =
     [
-        (0, new(-0.35f, 2.6f)), (1, new(0f, 2.6f)), (2, new(0.35f, 2.6f)),
-        (1, new(-0.35f, 2.25f)), (2, new(0f, 2.25f)), (0, new(0.35f, 2.25f)),
+        (0, new(-0.26f, 2.6f)), (1, new(0f, 2.6f)), (2, new(0.26f, 2.6f)),
+        (1, new(-0.26f, 2.25f)), (2, new(0f, 2.25f)), (0, new(0.26f, 2.25f)),
     ];
 
     /// <summary>The magnets' start places on the lower door, by type id (two each).</summary>
     public static readonly (int Type, Vector2 At)[] Magnets =
     [
-        (2, new(-0.38f, 1.85f)), (0, new(0.02f, 1.88f)), (1, new(0.4f, 1.83f)),
-        (0, new(-0.4f, 1.55f)), (1, new(-0.02f, 1.52f)), (2, new(0.36f, 1.56f)),
+        (2, new(-0.26f, 1.85f)), (0, new(0.01f, 1.88f)), (1, new(0.27f, 1.83f)),
+        (0, new(-0.27f, 1.55f)), (1, new(-0.01f, 1.52f)), (2, new(0.26f, 1.56f)),
     ];
 
     /// <summary>The width of a mark's catch area in front of the door (square), about a magnet's size.</summary>
@@ -71,11 +77,12 @@ public static class KitchenMagnetGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<MagnetMiniGameExecutor, MagnetMiniGameHandler>(room, roomRoot, "MagnetMiniGame", Id, RoomPosition,
-            new Vector3(0f, CameraHeight, -10f), Vector3.Zero, 1.6f, out var camera, steps: false);
+            new Vector3(0f, CameraHeight, -10f), Vector3.Zero, CameraSize, out var camera, steps: false);
         var completion = root.AddComponent<MagnetLevelCompletedHandler>();
 
         int doorLayer = Layers.NameToLayer("Playground");
-        var fridge = Fridge(bundle, room, root, doorLayer);
+        var environment = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), Palette.WallCream, wallZ: 1.2f);
+        var fridge = Fridge(bundle, room, root, doorLayer, environment.Transform);
         var moverObject = room.CreateObject("MagnetMover", root);
         moverObject.AddComponent<MagnetMover>()
             .Set("_planeInNormal", -Vector3.UnitZ).Set("_planePosition", new Vector3(0f, 0f, -0.3f))
@@ -123,25 +130,24 @@ public static class KitchenMagnetGame
         var drawing = Drawing(bundle, room, fridge.Transform);
         root.GetComponent<MagnetMiniGameExecutor>()!.Set("_fridgeKulp", drawing);
 
-        GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), Palette.WallCream, wallZ: 1.2f);
         DemoRoomPlay.Hud(bundle, room, root, font, "Stick the magnets!", typeof(MagnetMiniGameProgressBar));
-        GestureMiniGames.PlayCanvas(room, root, DoorTop + 0.55f);
+        GestureMiniGames.PlayCanvas(room, root, 2.05f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
-    // The fridge: its body behind the door plane, the door (the magnets' surface, on the door layer) and a handle.
-    private static GameObject Fridge(ContentBundle bundle, ContentScene room, GameObject root, int doorLayer)
+    // The fridge: the door (the magnets' surface, on the door layer) with its handle and, shown only in play, the body behind it.
+    private static GameObject Fridge(ContentBundle bundle, ContentScene room, GameObject root, int doorLayer, Transform environment)
     {
         var fridge = room.CreateObject("Fridge", root);
         var white = bundle.LitMaterial($"{Id}_fridge", new Color(0.93f, 0.95f, 0.96f), glossiness: 0.6f);
         float height = DoorTop + 0.05f - 1f;
-        room.Place("Body", bundle.KitMesh("Drinks fridge body", b => RoundedBox.Add(b, new Vector3(2f * HalfWidth + 0.06f, height, 0.62f), 0.05f)),
-            [white], new Vector3(0f, 1f + height / 2f, 0.36f), parent: fridge.Transform, collider: false);
-        var door = room.Place("Door", bundle.KitMesh("Drinks fridge door", b => RoundedBox.Add(b, new Vector3(2f * HalfWidth, DoorTop - DoorBottom, 0.05f), 0.02f)),
+        room.Place("Body", bundle.KitMesh($"Magnet fridge body {KitObject.Mm(HalfWidth)}", b => RoundedBox.Add(b, new Vector3(2f * HalfWidth + 0.06f, height, 0.62f), 0.05f)),
+            [white], new Vector3(0f, 1f + height / 2f, 0.36f), parent: environment, collider: false);
+        var door = room.Place("Door", bundle.KitMesh($"Magnet fridge door {KitObject.Mm(HalfWidth)}", b => RoundedBox.Add(b, new Vector3(2f * HalfWidth, DoorTop - DoorBottom, 0.05f), 0.02f)),
             [white], new Vector3(0f, (DoorTop + DoorBottom) / 2f, 0.025f), parent: fridge.Transform);
         door.Layer = doorLayer;
-        room.Place("Handle", bundle.KitMesh("Drinks fridge handle", b => RoundedBox.Add(b, new Vector3(0.05f, 0.5f, 0.05f), 0.02f)),
-            [bundle.Metal()], new Vector3(HalfWidth - 0.08f, DoorTop - 0.45f, -0.04f), parent: fridge.Transform, collider: false);
+        room.Place("Handle", bundle.KitMesh("Magnet fridge handle", b => RoundedBox.Add(b, new Vector3(0.04f, 0.4f, 0.04f), 0.015f)),
+            [bundle.Metal()], new Vector3(HalfWidth - 0.06f, DoorTop - 0.4f, -0.035f), parent: fridge.Transform, collider: false);
         return fridge;
     }
 
@@ -151,13 +157,13 @@ public static class KitchenMagnetGame
         var drawing = room.Place("Drawing", bundle.KitMesh("Fridge drawing", b =>
         {
             b.Tint = Palette.Paper;
-            RoundedBox.Add(b, new Vector3(0.98f, 0.62f, 0.004f), 0.002f, 1);
+            RoundedBox.Add(b, new Vector3(0.72f, 0.56f, 0.004f), 0.002f, 1);
             b.Tint = Palette.Accents[0];
             b.Transform = Matrix4x4.CreateTranslation(0f, 0.05f, -0.003f);
-            Extrusion.Add(b, [new(-0.2f, -0.15f), new(0.2f, -0.15f), new(0.2f, 0.05f), new(0f, 0.2f), new(-0.2f, 0.05f)], 0.002f);
+            Extrusion.Add(b, [new(-0.15f, -0.13f), new(0.15f, -0.13f), new(0.15f, 0.04f), new(0f, 0.17f), new(-0.15f, 0.04f)], 0.002f);
             b.Tint = Palette.Accents[3];
-            b.Transform = Matrix4x4.CreateTranslation(0f, -0.23f, -0.003f);
-            RoundedBox.Add(b, new Vector3(0.9f, 0.05f, 0.002f), 0.001f, 1);
+            b.Transform = Matrix4x4.CreateTranslation(0f, -0.21f, -0.003f);
+            RoundedBox.Add(b, new Vector3(0.66f, 0.05f, 0.002f), 0.001f, 1);
             b.Transform = Matrix4x4.Identity;
         }), [bundle.Paper()], new Vector3(0f, 2.42f, -0.004f), parent: fridge, collider: false);
         return drawing;

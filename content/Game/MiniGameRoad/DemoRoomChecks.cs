@@ -1,5 +1,6 @@
 using Content.Writer;
 using Engine;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.EnvironmentSystem;
 using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.MiniGameCanvasSystem;
@@ -11,7 +12,8 @@ namespace Content.Game.MiniGameRoad;
 /// <summary>
 /// What every mini-game of a room must hold before it is written: its handler on the executor's object; a HUD, a world
 /// canvas (below the executor, so the executor wakes first) and an environment among its children; with pose saving on,
-/// items with distinct, non-empty save ids; and a custom blend naming its camera.
+/// items with distinct, non-empty save ids; a game on the unpack bases what its checks ask; and a custom blend naming
+/// its camera.
 /// </summary>
 public static class DemoRoomChecks
 {
@@ -28,6 +30,8 @@ public static class DemoRoomChecks
                 throw new ContentBuildException(where + " has no world canvas below it.");
             if (executor.GetType().GetProperty("IsPoseSaveActive")?.GetValue(executor) is not false) CheckSaveIds(where, executor);
             MiniGameClassChecks.Check(where, executor);
+            if (executor is ExecutorUnpackBase unpack && unpack.GetComponentInChildren<MoverUnpackBase>(true) is { Setting: { } setting, Slotifier: { } slotifier })
+                Unpack.UnpackContentChecks.Check(where, unpack, setting, slotifier);
             if (handler.MiniGameCamera is not { } camera || !blends.Any(b => b.To == camera.Name))
                 throw new ContentBuildException(where + " has no custom blend naming its camera.");
         }

@@ -98,6 +98,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
+        if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
+            blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+            blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
@@ -109,6 +113,7 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.RefillGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);

@@ -77,7 +77,9 @@ public static class BookSortGame
             .Set("_moveOffset", new Vector3(Lift, 0f, 0f)).Set("_movementSpeed", 15f).Set("_leftBorder", left).Set("_rightBorder", right);
         root.AddComponent<SlideTutorialHandler>().Set("_appearTransform", first).Set("_toTransform", target);
         SortLineChecks.Rows<BookItem>(root, 1, i => (i.typeId, i.sizeId, i.placeId));
-        return SortGameFrame.Finish(bundle, room, root, camera, Id, "Sort the books by height!", typeof(BookMiniGameProgressBar), BenchTop + 0.55f,
+        var blend = SortGameFrame.Finish(bundle, room, root, camera, Id, "Sort the books by height!", typeof(BookMiniGameProgressBar), BenchTop + 0.55f,
             new Color(0.45f, 0.38f, 0.5f), float.NaN);
+        SortGameFrame.LightFrom(root, -90f);
+        return blend;
     }
 }

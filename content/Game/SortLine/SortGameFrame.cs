@@ -41,4 +41,11 @@ internal static class SortGameFrame
         GestureChecks.Check(room, root);
         return MiniGameRoots.Blend(camera, BlendSeconds);
     }
+
+    /// <summary>Turns the play-only sun of <paramref name="root"/> to shine along <paramref name="yaw"/> (degrees), so the faces the camera sees are lit.</summary>
+    public static void LightFrom(GameObject root, float yaw)
+    {
+        foreach (var light in root.GetComponentsInChildren<Light>(true))
+            if (light.GameObject.Name == "PlayLight") light.Transform.LocalEulerAngles = new Vector3(50f, yaw, 0f);
+    }
 }

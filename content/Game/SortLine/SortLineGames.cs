@@ -13,6 +13,8 @@ public static class SortLineGames
     [
         (BottleSortGame.RoomId, typeof(BottleSortMiniGame)),
         (BookSortGame.RoomId, typeof(BookHeightSizeOrderMiniGame)),
+        (CabinetSortGame.RoomId, typeof(CabinetSortMiniGame)),
+        (ClothesSortGame.RoomId, typeof(ClothesColorOrderMiniGame)),
         (Unboxing.UnboxingGames.OfficeRoomId, typeof(UnboxingMiniGame)),
         (Unboxing.UnboxingGames.MeditationRoomId, typeof(MeditationUnboxingMiniGame)),
     ];
@@ -24,6 +26,8 @@ public static class SortLineGames
     {
         if (roomId == BottleSortGame.RoomId) yield return BottleSortGame.Build(bundle, room, roomRoot);
         if (roomId == BookSortGame.RoomId) yield return BookSortGame.Build(bundle, room, roomRoot);
+        if (roomId == CabinetSortGame.RoomId) yield return CabinetSortGame.Build(bundle, room, roomRoot);
+        if (roomId == ClothesSortGame.RoomId) yield return ClothesSortGame.Build(bundle, room, roomRoot);
         if (roomId == Unboxing.UnboxingGames.OfficeRoomId) yield return Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot);
         if (roomId == Unboxing.UnboxingGames.MeditationRoomId) yield return Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot);
     }

@@ -121,6 +121,7 @@ public static class CleaningGames
         if (layout.Board != Kind.Mirror) executor.Set("dirtyGO", surface.GameObject);
         else MirrorGlass(bundle, room, root, board, executor, id);
 
+        StepFamilyChecks.Check(root, Layers.IgnoreRaycast, layout.FoamStep, layout.WipeStep);
         Environment(bundle, room, root, layout.Board, id);
         DemoRoomPlay.Hud(bundle, room, root, font, layout.Header, layout.Bar);
         DemoRoomPlay.WorldCanvas(room, root, font, 0).Transform.Parent!.Parent!.LocalPosition = board.Centre + new Vector3(0f, 1f, 0f);

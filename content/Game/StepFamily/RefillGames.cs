@@ -56,12 +56,8 @@ public static class RefillGames
     private static CameraBlend[] SoapRefill(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         string id = GameSettingsBuilder.MiniGameId(SoapRoomId, typeof(SoapRefillMiniGame));
-        var root = MiniGameRoots.Root<SoapRefillMiniGameExecutor, SoapRefillMiniGameHandler>(room, roomRoot, "SoapRefillMiniGame", id, SoapRoomPosition,
-            new Vector3(0f, Top + 0.7f, -4f), new Vector3(5f, 0f, 0f), 0.5f, out var camera, steps: false);
-        root.GetComponent<SoapRefillMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<SoapRefillLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
-        room.CreateObject("Mover", root).AddComponent<SoapRefillMover>();
+        var root = StepGameRoots.Root<SoapRefillMiniGameExecutor, SoapRefillMiniGameHandler, SoapRefillLevelCompletedHandler>(room, roomRoot, "SoapRefillMiniGame", id, SoapRoomPosition,
+            new Vector3(0f, Top + 0.7f, -4f), new Vector3(5f, 0f, 0f), 0.5f, out var camera, typeof(SoapRefillMover));
 
         var dispenserObject = room.CreateObject("SoapDispenser", root);
         var (skin, liquid, pumpObject, marker) = Dispenser(bundle, room, dispenserObject, new Vector3(0.12f, Top, 0.08f), Soap, id + "_soap", 0f);
@@ -83,7 +79,7 @@ public static class RefillGames
             [bundle.Painted()], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
         room.Place("Label", bundle.KitMesh("Soap Refill Label", b => Shapes.Box(b, new Vector3(0f, 0.064f, 0.1f), new Vector3(0.07f, 0.002f, 0.08f), 0f)),
             [bundle.Label("SOAP")], Vector3.Zero, yaw: 180f, parent: bottleSkin.Transform, collider: false);
-        var stream = Stream(bundle, room, bottleSkin, Soap, "soap_stream");
+        var stream = Stream(bundle, room, bottleSkin, Soap, "soap_stream", new Vector3(0f, 0f, RefillShapes.BottleLength));
         var bottle = bottleObject.AddComponent<SoapBottle>();
         // Held over the opening at its resting tilt: 80° about X points the neck down, a little away from the viewer.
         (bottle.skin, bottle.startPos, bottle.gamePlayPos) = (bottleSkin, bottleStart,
@@ -100,18 +96,15 @@ public static class RefillGames
             .Set("completeItemParent", bottleGroup);
 
         Frame(bundle, room, root, id, "Refill the soap!", typeof(SoapRefillMiniGameProgressBar), new Color(0.75f, 0.88f, 0.9f));
-        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
+        StepFamilyChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.SpillStep), typeof(PlumvaleZinnorGames.BottleCapClosingStep));
         return [MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }
 
     private static CameraBlend[] RefillSyrup(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         string id = GameSettingsBuilder.MiniGameId(SyrupRoomId, typeof(RefillSyrupMiniGame));
-        var root = MiniGameRoots.Root<RefillSyrupMiniGameExecutor, RefillSyrupMiniGameHandler>(room, roomRoot, "RefillSyrupMiniGame", id, SyrupRoomPosition,
-            new Vector3(0f, Top + 0.6f, -4f), new Vector3(5f, 0f, 0f), 0.6f, out var camera, steps: false);
-        root.GetComponent<RefillSyrupMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<RefillSyrupLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
+        var root = StepGameRoots.Root<RefillSyrupMiniGameExecutor, RefillSyrupMiniGameHandler, RefillSyrupLevelCompletedHandler>(room, roomRoot, "RefillSyrupMiniGame", id, SyrupRoomPosition,
+            new Vector3(0f, Top + 0.6f, -4f), new Vector3(5f, 0f, 0f), 0.6f, out var camera, null);
         var placementCamera = SideCamera(room, root, "RefillSyrupPlacementCamera", new Vector3(0f, Top + 2.4f, -3.2f), new Vector3(35f, 0f, 0f), 0.9f);
         var completeCamera = SideCamera(room, root, "RefillSyrupCompleteCamera", new Vector3(0f, Top + 1.6f, -3.6f), new Vector3(20f, 0f, 0f), 0.55f);
 
@@ -144,7 +137,8 @@ public static class RefillGames
             [RefillShapes.ClearBody(bundle)], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
         var bottleLiquid = room.Place("Syrup", bundle.KitMesh("Syrup Refill Liquid", RefillShapes.BottleLiquid),
             [RefillShapes.Liquid(bundle, id + "_bottle_syrup", Color.White, 1f)], Vector3.Zero, parent: bottleSkin.Transform, collider: false);
-        var stream = Stream(bundle, room, bottleSkin, Color.White, "syrup_stream", upright: true);
+        // Particles leave along the object's forward: turned up the neck's way.
+        var stream = Stream(bundle, room, bottleSkin, Color.White, "syrup_stream", new Vector3(0f, RefillShapes.BottleLength, 0f), new Vector3(-90f, 0f, 0f));
         var bottle = bottleObject.AddComponent<SyrupBottle>();
         // Held left of the opening at its resting tilt: −90° about Z lays the neck toward the dispenser.
         (bottle.skin, bottle.startPos, bottle.gamePlayPos) = (bottleSkin, bottleStart,
@@ -196,7 +190,7 @@ public static class RefillGames
         var counter = room.CreateObject("CounterTop", environment);
         counter.Transform.LocalPosition = new Vector3(0f, Top - 0.05f, 0f);
         counter.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.1f, 3f);
-        RefillChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
+        StepFamilyChecks.Check(root, Layers.IgnoreRaycast, typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapOpeningStep), typeof(PlumvaleZinnorGames.RefillSyrup.SpillStep),
             typeof(PlumvaleZinnorGames.RefillSyrup.BottleCapClosingStep), typeof(SyrupDispenserPlacementStep));
         return
         [
@@ -232,13 +226,11 @@ public static class RefillGames
         return (liquid.GetComponent<MeshRenderer>()!, pump);
     }
 
-    // The pour: a thin stream from the bottle's neck along its length, played while the bottle is tipped.
-    private static ParticleSystem Stream(ContentBundle bundle, ContentScene room, GameObject skin, Color color, string name, bool upright = false)
+    /// <summary>The pour: a thin falling stream leaving <paramref name="skin"/> at <paramref name="at"/> along the object's forward, played while tipped.</summary>
+    internal static ParticleSystem Stream(ContentBundle bundle, ContentScene room, GameObject skin, Color color, string name, Vector3 at, Vector3 euler = default)
     {
         var go = room.CreateObject("Stream", skin);
-        go.Transform.LocalPosition = upright ? new Vector3(0f, RefillShapes.BottleLength, 0f) : new Vector3(0f, 0f, RefillShapes.BottleLength);
-        // Particles leave along the object's forward: the neck's way.
-        if (upright) go.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);
         var system = go.AddComponent<ParticleSystem>();
         system.Main.PlayOnAwake = false;
         system.Main.Loop = true;
@@ -277,16 +269,18 @@ public static class RefillGames
         return system;
     }
 
-    private static VirtualCamera SideCamera(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler, float size)
+    /// <summary>A step's own camera under <paramref name="root"/>, off until the step switches it on.</summary>
+    internal static VirtualCamera SideCamera(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler, float size, int priority = 20)
     {
         var go = room.CreateObject(name, root);
         (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);
         var camera = go.AddComponent<VirtualCamera>();
-        (camera.OrthographicSize, camera.Priority, camera.Enabled) = (size, 20, false);
+        (camera.OrthographicSize, camera.Priority, camera.Enabled) = (size, priority, false);
         return camera;
     }
 
-    private static Transform Place(ContentScene room, GameObject parent, string name, Vector3 at, Vector3 euler = default)
+    /// <summary>An empty place (a pose target) under <paramref name="parent"/>.</summary>
+    internal static Transform Place(ContentScene room, GameObject parent, string name, Vector3 at, Vector3 euler = default)
     {
         var go = room.CreateObject(name, parent);
         (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, euler);

@@ -131,3 +131,40 @@ internal static class PaperShapes
         b.Tint = Color.White;
     }
 }
+
+/// <summary>Milk and cookies' modelled pieces: the milk carton laid along its own +Z, the glass and its milk, a cookie.</summary>
+internal static class MilkShapes
+{
+    public const float CartonLength = 0.22f, GlassHeight = 0.13f, MilkBottom = 0.006f, MilkTop = 0.12f, CookieRadius = 0.04f;
+
+    /// <summary>A carton with a gabled top and a spout, its base at the origin and its spout toward +Z.</summary>
+    public static void Carton(ModelBuilder b)
+    {
+        b.Tint = Color.White;
+        Shapes.Box(b, new Vector3(0f, 0f, 0.085f), new Vector3(0.075f, 0.075f, 0.17f), 0.004f);
+        b.Tint = new Color(0.35f, 0.55f, 0.9f);
+        Shapes.Box(b, new Vector3(0f, 0f, 0.06f), new Vector3(0.077f, 0.077f, 0.05f), 0.003f);
+        Shapes.Box(b, new Vector3(0f, 0f, 0.19f), new Vector3(0.06f, 0.04f, 0.04f), 0.003f);
+        b.Tint = Color.White;
+        Shapes.Box(b, new Vector3(0f, 0.01f, 0.215f), new Vector3(0.02f, 0.02f, 0.01f), 0f);
+    }
+
+    public static void GlassBody(ModelBuilder b)
+    {
+        b.Transform = Matrix4x4.Identity;
+        Lathe.Add(b, [new(0f, 0f), new(0.04f, 0f), new(0.046f, GlassHeight), new(0.043f, GlassHeight), new(0.038f, 0.004f), new(0f, 0.004f)], 24);
+    }
+
+    public static void Milk(ModelBuilder b) => Lathe.Add(b, [new(0f, MilkBottom), new(0.037f, MilkBottom), new(0.042f, MilkTop), new(0f, MilkTop)], 24);
+
+    /// <summary>A round cookie lying flat, with a few darker chips on top.</summary>
+    public static void Cookie(ModelBuilder b)
+    {
+        b.Tint = new Color(0.85f, 0.62f, 0.35f);
+        Lathe.Add(b, [new(0f, 0f), new(CookieRadius - 0.004f, 0f), new(CookieRadius, 0.006f), new(CookieRadius - 0.004f, 0.014f), new(0f, 0.015f)], 20);
+        b.Tint = new Color(0.35f, 0.2f, 0.1f);
+        foreach (var (x, z) in new[] { (0.012f, 0.01f), (-0.015f, 0.005f), (0.002f, -0.018f), (-0.006f, 0.02f) })
+            Shapes.Box(b, new Vector3(x, 0.015f, z), new Vector3(0.008f, 0.004f, 0.008f), 0f);
+        b.Tint = Color.White;
+    }
+}

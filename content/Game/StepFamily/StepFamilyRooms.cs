@@ -12,5 +12,6 @@ public static class StepFamilyRooms
         (RefillGames.SoapRoomId, typeof(PlumvaleZinnorGames.LevelSystem.SoapRefillMiniGame)),
         (RefillGames.SyrupRoomId, typeof(PlumvaleZinnorGames.LevelSystem.RefillSyrupMiniGame)),
         (ToiletPaperGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.ToiletPaperMiniGame)),
+        (MilkCookiesGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.MilkCookiesMiniGame)),
     ];
 }

@@ -41,12 +41,8 @@ public static class ToiletPaperGame
     {
         if (roomId != RoomId) return [];
         string id = GameSettingsBuilder.MiniGameId(RoomId, typeof(ToiletPaperMiniGame));
-        var root = MiniGameRoots.Root<ToiletPaperMiniGameExecutor, ToiletPaperMiniGameHandler>(room, roomRoot, "ToiletPaperMiniGame", id, RoomPosition,
-            new Vector3(0f, Floor + 1.04f, -4f), new Vector3(5f, 0f, 0f), 0.9f, out var camera, steps: false);
-        root.GetComponent<ToiletPaperMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
-        root.AddComponent<ToiletPaperLevelCompletedHandler>();
-        root.AddComponent<TapTutorialHandler>();
-        room.CreateObject("Mover", root).AddComponent<ToiletPaperMover>();
+        var root = StepGameRoots.Root<ToiletPaperMiniGameExecutor, ToiletPaperMiniGameHandler, ToiletPaperLevelCompletedHandler>(room, roomRoot, "ToiletPaperMiniGame", id, RoomPosition,
+            new Vector3(0f, Floor + 1.04f, -4f), new Vector3(5f, 0f, 0f), 0.9f, out var camera, typeof(ToiletPaperMover));
 
         var holderRoll = bundle.KitMesh("Toilet Roll On Holder", b => PaperShapes.Roll(b, standing: false));
         var standingRoll = bundle.KitMesh("Toilet Roll Standing", b => PaperShapes.Roll(b, standing: true));
@@ -111,7 +107,7 @@ public static class ToiletPaperGame
         DemoRoomPlay.Hud(bundle, room, root, bundle.Resource<Font>(FontsBuilder.Bold), "Roll up the paper!", typeof(ToiletPaperMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, ShelfHeight + 0.5f);
 
-        RefillChecks.Check(root, ToiletPaperStepBase.DragLayer, typeof(PaperRollUpStep), typeof(PaperPlacementStep));
+        StepFamilyChecks.Check(root, ToiletPaperStepBase.DragLayer, typeof(PaperRollUpStep), typeof(PaperPlacementStep));
         return [MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }
 }

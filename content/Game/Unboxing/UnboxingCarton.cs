@@ -57,7 +57,7 @@ internal static class UnboxingCarton
         var foamTop = room.CreateObject("FoamTop", foam).Transform;
         foamTop.LocalPosition = new Vector3(0f, foamSize.Y + 0.02f, 0f);
         var slot = room.CreateObject("ItemSlot", play.GameObject).Transform;
-        slot.LocalPosition = new Vector3(0f, floor + 0.12f, 0f);
+        slot.LocalPosition = new Vector3(0f, floor + 0.04f, 0f);
 
         var leftFlap = Flap(room, play, "LeftFlap", new Vector3(-size.X / 2f, top, 0f), 1f, partLayer, size, new Vector2(-1f, 0f));
         var rightFlap = Flap(room, play, "RightFlap", new Vector3(size.X / 2f, top, 0f), -1f, partLayer, size, new Vector2(1f, 0f));
@@ -97,7 +97,7 @@ internal static class UnboxingCarton
         var mover = room.CreateObject("UnboxingMover", root).AddComponent(executor is MeditationUnboxingMiniGameExecutor ? typeof(MeditationUnboxingMover) : typeof(UnboxingMover));
         var unboxing = (UnboxingMover)mover;
         (unboxing.partLayer, unboxing.secondLayer, unboxing.sphereCastRadius, unboxing.sensitivity) =
-            (new LayerMask(1 << partLayer), new LayerMask(1 << foamLayer), 0.06f, 0.01f);
+            (new LayerMask(1 << partLayer), new LayerMask(1 << foamLayer), 0.06f, 1.2f);
         unboxing.Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", Vector3.Zero);
         UnboxingChecks.Check(root);
         return new CartonPieces(slot, foam, foamTop, environment);
@@ -126,7 +126,7 @@ internal static class UnboxingCarton
         tape.Layer = layer;
         MeshBox(tape, new Vector3(0f, 0.01f, 0f), new Vector3(0.16f, 0.05f, size.Z + 0.04f));
         var bend = tape.AddComponent<BendDeformer>();
-        (bend.Axis, bend.Along, bend.Angle) = (DeformAxis.X, DeformAxis.Z, 70f);
+        (bend.Axis, bend.Along, bend.Angle) = (DeformAxis.X, DeformAxis.Z, 20f);
         bend.Offset = new Vector3(0f, 0f, -(size.Z / 2f + 0.3f) * MathF.Sign(stroke.Y));
         var part = tape.AddComponent<UnboxingPart>();
         (part.partMode, part.activated, part.moveDirection, part.offsetTarget, part.completeDirection) =

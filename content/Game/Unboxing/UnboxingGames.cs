@@ -104,7 +104,7 @@ public static class UnboxingGames
     /// <summary>The product: a small lamp (parts under <paramref name="parent"/>, standing on its origin).</summary>
     private static void Product(ContentBundle bundle, ContentScene room, Transform parent, bool finish)
     {
-        var lamp = room.Lamp(finish ? "Product" : "BoxedProduct", Vector3.Zero, height: 0.34f, parent: parent);
+        var lamp = room.Lamp(finish ? "Product" : "BoxedProduct", Vector3.Zero, height: 0.3f, parent: parent);
         foreach (var collider in lamp.GetComponentsInChildren<Collider>(true)) EngineObject.DestroyImmediate(collider);
     }
 }

@@ -133,6 +133,7 @@ public static class UpgradeContent
         free.RaycastTarget = false;
         var freeGroup = free.GameObject.AddComponent<CanvasGroup>();
         freeGroup.Alpha = 0f;
+        RewardedAvailabilityMarks.Add(room, rewarded.Transform, font, new Vector2(220f, 64f));
 
         var card = rect.GameObject.AddComponent<UpgradePopUpItem>();
         card.Set("_useButton", use).Set("_currentButton", current).Set("_previewButton", preview).Set("_purchaseButton", purchase)

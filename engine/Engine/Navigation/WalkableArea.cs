@@ -97,7 +97,7 @@ public sealed class WalkableArea : Component
         if (EngineHost.CurrentOrNull is not { } host || !Areas.TryGetValue(host, out var areas)) return false;
         foreach (var area in areas)
             foreach (var polygon in area.polygons)
-                if (polygon is not null && polygon.Contains(point)) return true;
+                if (polygon is not null && polygon.corners.Count >= 3 && polygon.Contains(point)) return true;
         return false;
     }
 
@@ -110,14 +110,20 @@ public sealed class WalkableArea : Component
         hit = point;
         float best = float.MaxValue;
         bool found = false;
-        foreach (var polygon in Polygons)
+        if (EngineHost.CurrentOrNull is not { } host || !Areas.TryGetValue(host, out var areas)) return false;
+        // walked in place, without a list: agents ask this while they walk
+        foreach (var area in areas)
         {
-            var candidate = polygon.ClosestPoint(point);
-            float d = WalkablePolygon.Flat(candidate - point).Length();
-            if (d > maxDistance || d >= best) continue;
-            best = d;
-            hit = candidate;
-            found = true;
+            foreach (var polygon in area.polygons)
+            {
+                if (polygon is null || polygon.corners.Count < 3) continue;
+                var candidate = polygon.ClosestPoint(point);
+                float d = WalkablePolygon.Flat(candidate - point).Length();
+                if (d > maxDistance || d >= best) continue;
+                best = d;
+                hit = candidate;
+                found = true;
+            }
         }
         return found;
     }

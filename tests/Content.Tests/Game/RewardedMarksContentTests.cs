@@ -12,13 +12,13 @@ using Xunit;
 namespace Content.Tests.Game;
 
 /// <summary>
-/// Every rewarded button the shipped game has carries its availability marks: a badge shown while a rewarded ad is
+/// Every rewarded button the shipped game has (house cards, the fortune wheel's paid spin, won panels, upgrade cards) carries its availability marks: a badge shown while a rewarded ad is
 /// ready and a veil shown while none is, both under the button's holder and neither taking presses.
 /// </summary>
 public sealed class RewardedMarksContentTests
 {
     [Fact]
-    public void The_house_cards_the_spin_wheel_and_the_won_panels_switch_their_marks_with_the_rewarded_availability()
+    public void Every_rewarded_button_switches_its_marks_with_the_rewarded_availability()
     {
         using var package = new TemporaryPackage();
         var manifest = GameSceneFixture.Write(package);
@@ -37,6 +37,10 @@ public sealed class RewardedMarksContentTests
         var won = room.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<MiniGameWonCanvasHandler>(true)).ToList();
         Assert.NotEmpty(won);
         holders.AddRange(won.Select(w => ("won panel", w._rewardedButton!.Transform)));
+        var upgrades = room.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<UpgradePopUpItem>(true))
+            .SelectMany(item => item.GetComponentsInChildren<BaseUpgradeButtonHandler>(true).Where(b => b.Name == "Rewarded")).ToList();
+        Assert.NotEmpty(upgrades);
+        holders.AddRange(upgrades.Select(b => ("upgrade card", b.Transform)));
         Assert.True(holders.Count >= 4);
 
         foreach (var (what, holder) in holders)

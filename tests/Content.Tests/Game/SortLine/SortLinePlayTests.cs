@@ -15,13 +15,13 @@ namespace Content.Tests.Game.SortLine;
 /// </summary>
 public sealed class SortLinePlayTests
 {
-    private static Vector2 Screen(Vector3 world)
+    internal static Vector2 Screen(Vector3 world)
     {
         var p = ObjectSearch.FindFirst<CameraService>()!.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
-    private static bool Won(BaseMiniGameExecutor executor) => executor.MiniGameHudCanvasHandler?.MiniGameWonCanvasHandler is { } won
+    internal static bool Won(BaseMiniGameExecutor executor) => executor.MiniGameHudCanvasHandler?.MiniGameWonCanvasHandler is { } won
         && won.GetComponent<Engine.UI.Canvas>()!.Enabled;
 
     /// <summary>Presses at <paramref name="from"/>, slides to <paramref name="to"/> in 20 frames, holds 15 and lets go.</summary>
@@ -89,4 +89,43 @@ public sealed class SortLinePlayTests
     public void The_bedroom_books_are_sorted_by_height_to_the_won_panel() =>
         Play<BookHeightSizeOrderMiniGameExecutor, BookItem>((b, s, r) => BookSortGame.Build(b, s, r), 1,
             i => (i.typeId, i.sizeId, i.placeId), i => i.initialPosition + new Vector3(0f, 0.08f, 0f));
+
+    [Fact]
+    public void The_bathroom_cabinet_is_sorted_shelf_by_shelf_behind_its_open_doors_to_the_won_panel() =>
+        Play<CabinetSortMiniGameExecutor, CabinetSortItem>((b, s, r) => CabinetSortGame.Build(b, s, r), CabinetSortGame.Rows,
+            i => (i.typeId, i.sizeId, i.placeId), i => i.initialPosition + new Vector3(0f, 0.08f, 0f));
+
+    [Fact]
+    public void The_wardrobe_sweaters_are_sorted_by_shade_pile_by_pile_and_the_wardrobe_is_out_of_the_way_meanwhile()
+    {
+        var (package, host) = MiniGamePackage.Load("sort_line_test", "SortLine", (b, s, r) => ClothesSortGame.Build(b, s, r));
+        using (package)
+        using (host)
+        {
+            _ = host.Fingers;
+            var executor = ObjectSearch.FindFirst<ClothesColorOrderMiniGameExecutor>(host, includeInactive: true)!;
+            ObjectSearch.FindFirst<CameraService>(host)!.SetActiveCamera(executor.MiniGameCamera!);
+            executor.Initialize();
+            host.StepFrames(15);
+            var wardrobe = ObjectSearch.FindFirst<ClothesColorOrderMiniGameExecutor>(host, includeInactive: true)!.Transform.Find("Wardrobe")!;
+            Assert.False(wardrobe.GameObject.ActiveSelf);
+            var clothes = executor.GetComponentsInChildren<ClothItem>().ToList();
+            Vector3 Grip(ClothItem c) => c.initialPosition + new Vector3(0f, ClothesSortGame.SweaterSize.Y / 2f, 0f);
+            for (int pile = 0; pile < ClothesSortGame.Piles; pile++)
+            {
+                var mine = clothes.Where(c => MathF.Abs(c.initialPosition.Z - ClothesSortGame.PileZ(pile)) < 0.01f).ToList();
+                Assert.Equal(ClothesSortGame.PerPile, mine.Count);
+                for (int level = 0; level < mine.Count; level++)
+                {
+                    float height = ClothesSortGame.Shelf + ClothesSortGame.Step * level;
+                    var cloth = mine.Single(c => c.Id == level);
+                    if (MathF.Abs(cloth.initialPosition.Y - height) < 1e-3f) continue;
+                    var there = mine.Single(c => MathF.Abs(c.initialPosition.Y - height) < 1e-3f);
+                    Drag(host, Grip(cloth), Grip(there));
+                    Assert.Equal(height, cloth.initialPosition.Y, 3);
+                }
+            }
+            host.WaitUntil(() => Won(executor), 180, "the won panel");
+        }
+    }
 }

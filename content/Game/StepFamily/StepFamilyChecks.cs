@@ -11,9 +11,9 @@ namespace Content.Game.StepFamily;
 /// <summary>
 /// What a step-family set-up must hold to be finishable, checked when content is built: every step of the executor's
 /// list set, once, in its play order; every placement spot paired with exactly one piece of its key and the other
-/// way round; the placement rays blind to the layer a held piece is moved to (<c>dragLayer</c>); every cap turn reachable.
+/// way round; every cleaning surface painted, over its three materials (surface, stain, foam); the placement rays blind to the layer a held piece is moved to (<c>dragLayer</c>); every cap turn reachable.
 /// </summary>
-public static class RefillChecks
+public static class StepFamilyChecks
 {
     /// <summary>Throws a <see cref="ContentBuildException"/> naming the first problem of the set-up under <paramref name="root"/>.</summary>
     public static void Check(GameObject root, int dragLayer, params Type[] order)
@@ -34,6 +34,12 @@ public static class RefillChecks
                 throw Problem(step.GameObject, "turns its cap with a drag speed or target that never reaches the target");
             if (Field<LayerMask?>(step, "rayLayerMask") is { } mask && ((int)mask & (1 << dragLayer)) != 0)
                 throw Problem(step.GameObject, "casts its rays at the layer held pieces are moved to");
+        }
+        foreach (var surface in root.GetComponentsInChildren<CleaningSurface>(true))
+        {
+            if (surface.GetComponent<PaintableSurface>() is null) throw Problem(surface.GameObject, "is a cleaning surface without a paintable");
+            if (surface.GetComponent<Renderer>()?.SharedMaterials is not { Length: 3 } looks || looks.Any(m => m is null))
+                throw Problem(surface.GameObject, "needs three materials: the surface, the stain and the foam");
         }
         Pairs(root, root.GetComponentsInChildren<SyrupDispenserTarget>(true).Select(t => t.Key),
             root.GetComponentsInChildren<PlumvaleZinnorGames.RefillSyrup.SyrupDispenser>(true).Select(d => d.Key));
