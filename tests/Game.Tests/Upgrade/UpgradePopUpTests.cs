@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Cameras;
 using Game.Tests.Level;
 using Newtonsoft.Json;
 using PlumvaleZinnorGames;
@@ -334,5 +335,28 @@ public sealed class UpgradePopUpTests
         Assert.Contains(scales, x => MathF.Abs(x - 1f) > 0.01f);
         rig.Host.StepSeconds(0.25f);
         Assert.Equal(1f, canvas.Transform.LocalScale.X, 3);
+    }
+}
+
+public sealed class UpgradeRentTests
+{
+    [Fact]
+    public void A_purchase_stores_the_room_share_and_rent_in_its_house_record()
+    {
+        using var rig = new PopUpRig(money: 150, roomMiniGames: ["m1"]);
+        var income = SettingsAsset.Create<HouseIncomeScriptable>("income").With("completeCap", 70).With("upgradeCaps", new List<int> { 10, 30 });
+        rig.Rig.Room.With("incomeSettings", income);
+        rig.Rig.Room.UpgradeList.Add(rig.Group);
+        var house = rig.Rig.Scenes.CurrentMetaScene!.Houses[0];
+        rig.Data.SetCurrentNeighbourhood(rig.Rig.Scenes.CurrentMetaScene, 0);
+        rig.Data.SetCurrentHouse(house);
+        rig.Open();
+
+        PopUpRig.Click(PopUpRig.Control(rig.Cards[1], "Purchase"));
+
+        var record = rig.Data.GetCurrentHouseData("r")!;
+        Assert.Equal(income.GetPercentage(rig.Rig.Room), record.starProgress, 4);
+        Assert.True(record.starProgress > 0f);
+        Assert.Equal(1, record.upgradedObjectCount);
     }
 }
