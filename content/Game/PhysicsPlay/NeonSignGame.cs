@@ -36,10 +36,10 @@ public static class NeonSignGame
 
     /// <summary>The wall's front (local x), the sockets' and the plugs' heights, their spacing and the view's centre and half-height.</summary>
     public const float WallX = 0.36f;
-    public const float SocketY = 2.7f;
-    public const float PlugY = 1.75f;
+    public const float SocketY = 2.35f;
+    public const float PlugY = 1.4f;
     public const float Spacing = 0.45f;
-    public const float ViewY = 2.4f;
+    public const float ViewY = 2.05f;
     public const float ViewSize = 1.6f;
 
     /// <summary>The plug offset per plugged cable, along x.</summary>
