@@ -16,6 +16,7 @@ public sealed class PhysicsReplayTests(ShippedPackage shipped) : IClassFixture<S
     public static TheoryData<string, string, string, int> Scripts => new()
     {
         { "content/Game/PhysicsPlay/neon-sign-play.json", Bar, "bar_room.bar_room_neon_sign", 1300 },
+        { "content/Game/PhysicsPlay/pool-balls-play.json", Bar, "bar_room.bar_room_billard_balls", 1420 },
     };
 
     [Theory]
@@ -24,7 +25,14 @@ public sealed class PhysicsReplayTests(ShippedPackage shipped) : IClassFixture<S
     {
         var (entries, objects) = SeededRoomReplay.Run(shipped, script, house, frames);
         Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-        if (!miniGame.EndsWith("_neon_sign", StringComparison.Ordinal)) return;
+        if (miniGame.EndsWith("_billard_balls", StringComparison.Ordinal))
+        {
+            // Every ball lies in a pocket at the table's sides.
+            var balls = objects.Where(o => System.Text.RegularExpressions.Regex.IsMatch((string)o["path"]!, "BillardBallsMiniGame/Pool/Ball\\d$")).ToList();
+            Assert.Equal(6, balls.Count);
+            Assert.All(balls, b => Assert.True(MathF.Abs((float)b["position"]![0]!) > 0.45f, $"{b["path"]} lies off the pockets"));
+            return;
+        }
 
         // Every plug sits at its socket's height (2.35 in the play layout, which stands at the origin while the won panel shows).
         var plugs = objects.Where(o => System.Text.RegularExpressions.Regex.IsMatch((string)o["path"]!, "NeonSignMiniGame/Cable\\d$")).ToList();

@@ -13,5 +13,6 @@ public static class PhysicsMiniGames
     public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot, string roomId)
     {
         if (roomId == NeonSignGame.RoomId) yield return NeonSignGame.Build(bundle, room, roomRoot);
+        if (roomId == PoolBallsGame.RoomId) yield return PoolBallsGame.Build(bundle, room, roomRoot);
     }
 }
