@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Cameras;
+using Game.Tests.MiniGame.MiniGame;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MoverSystem;
@@ -13,29 +14,25 @@ namespace Game.Tests.MiniGame.MiniGame.BarRoom;
 /// y = 1 and three plugs below them at y = −1, cable i belonging in socket i, each plug with its rope; the mover's
 /// plug offset 0.1 per plugged cable. <paramref name="socketRecords"/> may leave records out.
 /// </summary>
-internal sealed class NeonRig : IDisposable
+internal sealed class NeonRig : PlayedRoomRig
 {
+    protected override float ReleaseSeconds => 0.3f;
+
     public const int ItemLayer = 8;
     public const float Threshold = 0.1f;
-    public readonly MiniGameRig Rig;
     public NeonSignMiniGameExecutor Executor = null!;
     public NeonSignMover Mover = null!;
     public readonly List<NeonSignCable> Cables = new();
     public readonly List<NeonSocket> Sockets = new();
     public Material Sign = null!;
-    private Vector2 _finger;
     private readonly int _socketRecords;
 
     public NeonRig(int socketRecords = 3)
     {
         _socketRecords = socketRecords;
         Rig = new MiniGameRig(itemCount: 0, addExecutor: Build);
-        var camera = Rig.Scene.MiniGameCamera;
-        camera.Transform.Position = new Vector3(-10f, 0f, 0f);
-        camera.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        PlaceCamera(new Vector3(-10f, 0f, 0f), new Vector3(0f, 90f, 0f));
     }
-
-    public HeadlessHost Host => Rig.Host;
 
     private NeonSignMiniGameExecutor Build(GameObject root)
     {
@@ -84,49 +81,6 @@ internal sealed class NeonRig : IDisposable
         return Executor;
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        return go;
-    }
-
-    public void Play()
-    {
-        Rig.Play();
-        Host.StepSeconds(1f);
-    }
-
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Rig.Scene.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    public void Press(Vector3 world)
-    {
-        _finger = ScreenOf(world);
-        Host.PointerDown(0, _finger);
-        Host.Step();
-    }
-
-    public void MoveTo(Vector3 world, int frames = 20)
-    {
-        _finger = ScreenOf(world);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.PointerMove(0, _finger);
-            Host.Step();
-        }
-    }
-
-    public void Release()
-    {
-        Host.PointerUp(0, _finger);
-        Host.StepSeconds(0.3f);
-    }
-
     /// <summary>Presses plug <paramref name="cable"/> where it is, carries it over socket <paramref name="socket"/> and lets go.</summary>
     public void Plug(int cable, int socket)
     {
@@ -135,9 +89,5 @@ internal sealed class NeonRig : IDisposable
         Release();
     }
 
-    public int Progress => Rig.Bar.CurrentItemCount;
-
     public float Saturation => Sign.GetFloat(NeonSignMiniGameExecutor.SaturationProperty);
-
-    public void Dispose() => Rig.Dispose();
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Cameras;
+using Game.Tests.MiniGame.MiniGame;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameCanvasSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
@@ -15,18 +16,16 @@ namespace Game.Tests.MiniGame.MiniGame.BarRoom;
 /// of radius 0.1 on the item layer and pocket markers under the pool object, the mover's limits ±1.5 × ±0.8 (widened to
 /// ±1.9 × ±0.95 after the zoom-out) and the HUD complete button.
 /// </summary>
-internal sealed class PoolRig : IDisposable
+internal sealed class PoolRig : PlayedRoomRig
 {
     public const int ItemLayer = 8;
     public static readonly Vector3 ZoomedCamera = new(0f, 12f, 0f);
-    public readonly MiniGameRig Rig;
     public BillardBallsMiniGameExecutor Executor = null!;
     public BillardBallsMover Mover = null!;
     public readonly List<BillardBall> Balls = new();
     public readonly List<BillardBallPlacer> Pockets = new();
     public GameObject Area = null!;
     public CompleteButtonHandler Button = null!;
-    private Vector2 _finger;
 
     public PoolRig(Vector3[] balls, Vector3[] pockets)
     {
@@ -38,12 +37,8 @@ internal sealed class PoolRig : IDisposable
         button.AddComponent<Button>();
         Button = button.AddComponent<CompleteButtonHandler>();
         Rig.Hud._completeButton = Button;
-        var camera = Rig.Scene.MiniGameCamera;
-        camera.Transform.Position = new Vector3(0f, 8f, 0f);
-        camera.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        PlaceCamera(new Vector3(0f, 8f, 0f), new Vector3(90f, 0f, 0f));
     }
-
-    public HeadlessHost Host => Rig.Host;
 
     private BillardBallsMiniGameExecutor Build(GameObject root, Vector3[] balls, Vector3[] pockets)
     {
@@ -89,51 +84,5 @@ internal sealed class PoolRig : IDisposable
         return Executor;
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        return go;
-    }
-
     /// <summary>Starts the mini-game and waits until the camera has arrived.</summary>
-    public void Play()
-    {
-        Rig.Play();
-        Host.StepSeconds(1f);
-    }
-
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Rig.Scene.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    public void Press(Vector3 world)
-    {
-        _finger = ScreenOf(world);
-        Host.PointerDown(0, _finger);
-        Host.Step();
-    }
-
-    public void MoveTo(Vector3 world, int frames = 1)
-    {
-        _finger = ScreenOf(world);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.PointerMove(0, _finger);
-            Host.Step();
-        }
-    }
-
-    public void Release()
-    {
-        Host.PointerUp(0, _finger);
-        Host.Step();
-    }
-
-    public int Progress => Rig.Bar.CurrentItemCount;
-
-    public void Dispose() => Rig.Dispose();
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Cameras;
+using Game.Tests.MiniGame.MiniGame;
 using PlumvaleZinnorGames.ControllersMiniGame.Other;
 using PlumvaleZinnorGames.MiniGameCanvasSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
@@ -16,11 +17,12 @@ namespace Game.Tests.MiniGame.MiniGame.GamerRoom;
 /// <c>slots</c> trigger slots 0.6 apart on the slot layer, a lid and a place 4 further back), and a Playstation and an
 /// Xbox controller lying in front at z 3. Without <c>xboxBox</c> only the Playstation box stands.
 /// </summary>
-internal sealed class ControllersRig : IDisposable
+internal sealed class ControllersRig : PlayedRoomRig
 {
+    protected override float ReleaseSeconds => 0.4f;
+
     public const int SlotLayer = 9;
     public static readonly Color Ghost = new(0.2f, 1f, 0.3f, 0.5f);
-    public readonly MiniGameRig Rig;
     public ControllersMiniGameExecutor Executor = null!;
     public readonly List<CollectorBoxItem> Boxes = new();
     public readonly List<ControllerItem> Controllers = new();
@@ -28,7 +30,6 @@ internal sealed class ControllersRig : IDisposable
     public GameObject Box = null!;
     private readonly int _slots;
     private readonly bool _xboxBox;
-    private Vector2 _finger;
 
     public ControllersRig(int slots = 1, bool xboxBox = true)
     {
@@ -41,12 +42,8 @@ internal sealed class ControllersRig : IDisposable
         button.AddComponent<Button>();
         Button = button.AddComponent<CompleteButtonHandler>();
         Rig.Hud._completeButton = Button;
-        var camera = Rig.Scene.MiniGameCamera;
-        camera.Transform.Position = new Vector3(0f, 10f, 1f);
-        camera.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        PlaceCamera(new Vector3(0f, 10f, 1f), new Vector3(90f, 0f, 0f));
     }
-
-    public HeadlessHost Host => Rig.Host;
 
     private ControllersMiniGameExecutor Build(GameObject root)
     {
@@ -109,49 +106,6 @@ internal sealed class ControllersRig : IDisposable
         Controllers.Add(controller);
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        return go;
-    }
-
-    public void Play()
-    {
-        Rig.Play();
-        Host.StepSeconds(1f);
-    }
-
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Rig.Scene.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    public void Press(Vector3 world)
-    {
-        _finger = ScreenOf(world);
-        Host.PointerDown(0, _finger);
-        Host.Step();
-    }
-
-    public void MoveTo(Vector3 world, int frames = 20)
-    {
-        _finger = ScreenOf(world);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.PointerMove(0, _finger);
-            Host.Step();
-        }
-    }
-
-    public void Release()
-    {
-        Host.PointerUp(0, _finger);
-        Host.StepSeconds(0.4f);
-    }
-
     /// <summary>Holds <paramref name="controller"/> kinematic at <paramref name="position"/>, as a drag does.</summary>
     public void HoldAt(ControllerItem controller, Vector3 position)
     {
@@ -159,6 +113,4 @@ internal sealed class ControllersRig : IDisposable
         controller.Transform.Position = position;
         controller.Transform.Rotation = Quaternion.Identity;
     }
-
-    public void Dispose() => Rig.Dispose();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Cameras;
+using Game.Tests.MiniGame.MiniGame;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MoverSystem;
@@ -13,10 +14,9 @@ namespace Game.Tests.MiniGame.MiniGame.OfficeRoom;
 /// An office desk seen from straight above (the desk plane y = 0), for the shredding game (sheets at x −1 with strip
 /// chains of four links, the shredder's mouth at x 1.5) or the throwing game (balls on the desk and a bin).
 /// </summary>
-internal sealed class PaperRig : IDisposable
+internal sealed class PaperRig : PlayedRoomRig
 {
     public const int ItemLayer = 8;
-    public readonly MiniGameRig Rig;
     public ShredPaperMiniGameExecutor? Shred;
     public ThrowPaperMiniGameExecutor? Throw;
     public ShredPaperMover? ShredMover;
@@ -26,29 +26,16 @@ internal sealed class PaperRig : IDisposable
     public readonly List<ThrowPaperItem> Balls = new();
     public ThrowPaperTrashCan? Can;
     public GameObject Mouth = null!;
-    private Vector2 _finger;
 
     private PaperRig(bool shredding, int count, bool makeItPerfect)
     {
         Rig = new MiniGameRig(itemCount: 0, addExecutor: root => shredding ? BuildShred(root, count, makeItPerfect) : BuildThrow(root, count));
-        var camera = Rig.Scene.MiniGameCamera;
-        camera.Transform.Position = new Vector3(0f, 10f, 0f);
-        camera.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        PlaceCamera(new Vector3(0f, 10f, 0f), new Vector3(90f, 0f, 0f));
     }
 
     public static PaperRig Shredding(int sheets = 2, bool makeItPerfect = true) => new(true, sheets, makeItPerfect);
 
     public static PaperRig Throwing(int balls = 2) => new(false, balls, false);
-
-    public HeadlessHost Host => Rig.Host;
-
-    private static GameObject Child(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        return go;
-    }
 
     private void Desk(GameObject root)
     {
@@ -127,53 +114,6 @@ internal sealed class PaperRig : IDisposable
         return executor;
     }
 
-    public void Play()
-    {
-        Rig.Play();
-        Host.StepSeconds(1f);
-    }
-
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Rig.Scene.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    public void Press(Vector3 world)
-    {
-        _finger = ScreenOf(world);
-        Host.PointerDown(0, _finger);
-        Host.Step();
-    }
-
-    public void MoveTo(Vector3 world, int frames = 20)
-    {
-        _finger = ScreenOf(world);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.PointerMove(0, _finger);
-            Host.Step();
-        }
-    }
-
-    /// <summary>Moves the finger by <paramref name="pixels"/> screen pixels in one frame.</summary>
-    public void MoveByPixels(Vector2 pixels)
-    {
-        _finger += pixels;
-        Host.PointerMove(0, _finger);
-        Host.Step();
-    }
-
     /// <summary>Moves the finger by <paramref name="scaled"/> scaled-delta units in one frame.</summary>
     public void MoveByScaled(Vector2 scaled) => MoveByPixels(scaled / Host.Fingers.ScalingFactor);
-
-    public void Release()
-    {
-        Host.PointerUp(0, _finger);
-        Host.Step();
-    }
-
-    public int Progress => Rig.Bar.CurrentItemCount;
-
-    public void Dispose() => Rig.Dispose();
 }
