@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Engine.UI;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
 
 namespace Game.Tests.MiniGame.MiniGame;
 
@@ -25,6 +27,19 @@ internal abstract class PlayedRoomRig : IDisposable
         var camera = Rig.Scene.MiniGameCamera;
         camera.Transform.Position = position;
         camera.Transform.LocalEulerAngles = euler;
+    }
+
+    /// <summary>Gives the HUD its complete button.</summary>
+    protected CompleteButtonHandler AddCompleteButton()
+    {
+        var button = new GameObject("Complete");
+        button.Transform.SetParent(Rig.Hud.Transform, false);
+        button.AddComponent<RectTransform>();
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        var handler = button.AddComponent<CompleteButtonHandler>();
+        Rig.Hud._completeButton = handler;
+        return handler;
     }
 
     protected static GameObject Child(Transform parent, string name, Vector3 position)

@@ -30,13 +30,7 @@ internal sealed class PoolRig : PlayedRoomRig
     public PoolRig(Vector3[] balls, Vector3[] pockets)
     {
         Rig = new MiniGameRig(itemCount: 0, addExecutor: root => Build(root, balls, pockets));
-        var button = new GameObject("Complete");
-        button.Transform.SetParent(Rig.Hud.Transform, false);
-        button.AddComponent<RectTransform>();
-        button.AddComponent<Image>();
-        button.AddComponent<Button>();
-        Button = button.AddComponent<CompleteButtonHandler>();
-        Rig.Hud._completeButton = Button;
+        Button = AddCompleteButton();
         PlaceCamera(new Vector3(0f, 8f, 0f), new Vector3(90f, 0f, 0f));
     }
 

@@ -35,13 +35,7 @@ internal sealed class ControllersRig : PlayedRoomRig
     {
         (_slots, _xboxBox) = (slots, xboxBox);
         Rig = new MiniGameRig(itemCount: 0, addExecutor: Build);
-        var button = new GameObject("Complete");
-        button.Transform.SetParent(Rig.Hud.Transform, false);
-        button.AddComponent<RectTransform>();
-        button.AddComponent<Image>();
-        button.AddComponent<Button>();
-        Button = button.AddComponent<CompleteButtonHandler>();
-        Rig.Hud._completeButton = Button;
+        Button = AddCompleteButton();
         PlaceCamera(new Vector3(0f, 10f, 1f), new Vector3(90f, 0f, 0f));
     }
 
