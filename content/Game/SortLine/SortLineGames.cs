@@ -28,7 +28,7 @@ public static class SortLineGames
         if (roomId == BookSortGame.RoomId) yield return BookSortGame.Build(bundle, room, roomRoot);
         if (roomId == CabinetSortGame.RoomId) yield return CabinetSortGame.Build(bundle, room, roomRoot);
         if (roomId == ClothesSortGame.RoomId) yield return ClothesSortGame.Build(bundle, room, roomRoot);
-        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) yield return Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot);
-        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) yield return Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot)) yield return blend;
+        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot)) yield return blend;
     }
 }
