@@ -17,6 +17,7 @@ public static class SortLineGames
         (ClothesSortGame.RoomId, typeof(ClothesColorOrderMiniGame)),
         (Unboxing.UnboxingGames.OfficeRoomId, typeof(UnboxingMiniGame)),
         (Unboxing.UnboxingGames.MeditationRoomId, typeof(MeditationUnboxingMiniGame)),
+        (Kitchen.KitchenPlateGame.RoomId, typeof(PlateMiniGame)),
     ];
 
     public static bool IsFree(string roomId, Type definition) => Played.Any(p => p.RoomId == roomId && p.Definition == definition);
@@ -30,5 +31,6 @@ public static class SortLineGames
         if (roomId == ClothesSortGame.RoomId) yield return ClothesSortGame.Build(bundle, room, roomRoot);
         if (roomId == Unboxing.UnboxingGames.OfficeRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot)) yield return blend;
         if (roomId == Unboxing.UnboxingGames.MeditationRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot)) yield return blend;
+        if (roomId == Kitchen.KitchenPlateGame.RoomId) foreach (var blend in Kitchen.KitchenPlateGame.Build(bundle, room, roomRoot)) yield return blend;
     }
 }
