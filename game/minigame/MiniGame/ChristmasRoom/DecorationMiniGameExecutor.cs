@@ -162,11 +162,24 @@ public abstract class DecorationMiniGameExecutor : ExecutorUnpackBase
             if (itemsToPlay[i].Alive() is null) itemsToPlay.RemoveAt(i);
     }
 
-    /// <summary>Builder step: the group transforms become every active transform of the executor on the "Group" layer, in hierarchy order.</summary>
+    /// <summary>
+    /// Builder step: the group transforms become every transform of the executor on the "Group" layer, in hierarchy
+    /// order, skipping switched-off branches (the executor's own object may still be switched off while the scene is built).
+    /// </summary>
     public void PopulateGroupTransforms()
     {
         int layer = Layers.NameToLayer("Group");
-        groupTransforms = GetComponentsInChildren<Transform>(false).Where(t => t.GameObject.Layer == layer).ToArray();
+        var found = new List<Transform>();
+        if (GameObject.Layer == layer) found.Add(Transform);
+        for (int i = 0; i < Transform.ChildCount; i++) CollectOnLayer(Transform.GetChild(i), layer, found);
+        groupTransforms = found.ToArray();
+    }
+
+    private static void CollectOnLayer(Transform transform, int layer, List<Transform> found)
+    {
+        if (!transform.GameObject.ActiveSelf) return;
+        if (transform.GameObject.Layer == layer) found.Add(transform);
+        for (int i = 0; i < transform.ChildCount; i++) CollectOnLayer(transform.GetChild(i), layer, found);
     }
 
     private UnpackItemBase? TemplateOf(TreeSaveItem record)
