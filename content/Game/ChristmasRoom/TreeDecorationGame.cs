@@ -181,12 +181,13 @@ public static class TreeDecorationGame
         return go;
     }
 
-    // An unseen wall behind the tree on the tree layer, so a held decoration follows the finger beside the tree too.
+    // An unseen wall through the tree's middle on the tree layer, so a held decoration follows the finger beside the
+    // tree too and the slots on the tree's sides are offered there.
     private static void Backdrop(ContentBundle bundle, ContentScene room, GameObject parent, int treeLayer)
     {
         var wall = room.CreateObject("DragBackdrop", parent);
         wall.Layer = treeLayer;
-        wall.Transform.LocalPosition = new Vector3(0f, 1f, 1.4f);
+        wall.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 0.1f);
         room.Primitive(PrimitiveType.Cube, "NightWall", bundle.LitMaterial("christmas_tree_night", new Color(0.12f, 0.16f, 0.3f)),
             new Vector3(0f, 1f, 1.5f), new Vector3(8f, 8f, 0.1f), parent.Transform, collider: false);

@@ -14,8 +14,8 @@ internal static class TreeSlots
 {
     public const float VerticalInterval = 0.42f, HorizontalInterval = 0.45f, FitOffset = 0.04f;
 
-    /// <summary>The player's side (180°) with a quarter turn either way, and a narrow window on the far side.</summary>
-    public static readonly Vector2 FrontWindow = new(100f, 260f), BackWindow = new(0f, 30f);
+    /// <summary>The player's side (180°) and the sides a small turn brings round: the right half (95° … 180°) and the left (180° … 265°).</summary>
+    public static readonly Vector2 FrontWindow = new(95f, 180f), BackWindow = new(180f, 265f);
 
     public static TreeSlotifier Build(ContentScene room, GameObject parent, GameObject tree, int treeLayer)
     {

@@ -29,11 +29,13 @@ public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
             var slots = executor.Mover!.Slotifier!.Slots;
             output.WriteLine($"slots {slots.Count}");
             Assert.InRange(slots.Count, 8, 16);
+            foreach (var s in slots) output.WriteLine($"slot {s.Transform.Position.X:F3} {s.Transform.Position.Y:F3} {s.Transform.Position.Z:F3}");
+            foreach (var g in executor.groupTransforms) output.WriteLine($"tray {g.Position.X:F3} {g.Position.Y:F3} {g.Position.Z:F3}");
             Assert.Equal(slots.Count, executor.Completed!.totalItemCount);
             for (int guard = 0; guard < 3 * slots.Count && slots.Any(s => s.CurrentItem is null); guard++)
             {
                 var free = slots.Where(s => s.CurrentItem is null).OrderBy(s => s.Transform.Forward.Z).First();
-                if (free.Transform.Forward.Z > -0.3f)
+                if (free.Transform.Forward.Z > 0.05f)
                 {
                     TurnTree(host);
                     continue;
