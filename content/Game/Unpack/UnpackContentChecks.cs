@@ -17,6 +17,9 @@ public static class UnpackContentChecks
     {
         void Fail(string what) => throw new ContentBuildException($"{game}: {what}.");
         var items = executor.ItemsToPlay.Concat(executor.ItemsToInstantiate).ToList();
+        // A decoration game's items are the templates of its carousel groups.
+        if (executor is PlumvaleZinnorGames.MiniGameExecutor.DecorationMiniGameExecutor decorations)
+            items.AddRange(decorations.treeDecorationItemGroups.SelectMany(g => g.itemsToInstantiate));
         if (items.Count == 0 || items.Any(i => i is null)) Fail("no items, or an empty item entry");
         var ids = items.Select(i => i.saveId ?? "").ToList();
         if (ids.Any(id => id.Length != 36)) Fail("an item's save id is not 36 characters long");
