@@ -22,7 +22,7 @@ public static class CrystalSortGame
     public const string RoomId = "meditation_room";
     public static string Id => GameSettingsBuilder.MiniGameId(RoomId, typeof(CrystalSortMiniGame));
 
-    public static readonly Vector3 RoomPosition = new(4.3f, -1f, 2.9f);
+    public static readonly Vector3 RoomPosition = new(3.9f, -1f, 2.9f);
     public const int Count = 6;
     /// <summary>The shelf top's local height (the floor is at 1).</summary>
     public const float ShelfTop = 1.5f;
