@@ -70,7 +70,7 @@ public static class FlowerSortGame
             var blossom = room.Place("Blossom", bundle.KitMesh($"Flower blossom {flower.Size}", b =>
             {
                 b.Tint = Blooms[flower.Size];
-                Shapes.Turned(b, Vector3.Zero, [new(0f, -0.02f), new(0.035f, 0f), new(0.03f, 0.012f), new(0f, 0.018f)], 10);
+                Shapes.Turned(b, Vector3.Zero, [new(0f, -0.012f), new(0.028f, -0.004f), new(0.04f, 0.018f), new(0.026f, 0.04f), new(0f, 0.034f)], 12);
             }), [bundle.Painted()], new Vector3(0f, PotHeight + Stem(flower.Size), 0f), parent: flower.Object.Transform, collider: false);
             flower.Item.Set("_particleRenderer", blossom.GetComponent<MeshRenderer>());
         }

@@ -42,7 +42,7 @@ public static class PotionSortGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortStepFrame.Root<PotionSortMiniGameExecutor, PotionSortMiniGameHandler>(room, roomRoot, "PotionSortMiniGame", Id, RoomPosition,
-            new Vector3(0f, BoardHeight(1) + 0.12f, -4f), Vector3.Zero, 0.72f, out var camera);
+            new Vector3(0f, BoardHeight(1) + 0.2f, -4f), Vector3.Zero, 0.8f, out var camera);
         var set = room.CreateObject("Rack", root);
         var rack = bundle.KitMesh("Potion Rack", b =>
         {
