@@ -100,6 +100,11 @@ public static class DemoRoomPlay
         }
         if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.DartBoardGame.RoomId)
+        {
+            blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
+            blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
+        }
         if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
