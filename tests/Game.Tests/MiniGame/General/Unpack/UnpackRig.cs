@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Testing;
+using Game.Tests.Cameras;
 using Engine.UI;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameCanvasSystem;
@@ -142,9 +143,11 @@ internal sealed class UnpackRig : IDisposable
                 Items.Add(item);
             }
         }
-        ((IRigExecutor)Executor).Use(Mode, Items, Templates, LoadingParent);
+        if (Executor is IRigExecutor rigExecutor) rigExecutor.Use(Mode, Items, Templates, LoadingParent);
+        else Executor.With("workMode", Mode).With("itemsToPlay", Items).With("itemsToInstantiate", Templates).With("_loadingParentTarget", LoadingParent);
         Mover = (MoverUnpackBase)root.AddComponent(_moverType);
-        ((IRigMover)Mover).Use(Slotifier, Setting);
+        if (Mover is IRigMover rigMover) rigMover.Use(Slotifier, Setting);
+        else Mover.With("slotifier", Slotifier).With("setting", Setting);
         var buttonObject = new GameObject("Complete");
         buttonObject.Transform.SetParent(root.Transform, false);
         buttonObject.AddComponent<RectTransform>();

@@ -302,4 +302,42 @@ public sealed class BoxUnpackGamesTests
         Assert.Same(tile, box.Data.TargetItem);
         Assert.False(tile.glowRenderer.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_christmas_item_resting_on_another_comes_back_where_it_lay()
+    {
+        using var fx = new UnpackRig(new UnpackSetting { itemVelocity = 50f, moveLerp = 1f, slotRangeMax = 1f }, ExecutorUnpackWorkMode.Instantiate, 2,
+            rig =>
+            {
+                var executor = (ChristmasUnpackMiniGameExecutor)rig.Executor;
+                var box = new GameObject("Box");
+                box.Transform.SetParent(executor.Transform, false);
+                box.Transform.LocalPosition = new Vector3(-3f, -2f, 0f);
+                var spawner = box.AddComponent<UnpackSpawnerBox>();
+                (spawner.bottomPivot, spawner.animDuration, spawner.insideMultiplier) = (box.Transform, 0.1f, 1f);
+                (executor.spawnerBox, executor.spawnSlot) = (spawner, executor.Transform);
+                executor.spawnMovementTargets.Add(box.Transform);
+            },
+            executorType: typeof(ChristmasUnpackMiniGameExecutor), moverType: typeof(ChristmasUnpackMover));
+        fx.Play();
+        var executor = (ChristmasUnpackMiniGameExecutor)fx.Executor;
+        var bottom = executor.SpawnNextItem()!;
+        fx.Rig.Host.StepSeconds(0.3f);
+        fx.Place(bottom, fx.Slotifier.slots[1]);
+        fx.Rig.Host.StepSeconds(0.3f);
+        var top = executor.SpawnNextItem()!;
+        fx.Rig.Host.StepSeconds(0.3f);
+        fx.Place(top, bottom.Slots[0]);
+        fx.Rig.Host.StepSeconds(0.3f);
+        Assert.Same(bottom.Slots[0].Transform, top.Transform.Parent);
+        var topAt = fx.LoadingParent.InverseTransformPoint(top.Transform.Position);
+
+        fx.Executor.CompleteMiniGameWithDelay(0f);
+        fx.Rig.Host.StepSeconds(0.5f);
+        fx.Reload(2);
+
+        var restored = fx.LoadingParent.GameObject.GetComponentsInChildren<UnpackItemBase>(true);
+        Assert.Equal(2, restored.Length);
+        Assert.True(Vector3.Distance(topAt, fx.LoadingParent.InverseTransformPoint(restored.Single(i => i.saveId == "save1").Transform.Position)) < 1e-3f);
+    }
 }
