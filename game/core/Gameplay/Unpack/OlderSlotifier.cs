@@ -20,18 +20,18 @@ public abstract class OlderSlotifier<TSetting, TSlot> : Component
     [SerializeField] public LayerMask rigidbodyLayer;
     [SerializeField] public LayerMask colliderLayer;
     [SerializeField] public bool excludeFromSides;
-    private static bool s_warnedDistance;
 
     /// <summary>
     /// Empties <see cref="slots"/>; each row loses its children, gets a solid box collider of size 1 on "Slot", and
     /// gets <see cref="OlderSlotRowSetting.CalculatedCount"/> slots "Slot_" + n (n counting across rows), slot i at
     /// i ÷ (count − 1) of the way from its left end to its right end (a single slot at the left end), turned as the
-    /// row and carrying the row's group and pivot offset. A row with a spacing of 0 or below gets no slots (warned once).
+    /// row and carrying the row's group and pivot offset. A row with a spacing of 0 or below gets no slots (one warning per call).
     /// </summary>
     public void Slotify()
     {
         slots = new List<TSlot>();
         int n = 0;
+        bool warned = false;
         int slotLayer = Layers.NameToLayer(SlotLayerName);
         foreach (var setting in settings)
         {
@@ -42,9 +42,9 @@ public abstract class OlderSlotifier<TSetting, TSlot> : Component
             if (slotLayer >= 0) row.GameObject.Layer = slotLayer;
             if (setting.distance <= 0f)
             {
-                if (!s_warnedDistance)
+                if (!warned)
                 {
-                    s_warnedDistance = true;
+                    warned = true;
                     Log.Warning($"{row.Name}: a slot spacing of {setting.distance} is not above 0; the row gets no slots.");
                 }
                 continue;
