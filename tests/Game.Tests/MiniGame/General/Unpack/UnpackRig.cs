@@ -65,10 +65,12 @@ internal sealed class UnpackRig : IDisposable
     private readonly Type _executorType;
     private readonly Type _moverType;
     private readonly int _ownSlots;
+    private readonly Type _completedType;
 
     public UnpackRig(UnpackSetting setting, ExecutorUnpackWorkMode mode, int items, Action<UnpackRig>? build = null,
-        Type? executorType = null, Type? moverType = null, int ownSlots = 1)
+        Type? executorType = null, Type? moverType = null, int ownSlots = 1, Type? completedType = null)
     {
+        _completedType = completedType ?? typeof(CompletedUnpackBase);
         _executorType = executorType ?? typeof(RigUnpackExecutor);
         _moverType = moverType ?? typeof(RigUnpackMover);
         _ownSlots = ownSlots;
@@ -154,7 +156,7 @@ internal sealed class UnpackRig : IDisposable
         buttonObject.AddComponent<UiButton>();
         Button = buttonObject.AddComponent<CompleteButtonHandler>();
         buttonObject.SetActive(false);
-        Completed = root.AddComponent<CompletedUnpackBase>();
+        Completed = (CompletedUnpackBase)root.AddComponent(_completedType);
         Completed.finishButton = Button;
         _build(this);
     }
