@@ -44,11 +44,9 @@ public class CrystalSlotHelper
     public void SetMockAlpha(float a)
     {
         if (mock.Alive()?.GetComponentInChildren<MeshRenderer>(true) is not { } renderer || renderer.SharedMaterial is not { } shared) return;
-        var color = shared.HasProperty(AlbedoColor) ? shared.GetColor(AlbedoColor) : shared.Color;
+        var color = shared.GetColor(AlbedoColor);
         var copy = new Material(shared);
         copy.SetColor(AlbedoColor, color with { A = a });
-        // A shader without the property draws with the main colour: the hint fades there too.
-        if (!shared.HasProperty(AlbedoColor)) copy.Color = color with { A = a };
         renderer.SharedMaterial = copy;
     }
 
