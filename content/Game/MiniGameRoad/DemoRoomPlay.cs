@@ -113,6 +113,8 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
+            blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
