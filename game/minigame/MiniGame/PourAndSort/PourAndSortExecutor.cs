@@ -108,6 +108,13 @@ public abstract class PourAndSortExecutor<TBox, TSpiller, TPourer, TSetting> : B
         SetPhase(PourPhase.Pouring);
     }
 
+    /// <summary>The way back to the room: the sorting set-up's camera is switched off so the room's camera leads again.</summary>
+    public override void Terminate()
+    {
+        base.Terminate();
+        cameraSorting.Alive()?.SetActive(false);
+    }
+
     /// <summary>Phase change: its set-up, then the cameras (after <see cref="boxWaitSeqTime"/> once three containers are full).</summary>
     protected void SetPhase(PourPhase state)
     {
