@@ -7,8 +7,8 @@ namespace PlumvaleZinnorGames.StepSystem;
 
 /// <summary>
 /// The ordering step: every glass is set for ordering at its place point and every rack starts; each frame the racks
-/// learn whether every glass is placed (the swap stage). While every glass is correct the HUD's complete button
-/// shows, and the first time they all are the sequence moves on.
+/// learn whether every glass is placed (the swap stage, in which glasses may still be moved). While every glass is
+/// correct the HUD's complete button shows; pressing it moves the sequence on.
 /// </summary>
 public class OrderGlassesStep : BaseStep
 {
@@ -17,6 +17,9 @@ public class OrderGlassesStep : BaseStep
     [SerializeField] public OrderGlassesStepMover? Mover;
     private IDisposable? _swap, _completion;
     private bool _movedOn;
+    private readonly Action _complete;
+
+    public OrderGlassesStep() => _complete = Complete;
 
     public bool IsStepCompleted { get; protected set; }
 
@@ -45,10 +48,7 @@ public class OrderGlassesStep : BaseStep
         _completion?.Dispose();
         _completion = this.WatchEveryFrame(static s => s.IsStepCompleted).Subscribe(done =>
         {
-            StepExecutor?.MiniGameHudCanvasHandler?.EnableCompleteButton(done, null);
-            if (!done || _movedOn) return;
-            _movedOn = true;
-            ActivateNextStep(1f);
+            StepExecutor?.MiniGameHudCanvasHandler?.EnableCompleteButton(done, done ? _complete : null);
         });
     }
 
@@ -57,6 +57,14 @@ public class OrderGlassesStep : BaseStep
         if (!IsRunning) return;
         base.Terminate();
         _swap?.Dispose();
+    }
+
+    /// <summary>The complete button's action: once, while every glass is correct, the sequence moves on.</summary>
+    public void Complete()
+    {
+        if (!IsStepCompleted || _movedOn) return;
+        _movedOn = true;
+        ActivateNextStep(1f);
     }
 
     /// <summary>Every glass is correct.</summary>
