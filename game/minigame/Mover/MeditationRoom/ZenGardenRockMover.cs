@@ -11,7 +11,7 @@ namespace PlumvaleZinnorGames.MoverSystem;
 /// <summary>
 /// The zen garden's rocks: a press lifts a rock (0.2 s), the drag eases it over the garden (height kept, no bounds). A
 /// release strictly within <see cref="_acceptableDistance"/> of the box counts at once (correct, immovable, success
-/// haptic, one on the executor's bar): the rock flies to 0.5 above the box (0.2 s) and 200 ms later falls in under
+/// haptic, one on the executor's bar): the rock flies to 0.5 above the box (0.2 s) and 200 ms after it arrives falls in under
 /// physics. Any other release sends it back to its start (0.2 s).
 /// </summary>
 public class ZenGardenRockMover : BaseMover
@@ -78,7 +78,7 @@ public class ZenGardenRockMover : BaseMover
 
     private static async Task GoInBox(ZenGardenItem item, Transform box)
     {
-        item.Transform.TweenMove(box.Position + new Vector3(0f, DropHeight, 0f), MoveSeconds).SetLink(item);
+        await item.Transform.TweenMove(box.Position + new Vector3(0f, DropHeight, 0f), MoveSeconds).SetLink(item).AwaitKillOrComplete();
         await Wait.Delay(FallDelayMilliseconds, ct: item.DestroyCancellationToken);
         if (item is ZenGardenRockItem rock) rock.SetActivePhysic(true);
         item.PlayParticle();
