@@ -105,7 +105,10 @@ public static class DemoRoomPlay
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+        {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+            blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
+        }
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
