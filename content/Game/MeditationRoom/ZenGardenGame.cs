@@ -166,7 +166,9 @@ public static class ZenGardenGame
         });
         go.GetComponent<MeshRenderer>()!.SetSharedMaterials([sand, clear]);
         go.AddComponent<PaintableSurface>();
-        return go.AddComponent<ZenGardenSandItem>();
+        var item = go.AddComponent<ZenGardenSandItem>();
+        item.saveId = $"{Id}_{name.ToLowerInvariant()}";
+        return item;
     }
 
     private static ZenGardenPaintItem Stick(ContentBundle bundle, ContentScene room, GameObject root, string name, Vector3 at, Color wood, Color groove)
@@ -183,7 +185,9 @@ public static class ZenGardenGame
         painter.Radius = 0.04f;
         painter.Hardness = 0.8f;
         painter.MaterialSlot = ZenGardenSandItem.LineSlot;
-        return stick.AddComponent<ZenGardenPaintItem>().Set("brush", painter);
+        var item = stick.AddComponent<ZenGardenPaintItem>().Set("brush", painter);
+        item.saveId = $"{Id}_{name.ToLowerInvariant()}";
+        return item;
     }
 
     private static Transform Marker(ContentScene room, GameObject root, string name, Vector3 at)

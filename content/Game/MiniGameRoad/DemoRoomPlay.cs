@@ -109,6 +109,8 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
         }
+        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.ClothesSortingGame.RoomId)
+            blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
