@@ -110,7 +110,14 @@ public static class DemoRoomPlay
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+        {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+            blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
+        }
+        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.ClothesSortingGame.RoomId)
+            blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.BoxOrderGame.RoomId)
+            blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
