@@ -60,7 +60,7 @@ internal static class TreeMarket
             {
                 requiredButton = Card(bundle, room, templates.Transform, i, kind, font),
                 data = bundle.AddAsset($"definitions/market/{TreeDecorationGame.RoomId}/TreeMarket{i}", asset),
-                placeHolderDatas = [new PlaceHolderData { initialTransform = initial.Transform, lastTransform = last.Transform }],
+                placeHolderDatas = [new PlumvaleZinnorGames.MetaSystem.PlaceHolderData { initialTransform = initial.Transform, lastTransform = last.Transform }],
             });
         }
         marketRect.GameObject.SetActive(false);

@@ -63,7 +63,7 @@ internal sealed class MarketRig : IDisposable
                 component.saveId = $"gift-{b}-{s}";
                 row.Add(component);
                 asset.inGameMarketDatas.Add(new InGameMarketData { marketItem = component, price = b == 1 ? Prices[s] : 0f, type = (InGameMarketButtonType)(b + 1) });
-                data.placeHolderDatas.Add(new PlaceHolderData { initialTransform = Place($"Initial{b}_{s}", new Vector3(b, s, 0f)), lastTransform = Place($"Last{b}_{s}", new Vector3(b, s, 5f)) });
+                data.placeHolderDatas.Add(new PlumvaleZinnorGames.MetaSystem.PlaceHolderData { initialTransform = Place($"Initial{b}_{s}", new Vector3(b, s, 0f)), lastTransform = Place($"Last{b}_{s}", new Vector3(b, s, 5f)) });
             }
             Templates.Add(row);
             Market.buttonDatas.Add(data);
