@@ -34,10 +34,10 @@ public static class GatherableSettingsContent
         go.AddComponent<MeshFilter>().SharedMesh = bundle.PrimitiveMesh(PrimitiveType.Cube);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = bundle.LitMaterial("gatherable_carton", new Color(0.75f, 0.55f, 0.35f));
-        go.Tag = GatherableObject.CatchTag;
+        go.Tag = "GameplayA";
         var box = go.AddComponent<GatherableBox>();
         (box.amounts, box.offset, box.meshRenderer) = (new Vector3Int(4, 3, 3), 0.02f, renderer);
-        box.generationMask = new LayerMask(1 << Layers.NameToLayer(bundle.Host.Settings, GatherableBox.MaskLayerName));
+        box.generationMask = new LayerMask(1 << Layers.NameToLayer(bundle.Host.Settings, "Mask"));
         return go;
     }
 

@@ -1,87 +1,107 @@
 using System.Numerics;
 using Engine;
+using Engine.Reactive;
 using Engine.Tweening;
 using PlumvaleZinnorGames.MiniGameExecutor;
 
 namespace PlumvaleZinnorGames.ObjectSystem;
 
 /// <summary>
-/// A crumpled paper ball of the throwing mini-game: thrown once with its fixed force along its fixed direction, it
-/// counts itself in the basket <see cref="acceptanceDuration"/> seconds later (correct, particle, light haptic, the
-/// executor's basket callback) and its spin dies down.
+/// A paper ball of the throwing mini-game. <see cref="Throw"/> (once) flings it along <see cref="direction"/> with
+/// <see cref="forcePower"/>, its trail on; <see cref="acceptanceDuration"/> seconds later it counts itself as in the
+/// basket, once: correct, its particle, a light haptic, the executor's basket notice, and its angular drag rising to 20
+/// over 1 s so it stops rolling.
 /// </summary>
 public class ThrowPaperItem : BaseItem
 {
-    public const float BasketAngularDrag = 20f;
+    /// <summary>The angular drag a counted ball rises to.</summary>
+    public const float SettledAngularDrag = 20f;
+    /// <summary>Seconds of the angular drag's rise.</summary>
+    public const float DragRiseSeconds = 1f;
+    /// <summary>Seconds of the way back of a ball let go without a throw.</summary>
+    public const float DropSeconds = 0.25f;
 
-    [SerializeField] public float forcePower = 1f;
-    [SerializeField] public Vector3 direction = Vector3.UnitY;
+    [SerializeField] public float forcePower;
+    [SerializeField] public Vector3 direction;
     [SerializeField] public float acceptanceDuration = 1f;
-    [NonSerialized] private Rigidbody? _rigidbody;
-    [NonSerialized] public TrailRenderer? _trailRenderer;
-    [NonSerialized] public ThrowPaperMiniGameExecutor? _executor;
-    [NonSerialized] private Sequence? _dropSequence, _landing;
+    [NonSerialized] protected Rigidbody? _rigidbody;
+    [NonSerialized] protected TrailRenderer? _trailRenderer;
+    [NonSerialized] protected ThrowPaperMiniGameExecutor? _executor;
+    private IDisposable? _landing;
 
+    /// <summary>Set by the throw and never cleared.</summary>
     public bool IsThrown { get; set; }
 
-    public Rigidbody? Rigidbody => _rigidbody.Alive() ?? (_rigidbody = GetComponent<Rigidbody>());
+    /// <summary>The ball's body, looked up on first use.</summary>
+    public Rigidbody? Rigidbody => _rigidbody ??= GetComponent<Rigidbody>();
 
-    /// <summary>The base start; the ball lies under gravity, its trail off.</summary>
+    /// <summary>The base start, the body dynamic with gravity, the trail taken and off.</summary>
     public override void Initialize()
     {
         base.Initialize();
-        if (Rigidbody is { } body) (body.IsKinematic, body.UseGravity) = (false, true);
+        if (Rigidbody.Alive() is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
         _trailRenderer = GetComponentInChildren<TrailRenderer>(true);
-        if (_trailRenderer is not null) _trailRenderer.Emitting = false;
+        if (_trailRenderer.Alive() is { } trail) trail.Emitting = false;
     }
 
-    /// <summary>The base end; the ball held still.</summary>
+    /// <summary>The base end, the body kinematic without gravity.</summary>
     public override void Terminate()
     {
         base.Terminate();
-        if (Rigidbody is { } body) (body.IsKinematic, body.UseGravity) = (true, false);
+        if (Rigidbody.Alive() is { } body)
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
     }
 
     public void Init(ThrowPaperMiniGameExecutor executor) => _executor = executor;
 
     public void Select() => Haptics.PlayPreset(HapticPreset.LightImpact);
 
-    /// <summary>An unthrown ball slides back to its start in 0.25 s with a light haptic.</summary>
+    /// <summary>Unless thrown: a 0.25 s local move back to the start and a light haptic.</summary>
     public void Drop()
     {
         if (IsThrown) return;
-        _dropSequence?.Kill();
-        _dropSequence = Tweens.Sequence().SetLink(this).Append(Transform.TweenLocalMove(initialPosition, 0.25f).SetEase(Ease.Linear));
+        Tweens.Sequence().SetLink(this).Append(Transform.TweenLocalMove(initialPosition, DropSeconds).SetEase(Ease.Linear));
         Haptics.PlayPreset(HapticPreset.LightImpact);
     }
 
-    /// <summary>Throws the ball once: trail on, free body, the force along the direction; it counts after its acceptance time.</summary>
+    /// <summary>Unless thrown: thrown along its direction, trail on, and watched until it counts.</summary>
     public void Throw()
     {
         if (IsThrown) return;
         IsThrown = true;
         if (_trailRenderer.Alive() is { } trail) trail.Emitting = true;
-        if (Rigidbody is { } body)
+        if (Rigidbody.Alive() is { } body)
         {
             body.IsKinematic = false;
             body.AddForce(forcePower * direction, ForceMode.Force);
         }
-        _landing = Tweens.Sequence().SetLink(this).AppendInterval(acceptanceDuration).AppendCallback(OnLanded);
+        ObserveThrowIn();
     }
 
-    private void OnLanded()
+    private void ObserveThrowIn()
     {
-        IsCorrect = true;
-        PlayParticle();
-        Haptics.PlayPreset(HapticPreset.LightImpact);
-        _executor?.OnBasket?.Invoke();
-        IncreaseDrag();
+        _landing?.Dispose();
+        _landing = this.WatchEveryFrame(static b => b.IsThrown).Throttle(acceptanceDuration).Subscribe(thrown =>
+        {
+            if (!thrown || IsCorrect) return;
+            IsCorrect = true;
+            PlayParticle();
+            Haptics.PlayPreset(HapticPreset.LightImpact);
+            _executor.Alive()?.OnBasket?.Invoke();
+            IncreaseDrag();
+        });
     }
 
-    // The ball stops rolling in the basket: its angular drag rises to 20 over a second.
     private void IncreaseDrag()
     {
-        if (Rigidbody is not { } body) return;
-        Tweens.To(() => body.AngularDrag, v => { if (body.Alive() is { } b) b.AngularDrag = v; }, BasketAngularDrag, 1f).SetLink(this);
+        if (Rigidbody.Alive() is not { } body) return;
+        Tweens.To(() => body.AngularDrag, v => body.AngularDrag = v, SettledAngularDrag, DragRiseSeconds).SetLink(this);
     }
 }

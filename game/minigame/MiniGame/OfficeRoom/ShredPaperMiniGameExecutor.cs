@@ -1,30 +1,12 @@
 using Engine;
 using Engine.Async;
 using Engine.Reactive;
+using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MiniGameTutorial;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
-
-/// <summary>The feeding thresholds of the shredding mini-game.</summary>
-[Serializable]
-public class InputData
-{
-    public List<float> freePhysicsValues = new();
-    public float dampingStartRatio = 1f;
-    public float acceptanceValue = 1f;
-    public float stopTimer;
-
-    /// <summary>Fed shares at which strip link i comes loose.</summary>
-    public List<float> FreePhysicsValues => freePhysicsValues;
-    /// <summary>Fed share from which the second gain feeds.</summary>
-    public float DampingStartRatio => dampingStartRatio;
-    /// <summary>Fed share at which a sheet counts as shredded.</summary>
-    public float AcceptanceValue => acceptanceValue;
-    /// <summary>Seconds the shredding particle plays.</summary>
-    public float StopTimer => stopTimer;
-}
 
 /// <summary>A hand tutorial that plays once.</summary>
 [Serializable]
@@ -44,26 +26,6 @@ public class TutorialData
     }
 }
 
-/// <summary>A sheet of the shredding mini-game with its strip chains and their material.</summary>
-[Serializable]
-public class PaperData
-{
-    public ShredPaperItem? ShredPaperItem;
-    public List<ShredPaper> ShredPapers = new();
-    public int ItemID;
-    public Material? Material;
-
-    /// <summary>The sheet takes the owner and its id; every strip chain starts with the material.</summary>
-    public void Init(ShredPaperMiniGameExecutor executor)
-    {
-        ShredPaperItem.Alive()?.Init(executor, ItemID);
-        foreach (var strip in ShredPapers) strip.Alive()?.Init(executor, Material);
-    }
-
-    /// <summary>Authoring: the strip chains under the sheet.</summary>
-    public void GetData() => ShredPapers = ShredPaperItem.Alive()?.GetComponentsInChildren<ShredPaper>(true).ToList() ?? new();
-}
-
 /// <summary>
 /// The paper-shredding mini-game: one sheet at a time is picked, slid into the shredder and fed in; each shredded
 /// sheet drops its strips, plays the shredding particle and counts on the bar, and the next sheet can be picked 0.5 s
@@ -71,6 +33,45 @@ public class PaperData
 /// </summary>
 public class ShredPaperMiniGameExecutor : BaseMiniGameExecutor
 {
+    /// <summary>The feeding thresholds of the shredding mini-game.</summary>
+    [Serializable]
+    public class InputData
+    {
+        public List<float> freePhysicsValues = new();
+        public float dampingStartRatio = 1f;
+        public float acceptanceValue = 1f;
+        public float stopTimer;
+
+        /// <summary>Fed shares at which strip link i comes loose.</summary>
+        public List<float> FreePhysicsValues => freePhysicsValues;
+        /// <summary>Fed share from which the second gain feeds.</summary>
+        public float DampingStartRatio => dampingStartRatio;
+        /// <summary>Fed share at which a sheet counts as shredded.</summary>
+        public float AcceptanceValue => acceptanceValue;
+        /// <summary>Seconds the shredding particle plays.</summary>
+        public float StopTimer => stopTimer;
+    }
+
+    /// <summary>A sheet of the shredding mini-game with its strip chains and their material.</summary>
+    [Serializable]
+    public class PaperData
+    {
+        public ShredPaperItem? ShredPaperItem;
+        public List<ShredPaper> ShredPapers = new();
+        public int ItemID;
+        public Material? Material;
+
+        /// <summary>The sheet takes the owner and its id; every strip chain starts with the material.</summary>
+        public void Init(ShredPaperMiniGameExecutor executor)
+        {
+            ShredPaperItem.Alive()?.Init(executor, ItemID);
+            foreach (var strip in ShredPapers) strip.Alive()?.Init(executor, Material);
+        }
+
+        /// <summary>Authoring: the strip chains under the sheet.</summary>
+        public void GetData() => ShredPapers = ShredPaperItem.Alive()?.GetComponentsInChildren<ShredPaper>(true).ToList() ?? new();
+    }
+
     public const float HandOverSeconds = 0.5f;
     public const float CompleteDelaySeconds = 0.5f;
 
@@ -82,7 +83,8 @@ public class ShredPaperMiniGameExecutor : BaseMiniGameExecutor
     [SerializeField] public List<PaperData> paperDatas = new();
     [NonSerialized] private IDisposable? _completionWatch;
 
-    public InputData InputData => inputData;
+    /// <summary>The feeding thresholds.</summary>
+    public InputData Data => inputData;
 
     public List<PaperData> PaperDatas => paperDatas;
 

@@ -1,14 +1,6 @@
-using Engine;
-
 namespace PlumvaleZinnorGames;
 
-/// <summary>The look of one kind of poured goods: the container a pourer shows and the piece templates it spills.</summary>
-public class GatherableTypeSetting : SettingsAsset
+/// <summary>One kind of snack: the pourer's visible box and the piece templates.</summary>
+public class GatherableTypeSetting : PieceTypeSetting
 {
-    [SerializeField] public GameObject? boxPrefab;
-    [SerializeField] public List<GameObject> piecePrefabs = new();
-
-    public GameObject? BoxPrefab => boxPrefab;
-
-    public List<GameObject> PiecePrefab => piecePrefabs;
 }

@@ -5,6 +5,7 @@ using Game.Tests.Cameras;
 using Game.Tests.MiniGame.MiniGame;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 
@@ -54,7 +55,7 @@ internal sealed class PaperRig : PlayedRoomRig
         (mouth.Size, mouth.IsTrigger) = (new Vector3(0.8f, 0.6f, 0.6f), true);
         Mouth.AddComponent<PaperShredder>();
         var executor = root.AddComponent<ShredPaperMiniGameExecutor>();
-        executor.inputData = new InputData { freePhysicsValues = [0.2f, 0.5f, 0.8f], dampingStartRatio = 0.6f, acceptanceValue = 0.9f, stopTimer = 0.5f };
+        executor.inputData = new ShredPaperMiniGameExecutor.InputData { freePhysicsValues = [0.2f, 0.5f, 0.8f], dampingStartRatio = 0.6f, acceptanceValue = 0.9f, stopTimer = 0.5f };
         for (int s = 0; s < sheets; s++)
         {
             var go = Child(root.Transform, "Sheet" + s, new Vector3(-1f, 0.05f, s * 1.2f - 0.6f));
@@ -73,7 +74,7 @@ internal sealed class PaperRig : PlayedRoomRig
             strip.Configure();
             Sheets.Add(sheet);
             Strips.Add(strip);
-            executor.paperDatas.Add(new PaperData { ShredPaperItem = sheet, ShredPapers = [strip], ItemID = s });
+            executor.paperDatas.Add(new ShredPaperMiniGameExecutor.PaperData { ShredPaperItem = sheet, ShredPapers = [strip], ItemID = s });
         }
         ShredMover = Child(root.Transform, "ShredMover", Vector3.Zero).AddComponent<ShredPaperMover>()
             .With("_targetLayerMask", new LayerMask(1 << ItemLayer))

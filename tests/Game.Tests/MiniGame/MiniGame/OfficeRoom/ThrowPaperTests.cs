@@ -20,7 +20,7 @@ public sealed class ThrowPaperTests
 
         rig.MoveByScaled(new Vector2(0f, 25f));
         Assert.True(ball.IsThrown);
-        Assert.True(ball._trailRenderer!.Emitting);
+        Assert.True(ball.GetComponentInChildren<TrailRenderer>()!.Emitting);
         float speed = ball.Rigidbody!.Speed;
         Assert.True(speed > 1f);
         rig.MoveByScaled(new Vector2(0f, 40f));
