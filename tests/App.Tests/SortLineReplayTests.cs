@@ -27,6 +27,11 @@ public sealed class SortLineReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/Unboxing/office-unboxing-play.json", WillowRow(1), "office_room.office_room_unboxing", 1690 },
         { "content/Game/Unboxing/meditation-unboxing-play.json", WillowRow(5), "meditation_room.meditation_room_meditation_unboxing", 1740 },
         { "content/Game/Kitchen/plate-play.json", Kitchen, "kitchen.kitchen_plate", 2000 },
+        { "content/Game/SortLine/dorm-book-sort-play.json", WillowRow(3), "dorm_room.dorm_room_dorm_book_sort", 1322 },
+        { "content/Game/SortLine/picture-book-sort-play.json", "\"Zinnor.Last.House.Index\":{\"int\":5}", "hobby_room.hobby_room_picture_book_sort", 1384 },
+        { "content/Game/SortLine/crystal-sort-play.json", WillowRow(5), "meditation_room.meditation_room_crystal_sort", 1446 },
+        { "content/Game/SortLine/flower-sort-play.json", WillowRow(1), "office_room.office_room_flower_sort", 1446 },
+        { "content/Game/SortLine/potion-sort-play.json", WillowRow(4), "witch_room.witch_room_potion_sort", 1508 },
     };
 
     [Theory]
