@@ -32,8 +32,8 @@ public static class KitchenUnpackGame
     public const float BlendSeconds = 0.75f;
 
     /// <summary>
-    /// Whether the game is the kitchen's first mini-game, started by itself for a new player. Off while the recorded
-    /// first-run roads (onboarding, the demo games, the map and side-game walks) still begin with the tap game.
+    /// Whether the game is the kitchen's first mini-game, started by itself for a new player until it has been won
+    /// once; the recorded first-run roads begin by playing it.
     /// </summary>
     public static readonly bool AutoStarts = true;
 
