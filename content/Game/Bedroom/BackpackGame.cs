@@ -44,8 +44,8 @@ public static class BackpackGame
     /// <summary>The trigger of the flap's animator that shuts the bag.</summary>
     public const string CloseTrigger = FillBackpackMiniGameExecutor.BagCloseTrigger;
 
-    /// <summary>The flap's open angle about its hinge (degrees).</summary>
-    public const float FlapOpen = 160f;
+    /// <summary>The flap's open angle about its hinge (degrees): standing up behind the bag, kept under 90 so the Euler curve turns it one way only.</summary>
+    public const float FlapOpen = 85f;
 
     /// <summary>A thing: name, kind (−1 for the pocket's bottle), size (x thick, y tall, z deep), colour, place x in the bag, start (x, z) and yaw.</summary>
     public readonly record struct Thing(string Name, int Kind, Vector3 Size, Color Color, float PlaceX, Vector2 Start, float Yaw);
