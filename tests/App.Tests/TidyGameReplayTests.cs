@@ -9,7 +9,8 @@ namespace App.Tests;
 /// </summary>
 public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
+    // The kitchen's first mini-game no longer starts by itself there.
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0},\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}";
     private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
     private static readonly string Office = SecondNeighbourhood(1), GamerRoom = SecondNeighbourhood(2), DormRoom = SecondNeighbourhood(3);
 

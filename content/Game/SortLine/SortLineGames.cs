@@ -17,6 +17,7 @@ public static class SortLineGames
         (ClothesSortGame.RoomId, typeof(ClothesColorOrderMiniGame)),
         (Unboxing.UnboxingGames.OfficeRoomId, typeof(UnboxingMiniGame)),
         (Unboxing.UnboxingGames.MeditationRoomId, typeof(MeditationUnboxingMiniGame)),
+        (Kitchen.KitchenPlateGame.RoomId, typeof(PlateMiniGame)),
         (DormBookSortGame.RoomId, typeof(DormBookSortMiniGame)),
         (PictureBookSortGame.RoomId, typeof(PictureBookSortMiniGame)),
         (CrystalSortGame.RoomId, typeof(CrystalSortMiniGame)),
@@ -33,8 +34,9 @@ public static class SortLineGames
         if (roomId == BookSortGame.RoomId) yield return BookSortGame.Build(bundle, room, roomRoot);
         if (roomId == CabinetSortGame.RoomId) yield return CabinetSortGame.Build(bundle, room, roomRoot);
         if (roomId == ClothesSortGame.RoomId) yield return ClothesSortGame.Build(bundle, room, roomRoot);
-        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) yield return Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot);
-        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) yield return Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot);
+        if (roomId == Unboxing.UnboxingGames.OfficeRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildOffice(bundle, room, roomRoot)) yield return blend;
+        if (roomId == Unboxing.UnboxingGames.MeditationRoomId) foreach (var blend in Unboxing.UnboxingGames.BuildMeditation(bundle, room, roomRoot)) yield return blend;
+        if (roomId == Kitchen.KitchenPlateGame.RoomId) foreach (var blend in Kitchen.KitchenPlateGame.Build(bundle, room, roomRoot)) yield return blend;
         if (roomId == DormBookSortGame.RoomId) yield return DormBookSortGame.Build(bundle, room, roomRoot);
         if (roomId == PictureBookSortGame.RoomId) yield return PictureBookSortGame.Build(bundle, room, roomRoot);
         if (roomId == CrystalSortGame.RoomId) yield return CrystalSortGame.Build(bundle, room, roomRoot);
