@@ -132,11 +132,7 @@ public static class BackpackGame
     {
         var (w, h, d) = (BagInner.X, BagInner.Y, BagInner.Z);
         b.Tint = new Color(0.55f, 0.25f, 0.45f);
-        Shapes.Box(b, new Vector3(0f, Wall / 2f, 0f), new Vector3(w + 2f * Wall, Wall, d + 2f * Wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, h / 2f, -(d + Wall) / 2f), new Vector3(w + 2f * Wall, h, Wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, h / 2f, (d + Wall) / 2f), new Vector3(w + 2f * Wall, h, Wall), 0.006f);
-        Shapes.Box(b, new Vector3(-(w + Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, d), 0.006f);
-        Shapes.Box(b, new Vector3((w + Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, d), 0.006f);
+        OpenTray.Add(b, w, d, h, Wall);
         b.Tint = new Color(0.45f, 0.2f, 0.38f);
         float px = Pocket.X - BagCentre.X;
         Shapes.Box(b, new Vector3(px + 0.045f, 0.05f, 0f), new Vector3(0.012f, 0.1f, 0.1f), 0.004f);

@@ -114,11 +114,7 @@ public static class MakeUpGame
         const float wall = 0.02f, depth = 0.06f;
         var (w, d) = (CaseInner.X, CaseInner.Y);
         b.Tint = new Color(0.9f, 0.6f, 0.7f);
-        Shapes.Box(b, new Vector3(0f, wall / 2f, 0f), new Vector3(w + 2f * wall, wall, d + 2f * wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, depth / 2f, -(d + wall) / 2f), new Vector3(w + 2f * wall, depth, wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, depth / 2f, (d + wall) / 2f), new Vector3(w + 2f * wall, depth, wall), 0.006f);
-        Shapes.Box(b, new Vector3(-(w + wall) / 2f, depth / 2f, 0f), new Vector3(wall, depth, d), 0.006f);
-        Shapes.Box(b, new Vector3((w + wall) / 2f, depth / 2f, 0f), new Vector3(wall, depth, d), 0.006f);
+        OpenTray.Add(b, w, d, depth, wall);
         foreach (float x in new[] { -0.075f, 0.09f }) Shapes.Box(b, new Vector3(x, depth / 2f, 0f), new Vector3(0.01f, depth, d), 0.003f);
         b.Tint = new Color(0.85f, 0.9f, 0.95f);
         Shapes.Box(b, new Vector3(0f, 0.005f, d / 2f + wall + 0.12f), new Vector3(w, 0.01f, 0.22f), 0.004f);
