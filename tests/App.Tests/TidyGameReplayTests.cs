@@ -28,6 +28,7 @@ public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/DormRoom/poster-play.json", DormRoom, "dorm_room.dorm_room_poster_organization", 1634, "dorm_room_poster_organization_poster0" },
         { "content/Game/Bedroom/darts-play.json", Bedroom, "bedroom.bedroom_pick_darts", 1596, "bedroom_pick_darts_dart0" },
         { "content/Game/Bedroom/backpack-play.json", Bedroom, "bedroom.bedroom_fill_backpack", 1570, "bedroom_fill_backpack_mathbook" },
+        { "content/Game/Bedroom/make-up-play.json", Bedroom, "bedroom.bedroom_make_up", 1570, "bedroom_make_up_piece0" },
     };
 
     [Theory]

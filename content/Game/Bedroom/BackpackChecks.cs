@@ -15,14 +15,7 @@ public static class BackpackChecks
     {
         var groups = root.GetComponentsInChildren<BackpackHolderGroup>(true);
         var items = root.GetComponentsInChildren<BackpackItem>(true);
-        foreach (var kind in groups.GroupBy(g => g.Id).Where(k => k.Count() > 1))
-            throw new ContentBuildException($"'{root.Name}' has {kind.Count()} place groups of kind {kind.Key}; only the first is ever offered.");
-        foreach (var kind in items.Where(i => i.IsHolderItem).GroupBy(i => i.Id))
-        {
-            int places = groups.SingleOrDefault(g => g.Id == kind.Key)?.HolderList.Count(h => h is not null) ?? 0;
-            if (places != kind.Count())
-                throw new ContentBuildException($"'{root.Name}': kind {kind.Key} has {kind.Count()} things but {places} places.");
-        }
+        PlaceGroupChecks.Check(root.Name, groups.Select(g => (g.Id, g.HolderList.Count(h => h is not null))), items.Where(i => i.IsHolderItem).Select(i => i.Id));
         foreach (var item in items.Where(i => !i.IsHolderItem))
         {
             var start = item.Transform.LocalPosition;

@@ -44,8 +44,8 @@ public static class BackpackGame
     /// <summary>The trigger of the flap's animator that shuts the bag.</summary>
     public const string CloseTrigger = FillBackpackMiniGameExecutor.BagCloseTrigger;
 
-    /// <summary>The flap's open angle about its hinge (degrees).</summary>
-    public const float FlapOpen = 160f;
+    /// <summary>The flap's open angle about its hinge (degrees): standing up behind the bag, kept under 90 so the Euler curve turns it one way only.</summary>
+    public const float FlapOpen = 85f;
 
     /// <summary>A thing: name, kind (−1 for the pocket's bottle), size (x thick, y tall, z deep), colour, place x in the bag, start (x, z) and yaw.</summary>
     public readonly record struct Thing(string Name, int Kind, Vector3 Size, Color Color, float PlaceX, Vector2 Start, float Yaw);
@@ -132,11 +132,7 @@ public static class BackpackGame
     {
         var (w, h, d) = (BagInner.X, BagInner.Y, BagInner.Z);
         b.Tint = new Color(0.55f, 0.25f, 0.45f);
-        Shapes.Box(b, new Vector3(0f, Wall / 2f, 0f), new Vector3(w + 2f * Wall, Wall, d + 2f * Wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, h / 2f, -(d + Wall) / 2f), new Vector3(w + 2f * Wall, h, Wall), 0.006f);
-        Shapes.Box(b, new Vector3(0f, h / 2f, (d + Wall) / 2f), new Vector3(w + 2f * Wall, h, Wall), 0.006f);
-        Shapes.Box(b, new Vector3(-(w + Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, d), 0.006f);
-        Shapes.Box(b, new Vector3((w + Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, d), 0.006f);
+        OpenTray.Add(b, w, d, h, Wall);
         b.Tint = new Color(0.45f, 0.2f, 0.38f);
         float px = Pocket.X - BagCentre.X;
         Shapes.Box(b, new Vector3(px + 0.045f, 0.05f, 0f), new Vector3(0.012f, 0.1f, 0.1f), 0.004f);

@@ -104,6 +104,7 @@ public static class DemoRoomPlay
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
+            blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
         }
         if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
