@@ -30,5 +30,8 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         var unpacked = objects.Select(o => ((string)o["path"]!).Split('/'))
             .Where(p => p.Length >= 3 && p[^2] == "UnpackedItems" && p[^3] == root && p[^1].EndsWith(" (copy)", StringComparison.Ordinal)).ToList();
         Assert.Equal(6, unpacked.Count);
+        // The copy on the plain contract sends its box off once back in the room.
+        if (root == "LivingUnpackMiniGame")
+            Assert.Equal(0f, (float)objects.Single(o => ((string)o["path"]!).EndsWith(root + "/SpawnerBox", StringComparison.Ordinal))["scale"]![0]!, 3);
     }
 }
