@@ -121,6 +121,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerUnpackGame.RoomId)
+            blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
