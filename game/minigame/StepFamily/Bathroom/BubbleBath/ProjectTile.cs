@@ -74,7 +74,13 @@ public class ProjectTile : Component
         Visualize(vo);
     }
 
-    /// <summary>Throws <paramref name="body"/> along the aim: hidden launcher, body let go and dynamic, the velocity and a torque of velocity × 100.</summary>
+    /// <summary>The fastest spin a thrown piece takes, in radians per second.</summary>
+    public const float MaxThrowSpin = 7f;
+
+    /// <summary>
+    /// Throws <paramref name="body"/> along the aim: hidden launcher, body let go and dynamic, the velocity, and a spin
+    /// about the axis of a torque of velocity × 100.
+    /// </summary>
     public void ThrowGO(Rigidbody? body)
     {
         if (body.Alive() is not { } rb) return;
@@ -83,7 +89,10 @@ public class ProjectTile : Component
         rb.IsKinematic = false;
         if (cursor.Alive() is { } c && shootStartPoint.Alive() is { } start) vo = CalculateVelocity(c.Position, start.Position, 1f);
         rb.Velocity = vo;
-        rb.AddTorque(vo * 100f);
+        // The physics here has no spin limit of its own: a small piece given that torque would spin thousands of
+        // times a second and skid off the water, so the spin is set at the usual limit about the torque's axis.
+        var torque = vo * 100f;
+        if (torque.LengthSquared() > 0f) rb.AngularVelocity = Vector3.Normalize(torque) * MaxThrowSpin;
     }
 
     /// <summary>The velocity from <paramref name="origin"/> that reaches <paramref name="target"/> (in x, z and height) after <paramref name="time"/> = 1 s.</summary>
