@@ -189,8 +189,13 @@ public static class TreeDecorationGame
         wall.Layer = treeLayer;
         wall.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 0.1f);
-        room.Primitive(PrimitiveType.Cube, "NightWall", bundle.LitMaterial("christmas_tree_night", new Color(0.12f, 0.16f, 0.3f)),
+        room.Primitive(PrimitiveType.Cube, "NightWall", bundle.LitMaterial("christmas_tree_night", new Color(0.2f, 0.26f, 0.45f)),
             new Vector3(0f, 1f, 1.5f), new Vector3(8f, 8f, 0.1f), parent.Transform, collider: false);
+        // The room's sun is off while a mini-game plays: the game's own front light.
+        var lamp = room.CreateObject("PlayLight", parent);
+        lamp.Transform.LocalEulerAngles = new Vector3(25f, 20f, 0f);
+        var light = lamp.AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity) = (LightType.Directional, Color.White, 1f);
     }
 
     // The four views: the front view the game opens with (ortho), the decorating view, the market view and the finish view.
