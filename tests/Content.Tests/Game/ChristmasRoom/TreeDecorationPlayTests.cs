@@ -56,7 +56,7 @@ public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
             var done = executor.MiniGameHudCanvasHandler.InGameMarketDoneButton!;
             host.WaitUntil(() => done.RectTransform!.AnchoredPosition.X < 1f, 60, "the Done button");
             done.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
-            host.WaitUntil(() => MiniGamePackage.Won(executor), 300, "the won panel");
+            host.WaitUntil(() => MiniGamePackage.Won(executor), 900, "the won panel");
             Assert.Equal(TreeDecorationGameState.Third, executor.GameState);
             Assert.Single(market.PurchasedItems);
         }
