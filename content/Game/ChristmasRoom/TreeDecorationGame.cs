@@ -98,10 +98,7 @@ public static class TreeDecorationGame
         TreeStar.Build(bundle, room, root, pivot, executor);
 
         var mover = room.CreateObject("TreeDecorationMover", root).AddComponent<TreeDecorationMover>();
-        mover.Set("slotifier", slotifier).Set("setting", Setting(itemLayer, treeLayer));
-        (mover.dragStartThreshold, mover.slotDragThreshold, mover.treeDragThreshold) = (12f, 0.24f, 0.32f);
-        (mover.groupMask, mover.slotMover, mover.transformToRotate) = (1 << groupLayer, carousel, pivot.Transform);
-        (mover.slotMovementSensitivity, mover.slotMovementLerp, mover.treeRotationSensitivity, mover.treeRotationLerp) = (0.12f, 0.35f, 18f, 0.25f);
+        ConfigureMover(mover, slotifier, Setting(itemLayer, treeLayer, 0.4f), carousel, pivot.Transform, groupLayer, 0.24f, 0.32f);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Decorate the tree!", typeof(TreeDecorationProgressBar));
         var hud = root.GetComponentInChildren<MiniGameHudCanvasHandler>(true)!;
@@ -218,13 +215,29 @@ public static class TreeDecorationGame
         }).ToArray();
     }
 
-    // Hanging on the tree; the held decoration and its ghost move smoothly; the finish makes the decorations jump.
-    private static UnpackSetting Setting(int itemLayer, int treeLayer) => new()
+    /// <summary>
+    /// The carousel mover of a decoration game: its slots and tuning, the carousel below <paramref name="slotBand"/>,
+    /// the board turned above <paramref name="turnBand"/>, and the shared speeds and smoothing.
+    /// </summary>
+    internal static void ConfigureMover(CarouselDecorationMover mover, SlotifierBase slotifier, UnpackSetting setting, BasicObjectMover carousel,
+        Transform board, int groupLayer, float slotBand, float turnBand)
+    {
+        mover.Set("slotifier", slotifier).Set("setting", setting);
+        (mover.dragStartThreshold, mover.slotDragThreshold, mover.treeDragThreshold) = (12f, slotBand, turnBand);
+        (mover.groupMask, mover.slotMover, mover.transformToRotate) = (1 << groupLayer, carousel, board);
+        (mover.slotMovementSensitivity, mover.slotMovementLerp, mover.treeRotationSensitivity, mover.treeRotationLerp) = (0.12f, 0.35f, 18f, 0.25f);
+    }
+
+    /// <summary>
+    /// A decoration game's tuning: decorations dragged over the <paramref name="surfaceLayer"/> (the board or tree and
+    /// its drag wall) into a free slot within <paramref name="range"/>, the ghost shown, the finish making them jump.
+    /// </summary>
+    internal static UnpackSetting Setting(int itemLayer, int surfaceLayer, float range) => new()
     {
         finishInstantly = false, finishDelay = 0.9f, progressCanReverse = false, isItemsDestroyable = false,
-        disableMock = false, mockAnimationTime = 0.2f, slotRangeMax = 0.4f, itemCastRadius = 0.05f, itemVelocity = 6f,
+        disableMock = false, mockAnimationTime = 0.2f, slotRangeMax = range, itemCastRadius = 0.05f, itemVelocity = 6f,
         moveLerp = 0.4f, itemOffset = 0.1f, snapLerp = 0.5f, snapTeleportDistance = 1f,
-        itemMask = 1 << itemLayer, slotMask = 1 << treeLayer, overlapMask = 0, moveMask = 0, guiMask = 1 << Layers.UI,
+        itemMask = 1 << itemLayer, slotMask = 1 << surfaceLayer, overlapMask = 0, moveMask = 0, guiMask = 1 << Layers.UI,
         animJumpDelayedSetting = new AnimJumpDelayedSetting { startDelay = 0f, interval = 0.05f, jumpPower = 0.12f, duration = 0.3f, sortingOrder = [SortType.SortY] },
     };
 }

@@ -96,10 +96,7 @@ public static class GridBoardGame
         executor.firstCamera = first;
 
         var mover = room.CreateObject("GridBoardMover", root).AddComponent<GridBoardMover>();
-        mover.Set("slotifier", slotifier).Set("setting", Setting(itemLayer, slotLayer));
-        (mover.dragStartThreshold, mover.slotDragThreshold, mover.treeDragThreshold) = (12f, 0.2f, 0.3f);
-        (mover.groupMask, mover.slotMover, mover.transformToRotate) = (1 << groupLayer, carousel, pivot.Transform);
-        (mover.slotMovementSensitivity, mover.slotMovementLerp, mover.treeRotationSensitivity, mover.treeRotationLerp) = (0.12f, 0.35f, 18f, 0.25f);
+        TreeDecorationGame.ConfigureMover(mover, slotifier, TreeDecorationGame.Setting(itemLayer, slotLayer, 0.3f), carousel, pivot.Transform, groupLayer, 0.2f, 0.3f);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Peg the board!", typeof(GridBoardProgressBar));
         DemoRoomPlay.WorldCanvas(room, root, font, GameSettingsBuilder.PriceOf(RoomId, typeof(GridBoardMiniGame)));
@@ -122,13 +119,4 @@ public static class GridBoardGame
         grid.Transform.LocalEulerAngles = new Vector3(0f, side > 0f ? 180f : 0f, 0f);
         return new SlotifierSetting2D { transform = grid.Transform, size = new Vector2(0.36f, 0.34f), amounts = new Vector2(3f, 2f), slotID = -1, groupID = -1 };
     }
-
-    private static UnpackSetting Setting(int itemLayer, int slotLayer) => new()
-    {
-        finishInstantly = false, finishDelay = 0.9f, progressCanReverse = false, isItemsDestroyable = false,
-        disableMock = false, mockAnimationTime = 0.2f, slotRangeMax = 0.3f, itemCastRadius = 0.05f, itemVelocity = 6f,
-        moveLerp = 0.4f, itemOffset = 0.1f, snapLerp = 0.5f, snapTeleportDistance = 1f,
-        itemMask = 1 << itemLayer, slotMask = 1 << slotLayer, overlapMask = 0, moveMask = 0, guiMask = 1 << Layers.UI,
-        animJumpDelayedSetting = new AnimJumpDelayedSetting { startDelay = 0f, interval = 0.05f, jumpPower = 0.1f, duration = 0.3f, sortingOrder = [SortType.SortY] },
-    };
 }

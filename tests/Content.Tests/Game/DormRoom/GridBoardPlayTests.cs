@@ -41,7 +41,7 @@ public sealed class GridBoardPlayTests
             }
             Assert.All(slots, s => Assert.NotNull(s.CurrentItem));
             Assert.True(shownBeforeFull);
-            host.WaitUntil(() => MiniGamePackage.Won(executor), 900, "the won panel");
+            host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.First, executor.GameState);
         }
     }
