@@ -88,20 +88,17 @@ public static class TreeDecorationGame
 
         var environment = room.CreateObject("Environment", root);
         environment.AddComponent<EnvironmentHandler>();
-        var carousel = Carousel(bundle, room, environment, groupLayer, random);
+        var carousel = Carousel(bundle, room, environment, RoomId, 3, CarouselPosition, groupLayer);
         executor.PopulateGroupTransforms();
         carousel.PopulateItems(random);
         carousel.InstantiateItems(random);
-        Backdrop(bundle, room, environment, treeLayer);
+        Backdrop(bundle, room, environment, treeLayer, new Vector3(0f, 1f, 0f));
         var cameras = Cameras(room, environment);
         (executor.orthoCamera, executor.firstCamera, executor.secondCamera, executor.thirdCamera) = (cameras[0].GameObject, cameras[1].GameObject, cameras[2].GameObject, cameras[3].GameObject);
         TreeStar.Build(bundle, room, root, pivot, executor);
 
         var mover = room.CreateObject("TreeDecorationMover", root).AddComponent<TreeDecorationMover>();
-        mover.Set("slotifier", slotifier).Set("setting", Setting(itemLayer, treeLayer));
-        (mover.dragStartThreshold, mover.slotDragThreshold, mover.treeDragThreshold) = (12f, 0.24f, 0.32f);
-        (mover.groupMask, mover.slotMover, mover.transformToRotate) = (1 << groupLayer, carousel, pivot.Transform);
-        (mover.slotMovementSensitivity, mover.slotMovementLerp, mover.treeRotationSensitivity, mover.treeRotationLerp) = (0.12f, 0.35f, 18f, 0.25f);
+        ConfigureMover(mover, slotifier, Setting(itemLayer, treeLayer, 0.4f), carousel, pivot.Transform, groupLayer, 0.24f, 0.32f);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Decorate the tree!", typeof(TreeDecorationProgressBar));
         var hud = root.GetComponentInChildren<MiniGameHudCanvasHandler>(true)!;
@@ -141,18 +138,18 @@ public static class TreeDecorationGame
         return go;
     }
 
-    // The carousel: three trays laid out by its builder steps, each with a touch box on "Group".
-    private static BasicObjectMover Carousel(ContentBundle bundle, ContentScene room, GameObject parent, int groupLayer, Random random)
+    /// <summary>A carousel of <paramref name="trays"/> trays laid out by its builder steps, each with a touch box on "Group".</summary>
+    internal static BasicObjectMover Carousel(ContentBundle bundle, ContentScene room, GameObject parent, string roomId, int trays, Vector3 position, int groupLayer)
     {
         var go = room.CreateObject("Carousel", parent);
-        go.Transform.LocalPosition = CarouselPosition;
+        go.Transform.LocalPosition = position;
         var pivot = room.CreateObject("CarouselPivot", go);
         var carousel = go.AddComponent<BasicObjectMover>().Set("movePivot", pivot.Transform);
-        carousel.prefabs = [Tray(bundle, 0, groupLayer), Tray(bundle, 1, groupLayer), Tray(bundle, 2, groupLayer)];
+        carousel.prefabs = Enumerable.Range(0, trays).Select(i => Tray(bundle, roomId, i, groupLayer)).ToArray();
         (carousel.gap, carousel.endGap, carousel.itemShowAmount) = (0.1f, 0.15f, 3);
         (carousel.colliderSizeMultiplier, carousel.itemSizeMultiplier, carousel.offsetY) = (new Vector3(0.6f, 0.2f, 0.4f), 0.8f, 0.08f);
         var confetti = TreeDecorations.Confetti(bundle);
-        carousel.itemGroups = Enumerable.Range(0, 3).Select(i => new MoverItemGroup
+        carousel.itemGroups = Enumerable.Range(0, trays).Select(i => new MoverItemGroup
         {
             itemsToInstantiate = [confetti], amount = 4, sizeBottom = new Vector2(0.5f, 0.3f), sizeTop = new Vector2(0.4f, 0.2f),
             yMinMax = new Vector2(0.02f, 0.05f), randomAngles = new Vector3(0f, 180f, 0f),
@@ -163,14 +160,13 @@ public static class TreeDecorationGame
             copy.Name = template.Name;
             return copy;
         });
-        _ = random;
         return carousel;
     }
 
     // A shallow tray (its mesh the carousel measures) with a touch box above it on "Group".
-    private static GameObject Tray(ContentBundle bundle, int index, int groupLayer)
+    private static GameObject Tray(ContentBundle bundle, string roomId, int index, int groupLayer)
     {
-        var template = bundle.CreateTemplate($"templates/{RoomId}/DecorationTray{index}");
+        var template = bundle.CreateTemplate($"templates/{roomId}/DecorationTray{index}");
         var go = template.CreateObject("Tray" + index);
         template.Primitive(PrimitiveType.Cube, "Mesh", bundle.LitMaterial("christmas_tray", new Color(0.55f, 0.32f, 0.2f)),
             Vector3.Zero, new Vector3(0.62f, 0.05f, 0.4f), go.Transform, collider: false);
@@ -183,14 +179,19 @@ public static class TreeDecorationGame
 
     // An unseen wall through the tree's middle on the tree layer, so a held decoration follows the finger beside the
     // tree too and the slots on the tree's sides are offered there.
-    private static void Backdrop(ContentBundle bundle, ContentScene room, GameObject parent, int treeLayer)
+    internal static void Backdrop(ContentBundle bundle, ContentScene room, GameObject parent, int treeLayer, Vector3 at)
     {
         var wall = room.CreateObject("DragBackdrop", parent);
         wall.Layer = treeLayer;
-        wall.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        wall.Transform.LocalPosition = at;
         wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 0.1f);
-        room.Primitive(PrimitiveType.Cube, "NightWall", bundle.LitMaterial("christmas_tree_night", new Color(0.12f, 0.16f, 0.3f)),
+        room.Primitive(PrimitiveType.Cube, "NightWall", bundle.LitMaterial("christmas_tree_night", new Color(0.2f, 0.26f, 0.45f)),
             new Vector3(0f, 1f, 1.5f), new Vector3(8f, 8f, 0.1f), parent.Transform, collider: false);
+        // The room's sun is off while a mini-game plays: the game's own front light.
+        var lamp = room.CreateObject("PlayLight", parent);
+        lamp.Transform.LocalEulerAngles = new Vector3(25f, 20f, 0f);
+        var light = lamp.AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity) = (LightType.Directional, Color.White, 1f);
     }
 
     // The four views: the front view the game opens with (ortho), the decorating view, the market view and the finish view.
@@ -214,13 +215,29 @@ public static class TreeDecorationGame
         }).ToArray();
     }
 
-    // Hanging on the tree; the held decoration and its ghost move smoothly; the finish makes the decorations jump.
-    private static UnpackSetting Setting(int itemLayer, int treeLayer) => new()
+    /// <summary>
+    /// The carousel mover of a decoration game: its slots and tuning, the carousel below <paramref name="slotBand"/>,
+    /// the board turned above <paramref name="turnBand"/>, and the shared speeds and smoothing.
+    /// </summary>
+    internal static void ConfigureMover(CarouselDecorationMover mover, SlotifierBase slotifier, UnpackSetting setting, BasicObjectMover carousel,
+        Transform board, int groupLayer, float slotBand, float turnBand)
+    {
+        mover.Set("slotifier", slotifier).Set("setting", setting);
+        (mover.dragStartThreshold, mover.slotDragThreshold, mover.treeDragThreshold) = (12f, slotBand, turnBand);
+        (mover.groupMask, mover.slotMover, mover.transformToRotate) = (1 << groupLayer, carousel, board);
+        (mover.slotMovementSensitivity, mover.slotMovementLerp, mover.treeRotationSensitivity, mover.treeRotationLerp) = (0.12f, 0.35f, 18f, 0.25f);
+    }
+
+    /// <summary>
+    /// A decoration game's tuning: decorations dragged over the <paramref name="surfaceLayer"/> (the board or tree and
+    /// its drag wall) into a free slot within <paramref name="range"/>, the ghost shown, the finish making them jump.
+    /// </summary>
+    internal static UnpackSetting Setting(int itemLayer, int surfaceLayer, float range) => new()
     {
         finishInstantly = false, finishDelay = 0.9f, progressCanReverse = false, isItemsDestroyable = false,
-        disableMock = false, mockAnimationTime = 0.2f, slotRangeMax = 0.4f, itemCastRadius = 0.05f, itemVelocity = 6f,
+        disableMock = false, mockAnimationTime = 0.2f, slotRangeMax = range, itemCastRadius = 0.05f, itemVelocity = 6f,
         moveLerp = 0.4f, itemOffset = 0.1f, snapLerp = 0.5f, snapTeleportDistance = 1f,
-        itemMask = 1 << itemLayer, slotMask = 1 << treeLayer, overlapMask = 0, moveMask = 0, guiMask = 1 << Layers.UI,
+        itemMask = 1 << itemLayer, slotMask = 1 << surfaceLayer, overlapMask = 0, moveMask = 0, guiMask = 1 << Layers.UI,
         animJumpDelayedSetting = new AnimJumpDelayedSetting { startDelay = 0f, interval = 0.05f, jumpPower = 0.12f, duration = 0.3f, sortingOrder = [SortType.SortY] },
     };
 }

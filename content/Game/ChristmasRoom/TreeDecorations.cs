@@ -52,6 +52,14 @@ internal static class TreeDecorations
 
     private static UnpackItemBase Decoration(ContentBundle bundle, ContentScene room, GameObject holder, string name, Color color, int itemLayer,
         Random random, Func<ContentScene, GameObject, Material, GameObject> shape)
+        => Decoration<TreeItem>(bundle, room, holder, name, color, itemLayer, random, shape);
+
+    /// <summary>
+    /// A decoration template of class <typeparamref name="T"/> under <paramref name="holder"/>: its shape, a touch box on
+    /// "Item" on a child, a ghost look of its colour, no rescale at wake and a 36-character save id.
+    /// </summary>
+    public static T Decoration<T>(ContentBundle bundle, ContentScene room, GameObject holder, string name, Color color, int itemLayer,
+        Random random, Func<ContentScene, GameObject, Material, GameObject> shape) where T : TreeItem, new()
     {
         var go = room.CreateObject(name, holder);
         var look = bundle.LitMaterial("christmas_" + KitObject.Hex(color), color, glossiness: 0.7f);
@@ -64,7 +72,7 @@ internal static class TreeDecorations
         var touch = room.CreateObject("Collider", go);
         touch.Layer = itemLayer;
         touch.AddComponent<BoxCollider>().Size = new Vector3(Size * 1.3f);
-        var item = go.AddComponent<TreeItem>();
+        var item = go.AddComponent<T>();
         (item.setTargetSizeAtAwake, item.targetSize, item.dragOffset) = (false, Size, Vector3.Zero);
         item.mockSettings = [new MockSetting { material = ghost, name = "_Color", type = MockType.Color, value = 0.45f }];
         item.GenerateGuidID(random);

@@ -56,7 +56,9 @@ public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
             var done = executor.MiniGameHudCanvasHandler.InGameMarketDoneButton!;
             host.WaitUntil(() => done.RectTransform!.AnchoredPosition.X < 1f, 60, "the Done button");
             done.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
-            host.WaitUntil(() => MiniGamePackage.Won(executor), 300, "the won panel");
+            // The third view, the finish wait, the jump and the win delay.
+            host.WaitUntil(() => executor.IsCompleted, 600, "the win");
+            host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.Third, executor.GameState);
             Assert.Single(market.PurchasedItems);
         }
