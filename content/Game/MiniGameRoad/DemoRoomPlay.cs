@@ -115,6 +115,7 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
