@@ -6,12 +6,11 @@ using Engine;
 
 namespace Content.Game;
 
-/// <summary>The seventh house's room: a Christmas room with a tree, a fireplace, gifts and a snowman by the window.</summary>
+/// <summary>The seventh house's room: a Christmas room with a fireplace, gifts and a snowman by the window.</summary>
 public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
-        room.Plant("Christmas Tree", new Vector3(-3.2f, 0f, 3.8f), height: 2.2f, seed: 21, parent: root);
         room.Cabinet("Fireplace", new Vector3(1f, 0f, 4.6f), new Vector3(2f, 1.2f, 0.6f), doors: 1, Palette.Terracotta, parent: root);
         room.Carton("Red Gift", new Vector3(-2.4f, 0f, 2.8f), new Vector3(0.45f, 0.35f, 0.45f), yaw: 20f, parent: root);
         room.Carton("Green Gift", new Vector3(-3.6f, 0f, 2.6f), new Vector3(0.5f, 0.3f, 0.4f), yaw: -15f, parent: root);
@@ -88,7 +87,7 @@ public sealed class WitchRoomBuilder() : PlaceholderRoomBuilder(10)
     }
 }
 
-/// <summary>The twelfth house's room: a meditation room with mats, cushions, a low table with a bonsai and a zen garden.</summary>
+/// <summary>The twelfth house's room: a meditation room with mats, cushions, a low table with a bonsai (the zen garden is its mini-game's).</summary>
 public sealed class MeditationRoomBuilder() : PlaceholderRoomBuilder(11)
 {
     protected override void Furnish(ContentScene room, Transform root)
@@ -97,10 +96,6 @@ public sealed class MeditationRoomBuilder() : PlaceholderRoomBuilder(11)
         room.Rug("Second Mat", new Vector3(0f, 0f, 2f), new Vector2(0.8f, 2f), Palette.Accents[4], root);
         room.Table("Low Table", new Vector3(2.4f, 0f, 4f), new Vector3(1.4f, 0.35f, 0.7f), Palette.Walnut, root);
         room.Plant("Bonsai", new Vector3(2.4f, 0.35f, 4f), height: 0.45f, seed: 31, parent: root);
-        room.Primitive(PrimitiveType.Cube, "Zen Garden", room.Bundle.LitMaterial(BundleName + "_Sand", new Color(0.92f, 0.86f, 0.72f)),
-            new Vector3(-2.8f, 0.08f, 4f), new Vector3(1.8f, 0.16f, 1.1f), root);
-        room.Primitive(PrimitiveType.Sphere, "Stone", room.Bundle.LitMaterial(BundleName + "_Stone", Palette.Steel),
-            new Vector3(-2.5f, 0.22f, 4f), new Vector3(0.25f), root);
         room.Carton("Cushion", new Vector3(3.4f, 0f, 1.4f), new Vector3(0.6f, 0.2f, 0.6f), yaw: 45f, parent: root);
         room.Lamp("Incense", new Vector3(1.6f, 0.35f, 4f), height: 0.25f, parent: root);
     }

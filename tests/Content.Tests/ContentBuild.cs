@@ -80,6 +80,28 @@ internal sealed class TemporaryPackage : IDisposable
     private static TestBuilder StartScene() => new("start", bundle => bundle.AddToBuildList(bundle.CreateScene("Start"), 0));
 }
 
+/// <summary>
+/// The shipped package, written once per test run and shared by every test that only reads it (writing it is the
+/// slow part of those tests). Tests that change or rewrite a package write their own <see cref="TemporaryPackage"/>.
+/// The folder goes when the test process ends.
+/// </summary>
+internal static class ShippedPackage
+{
+    private static readonly Lazy<(TemporaryPackage Package, ContentReport Report)> Written = new(() =>
+    {
+        var package = new TemporaryPackage();
+        var report = package.WriteShipped();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => package.Dispose();
+        return (package, report);
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The written package's folder and readers; never dispose it or write into it.</summary>
+    public static TemporaryPackage Package => Written.Value.Package;
+
+    /// <summary>The manifest the writer answered for the shared package.</summary>
+    public static PackageManifest Manifest => Written.Value.Report.Manifest;
+}
+
 /// <summary>A headless host whose application package folder is the given folder.</summary>
 internal sealed class PackageHost(string packageFolder) : HeadlessHost
 {

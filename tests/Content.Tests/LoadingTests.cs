@@ -14,8 +14,8 @@ public sealed class LoadingTests
     [Fact]
     public void The_shipped_demo_room_loads_from_the_package_with_every_reference_resolved()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
 
         host.UseAsResources(host.LoadBundle(manifest.Resources));

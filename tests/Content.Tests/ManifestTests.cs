@@ -11,8 +11,7 @@ public sealed class ManifestTests
     [Fact]
     public void The_manifest_names_the_product_the_start_scene_the_resources_and_every_bundle_with_its_file_hash()
     {
-        using var package = new TemporaryPackage();
-        package.WriteShipped();
+        var package = ShippedPackage.Package;
 
         var root = JObject.Parse(File.ReadAllText(package.PathOf("manifest.json")));
         Assert.Equal(["format", "product", "buildScenes", "resources", "bundles", "files"], root.Properties().Select(p => p.Name));
@@ -95,8 +94,8 @@ public sealed class ManifestTests
     [Fact]
     public void Each_bundle_names_the_build_scenes_it_holds_so_only_those_load_at_start()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
 
         var holders = manifest.Bundles.Where(b => b.HoldsBuildScenes).ToDictionary(b => b.Name, b => b.BuildScenes);
         Assert.Equal(["scenes/GameLoading.scene"], holders["gameloading"]);

@@ -12,8 +12,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_written_project_settings_read_back_to_the_values_the_app_starts_with()
     {
-        using var package = new TemporaryPackage();
-        package.WriteShipped();
+        var package = ShippedPackage.Package;
 
         var read = ProjectSettingsFile.Read(File.ReadAllText(package.PathOf(PackageLayout.SettingsFile)));
 
@@ -30,8 +29,7 @@ public sealed class SettingsTests
     [Fact]
     public void A_host_started_with_the_package_settings_uses_their_step_layers_and_tags()
     {
-        using var package = new TemporaryPackage();
-        package.WriteShipped();
+        var package = ShippedPackage.Package;
         var settings = ProjectSettingsFile.Read(File.ReadAllText(package.PathOf(PackageLayout.SettingsFile)));
 
         using var host = new HeadlessHost(new HostOptions { Settings = settings });

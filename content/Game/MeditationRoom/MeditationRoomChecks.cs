@@ -45,6 +45,38 @@ public static class MeditationRoomChecks
         }
     }
 
+    /// <summary>
+    /// The zen garden: its steps are the rock step then the sand step (a list holding the clean-sand step would never
+    /// leave it, since nothing runs that step's test), five rocks with bodies and colliders, the executor's sands, rock
+    /// references and rocks of one length, the rock mover's box and executor, two sticks with brushes and three line starts.
+    /// </summary>
+    public static void ZenGarden(ContentScene room, GameObject root)
+    {
+        string where = $"{room}: mini-game {root.Name}";
+        var handler = Require(where, root.GetComponentInChildren<StepHandler>(true), "StepHandler");
+        var steps = handler.GetComponentsInChildren<BaseStep>(true);
+        if (steps.Any(s => s is ZenGardenCleanSandStep))
+            throw new ContentBuildException(where + ": the step list holds ZenGardenCleanSandStep, which nothing ever completes.");
+        if (steps.Length != 2 || steps[0] is not ZenGardenRockStep rockStep || steps[1] is not ZenGardenSandStep sandStep)
+            throw new ContentBuildException(where + ": the steps must be ZenGardenRockStep then ZenGardenSandStep.");
+        var executor = root.GetComponent<PlumvaleZinnorGames.MiniGameExecutor.ZenGardenMiniGameExecutor>()!;
+        if (executor.sands.Count == 0 || executor.rocks.Count != executor.rockReference.Count)
+            throw new ContentBuildException(where + ": the executor needs its sands and as many rock references as rocks.");
+        var rocks = root.GetComponentsInChildren<ZenGardenRockItem>(true);
+        if (rocks.Length != 5 || rocks.Length != executor.rocks.Count || rockStep.rocks.Count != rocks.Length)
+            throw new ContentBuildException($"{where}: five rocks in the step and the executor, found {rocks.Length}.");
+        if (rocks.Any(r => r.GetComponent<Rigidbody>() is null || r.GetComponent<Collider>() is null))
+            throw new ContentBuildException(where + ": every rock needs a rigid body and a collider.");
+        var mover = Require(where, rockStep.GetComponentInChildren<ZenGardenRockMover>(true), "ZenGardenRockMover");
+        Require(where, Field<Transform>(mover, "_basket"), "rock mover _basket");
+        Require(where, Field<object>(mover, "_executor"), "rock mover _executor");
+        Require(where, rockStep.box, "rock step box");
+        if (sandStep.linePaint?.brush is null || sandStep.flatPaint?.brush is null || sandStep.ringSand is null || sandStep.lineSand is null
+            || sandStep.stickStartPositionReferences.Count < 3 || sandStep.stickEndPositionReference is null)
+            throw new ContentBuildException(where + ": the sand step needs two sticks with brushes, both surfaces, three line starts and an end.");
+        Require(where, sandStep.GetComponentInChildren<ZenGardenSandMover>(true)?.sandStep, "sand mover sandStep");
+    }
+
     private static T Step<T>(string where, GameObject root) where T : BaseStep
     {
         var handler = Require(where, root.GetComponentInChildren<StepHandler>(true), "StepHandler");

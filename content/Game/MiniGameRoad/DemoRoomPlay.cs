@@ -100,14 +100,28 @@ public static class DemoRoomPlay
         }
         if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.DartBoardGame.RoomId)
+        {
+            blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
+            blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
+        }
         if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+        {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
+            blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
+        }
+        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.ClothesSortingGame.RoomId)
+            blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.BoxOrderGame.RoomId)
+            blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
+            blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
@@ -116,6 +130,8 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

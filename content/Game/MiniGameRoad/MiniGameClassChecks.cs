@@ -53,7 +53,8 @@ public static class MiniGameClassChecks
         {
             if (GenericArgument(part.GetType(), typeof(TypeRowsLevelCompletedHandler<>), typeof(TypeRowsProgressBar<>)) is { } rowType)
                 CheckRows(where, items, rowType, byType: true);
-            else if (GenericArgument(part.GetType(), typeof(OneRowProgressBar<>)) is { } oneRowType)
+            // Plates come three to a size (they are counted in threes per stack), so their sizes repeat by design.
+            else if (GenericArgument(part.GetType(), typeof(OneRowProgressBar<>)) is { } oneRowType && oneRowType != typeof(PlateItem))
                 CheckRows(where, items, oneRowType, byType: false);
             else if (part is BookHeightSizeOrderLevelCompletedHandler)
                 CheckRows(where, items, typeof(BookItem), byType: false);

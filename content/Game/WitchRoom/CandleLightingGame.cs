@@ -121,7 +121,8 @@ public static class CandleLightingGame
         wick.Transform.LocalPosition = new Vector3(0f, h + 0.06f, 0f);
         var flame = Particles(room, wick.Transform, "Flame", Flame, sparkle, lifetime: 0.35f, speed: 0.3f, size: 0.05f, rate: 40f);
         var sparks = Particles(room, wick.Transform, "Sparks", new Color(1f, 0.9f, 0.5f), sparkle, lifetime: 0.25f, speed: 1f, size: 0.025f, rate: 40f);
-        var candle = go.AddComponent<CandleItem>().Set("_lightDuration", LightSeconds).Set("_fireParticle", flame).Set("_igniteParticle", sparks);
+        var candle = go.AddComponent<CandleItem>().Set("_lightDuration", LightSeconds);
+        (candle.fireParticle, candle.igniteParticle) = (flame, sparks);
         candle.matchTargetTransform = wick.Transform;
         candle.saveId = Id + "_candle" + index;
         return candle;

@@ -39,6 +39,17 @@ public static class DragCycle
     }
 
     /// <summary>
+    /// The input offset of a press taken from the item's local position: local position minus the drag-plane point plus
+    /// <paramref name="extra"/>; false, with the offset left as it was, when the finger has no drag-plane point.
+    /// </summary>
+    public static bool TryTakeLocalInputOffset(RaycastOperations? raycast, BaseItem item, Finger finger, Vector3 extra, ref Vector3 inputOffset)
+    {
+        if (!TryGetDragPlanePoint(raycast, finger, out var point)) return false;
+        inputOffset = item.Transform.LocalPosition - point + extra;
+        return true;
+    }
+
+    /// <summary>
     /// A drag frame's follow point: the drag-plane point plus the input offset. False when there is none this frame:
     /// while the press's offset is still missing it is taken now (<paramref name="hasInputOffset"/> tells whether that
     /// worked) and the item holds for this frame; a finger without a drag-plane point also holds it.

@@ -11,8 +11,8 @@ public sealed class AnimCrowdTests
     [Fact]
     public void The_crowd_is_drawn_instanced_in_two_draws_per_mesh_and_Space_sends_it_through_its_transition()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle(PackageLayout.BundleFile("animcrowd"));

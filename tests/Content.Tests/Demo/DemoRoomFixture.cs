@@ -6,16 +6,10 @@ using Engine.Testing;
 
 namespace Content.Tests.Demo;
 
-/// <summary>The shipped package, written once for a test class.</summary>
-public sealed class ShippedPackageFixture : IDisposable
+/// <summary>The shipped package, as a class fixture of the tests that read it.</summary>
+public sealed class ShippedPackageFixture
 {
-    private readonly TemporaryPackage _package = new();
-
-    public ShippedPackageFixture() => _package.WriteShipped();
-
-    internal TemporaryPackage Package => _package;
-
-    public void Dispose() => _package.Dispose();
+    internal TemporaryPackage Package => ShippedPackage.Package;
 }
 
 /// <summary>

@@ -22,8 +22,8 @@ public sealed class FirstRoomContentTests
     [Fact]
     public void The_first_room_marks_the_onboarding_targets_and_holds_the_tidy_view_thumbnail_camera_and_won_panels()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         var names = GameContentNames.Houses[0];

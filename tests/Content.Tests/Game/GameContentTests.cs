@@ -20,8 +20,8 @@ public sealed class GameContentTests
     [Fact]
     public void Two_neighbourhoods_hold_the_thirteen_houses_of_one_room_each_with_every_family_mini_game_and_the_house_order_names_them()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
 
@@ -69,8 +69,8 @@ public sealed class GameContentTests
     [Fact]
     public void Each_room_bundle_holds_its_house_scene_with_the_room_handler_of_its_family_row()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
 
@@ -87,8 +87,8 @@ public sealed class GameContentTests
     [Fact]
     public void The_loading_scene_loads_the_neighbourhood_and_the_shared_bundle_from_the_package_and_says_so()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         var gateway = new OfflineGateway();
         host.ProjectInstallers.Add(new FrameworkStandIn(gateway));

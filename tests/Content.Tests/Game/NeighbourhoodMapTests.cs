@@ -12,8 +12,8 @@ public sealed class NeighbourhoodMapTests
     [Fact]
     public void A_placeholder_map_opened_over_a_fresh_game_scene_stacks_the_game_scenes_ui_camera_over_the_main_camera()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle(PackageLayout.BundleFile("game"));

@@ -14,8 +14,8 @@ public sealed class RecorderContentTests
     [Fact]
     public void The_game_scene_holds_a_recorder_whose_snapshot_is_upright_with_the_watermark_lower_right_and_a_waiting_hand_overlay()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle(PackageLayout.BundleFile("game"));

@@ -21,8 +21,8 @@ public sealed class RemoteConfigurationFixtureTests
     [Fact]
     public void The_fixture_holds_a_section_per_record_that_the_records_read_back_with_the_game_house_order()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         var text = host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text;
@@ -53,8 +53,8 @@ public sealed class RemoteConfigurationFixtureTests
     [Fact]
     public void The_fixture_serves_every_ad_and_interstitial_trigger_key_at_its_starting_value()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         var sections = JObject.Parse(host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text);
@@ -98,8 +98,8 @@ public sealed class ErasureTextsTests
     [Fact]
     public void The_shipped_erasure_texts_answer_each_locale_with_a_date_placeholder_and_fall_back_to_english()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
 

@@ -30,8 +30,8 @@ public sealed class RemoteConfigurationFuzzTests
     [Trait("Category", "Fuzz")]
     public void Damaged_configurations_keep_every_record_usable()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         string shipped = host.Resources.Load<TextAsset>(RemoteConfigurationFixtureBuilder.ResourceName)!.Text;

@@ -18,7 +18,7 @@ namespace Content.Tests.Privacy;
 
 public sealed class PrivacyDialogsTests : IDisposable
 {
-    private readonly TemporaryPackage _package = new();
+    private readonly TemporaryPackage _package = ShippedPackage.Package;
     private readonly PackageHost _host;
     private readonly Container _container;
     private readonly ScriptedConsents _consents = new();
@@ -26,7 +26,7 @@ public sealed class PrivacyDialogsTests : IDisposable
 
     public PrivacyDialogsTests()
     {
-        var manifest = _package.WriteShipped().Manifest;
+        var manifest = ShippedPackage.Manifest;
         _host = _package.OpenHost();
         _host.Resources.AddSource(_host.LoadBundle(manifest.Resources));
         _container = _host.ProjectContext.Container.CreateChild("framework");
@@ -38,7 +38,6 @@ public sealed class PrivacyDialogsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        _package.Dispose();
     }
 
     // reads a task the headless host has already finished; nothing blocks

@@ -9,8 +9,8 @@ public sealed class TcfConsentSettingsTests
     [Fact]
     public void The_package_carries_the_consent_librarys_settings_with_its_vendor_list_and_groups()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
 

@@ -77,15 +77,11 @@ public sealed class PuzzleContentTests : IClassFixture<PuzzlePackage>
     }
 }
 
-/// <summary>The shipped package, written once for the puzzle's content tests.</summary>
-public sealed class PuzzlePackage : IDisposable
+/// <summary>The shipped package, as the puzzle's content tests open it.</summary>
+public sealed class PuzzlePackage
 {
-    private readonly TemporaryPackage _package = new();
-    private readonly string _resources;
-
-    public PuzzlePackage() => _resources = _package.WriteShipped().Manifest.Resources;
-
-    public void Dispose() => _package.Dispose();
+    private readonly TemporaryPackage _package = ShippedPackage.Package;
+    private readonly string _resources = ShippedPackage.Manifest.Resources;
 
     internal PackageHost OpenSideGame(out AssetBundle bundle)
     {

@@ -23,8 +23,8 @@ public sealed class SideGameContentTests
     [Fact]
     public void The_side_game_scene_is_in_the_build_list_and_its_record_starts_at_the_defaults_where_the_framework_finds_it()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
 
@@ -37,8 +37,8 @@ public sealed class SideGameContentTests
     [Fact]
     public void Opening_the_side_game_from_a_house_loads_the_scene_behind_the_panel_with_its_modules_board_and_play_screen()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle("bundles/sidegame.bundle");

@@ -15,17 +15,15 @@ namespace Content.Tests.SideGame;
 
 public sealed class SideGameKitTests
 {
-    private static (TemporaryPackage Package, PackageHost Host) Open(string scene)
+    private static PackageHost Open(string scene)
     {
-        var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
-        var host = package.OpenHost();
-        host.Resources.AddSource(host.LoadBundle(manifest.Resources));
+        var host = ShippedPackage.Package.OpenHost();
+        host.Resources.AddSource(host.LoadBundle(ShippedPackage.Manifest.Resources));
         host.LoadBundle("bundles/sidegame.bundle");
         host.StepFrames(1);
         host.Scenes.LoadSceneAsync(scene);
         host.StepFrames(3);
-        return (package, host);
+        return host;
     }
 
     private static Container Container(PackageHost host, string scene)
@@ -34,8 +32,7 @@ public sealed class SideGameKitTests
     [Fact]
     public void The_modules_install_in_their_order_and_the_money_starts_from_the_main_games_default()
     {
-        var (package, host) = Open(SideGameSceneBuilder.SceneName);
-        using var _ = package;
+        var host = Open(SideGameSceneBuilder.SceneName);
         using var __ = host;
         var container = Container(host, SideGameSceneBuilder.SceneName);
         var walk = (ZinnorServiceInstaller)host.Scenes.GetSceneByName(SideGameSceneBuilder.SceneName)!.GetRootGameObjects()
@@ -57,8 +54,7 @@ public sealed class SideGameKitTests
     [Fact]
     public void The_side_game_scene_shows_the_shared_balance_on_its_top_bar_and_Back_hands_control_back()
     {
-        var (package, host) = Open(SideGameSceneBuilder.SceneName);
-        using var _ = package;
+        var host = Open(SideGameSceneBuilder.SceneName);
         using var __ = host;
         var container = Container(host, SideGameSceneBuilder.SceneName);
         var counter = container.Resolve<CurrencyPanelHandler>();
@@ -79,8 +75,7 @@ public sealed class SideGameKitTests
     [Fact]
     public void The_kit_scene_opens_its_home_page_and_its_buttons_show_the_stock_panels()
     {
-        var (package, host) = Open(SideGameKitScene.SceneName);
-        using var ownedPackage = package;
+        var host = Open(SideGameKitScene.SceneName);
         using var ownedHost = host;
         var panels = (PanelService)Container(host, SideGameKitScene.SceneName).Resolve<IPanelService>();
         host.StepFrames(40);
@@ -111,8 +106,7 @@ public sealed class SideGameKitTests
     [Fact]
     public void The_kit_scene_pages_through_home_rewards_and_kits_and_each_page_opens_its_kits()
     {
-        var (package, host) = Open(SideGameKitScene.SceneName);
-        using var ownedPackage = package;
+        var host = Open(SideGameKitScene.SceneName);
         using var ownedHost = host;
         var panels = (PanelService)Container(host, SideGameKitScene.SceneName).Resolve<IPanelService>();
         host.StepFrames(40);

@@ -103,8 +103,8 @@ public sealed class SideGameVisitTests
     [Fact]
     public void A_room_opens_the_side_game_a_won_level_pays_twice_after_the_ad_and_control_returns_to_the_room()
     {
-        using var package = new TemporaryPackage();
-        var manifest = package.WriteShipped().Manifest;
+        var package = ShippedPackage.Package;
+        var manifest = ShippedPackage.Manifest;
         using var host = package.OpenHost();
         host.Resources.AddSource(host.LoadBundle(manifest.Resources));
         host.LoadBundle("bundles/sidegame.bundle");

@@ -1,0 +1,33 @@
+using Content.Writer;
+using Engine;
+using PlumvaleZinnorGames.ObjectSystem;
+
+namespace Content.Game.Bedroom;
+
+/// <summary>
+/// The school bag's rules, checked when content is built: a thing of a kind is only offered the first place group of
+/// that kind, so each kind has one group with a place for every thing of it; and a thing packed by its pose (the
+/// bottle) does not start where it belongs.
+/// </summary>
+public static class BackpackChecks
+{
+    public static void Check(GameObject root)
+    {
+        var groups = root.GetComponentsInChildren<BackpackHolderGroup>(true);
+        var items = root.GetComponentsInChildren<BackpackItem>(true);
+        foreach (var kind in groups.GroupBy(g => g.Id).Where(k => k.Count() > 1))
+            throw new ContentBuildException($"'{root.Name}' has {kind.Count()} place groups of kind {kind.Key}; only the first is ever offered.");
+        foreach (var kind in items.Where(i => i.IsHolderItem).GroupBy(i => i.Id))
+        {
+            int places = groups.SingleOrDefault(g => g.Id == kind.Key)?.HolderList.Count(h => h is not null) ?? 0;
+            if (places != kind.Count())
+                throw new ContentBuildException($"'{root.Name}': kind {kind.Key} has {kind.Count()} things but {places} places.");
+        }
+        foreach (var item in items.Where(i => !i.IsHolderItem))
+        {
+            var start = item.Transform.LocalPosition;
+            if (MathF.Abs(start.X - item.InitialLocalPosition.X) < 0.1f && MathF.Abs(start.Z - item.InitialLocalPosition.Z) < 0.1f)
+                throw new ContentBuildException($"'{root.Name}': '{item.Name}' starts at its packed place.");
+        }
+    }
+}
