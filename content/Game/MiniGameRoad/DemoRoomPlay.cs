@@ -143,6 +143,7 @@ public static class DemoRoomPlay
         if (GameContentNames.Houses[houseIndex].IsVip) Upgrades.VipUnlockContent.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
+        StepPieces.StepPieceChecks.CheckRoom(root);
     }
 
     private static void Canvases(ContentBundle bundle, ContentScene room, GameObject root)

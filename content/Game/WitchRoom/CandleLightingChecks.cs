@@ -1,4 +1,3 @@
-using System.Reflection;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.MiniGameHelper;
@@ -46,13 +45,7 @@ public static class CandleLightingChecks
         return mover;
     }
 
-    private static T Field<T>(object target, string name)
-    {
-        for (var type = target.GetType(); type is not null; type = type.BaseType)
-            if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is { } field)
-                return (T)field.GetValue(target)!;
-        throw new MissingFieldException(target.GetType().Name, name);
-    }
+    private static T Field<T>(object target, string name) => Gesture.GestureChecks.Field<T>(target, name);
 
     private static ContentBuildException Problem(GameObject at, string what) => new($"'{at.Name}' {what}.");
 }

@@ -21,8 +21,8 @@ using PlumvaleZinnorGames.StepSystem;
 namespace Content.Game.WitchRoom;
 
 /// <summary>
-/// The witch room's candle lighting, on a low table by the herbs: a row of three candles and, at its end, a match
-/// lying on its box. A swipe to the right strikes the match along the box; then the lit match, dragged along the
+/// The witch room's candle lighting, on a low table at the front of the room: a row of three candles and, at its end,
+/// a match lying on its box. A swipe to the right strikes the match along the box; then the lit match, dragged along the
 /// row, lights each candle it is held at. Seen from the side of the row, which runs across the screen.
 /// </summary>
 public static class CandleLightingGame
@@ -31,7 +31,7 @@ public static class CandleLightingGame
     public static string Id => GestureMiniGames.Id<LightCandlesMiniGame>(RoomId);
 
     /// <summary>Where the mini-game stands in the room (its origin one metre below the floor).</summary>
-    public static readonly Vector3 RoomPosition = new(3.2f, -1f, 1.3f);
+    public static readonly Vector3 RoomPosition = new(3.1f, -1f, -1.4f);
 
     public const float TableHeight = 0.6f;
     public const float TableTop = 1f + TableHeight;
