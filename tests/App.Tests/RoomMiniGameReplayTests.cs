@@ -19,6 +19,7 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/GamerRoom/game-cases-play.json", 2, "gamer_room.gamer_room_game_cases", 1760 },
         { "content/Game/MeditationRoom/chakra-sort-play.json", 5, "meditation_room.meditation_room_chakra_sort", 1840 },
         { "content/Game/MeditationRoom/meditation-space-play.json", 5, "meditation_room.meditation_room_meditation_space", 1840 },
+        { "content/Game/WitchRoom/light-candles-play.json", 4, "witch_room.witch_room_light_candles", 1600 },
     };
 
     [Theory]

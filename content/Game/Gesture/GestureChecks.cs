@@ -36,7 +36,8 @@ public static class GestureChecks
         _ = room;
     }
 
-    private static T Field<T>(object target, string name)
+    /// <summary>The value of the instance field <paramref name="name"/> of <paramref name="target"/>, declared on its class or a base class.</summary>
+    internal static T Field<T>(object target, string name)
     {
         for (var type = target.GetType(); type is not null; type = type.BaseType)
             if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is { } field)

@@ -133,6 +133,7 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
@@ -147,6 +148,7 @@ public static class DemoRoomPlay
         if (GameContentNames.Houses[houseIndex].IsVip) Upgrades.VipUnlockContent.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
+        StepPieces.StepPieceChecks.CheckRoom(root);
     }
 
     private static void Canvases(ContentBundle bundle, ContentScene room, GameObject root)

@@ -6,8 +6,8 @@ using PlumvaleZinnorGames.StepSystem;
 namespace PlumvaleZinnorGames.MiniGameHelper;
 
 /// <summary>
-/// The match step of the candle lighting: its tutorial hand shows 0.25 s after the start (not once the step is
-/// destroyed); at a strike swipe that leaves the match lit the next step starts 1 s later.
+/// The match step of the candle lighting: its tutorial hand shows 0.25 s after the start unless the step has ended
+/// or been destroyed by then; at a strike swipe that leaves the match lit the next step starts 1 s later.
 /// </summary>
 public class LightMatchStep : BaseStep
 {
@@ -19,7 +19,14 @@ public class LightMatchStep : BaseStep
     public override void Initialize()
     {
         base.Initialize();
-        StartTutorialHandAfter(TutorialWait, DestroyCancellationToken).Forget();
+        ShowHandLater().Forget();
+    }
+
+    // A strike before the wait is over ends the step; its hand must not show over the next one.
+    private async Task ShowHandLater()
+    {
+        await Wait.DelaySeconds(TutorialWait, ct: DestroyCancellationToken);
+        if (IsRunning) StartTutorialHand();
     }
 
     public override void Terminate()

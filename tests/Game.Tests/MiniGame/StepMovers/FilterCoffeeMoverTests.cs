@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Game.Tests.Cameras;
+using Game.Tests.MiniGame.Gesture;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.MoverSystem;
+using PlumvaleZinnorGames.ObjectSystem;
+using PlumvaleZinnorGames.StepSystem;
+using Xunit;
+
+namespace Game.Tests.MiniGame.StepMovers;
+
+public sealed class FilterCoffeeMoverTests
+{
+    private static readonly Vector2 Start = new(270f, 480f);
+
+    [Theory]
+    [InlineData(true, 200f, 5f)]
+    [InlineData(true, 3f, 3f)]
+    [InlineData(true, -200f, 0f)]
+    [InlineData(false, -200f, 5f)]
+    [InlineData(false, 200f, 0f)]
+    public void The_crank_counts_at_most_five_pixels_a_frame_in_its_direction_only(bool rotatePositiveX, float pixelsPerFrame, float countedPerFrame)
+    {
+        using var rig = new StepMoverRig<RotateGrinderStep, RotateGrinderMover>();
+        var lever = rig.G.F.Child("Lever");
+        rig.Step.With("lever", lever).With("rotateMultiplierClamp", new Vector2(1f, 1f)).With("rotationClamp", new Vector2(0f, 1000f));
+        rig.Mover.With("rotatePositiveX", rotatePositiveX);
+        rig.Start();
+
+        rig.G.PressScreen(Start);
+        for (int i = 0; i < 4; i++) rig.G.MoveBy(new Vector2(pixelsPerFrame * rig.G.Scaling, 0f));
+        rig.G.Release();
+        Assert.Equal(4f * countedPerFrame, rig.Step.TakenDistance, 2);
+        Assert.Equal(4f * countedPerFrame, lever.Transform.LocalEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void The_crank_haptic_timer_runs_for_either_direction_and_the_full_turn_completes_the_step()
+    {
+        using var rig = new StepMoverRig<RotateGrinderStep, RotateGrinderMover>();
+        rig.Step.With("lever", rig.G.F.Child("Lever")).With("rotateMultiplierClamp", new Vector2(2f, 2f)).With("rotationClamp", new Vector2(0f, 100f));
+        rig.Mover.With("rotatePositiveX", true);
+        rig.Start();
+
+        rig.G.PressScreen(Start);
+        for (int i = 0; i < 20; i++) rig.G.MoveBy(new Vector2(-50f, 0f));
+        Assert.Equal(0f, rig.Step.TakenDistance);
+        Assert.Equal(1, rig.Haptics(HapticPreset.LightImpact));
+        for (int i = 0; i < 12; i++) rig.G.MoveBy(new Vector2(50f, 0f));
+        rig.G.Release();
+        Assert.Equal(100f, rig.Step.TakenDistance);
+        Assert.True(rig.Step.IsCompleted);
+    }
+
+    [Fact]
+    public void Beans_fall_while_the_finger_is_down_and_a_missing_spiller_is_reported()
+    {
+        using var rig = new StepMoverRig<PourBeanToGlassStep, PourBeanToGlassMover>();
+        var spiller = rig.G.F.Child("Spiller").AddComponent<GatherableSpiller>();
+        spiller.cantSpawn = true;
+        rig.Step.With("spiller", spiller);
+        rig.Start();
+
+        rig.G.PressScreen(Start);
+        Assert.False(spiller.cantSpawn);
+        rig.G.Hold(5);
+        rig.G.Release();
+        Assert.True(spiller.cantSpawn);
+        rig.G.PressScreen(Start);
+        Assert.False(spiller.cantSpawn);
+        rig.G.Release();
+
+        rig.Step.With("spiller", null);
+        rig.G.PressScreen(Start);
+        rig.G.Release();
+        Assert.True(rig.Host.Logged(LogLevel.Error, PourBeanToGlassStep.NoSpiller));
+    }
+
+    [Fact]
+    public void One_press_starts_the_machine_with_one_haptic_and_the_full_pot_completes_the_step()
+    {
+        using var rig = new StepMoverRig<StartMachineStep, StartMachineMover>();
+        var pot = GestureFixture.Skin(rig.G.F.Child("Pot"), 100f);
+        rig.Step.With("skinnedMeshRenderer", pot).With("fillDuration", 0.5f);
+        rig.Start();
+
+        for (int i = 0; i < 3; i++)
+        {
+            rig.G.PressScreen(Start);
+            rig.G.Release();
+        }
+        Assert.Equal(1, rig.Haptics(HapticPreset.MediumImpact));
+        rig.Host.StepSeconds(0.6f);
+        Assert.Equal(0f, pot.GetBlendShapeWeight(0), 3);
+        Assert.True(rig.Step.IsCompleted);
+        Assert.Equal(2, rig.Haptics(HapticPreset.MediumImpact));
+    }
+
+    [Fact]
+    public void Pouring_into_the_machine_counts_only_once_allowed_and_ends_it_when_done()
+    {
+        using var rig = new StepMoverRig<PourBeanToMachineStep, PourBeanToMachineMover>();
+        var stream = rig.G.F.Child("Stream").AddComponent<ParticleSystem>();
+        rig.Step.With("grinderParticle", stream).With("machineBox", rig.G.F.Child("MachineBox").AddComponent<GatherableBox>()).With("acceptableRatio", 0.5f);
+        rig.Start();
+
+        Assert.False(rig.Step.CanPour);
+        rig.Host.StepSeconds(0.15f);
+        Assert.True(rig.Step.CanPour);
+        rig.G.PressScreen(Start);
+        rig.G.Hold(2);
+        Assert.True(stream.IsEmitting);
+        rig.G.Release();
+        Assert.False(stream.IsEmitting);
+        rig.G.PressScreen(Start);
+        rig.Host.StepSeconds(0.5f);
+        rig.G.Release();
+        Assert.True(rig.Step.IsCompleted);
+        Assert.False(rig.Step.CanPour);
+    }
+
+    [Fact]
+    public void A_bean_is_frozen_at_the_scene_root_and_defrozen_only_by_the_first_call()
+    {
+        using var g = new GestureFixture();
+        var bean = g.F.Child("Bean").AddComponent<CoffeeBean>();
+        bean.GameObject.AddComponent<SphereCollider>();
+        g.F.Root.SetActive(true);
+        bean.EnablePhysics();
+        Assert.Null(bean.Transform.Parent);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, bean.Body!.Constraints);
+        bean.Defreeze();
+        Assert.Equal(RigidbodyConstraints.None, bean.Body.Constraints);
+        bean.Body.Constraints = RigidbodyConstraints.FreezeRotation;
+        bean.Defreeze();
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, bean.Body.Constraints);
+        bean.Disable();
+        Assert.False(bean.GetComponent<Collider>()!.Enabled);
+    }
+}
