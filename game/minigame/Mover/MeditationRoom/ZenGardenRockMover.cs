@@ -80,7 +80,11 @@ public class ZenGardenRockMover : BaseMover
     {
         await item.Transform.TweenMove(box.Position + new Vector3(0f, DropHeight, 0f), MoveSeconds).SetLink(item).AwaitKillOrComplete();
         await Wait.Delay(FallDelayMilliseconds, ct: item.DestroyCancellationToken);
-        if (item is ZenGardenRockItem rock) rock.SetActivePhysic(true);
+        // The last rock's release ends the rock step, which puts the rocks into the box and flies it home meanwhile:
+        // that rock is set down in the box instead of falling under physics, which would leave it behind on the sand.
+        if (item.Transform.Parent == box)
+            item.Transform.TweenLocalMove(new Vector3(0f, item.Collider.Alive()?.Bounds.Extents.Y ?? 0f, 0f), MoveSeconds).SetLink(item);
+        else if (item is ZenGardenRockItem rock) rock.SetActivePhysic(true);
         item.PlayParticle();
     }
 }

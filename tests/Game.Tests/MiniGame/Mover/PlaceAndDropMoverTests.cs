@@ -292,4 +292,19 @@ public sealed class PlaceAndDropMoverTests
         Near(r.Rock.initialPosition, r.Rock.Transform.Position);
         Assert.Equal(0, r.F.Bar.CurrentItemCount);
     }
+
+    [Fact]
+    public void A_rock_whose_box_took_it_before_it_fell_is_set_down_in_the_box_and_stays_kinematic()
+    {
+        using var r = new Rocks();
+        r.DropAt(new Vector3(2.2f, 0.3f, 0f));
+        r.F.Host.StepFrames(5, 1f / 60f);
+        r.Rock.Transform.SetParent(r.Box, worldPositionStays: true);
+        r.F.Host.StepFrames(40, 1f / 60f);
+
+        Assert.True(r.Rock.Rigidbody!.IsKinematic);
+        Assert.Equal(0f, r.Rock.Transform.LocalPosition.X, 3);
+        Assert.Equal(0f, r.Rock.Transform.LocalPosition.Z, 3);
+        Assert.True(r.Rock.Transform.LocalPosition.Y < ZenGardenRockMover.DropHeight, $"set down: {r.Rock.Transform.LocalPosition}");
+    }
 }
