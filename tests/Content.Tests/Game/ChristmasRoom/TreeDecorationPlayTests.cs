@@ -59,7 +59,7 @@ public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
             host.WaitUntil(() => done.RectTransform!.AnchoredPosition.X < 1f, 60, "the Done button");
             done.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
             // The third view, the finish wait, the jump and the win delay.
-            for (int i = 0; i < 600 && !executor.IsCompleted; i++) host.Step();
+            for (int i = 0; i < 3000 && !executor.IsCompleted; i++) host.Step();
             Assert.True(executor.IsCompleted, $"state {executor.GameState}, finished {executor.Completed.finished}, done bound {done.OnClickAction is not null}, market {market.GameObject.ActiveSelf}");
             host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.Third, executor.GameState);

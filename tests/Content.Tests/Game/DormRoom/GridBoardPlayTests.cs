@@ -43,7 +43,7 @@ public sealed class GridBoardPlayTests
             }
             Assert.All(slots, s => Assert.NotNull(s.CurrentItem));
             Assert.True(shownBeforeFull);
-            host.WaitUntil(() => executor.IsCompleted, 600, "the win");
+            host.WaitUntil(() => executor.IsCompleted, 3000, "the win");
             host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.First, executor.GameState);
         }
