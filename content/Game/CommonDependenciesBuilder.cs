@@ -20,5 +20,6 @@ public sealed class CommonDependenciesBuilder : IContentBuilder
         bundle.LitMaterial("Wood", new Color(0.6f, 0.42f, 0.25f));
         bundle.LitMaterial("Plaster", new Color(0.93f, 0.9f, 0.85f));
         bundle.LitMaterial("Fabric", new Color(0.55f, 0.5f, 0.7f));
+        PhysicsPlay.GatherableSettingsContent.Build(bundle);
     }
 }

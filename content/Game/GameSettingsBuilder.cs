@@ -152,6 +152,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         if (Shelf.ShelfMiniGames.Definitions.Contains(definition)) return Shelf.ShelfMiniGames.Price;
         if (StepFamily.StepFamilyRooms.IsFree(roomId, definition)) return 0;
         if (SortLine.SortLineGames.IsFree(roomId, definition)) return 0;
+        if (PourAndSort.PourAndSortGames.IsFree(roomId, definition)) return 0;
         int position = OrderedFamily(Array.FindIndex(Houses, h => h.RoomId == roomId)).IndexOf(definition);
         return position <= 0 ? 0 : FirstPrice + PriceStep * (position - 1);
     }

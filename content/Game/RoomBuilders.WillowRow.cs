@@ -6,12 +6,11 @@ using Engine;
 
 namespace Content.Game;
 
-/// <summary>The seventh house's room: a Christmas room with a tree, a fireplace, gifts and a snowman by the window.</summary>
+/// <summary>The seventh house's room: a Christmas room with a fireplace, gifts and a snowman by the window.</summary>
 public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
-        room.Plant("Christmas Tree", new Vector3(-3.2f, 0f, 3.8f), height: 2.2f, seed: 21, parent: root);
         room.Cabinet("Fireplace", new Vector3(1f, 0f, 4.6f), new Vector3(2f, 1.2f, 0.6f), doors: 1, Palette.Terracotta, parent: root);
         room.Carton("Red Gift", new Vector3(-2.4f, 0f, 2.8f), new Vector3(0.45f, 0.35f, 0.45f), yaw: 20f, parent: root);
         room.Carton("Green Gift", new Vector3(-3.6f, 0f, 2.6f), new Vector3(0.5f, 0.3f, 0.4f), yaw: -15f, parent: root);

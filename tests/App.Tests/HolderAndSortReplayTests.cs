@@ -10,7 +10,7 @@ namespace App.Tests;
 /// </summary>
 public sealed class HolderAndSortReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const int Frames = 2730;
+    private const int Frames = 4090;
 
     [Fact]
     public void The_script_wins_both_games_and_leaves_the_stones_on_their_discs_and_the_rows_in_order()

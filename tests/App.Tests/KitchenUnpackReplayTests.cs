@@ -5,20 +5,27 @@ using Xunit;
 namespace App.Tests;
 
 /// <summary>
-/// The kitchen's unpack game replayed headless as the window plays it: the first-run road first, then the script
-/// that opens the tidy view, plays the unpack game (twelve cups out of the box into the four counter places), answers
-/// the rating prompt and continues; then a plain start on the same data folder.
+/// The kitchen's unpack game replayed headless as the window plays it: on a fresh data folder it starts by itself on
+/// entry, and the first-run road plays it (twelve cups out of the box into the four counter places), answers the
+/// rating prompt and continues before the onboarding's tap game; then a plain start on the same data folder.
 /// </summary>
 public sealed class KitchenUnpackReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
     [Fact]
-    public void The_script_wins_the_unpack_game_and_the_next_start_shows_the_cups_on_the_counter_and_no_box()
+    public void A_new_player_plays_the_unpack_game_first_and_the_next_start_shows_the_cups_on_the_counter_and_no_box()
     {
         using var folder = new TemporaryFolder("plumvale-kitchen-unpack");
         string data = Path.Combine(folder.Path, "data");
-        Run(data, RepoFiles.Find("content/Demo/MiniGameRoad/first-mini-game.json"), 1450, null);
+        // Mid-way through the road: the unpack game has started by itself and not ended, the onboarding waits.
+        string playing = Path.Combine(folder.Path, "playing.json");
+        Run(data, RepoFiles.Find("content/Demo/MiniGameRoad/first-mini-game.json"), 1100, playing);
+        var midway = JObject.Parse(File.ReadAllText(playing));
+        Assert.Equal("UnpackMiniGameCamera", (string?)midway["liveCamera"]);
+        Assert.DoesNotContain(midway["scenes"]!.SelectMany(s => s["objects"]!), o => ((string)o["path"]!).StartsWith("PopupService/FocusPopup", StringComparison.Ordinal));
+
+        Directory.Delete(data, true);
         string played = Path.Combine(folder.Path, "played.json");
-        Run(data, RepoFiles.Find("content/Game/kitchen-unpack.json"), 2400, played);
+        Run(data, RepoFiles.Find("content/Demo/MiniGameRoad/first-mini-game.json"), 2810, played);
         string again = Path.Combine(folder.Path, "again.json");
         Run(data, null, 700, again);
 

@@ -25,7 +25,8 @@ public sealed class MapCompletionReplayTests(ShippedPackage shipped) : IClassFix
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "preferences.json"),
-            "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1}}}");
+            "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},"
+            + "\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}}}");
         string dump = Path.Combine(folder.Path, "state.json");
         var args = new List<string>
         {

@@ -34,7 +34,7 @@ public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<
     {
         using var folder = new TemporaryFolder("plumvale-side-game-return");
         string data = Path.Combine(folder.Path, "data");
-        Assert.Contains(Room, ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json")));
+        Assert.Contains(Room, ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 2810, data, Path.Combine(folder.Path, "road.json")));
         using var host = new PackageHeadlessHost(new HostOptions { Seed = 1, DataDirectory = data, Offline = true }, shipped.Folder);
         GameStart.Begin(host, shipped.Package, environment: _ => null);
         host.RunUntil(() => IsOpen(host, Room) && Zinnor.GetService<LevelService>()?.CurrentLevelHandler is not null
@@ -61,7 +61,7 @@ public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<
     {
         using var folder = new TemporaryFolder("plumvale-side-game-visit");
         string data = Path.Combine(folder.Path, "data");
-        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json"));
+        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 2810, data, Path.Combine(folder.Path, "road.json"));
         double before = StoredMoney(data);
 
         Assert.Equal(["GameLoading", "Game", Room], ScenesAfter("content/SideGame/visit-win.json", 1500, data, Path.Combine(folder.Path, "visit.json")));
@@ -74,7 +74,7 @@ public sealed class SideGameReturnTests(ShippedPackage shipped) : IClassFixture<
     {
         using var folder = new TemporaryFolder("plumvale-side-game-back");
         string data = Path.Combine(folder.Path, "data"), dump = Path.Combine(folder.Path, "back.json");
-        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 1450, data, Path.Combine(folder.Path, "road.json"));
+        ScenesAfter("content/Demo/MiniGameRoad/first-mini-game.json", 2810, data, Path.Combine(folder.Path, "road.json"));
 
         Assert.Equal(["GameLoading", "Game", Room], ScenesAfter("content/SideGame/room-to-side-game-and-back.json", 1000, data, dump));
 

@@ -12,6 +12,9 @@ public sealed class SortLineReplayTests(ShippedPackage shipped) : IClassFixture<
 {
     private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
     private const string Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
+    // The kitchen, whose first mini-game no longer starts by itself.
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0},\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}";
+
     private static string WillowRow(int house) => $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}},\"Zinnor.SceneService.CurrentMetaIndex\":{{\"string\":\"1\"}},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
@@ -23,6 +26,12 @@ public sealed class SortLineReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/SortLine/cabinet-sort-play.json", Bathroom, "bathroom.bathroom_cabinet_sort", 1650 },
         { "content/Game/Unboxing/office-unboxing-play.json", WillowRow(1), "office_room.office_room_unboxing", 1690 },
         { "content/Game/Unboxing/meditation-unboxing-play.json", WillowRow(5), "meditation_room.meditation_room_meditation_unboxing", 1740 },
+        { "content/Game/Kitchen/plate-play.json", Kitchen, "kitchen.kitchen_plate", 2000 },
+        { "content/Game/SortLine/dorm-book-sort-play.json", WillowRow(3), "dorm_room.dorm_room_dorm_book_sort", 1322 },
+        { "content/Game/SortLine/picture-book-sort-play.json", "\"Zinnor.Last.House.Index\":{\"int\":5}", "hobby_room.hobby_room_picture_book_sort", 1384 },
+        { "content/Game/SortLine/crystal-sort-play.json", WillowRow(5), "meditation_room.meditation_room_crystal_sort", 1446 },
+        { "content/Game/SortLine/flower-sort-play.json", WillowRow(1), "office_room.office_room_flower_sort", 1446 },
+        { "content/Game/SortLine/potion-sort-play.json", WillowRow(4), "witch_room.witch_room_potion_sort", 1508 },
     };
 
     [Theory]

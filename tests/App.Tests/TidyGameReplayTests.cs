@@ -9,7 +9,9 @@ namespace App.Tests;
 /// </summary>
 public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0}";
+    // The kitchen's first mini-game no longer starts by itself there.
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0},\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}";
+    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
     private static readonly string Office = SecondNeighbourhood(1), GamerRoom = SecondNeighbourhood(2), DormRoom = SecondNeighbourhood(3);
 
     // The house at <index> of the second neighbourhood, the neighbourhood opened.
@@ -24,6 +26,9 @@ public sealed class TidyGameReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/GamerRoom/tidy-table-play.json", GamerRoom, "gamer_room.gamer_room_tidy_table", 1784, "gamer_room_tidy_table_mouse" },
         { "content/Game/OfficeRoom/tidy-desk-play.json", Office, "office_room.office_room_tidy_office_desk", 1680, "office_room_tidy_office_desk_pen" },
         { "content/Game/DormRoom/poster-play.json", DormRoom, "dorm_room.dorm_room_poster_organization", 1634, "dorm_room_poster_organization_poster0" },
+        { "content/Game/Bedroom/darts-play.json", Bedroom, "bedroom.bedroom_pick_darts", 1596, "bedroom_pick_darts_dart0" },
+        { "content/Game/Bedroom/backpack-play.json", Bedroom, "bedroom.bedroom_fill_backpack", 1570, "bedroom_fill_backpack_mathbook" },
+        { "content/Game/Bedroom/make-up-play.json", Bedroom, "bedroom.bedroom_make_up", 1570, "bedroom_make_up_piece0" },
     };
 
     [Theory]

@@ -32,10 +32,10 @@ public static class KitchenUnpackGame
     public const float BlendSeconds = 0.75f;
 
     /// <summary>
-    /// Whether the game is the kitchen's first mini-game, started by itself for a new player. Off while the recorded
-    /// first-run roads (onboarding, the demo games, the map and side-game walks) still begin with the tap game.
+    /// Whether the game is the kitchen's first mini-game, started by itself for a new player until it has been won
+    /// once; the recorded first-run roads begin by playing it.
     /// </summary>
-    public static readonly bool AutoStarts = false;
+    public static readonly bool AutoStarts = true;
 
     /// <summary>Where the mini-game stands in the kitchen: its counter places on the room's counter top.</summary>
     public static readonly Vector3 RoomPosition = new(0.3f, -0.4f, 4.0f);

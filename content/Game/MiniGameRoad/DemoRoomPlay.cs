@@ -100,6 +100,12 @@ public static class DemoRoomPlay
         }
         if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.DartBoardGame.RoomId)
+        {
+            blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
+            blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
+            blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
+        }
         if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
@@ -117,13 +123,18 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
+            blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
+        blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.RefillGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

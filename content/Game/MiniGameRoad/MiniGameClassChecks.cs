@@ -53,8 +53,9 @@ public static class MiniGameClassChecks
         {
             if (GenericArgument(part.GetType(), typeof(TypeRowsLevelCompletedHandler<>), typeof(TypeRowsProgressBar<>)) is { } rowType)
                 CheckRows(where, items, rowType, byType: true);
+            // Plates come three to a size (they are counted in threes per stack), so their sizes repeat by design.
             else if (GenericArgument(part.GetType(), typeof(OneRowProgressBar<>)) is { } oneRowType)
-                CheckRows(where, items, oneRowType, byType: false);
+                CheckRows(where, items, oneRowType, byType: false, sizesOnce: oneRowType != typeof(PlateItem));
             else if (part is BookHeightSizeOrderLevelCompletedHandler)
                 CheckRows(where, items, typeof(BookItem), byType: false);
         }
@@ -102,8 +103,8 @@ public static class MiniGameClassChecks
         }
     }
 
-    // Every item of the row type; within a row (the type id, or one row) no size twice.
-    private static void CheckRows(string where, IReadOnlyList<BaseItem> items, Type itemType, bool byType)
+    // Every item of the row type; within a row (the type id, or one row) no size twice, unless sizes may repeat.
+    private static void CheckRows(string where, IReadOnlyList<BaseItem> items, Type itemType, bool byType, bool sizesOnce = true)
     {
         var sizes = new HashSet<(int Row, int Size)>();
         foreach (var item in items)
@@ -111,7 +112,7 @@ public static class MiniGameClassChecks
             if (!itemType.IsInstanceOfType(item))
                 throw new ContentBuildException($"{where}: the item {item.GameObject.Name} is not a {itemType.Name}, the game's item type.");
             int row = byType ? IntField(item, "typeId") : 0;
-            if (!sizes.Add((row, IntField(item, "sizeId"))))
+            if (!sizes.Add((row, IntField(item, "sizeId"))) && sizesOnce)
                 throw new ContentBuildException($"{where}: the size id {IntField(item, "sizeId")} is used twice in row {row}.");
         }
     }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Content.Blocks;
+using Content.Game.MiniGameRoad;
 using Content.Game.SortLine;
 using Content.Modelling;
+using Content.Particles;
 using Content.Writer;
 using Engine;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.LevelSystem;
@@ -42,7 +45,7 @@ public static class UnboxingGames
     public static float BoxTop => FloorTop + BoxSize.Y;
     public const int FoamHits = 5;
 
-    public static CameraBlend BuildOffice(ContentBundle bundle, ContentScene room, GameObject roomRoot)
+    public static CameraBlend[] BuildOffice(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<UnboxingMiniGameExecutor, UnboxingMiniGameHandler>(room, roomRoot, "UnboxingMiniGame", OfficeId, OfficePosition,
             CameraPosition, CameraEuler, 0.62f, out var camera);
@@ -56,10 +59,11 @@ public static class UnboxingGames
         (executor.foamParticle, executor.foamTarget) = (particle, box.FoamTop);
         Product(bundle, room, box.Slot, finish: false);
         Product(bundle, room, Finish(room, root, executor).Transform, finish: true);
-        return SortGameFrame.Finish(bundle, room, root, camera, "Unbox the parcel!", typeof(UnboxingProgressBar), BoxTop + 0.6f);
+        var closeUp = FoamCloseUp(room, root, executor, box);
+        return [SortGameFrame.Finish(bundle, room, root, camera, "Unbox the parcel!", typeof(UnboxingProgressBar), BoxTop + 0.6f), MiniGameRoots.Blend(closeUp, CloseUpBlendSeconds)];
     }
 
-    public static CameraBlend BuildMeditation(ContentBundle bundle, ContentScene room, GameObject roomRoot)
+    public static CameraBlend[] BuildMeditation(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var root = SortGameFrame.Root<MeditationUnboxingMiniGameExecutor, MeditationUnboxingMiniGameHandler>(room, roomRoot, "MeditationUnboxingMiniGame",
             MeditationId, MeditationPosition, CameraPosition, CameraEuler, 0.62f, out var camera);
@@ -73,15 +77,53 @@ public static class UnboxingGames
         left.onDeactivation.AddContentListener(executor, nameof(MeditationUnboxingMiniGameExecutor.SetTutorial));
         right.onDeactivation.AddContentListener(executor, nameof(MeditationUnboxingMiniGameExecutor.SetTutorial));
         executor.foamRenderer = box.Foam.GetComponent<Renderer>();
+        executor.foamParticleSystem = FoamPuff(room, root);
         Product(bundle, room, box.Slot, finish: false);
         Product(bundle, room, Finish(room, root, executor).Transform, finish: true);
-        return SortGameFrame.Finish(bundle, room, root, camera, "Unbox the lamp!", typeof(MeditationUnboxingProgressBar), BoxTop + 0.6f);
+        var closeUp = FoamCloseUp(room, root, executor, box);
+        return [SortGameFrame.Finish(bundle, room, root, camera, "Unbox the lamp!", typeof(MeditationUnboxingProgressBar), BoxTop + 0.6f), MiniGameRoots.Blend(closeUp, CloseUpBlendSeconds)];
     }
 
     public static readonly Color OfficeBackdrop = new(0.42f, 0.45f, 0.5f), MeditationBackdrop = new(0.5f, 0.45f, 0.55f);
 
     public static readonly Vector3 CameraPosition = new(0f, FloorTop + 2.6f, -1.9f);
     public static readonly Vector3 CameraEuler = new(52f, 0f, 0f);
+
+    /// <summary>Half the height the foam close-up shows, against the play camera's 0.62.</summary>
+    public const float CloseUpSize = 0.45f;
+
+    public const float CloseUpBlendSeconds = 0.4f;
+
+    // The foam stage's close-up: the play camera's view moved onto the foam and narrowed. It is switched on when the
+    // second stage begins and lives in the play-only environment, so it goes off with it at the return to the room.
+    private static VirtualCamera FoamCloseUp(ContentScene room, GameObject root, UnboxingMiniGameExecutor executor, CartonPieces box)
+    {
+        var go = room.CreateObject(root.Name + "FoamCamera", box.Environment);
+        var forward = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(0f, CameraEuler.X * MathF.PI / 180f, 0f));
+        var foamTop = box.FoamTop.Position - root.Transform.Position;
+        float distance = Vector3.Distance(CameraPosition, foamTop);
+        go.Transform.LocalPosition = foamTop - forward * distance;
+        go.Transform.LocalEulerAngles = CameraEuler;
+        var camera = go.AddComponent<VirtualCamera>();
+        camera.OrthographicSize = CloseUpSize;
+        camera.Priority = 21;
+        go.SetActive(false);
+        executor.onSecondStageActivates.AddContentListener(go, nameof(GameObject.SetActive), true);
+        return camera;
+    }
+
+    /// <summary>The id of the meditation foam's puff: none of the effect pool's templates has it, so its copies are its own.</summary>
+    public static int FoamPuffId => ParticlesBuilder.Effects.Count;
+
+    // The meditation foam's puff: a white burst, shaped to the foam block on every tap.
+    private static BaseParticle FoamPuff(ContentScene room, GameObject root)
+    {
+        var go = room.CreateObject("FoamPuffSystem", root);
+        var system = go.AddComponent<ParticleSystem>();
+        ParticlesBuilder.Shape(system, new ParticlesBuilder.EffectLook(typeof(ItemParticle), new Color(0.97f, 0.97f, 0.95f), 18, 0.07f));
+        system.Renderer.SharedMaterial = room.Bundle.GetOrAddAsset("Unboxing/FoamPuff", () => new Material(Shaders.ParticlesUnlit) { Name = "FoamPuff" });
+        return go.AddComponent<ItemParticle>().Set("_id", FoamPuffId);
+    }
 
     private static SlideTutorialHandler Hint(ContentScene room, GameObject root, UnboxingPart zipper, string name)
     {

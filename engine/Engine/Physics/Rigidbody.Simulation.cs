@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine;
 
@@ -102,6 +103,28 @@ public sealed partial class Rigidbody
         var t = GameObjectRaw!.Transform;
         t.SetPositionAndRotation(body.Position.ToEngine(), body.Orientation.ToEngine());
         RememberWrittenPose();
+    }
+
+    /// <summary>The game wrote the transform (its own local pose) since the body's pose was last recorded.</summary>
+    private bool HasTransformWrite
+    {
+        get
+        {
+            var t = GameObjectRaw!.Transform;
+            return !_poseWritten || t.LocalPosition != _writtenLocalPosition || t.LocalRotation != _writtenLocalRotation;
+        }
+    }
+
+    /// <summary>
+    /// Gives the body a transform pose the game wrote since the last step, as the next step would, so that a pose or
+    /// mode change made now does not record the old body pose as current and lose the game's move.
+    /// </summary>
+    private void AdoptTransformWrite(JBody body)
+    {
+        if (!HasTransformWrite) return;
+        var t = GameObjectRaw!.Transform;
+        body.Position = t.Position.ToJitter();
+        body.Orientation = t.Rotation.ToJitter();
     }
 
     /// <summary>Records the transform and body pose as they stand, so the next step sees no change by the game.</summary>

@@ -77,6 +77,7 @@ public sealed partial class Rigidbody : Component
             _isKinematic = value;
             if (Body is { } body)
             {
+                AdoptTransformWrite(body);
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
@@ -143,28 +144,39 @@ public sealed partial class Rigidbody : Component
     /// <summary>The length of <see cref="Velocity"/>.</summary>
     public float Speed => Velocity.Length();
 
-    /// <summary>The body's world position. Writing it moves the body and its transform at once.</summary>
+    /// <summary>
+    /// The body's world position; for a dynamic body whose transform the game moved since the last step, that
+    /// transform's (the pose the next step takes). Writing it moves the body and its transform at once.
+    /// </summary>
     public Vector3 Position
     {
-        get { ThrowIfDestroyed(); return Body is { } body ? body.Position.ToEngine() : Transform.Position; }
+        get { ThrowIfDestroyed(); return Body is { } body && (_isKinematic || !HasTransformWrite) ? body.Position.ToEngine() : Transform.Position; }
         set
         {
             ThrowIfInvalid();
-            if (Body is { } body) body.Position = value.ToJitter();
+            if (Body is { } body)
+            {
+                AdoptTransformWrite(body);
+                body.Position = value.ToJitter();
+            }
             Transform.Position = value;
             RememberWrittenPose();
         }
     }
 
-    /// <summary>The body's world rotation. Writing it turns the body and its transform at once.</summary>
+    /// <summary>The body's world rotation, read as <see cref="Position"/>. Writing it turns the body and its transform at once.</summary>
     public Quaternion Rotation
     {
-        get { ThrowIfDestroyed(); return Body is { } body ? body.Orientation.ToEngine() : Transform.Rotation; }
+        get { ThrowIfDestroyed(); return Body is { } body && (_isKinematic || !HasTransformWrite) ? body.Orientation.ToEngine() : Transform.Rotation; }
         set
         {
             ThrowIfInvalid();
             var rotation = QuaternionX.Sanitize(value);
-            if (Body is { } body) body.Orientation = rotation.ToJitter();
+            if (Body is { } body)
+            {
+                AdoptTransformWrite(body);
+                body.Orientation = rotation.ToJitter();
+            }
             Transform.Rotation = rotation;
             RememberWrittenPose();
         }

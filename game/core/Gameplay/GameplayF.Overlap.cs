@@ -1,4 +1,5 @@
 using Engine;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames;
 

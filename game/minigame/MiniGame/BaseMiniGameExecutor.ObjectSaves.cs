@@ -37,14 +37,15 @@ public abstract partial class BaseMiniGameExecutor
 
     /// <summary>
     /// For a saved <paramref name="template"/> (name ""), a new copy under <paramref name="parent"/> at its origin with
-    /// no rotation: the stored pose only marks the object as saved.
+    /// no rotation: the stored pose only marks the object as saved. Answers the copy, or null when nothing was stored.
     /// </summary>
-    public void LoadObjects(GameObject? template, bool local, Transform? parent)
+    public GameObject? LoadObjects(GameObject? template, bool local, Transform? parent)
     {
-        if (template is null || SaveIdOf(template, LogLevel.Warning) is not { } saveId) return;
-        if (!GameplayF.CheckSave(Prefix, "", saveId)) return;
+        if (template is null || SaveIdOf(template, LogLevel.Warning) is not { } saveId) return null;
+        if (!GameplayF.CheckSave(Prefix, "", saveId)) return null;
         var copy = EngineObject.Instantiate(template, parent, false);
         copy.Transform.SetLocalPositionAndRotation(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        return copy;
     }
 
     /// <summary>Loads <paramref name="objects"/> under <paramref name="parent"/> with the executor object's name in the keys.</summary>

@@ -56,10 +56,13 @@ public abstract class StepFamilyExecutor<TSelf, TStep> : BaseMiniGameExecutor, I
         if (_stepsCompleted) return;
         _stepsCompleted = true;
         BeforeCompletion();
-        CompleteMiniGameWithDelay(CompletionDelay);
+        CompleteMiniGameWithDelay(StepsCompletionDelay);
         _baseProgressBar?.SetValue(1f);
         AfterCompletion();
     }
+
+    /// <summary>Seconds from the last step to the won panel: <see cref="CompletionDelay"/> unless a family says otherwise.</summary>
+    protected virtual float StepsCompletionDelay => CompletionDelay;
 
     /// <summary>The bar after a step that is not the last: finished steps over steps (the cleaning families use 0.5).</summary>
     protected virtual float ProgressAfterStep(int count) => (float)CurrentStepIndex / count;

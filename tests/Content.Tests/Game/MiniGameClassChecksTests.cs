@@ -66,6 +66,8 @@ public sealed class MiniGameClassChecksTests
         var executor = new GameObject("Game").AddComponent<PickDartsMiniGameExecutor>();
         Child<PlateMiniGameProgressBar>(executor, "Bar");
         Child<PlateItem>(executor, "Plate");
+        // Plates stand three to a size: a size shared by two plates is no fault.
+        Child<PlateItem>(executor, "Plate2");
         MiniGameClassChecks.Check("plates", executor);
         Child<BottleItem>(executor, "Bottle");
 

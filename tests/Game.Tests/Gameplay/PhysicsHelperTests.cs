@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.ObjectSystem;
 using Xunit;
 
 namespace Game.Tests.Gameplay;

@@ -1,8 +1,8 @@
-using Engine;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames;
 
-/// <summary>One slot of the bathroom unpack game. The helpers read only its world position and its identity.</summary>
-public partial class BathroomSlot : Component
+/// <summary>One slot of the bathroom's older unpack set.</summary>
+public partial class BathroomSlot : OlderUnpackSlot<BathroomUnpackingItem>
 {
 }

@@ -33,8 +33,9 @@ public partial class UnpackData
     private readonly List<UnpackItemBase> slotedItems = new();
     private int slotedItemCount;
     private int slotedCorrectItemCount;
-    // One pop-in for every drag state: a pop-in started by one state stops another's.
-    private static Sequence? s_mockSeq;
+    // One pop-in for every drag state: a pop-in started by one state stops another's. Kept per thread, since a
+    // sequence belongs to the host whose main thread made it (tests run hosts side by side).
+    [ThreadStatic] private static Sequence? s_mockSeq;
     private Sequence? returnSeq;
 
     /// <summary>A state that tells <paramref name="executor"/> of every placement and removal.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Game.Unboxing;
 using Engine;
 using Engine.Testing;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.ObjectSystem;
@@ -71,12 +72,23 @@ public sealed class UnboxingPlayTests
             host.StepFrames(5);
             Assert.Equal(UnboxingGameState.Second, executor.GameState);
 
+            // The foam stage switches to the close-up, a narrower view of the foam than the play camera's.
+            var closeUp = executor.GetComponentsInChildren<VirtualCamera>(true).Single(c => c.GameObject.Name == executor.GameObject.Name + "FoamCamera");
+            Assert.True(closeUp.GameObject.ActiveInHierarchy);
+            Assert.True(closeUp.OrthographicSize < executor.MiniGameCamera!.OrthographicSize);
+            host.StepSeconds(UnboxingGames.CloseUpBlendSeconds + 0.1f);
+            Assert.Same(closeUp, ObjectSearch.FindFirst<CameraService>(host)!.MainCamera!.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+
             var foam = executor.foamObject!;
             for (int tap = 0; tap < UnboxingGames.FoamHits; tap++)
             {
                 host.PointerDown(0, Screen(foam.Transform.Position + new Vector3(0f, 0.2f, 0f)));
                 host.Step();
                 host.PointerUp(0, Screen(foam.Transform.Position + new Vector3(0f, 0.2f, 0f)));
+                // The meditation foam puffs on every tap, its burst shaped to the foam block.
+                if (meditation)
+                    Assert.Contains(ObjectSearch.FindAll<BaseParticle>(includeInactive: true),
+                        p => p.Id == UnboxingGames.FoamPuffId && p.GetComponent<ParticleSystem>()!.IsPlaying);
                 host.StepFrames(20);
             }
             Assert.Equal(0, executor.foamHitCount);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.LevelSystem;
 using PlumvaleZinnorGames.Services;
 using PlumvaleZinnorGames.TutorialSystem;
 using Xunit;
@@ -75,6 +77,29 @@ public sealed class OnboardingTests
         Assert.Null(manager.CurrentStep);
         Assert.Equal(1, rig.Host.Store.GetInt(TutorialOnboardingManager.HasSeenTutorialSaveKey));
         rig.Host.WaitUntil(() => third.IsDestroyed, 30);
+        rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_mini_game_started_by_itself_holds_the_first_step_until_the_player_is_back_in_the_room()
+    {
+        using var rig = new OnboardingRig();
+        var levels = new GameObject("LevelService").AddComponent<LevelService>();
+        var room = new GameObject("Room").AddComponent<KitchenLevelHandler>();
+        levels.CurrentLevelHandler = room;
+        room.CurrentMiniGame = new GameObject("Unpack").AddComponent<UnpackMiniGameHandler>();
+        rig.StartManager();
+
+        rig.Bus.Publish(new LevelInitializationComplete());
+        rig.Host.StepSeconds(3f);
+        Assert.Null(rig.Popup);
+
+        // Back in the room: the tidy step shows 0.1 s later.
+        room.CurrentMiniGame = null;
+        rig.Host.StepSeconds(0.07f);
+        Assert.Null(rig.Popup);
+        rig.Host.StepSeconds(0.07f);
+        Assert.Equal("Let's tidy this room", rig.Popup!.FocusInfoText!.text!.Content);
         rig.Host.AssertNoErrors();
     }
 

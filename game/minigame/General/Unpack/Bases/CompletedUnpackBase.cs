@@ -73,12 +73,8 @@ public class CompletedUnpackBase : BaseLevelCompletedHandler
     /// </summary>
     public override void CheckIfLevelCompleted()
     {
-        if (!started || _baseMiniGameExecutor.Alive() is not { } executor) return;
+        if (!CountProgress(out bool finishable)) return;
         var setting = Mover?.Setting;
-        int count = CountSlottedItems(setting);
-        if (setting?.progressCanReverse == true || count > progressCount) progressCount = count;
-        executor.BaseProgressBar?.SetValue(progressCount);
-        bool finishable = !executor.IsCompleted && progressCount >= totalItemCount && !finished;
         if (setting?.finishInstantly == true)
         {
             if (finishable) OnFinish();
@@ -87,6 +83,22 @@ public class CompletedUnpackBase : BaseLevelCompletedHandler
         {
             button.Set(finishable, ButtonSeconds);
         }
+    }
+
+    /// <summary>
+    /// After <see cref="Setup"/>: the slotted count raises the progress (lowers it too when the tuning allows), the bar
+    /// shows it, and <paramref name="finishable"/> tells whether the total is reached before the finish. False before.
+    /// </summary>
+    protected bool CountProgress(out bool finishable)
+    {
+        finishable = false;
+        if (!started || _baseMiniGameExecutor.Alive() is not { } executor) return false;
+        var setting = Mover?.Setting;
+        int count = CountSlottedItems(setting);
+        if (setting?.progressCanReverse == true || count > progressCount) progressCount = count;
+        executor.BaseProgressBar?.SetValue(progressCount);
+        finishable = !executor.IsCompleted && progressCount >= totalItemCount && !finished;
+        return true;
     }
 
     /// <summary>Finishes the mini-game once: input off, 0.5 s of game time, then <see cref="FinishFinal"/>.</summary>

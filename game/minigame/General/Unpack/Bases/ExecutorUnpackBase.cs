@@ -89,10 +89,11 @@ public class ExecutorUnpackBase : BaseMiniGameExecutor
     public virtual UnpackItemBase? InstantiateItemLimitless(int index, Vector3 position, Quaternion rotation, Transform? parent)
         => Spawn(itemsToInstantiate[index], position, rotation, parent, true);
 
-    /// <summary>Spawns a scene-object template and plays its first unpack item (none, the copy left, when it has none); no pick-up on spawn.</summary>
+    /// <summary>Spawns a scene-object template (active) and plays its first unpack item (none, the copy left, when it has none); no pick-up on spawn.</summary>
     public UnpackItemBase? InstantiateTreeItem(GameObject template, Vector3 position, Quaternion rotation, Transform? parent)
     {
         var copy = Instantiate(template);
+        copy.SetActive(true);
         if (copy.GetComponentInChildren<UnpackItemBase>(true) is not { } item) return null;
         Place(item, position, rotation, parent);
         return item;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Testing;
+using Game.Tests.Cameras;
 using Engine.UI;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MiniGameCanvasSystem;
@@ -64,10 +65,12 @@ internal sealed class UnpackRig : IDisposable
     private readonly Type _executorType;
     private readonly Type _moverType;
     private readonly int _ownSlots;
+    private readonly Type _completedType;
 
     public UnpackRig(UnpackSetting setting, ExecutorUnpackWorkMode mode, int items, Action<UnpackRig>? build = null,
-        Type? executorType = null, Type? moverType = null, int ownSlots = 1)
+        Type? executorType = null, Type? moverType = null, int ownSlots = 1, Type? completedType = null)
     {
+        _completedType = completedType ?? typeof(CompletedUnpackBase);
         _executorType = executorType ?? typeof(RigUnpackExecutor);
         _moverType = moverType ?? typeof(RigUnpackMover);
         _ownSlots = ownSlots;
@@ -142,16 +145,18 @@ internal sealed class UnpackRig : IDisposable
                 Items.Add(item);
             }
         }
-        ((IRigExecutor)Executor).Use(Mode, Items, Templates, LoadingParent);
+        if (Executor is IRigExecutor rigExecutor) rigExecutor.Use(Mode, Items, Templates, LoadingParent);
+        else Executor.With("workMode", Mode).With("itemsToPlay", Items).With("itemsToInstantiate", Templates).With("_loadingParentTarget", LoadingParent);
         Mover = (MoverUnpackBase)root.AddComponent(_moverType);
-        ((IRigMover)Mover).Use(Slotifier, Setting);
+        if (Mover is IRigMover rigMover) rigMover.Use(Slotifier, Setting);
+        else Mover.With("slotifier", Slotifier).With("setting", Setting);
         var buttonObject = new GameObject("Complete");
         buttonObject.Transform.SetParent(root.Transform, false);
         buttonObject.AddComponent<RectTransform>();
         buttonObject.AddComponent<UiButton>();
         Button = buttonObject.AddComponent<CompleteButtonHandler>();
         buttonObject.SetActive(false);
-        Completed = root.AddComponent<CompletedUnpackBase>();
+        Completed = (CompletedUnpackBase)root.AddComponent(_completedType);
         Completed.finishButton = Button;
         _build(this);
     }

@@ -1,0 +1,6 @@
+namespace PlumvaleZinnorGames;
+
+/// <summary>One kind of snack: the pourer's visible box and the piece templates.</summary>
+public class GatherableTypeSetting : PieceTypeSetting
+{
+}

@@ -1,0 +1,56 @@
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// The Christmas tree decoration's window script replayed headless from the Christmas room (seeded as the last house,
+/// the onboarding seen, money to buy the game): it opens the game, chooses the gold star, hangs a decoration on every
+/// slot from the trays, takes the free gift pile in the market and presses Done; the win, the tree, the star and the
+/// pile are stored, and a restart shows them in the room.
+/// </summary>
+public sealed class TreeDecorationReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Script = "content/Game/ChristmasRoom/tree-decoration.json";
+    private const string ChristmasRoom = "\"Zinnor.Last.House.Index\":{\"int\":0},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+    private const string Game = "Room/TreeDecorationMiniGame/";
+
+    [Fact]
+    public void The_script_decorates_the_tree_to_the_won_panel_and_a_restart_shows_the_tree_its_star_and_the_gift_pile()
+    {
+        using var folder = new TemporaryFolder("plumvale-tree-decoration");
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
+            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}," + ChristmasRoom + "}}");
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(Args(data, 2300, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+
+        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "christmas_room.christmas_room_tree_decoration"));
+        string prefix = "willow_row.1.christmas_room.christmas_room_tree_decoration";
+        Assert.Equal(10, JArray.Parse((string)entries[prefix + "TreeDecorationMainSaveData"]!["string"]!).Count);
+        Assert.Equal("0", (string)entries[prefix + "TreeDecorationStarIndex"]!["string"]!);
+        Assert.NotNull(entries[prefix + "__christmas_room_gift_pile_0_Position"]);
+
+        string dump = Path.Combine(folder.Path, "restart.json");
+        var restart = Args(data, 400, null);
+        restart.AddRange(["--dump-state", dump]);
+        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
+        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Select(o => (string)o["path"]!).ToList();
+        Assert.Equal(10, objects.Count(p => p.StartsWith(Game + "TreePivot/Decorations/", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
+        Assert.Contains(Game + "TreePivot/StarSpawnSlot/TopStar0 (copy)", objects);
+        Assert.Contains(Game + "GiftPlaces/GiftPlace0/GiftPile0 (copy)", objects);
+    }
+
+    private static List<string> Args(string data, int frames, string? script)
+    {
+        var args = new List<string> { "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data };
+        if (script is not null) args.AddRange(["--replay", script]);
+        return args;
+    }
+}
