@@ -36,7 +36,7 @@ public static class BathShelfGame
     public const float CameraSize = 0.8f;
 
     /// <summary>The shelves' rows (local z), the places' x by shape, and the basket's place and where it drives to.</summary>
-    public static readonly float[] ShelfZ = [0.5f, 0.22f];
+    public static readonly float[] ShelfZ = [0.4f, 0.14f];
     public static readonly float[] PlaceX = [-0.25f, 0f, 0.25f];
     public static readonly Vector3 BasketAt = new(0f, 1f, -0.55f), BasketAway = new(1.2f, 1f, -0.55f);
 
@@ -44,7 +44,7 @@ public static class BathShelfGame
     public static readonly Color[] SetColors = [new(0.35f, 0.6f, 0.9f), new(0.95f, 0.55f, 0.7f)];
 
     /// <summary>The trash on the counter: (x, z) and whether it is a tissue (else a cotton pad).</summary>
-    public static readonly (Vector2 At, bool Tissue)[] Trash = [(new(-0.25f, -0.05f), true), (new(0.2f, 0.05f), false), (new(0.05f, -0.25f), true)];
+    public static readonly (Vector2 At, bool Tissue)[] Trash = [(new(-0.25f, -0.1f), true), (new(0.2f, -0.02f), false), (new(0.05f, -0.3f), true)];
 
     /// <summary>The bath shelf under <paramref name="roomRoot"/>; answers its camera's blend.</summary>
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
