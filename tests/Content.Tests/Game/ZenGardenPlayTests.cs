@@ -55,4 +55,21 @@ public sealed class ZenGardenPlayTests
             Assert.True(rocks.All(r => r.Transform.Parent == box));
         }
     }
+
+    [Fact]
+    public void The_content_check_refuses_a_garden_whose_step_list_holds_the_clean_sand_step()
+    {
+        Exception? refused = null;
+        var (package, host) = Load("zen_check", "Garden", (bundle, scene, room) =>
+        {
+            ZenGardenGame.Build(bundle, scene, room);
+            var root = room.GetComponentInChildren<ZenGardenMiniGameExecutor>(true)!.GameObject;
+            scene.CreateObject("ZenGardenCleanSandStep", root.GetComponentInChildren<StepHandler>(true)!.GameObject).AddComponent<ZenGardenCleanSandStep>();
+            refused = Record.Exception(() => MeditationRoomChecks.ZenGarden(scene, root));
+        }, particles: true);
+        package.Dispose();
+        host.Dispose();
+        Assert.IsType<Content.Writer.ContentBuildException>(refused);
+        Assert.Contains("ZenGardenCleanSandStep", refused!.Message, StringComparison.Ordinal);
+    }
 }

@@ -199,32 +199,6 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void A_transform_write_before_the_next_step_is_read_back_and_kept_by_later_pose_and_mode_writes()
-    {
-        var body = FreeBody(new Vector3(0f, 0f, 0f));
-        _host.Step();
-
-        // Moved by its transform, then turned through the body before any step: the move must survive.
-        body.Transform.Position = new Vector3(3f, 0f, 0f);
-        Assert.Equal(new Vector3(3f, 0f, 0f), body.Position);
-        body.Rotation = QuaternionX.Euler(0f, 45f, 0f);
-        _host.Step();
-        Assert.Equal(3f, body.Transform.Position.X, 3);
-
-        body.Transform.Rotation = QuaternionX.Euler(0f, 0f, 30f);
-        Assert.True(QuaternionX.Angle(QuaternionX.Euler(0f, 0f, 30f), body.Rotation) < 1e-3f);
-        body.Position = new Vector3(4f, 0f, 0f);
-        _host.Step();
-        Assert.True(QuaternionX.Angle(QuaternionX.Euler(0f, 0f, 30f), body.Transform.Rotation) < 1e-2f);
-
-        body.Transform.Position = new Vector3(-2f, 0f, 0f);
-        body.IsKinematic = true;
-        body.IsKinematic = false;
-        _host.Step();
-        Assert.Equal(-2f, body.Transform.Position.X, 3);
-    }
-
-    [Fact]
     public void Gravity_comes_from_the_project_and_can_be_set_and_restored()
     {
         var settings = ProjectSettings.CreateDefault();

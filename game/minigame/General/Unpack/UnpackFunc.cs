@@ -7,8 +7,9 @@ namespace PlumvaleZinnorGames;
 /// <summary>Shared operations of the unpack engine: the slot overlap test and the finish jump.</summary>
 public static class UnpackFunc
 {
-    // One set of jump sequences for the whole game: a new jump stops the previous one.
-    private static readonly List<Sequence> s_jumpSequences = new();
+    // One set of jump sequences for the whole game: a new jump stops the previous one. Kept per thread, since a
+    // sequence belongs to the host whose main thread made it (tests run hosts side by side).
+    [ThreadStatic] private static List<Sequence>? s_jumpSequences;
 
     /// <summary>
     /// Whether the item's box, standing at <paramref name="slot"/>, meets a collider on <paramref name="overlapMask"/>:
@@ -41,6 +42,7 @@ public static class UnpackFunc
             int sign = (int)key < 0 ? 1 : -1;
             order.Sort((a, b) => sign * Coordinate(a, axis).CompareTo(Coordinate(b, axis)));
         }
+        s_jumpSequences ??= new List<Sequence>();
         foreach (var running in s_jumpSequences) running.Kill();
         s_jumpSequences.Clear();
         for (int i = 0; i < order.Count; i++)

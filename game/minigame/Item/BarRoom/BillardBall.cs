@@ -96,7 +96,8 @@ public class BillardBall : BaseItem, ITriggerEnterHandler, ITriggerStayHandler
     {
         if (rb is null) return;
         ClearVertical(rb);
-        rb.Rotation = Quaternion.Identity;
+        // Through the transform: the body takes the held ball's written pose, position and rotation, at its next step.
+        Transform.Rotation = Quaternion.Identity;
     }
 
     /// <summary>The release: the damping targets reset, one damping step armed, the body free.</summary>

@@ -67,8 +67,8 @@ public class GatherableBox : PieceBox
         collider.Convex = true;
         collider.SetMesh(mesh.Vertices, mesh.Triangles);
         Physics.SyncTransforms();
-        var origin = Transform.Position;
-        GenerateGrid(bounds, p => Physics.CheckSphere(origin + p, 0.01f, generationMask.Value, QueryTriggerInteraction.Collide));
+        // The test point is the stored box-local point placed by the box's whole transform, so rotated or scaled boxes fill too.
+        GenerateGrid(bounds, p => Physics.CheckSphere(Transform.TransformPoint(p), 0.01f, generationMask.Value, QueryTriggerInteraction.Collide));
         DestroyImmediate(temp);
     }
 

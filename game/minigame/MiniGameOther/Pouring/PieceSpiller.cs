@@ -33,12 +33,11 @@ public abstract class PieceSpiller : Component
         while (now > timer)
         {
             int n = RateOf(spawnMultiplier, spawnAmountPerSec);
-            if (n == 0)
+            if (n <= 0)
             {
-                // A zero-length frame could never catch up: keep pace at once.
-                if (Time.DeltaTime <= 0f) timer = now;
-                else timer += Time.DeltaTime;
-                continue;
+                // Nothing due (a negative rate counts as none): keep pace with the clock, so nothing bursts out later.
+                timer = now;
+                break;
             }
             timer += 1f / n;
             float r1 = GameplayF.RandomDirection, r2 = GameplayF.RandomDirection;

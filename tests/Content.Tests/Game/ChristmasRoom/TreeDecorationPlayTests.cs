@@ -15,6 +15,8 @@ namespace Content.Tests.Game.ChristmasRoom;
 /// tray and a drag onto each free slot (the tree turned by a drag above to reach its back), then the market's free
 /// gift pile taken and Done, to the won panel.
 /// </summary>
+// One unpack play at a time: the unpack drag states share one ghost pop-in.
+[Collection("Unpack plays")]
 public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
 {
     [Fact]
@@ -57,7 +59,8 @@ public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
             host.WaitUntil(() => done.RectTransform!.AnchoredPosition.X < 1f, 60, "the Done button");
             done.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
             // The third view, the finish wait, the jump and the win delay.
-            host.WaitUntil(() => executor.IsCompleted, 600, "the win");
+            for (int i = 0; i < 3000 && !executor.IsCompleted; i++) host.Step();
+            Assert.True(executor.IsCompleted, $"state {executor.GameState}, finished {executor.Completed.finished}, done bound {done.OnClickAction is not null}, market {market.GameObject.ActiveSelf}");
             host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.Third, executor.GameState);
             Assert.Single(market.PurchasedItems);

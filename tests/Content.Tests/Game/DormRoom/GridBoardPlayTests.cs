@@ -13,6 +13,8 @@ namespace Content.Tests.Game.DormRoom;
 /// from the trays pegged on the front grid, the board turned by a drag above to reach its back, until the full board
 /// finishes by itself; the finish button has scaled in on the way.
 /// </summary>
+// One unpack play at a time: the unpack drag states share one ghost pop-in.
+[Collection("Unpack plays")]
 public sealed class GridBoardPlayTests
 {
     [Fact]
@@ -41,6 +43,7 @@ public sealed class GridBoardPlayTests
             }
             Assert.All(slots, s => Assert.NotNull(s.CurrentItem));
             Assert.True(shownBeforeFull);
+            host.WaitUntil(() => executor.IsCompleted, 3000, "the win");
             host.WaitUntil(() => MiniGamePackage.Won(executor), 600, "the won panel");
             Assert.Equal(TreeDecorationGameState.First, executor.GameState);
         }

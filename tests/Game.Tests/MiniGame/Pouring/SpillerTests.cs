@@ -11,6 +11,7 @@ public sealed class SpillerTests
     [InlineData(7, 0.5f, 4)]   // 3.5 → 4
     [InlineData(4, 1f, 4)]
     [InlineData(4, 0f, 0)]
+    [InlineData(4, -1f, 0)]    // a negative rate pours nothing and must not hang the frame
     public void A_spout_pours_its_rounded_rate_each_second(int perSecond, float multiplier, int expected)
     {
         using var fx = new PourFixture();
