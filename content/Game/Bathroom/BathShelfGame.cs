@@ -21,7 +21,7 @@ namespace Content.Game.Bathroom;
 /// The bathroom's shelf, seen from above: used tissues and cotton pads lie on the counter and a basket waits at its
 /// foot. Each piece of trash, dragged and let go, flies into the basket; with the counter clear the basket drives off,
 /// drops the trash and comes back with two sets of bottles (a tall bottle, a pump and a jar each), which are then put
-/// on the two shelves, one set a shelf, each bottle into the place of its shape.
+/// on the two shelves, each set on its own shelf (blue the upper, pink the lower), each bottle into the place of its shape.
 /// </summary>
 public static class BathShelfGame
 {
@@ -63,6 +63,7 @@ public static class BathShelfGame
             room.Place("Board" + s, bundle.KitMesh("Bath shelf board", b => { b.Tint = new Color(0.93f, 0.9f, 0.84f); Shapes.Box(b, new Vector3(0f, 0.01f, 0f), new Vector3(0.72f, 0.02f, 0.2f), 0.006f); b.Tint = Color.White; }),
                 [bundle.Painted()], new Vector3(0f, 1f, ShelfZ[s]), parent: shelves.Transform, collider: false);
             var group = room.CreateObject("Shelf" + s, shelves).AddComponent<BathShelfHolderGroup>();
+            group.Id = s;
             var holders = new List<BathShelfHolder?>();
             for (int shape = 0; shape < PlaceX.Length; shape++)
             {

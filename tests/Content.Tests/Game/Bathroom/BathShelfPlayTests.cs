@@ -13,7 +13,7 @@ namespace Content.Tests.Game.Bathroom;
 public sealed class BathShelfPlayTests
 {
     [Fact]
-    public void Trash_goes_into_the_basket_its_trip_brings_the_bottles_and_each_set_fills_one_shelf_to_the_win()
+    public void Trash_goes_into_the_basket_its_trip_brings_the_bottles_and_each_set_fills_its_shelf_to_the_win()
     {
         var (package, host) = Load("bath_shelf_test", "BathShelf", (bundle, scene, room) => BathShelfGame.Build(bundle, scene, room), particles: true);
         using (package)
@@ -39,7 +39,7 @@ public sealed class BathShelfPlayTests
             host.WaitUntil(() => Vector3.Distance(basket.Position, home) < 0.01f, 120, "the basket back");
             Assert.False(Won(executor));
 
-            // Pink first: the pink set claims the first shelf and the blue set the second, each bottle its shape's place.
+            // Let go anywhere, each bottle goes to its set's shelf, into the place of its shape.
             var shelves = executor.GetComponentsInChildren<BathShelfHolderGroup>().ToList();
             foreach (var bottle in bottles.OrderByDescending(b => b.Id))
             {
@@ -50,7 +50,6 @@ public sealed class BathShelfPlayTests
                 var place = shelf.HolderList.Single(h => h!.innerId == bottle.InnerId)!;
                 Assert.True(Vector3.Distance(bottle.Transform.Position, place.Transform.Position) < 0.01f, $"{bottle.Name} at {bottle.Transform.Position}");
             }
-            Assert.Equal([1, 0], shelves.Select(g => g.Id));
             host.WaitUntil(() => Won(executor), 200, "the won panel");
         }
     }
