@@ -19,6 +19,7 @@ public sealed class PlaceGameReplayTests(ShippedPackage shipped) : IClassFixture
         // script, room, mini-game, frames, the save id of a piece whose pose the win stores
         { "content/Game/Bedroom/box-order-play.json", Bedroom, "bedroom.bedroom_box_scale_size_order", 1440, "bedroom_box_scale_size_order_box0" },
         { "content/Game/Bathroom/clothes-sorting-play.json", Bathroom, "bathroom.bathroom_clothes_sorting", 1710, "bathroom_clothes_sorting_garment0" },
+        { "content/Game/Bathroom/bath-shelf-play.json", Bathroom, "bathroom.bathroom_bath_shelf", 1710, "bathroom_bath_shelf_bottle00" },
         { "content/Game/HobbyRoom/paint-sort-play.json", HobbyRoom, "hobby_room.hobby_room_paint_sort", 1710, "hobby_room_paint_sort_jar0" },
         { "content/Game/MeditationRoom/zen-garden-play.json", MeditationRoom, "meditation_room.meditation_room_zen_garden", 2480, "meditation_room_zen_garden_rock4" },
     };

@@ -117,6 +117,8 @@ public static class DemoRoomPlay
         }
         if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
+        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.BathShelfGame.RoomId)
+            blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == HobbyRoom.PaintSortGame.RoomId)
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
         if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.BoxOrderGame.RoomId)
