@@ -87,60 +87,61 @@ public static class DemoRoomPlay
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, VirtualCamera playCamera, Light light, int houseIndex)
     {
         var blends = new List<CameraBlend>();
+        string roomId = GameContentNames.Houses[houseIndex].RoomId;
         if (houseIndex == 0)
         {
             for (int i = 0; i < Demos.Length; i++)
                 blends.AddRange(MiniGame(bundle, room, root, i));
             blends.AddRange(Kitchen.KitchenUnpackGame.Build(bundle, room, root));
         }
-        if (GameContentNames.Houses[houseIndex].RoomId == Kitchen.KitchenDinnerGame.RoomId)
+        if (roomId == Kitchen.KitchenDinnerGame.RoomId)
         {
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
-        if (GameContentNames.Houses[houseIndex].RoomId == DormRoom.DormPosterGame.RoomId)
+        if (roomId == DormRoom.DormPosterGame.RoomId)
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.DartBoardGame.RoomId)
+        if (roomId == Bedroom.DartBoardGame.RoomId)
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
         }
-        if (GameContentNames.Houses[houseIndex].RoomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+        if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerTidyTableGame.RoomId)
+        if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
+        if (roomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
         {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
         }
-        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.ClothesSortingGame.RoomId)
+        if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == Bathroom.BathShelfGame.RoomId)
+        if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == HobbyRoom.PaintSortGame.RoomId)
+        if (roomId == HobbyRoom.PaintSortGame.RoomId)
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == Bedroom.BoxOrderGame.RoomId)
+        if (roomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GameCasesGame.RoomId)
+        if (roomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == GamerRoom.GamerUnpackGame.RoomId)
+        if (roomId == GamerRoom.GamerUnpackGame.RoomId)
             blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
-        if (GameContentNames.Houses[houseIndex].RoomId == LivingRoom.LivingUnpackGame.RoomId)
+        if (roomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
-        blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId, light));
-        blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(StepFamily.RefillGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
-        blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId));
+        blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
+        blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
+        blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
+        blends.AddRange(StepFamily.CleaningGames.Build(bundle, room, root, roomId));
+        blends.AddRange(StepFamily.RefillGames.Build(bundle, room, root, roomId));
+        blends.AddRange(StepFamily.ToiletPaperGame.Build(bundle, room, root, roomId));
+        blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
+        blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
