@@ -14,8 +14,6 @@ namespace Content.Tests.Game;
 /// service, loaded back and played by scripted fingers: each case dragged onto the middle of the case below, then the
 /// Complete button, to the won panel.
 /// </summary>
-// One unpack play at a time: the unpack drag states share one ghost pop-in.
-[Collection("Unpack plays")]
 public sealed class GameCasesPlayTests
 {
     private static Vector2 Screen(Vector3 world)

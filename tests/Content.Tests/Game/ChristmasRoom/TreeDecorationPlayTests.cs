@@ -15,8 +15,6 @@ namespace Content.Tests.Game.ChristmasRoom;
 /// tray and a drag onto each free slot (the tree turned by a drag above to reach its back), then the market's free
 /// gift pile taken and Done, to the won panel.
 /// </summary>
-// One unpack play at a time: the unpack drag states share one ghost pop-in.
-[Collection("Unpack plays")]
 public sealed class TreeDecorationPlayTests(ITestOutputHelper output)
 {
     [Fact]

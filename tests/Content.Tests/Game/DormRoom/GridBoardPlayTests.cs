@@ -13,8 +13,6 @@ namespace Content.Tests.Game.DormRoom;
 /// from the trays pegged on the front grid, the board turned by a drag above to reach its back, until the full board
 /// finishes by itself; the finish button has scaled in on the way.
 /// </summary>
-// One unpack play at a time: the unpack drag states share one ghost pop-in.
-[Collection("Unpack plays")]
 public sealed class GridBoardPlayTests
 {
     [Fact]

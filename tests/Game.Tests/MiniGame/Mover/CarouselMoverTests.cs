@@ -8,8 +8,6 @@ using Xunit;
 
 namespace Game.Tests.MiniGame.Mover;
 
-// One at a time: every unpack drag state shares one ghost pop-in.
-[Collection("Unpack ghost")]
 public sealed class CarouselMoverTests
 {
     private static Vector3 ElementAt(DecorationRig fx, int index) => fx.Executor.groupTransforms[index].Position;

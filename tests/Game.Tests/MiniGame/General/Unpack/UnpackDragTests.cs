@@ -7,8 +7,6 @@ using Xunit;
 
 namespace Game.Tests.MiniGame.General.Unpack;
 
-// One at a time: every unpack drag state shares one ghost pop-in.
-[Collection("Unpack ghost")]
 public sealed class UnpackDragTests
 {
     private sealed class DragMover : MoverUnpackBase

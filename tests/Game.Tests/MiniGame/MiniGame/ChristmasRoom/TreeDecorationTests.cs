@@ -11,8 +11,6 @@ using Xunit;
 
 namespace Game.Tests.MiniGame.MiniGame.ChristmasRoom;
 
-// One at a time: every unpack drag state shares one ghost pop-in.
-[Collection("Unpack ghost")]
 public sealed class TreeDecorationTests
 {
     [Fact]

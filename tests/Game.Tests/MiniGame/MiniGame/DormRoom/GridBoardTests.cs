@@ -8,8 +8,6 @@ using Xunit;
 
 namespace Game.Tests.MiniGame.MiniGame.DormRoom;
 
-// One at a time: every unpack drag state shares one ghost pop-in.
-[Collection("Unpack ghost")]
 public sealed class GridBoardTests
 {
     [Fact]
