@@ -148,7 +148,7 @@ public sealed class ShoeSortTests
         fx.Host.StepSeconds(1f);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0f, Rise(i), 3));
 
-        fx.Rig.Host.WaitUntil(() => fx.Rig.Won.GameObject.ActiveSelf, 400, "the won panel");
+        fx.Rig.Host.WaitUntil(() => fx.Rig.Won.IsVisible, 400, "the won panel");
         fx.Executor.Terminate();
         fx.Executor.PostTerminate();
         Assert.All(fx.Shoes, s => Assert.Same(fx.ItemParent, s.Transform.Parent));
