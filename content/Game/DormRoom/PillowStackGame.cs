@@ -35,8 +35,8 @@ public static class PillowStackGame
     public const float RoomYaw = 180f;
 
     /// <summary>The play camera (above the foot of the bed, looking down at the stack) and its size.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 1.45f, 2.3f);
-    public static readonly Vector3 CameraEuler = new(28f, 180f, 0f);
+    public static readonly Vector3 CameraPosition = new(0f, 1.97f, 3.26f);
+    public static readonly Vector3 CameraEuler = new(35f, 180f, 0f);
     public const float OrthoSize = 0.95f;
 
     /// <summary>Depth of the carrying plane, in front of the stack.</summary>
@@ -48,9 +48,9 @@ public static class PillowStackGame
     /// <summary>The pillows by id: size, loose pose (position, yaw) and colour; their places stack up in id order.</summary>
     public static readonly (Vector3 Size, Vector3 Loose, float Yaw, Color Color)[] Pillows =
     [
-        (new(0.8f, 0.18f, 0.45f), new(0.05f, 0.09f, 1.6f), 6f, new(0.62f, 0.72f, 0.92f)),
-        (new(0.62f, 0.15f, 0.36f), new(-0.2f, 0.075f, 1.1f), -14f, new(0.95f, 0.78f, 0.45f)),
-        (new(0.38f, 0.12f, 0.3f), new(0.28f, 0.06f, 0.6f), 22f, new(0.9f, 0.5f, 0.55f)),
+        (new(0.8f, 0.18f, 0.45f), new(0.05f, 0.09f, 1.45f), 6f, new(0.62f, 0.72f, 0.92f)),
+        (new(0.62f, 0.15f, 0.36f), new(-0.2f, 0.075f, 1.0f), -14f, new(0.95f, 0.78f, 0.45f)),
+        (new(0.38f, 0.12f, 0.3f), new(0.28f, 0.06f, 0.55f), 22f, new(0.9f, 0.5f, 0.55f)),
     ];
 
     public static string Id => GestureMiniGames.Id<StackPillowsMiniGame>(RoomId);
