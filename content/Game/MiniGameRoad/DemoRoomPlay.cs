@@ -141,6 +141,8 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
