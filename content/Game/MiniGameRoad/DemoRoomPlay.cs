@@ -130,6 +130,10 @@ public static class DemoRoomPlay
             blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
         if (roomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
+        if (roomId == BarRoom.BarUnpackGame.RoomId)
+            blends.AddRange(BarRoom.BarUnpackGame.Build(bundle, room, root));
+        if (roomId == Bathroom.BathroomUnpackGame.RoomId)
+            blends.AddRange(Bathroom.BathroomUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
