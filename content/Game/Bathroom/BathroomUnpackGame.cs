@@ -24,9 +24,6 @@ public static class BathroomUnpackGame
     /// <summary>Where the game stands in the room (its origin one metre below the floor).</summary>
     public static readonly Vector3 RoomPosition = new(-0.45f, -1f, 3.45f);
 
-    /// <summary>The play button's height above the origin: a cabinet's height lower than the other box games'.</summary>
-    public const float PlayButtonHeight = 3.1f;
-
     public static readonly BoxUnpackKit.ItemLook[] Looks =
     [
         new("ShampooBottle", PrimitiveType.Cylinder, new Color(0.35f, 0.6f, 0.9f), new Vector3(0.14f, 0.36f, 0.14f)),
@@ -42,5 +39,5 @@ public static class BathroomUnpackGame
     public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
         => BoxCopyGame.Build<BathroomUnpackingMiniGameExecutor, BathroomUnpackingMiniGameHandler, BathroomUnpackingMover, BathroomUnpackingLevelCompletedHandler,
             UnpackItemBase>(bundle, room, roomRoot, "BathroomUnpackingMiniGame", Id, RoomPosition, Looks, Seed, "Unpack the toiletries!",
-            typeof(BathroomUnpackingMiniGameProgressBar), new Color(0.85f, 0.88f, 0.9f), new Color(0.78f, 0.88f, 0.9f), PlayButtonHeight);
+            typeof(BathroomUnpackingMiniGameProgressBar), new Color(0.85f, 0.88f, 0.9f), new Color(0.78f, 0.88f, 0.9f), BoxShelfLayout.LowPlayButtonHeight);
 }

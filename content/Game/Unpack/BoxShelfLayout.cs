@@ -33,6 +33,8 @@ public sealed class BoxShelfLayout
     public const float CameraSize = 2.4f;
     /// <summary>Height of the play button above the origin, where the room's tidy view leaves it room.</summary>
     public const float PlayButtonHeight = 3.9f;
+    /// <summary>Height of the play button, in front of the cabinet, for a cabinet so far back that the room's header would hide it.</summary>
+    public const float LowPlayButtonHeight = 3.1f;
 
     public required GameObject Root { get; init; }
     public required Transform Items { get; init; }
