@@ -33,11 +33,13 @@ public static class HexagonWallGame
     public const float TileRadius = 0.24f, TileDepth = 0.06f;
     /// <summary>The honeycomb: three columns of three cells, the middle column half a cell higher.</summary>
     public static readonly Vector2 CellSize = new(0.44f, 0.44f);
-    public static readonly Vector3 WallCenter = new(0f, 2.7f, 0.5f);
+    /// <summary>The honeycomb's centre, just in front of the play-only wall the drag rays hit, so that a cell is within reach of a hit.</summary>
+    public static readonly Vector3 WallCenter = new(0f, 2.7f, BoxShelfLayout.RayWallZ - 0.09f);
     public static readonly Vector3 BoxFloor = new(0f, 1f, -0.7f);
 
-    /// <summary>Where the game stands in the room (its origin one metre below the floor), by the left wall.</summary>
-    public static readonly Vector3 RoomPosition = new(-3.6f, -1f, 0.2f);
+    /// <summary>Where the game stands in the room (its origin one metre below the floor), its wall panel turned to face the room's left.</summary>
+    public static readonly Vector3 RoomPosition = new(2.7f, -1f, 0f);
+    public const float RoomYaw = 90f;
 
     private static readonly Color[] TileColors =
     [
@@ -51,10 +53,11 @@ public static class HexagonWallGame
     {
         var root = MiniGameRoots.Root<HexagonMiniGameExecutor, HexagonMiniGameHandler>(room, roomRoot, "HexagonMiniGame", Id, RoomPosition,
             BoxShelfLayout.CameraPosition, BoxShelfLayout.CameraEuler, BoxShelfLayout.CameraSize, out var camera, steps: false);
+        root.Transform.LocalEulerAngles = new Vector3(0f, RoomYaw, 0f);
         var environment = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 9f), new Color(0.2f, 0.2f, 0.3f), wallZ: 1.2f);
         BoxUnpackKit.RayWall(room, environment, BoxShelfLayout.RayWallZ);
         room.Primitive(PrimitiveType.Cube, "WallPanel", bundle.LitMaterial(Id + "_panel", new Color(0.12f, 0.12f, 0.18f), glossiness: 0.3f),
-            WallCenter + new Vector3(0f, 0.1f, 0.06f), new Vector3(1.8f, 1.8f, 0.04f), root.Transform, collider: false);
+            WallCenter + new Vector3(0f, 0.1f, 0.05f), new Vector3(1.8f, 1.8f, 0.02f), root.Transform, collider: false);
 
         var items = room.CreateObject("UnpackedItems", root);
         var slotifier = room.CreateObject("Slotifier", root).AddComponent<SlotifierBase>();
