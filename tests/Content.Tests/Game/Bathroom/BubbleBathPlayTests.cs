@@ -105,6 +105,46 @@ public sealed class BubbleBathPlayTests
         }
     }
 
+    [Fact]
+    public void Every_corner_and_the_middle_of_each_aim_box_lands_a_thrown_piece_in_the_water()
+    {
+        var (package, host) = LoadBath();
+        using (package)
+        using (host)
+        {
+            var executor = Start<BubbleBathMiniGameExecutor>(host);
+            var steps = executor.bubbleBathStepBases;
+            var throws = new (ProjectTile Launcher, Component Piece)[]
+            {
+                (((BathBombStep)steps[0]!).projectTile!, executor.allBathBombs[0]!),
+                (((OrnamentalItemsStep)steps[3]!).projectTile!, executor.allOrnamentalItem[1]!),
+            };
+            var missed = new List<string>();
+            foreach (var (launcher, template) in throws)
+                foreach (var (x, z) in new[] { (0f, 0f), (0f, 1f), (1f, 0f), (1f, 1f), (0.5f, 0.5f) })
+                {
+                    // A copy of the piece where the tray holds it, thrown as the step throws it.
+                    var piece = EngineObject.Instantiate(template.GameObject, BubbleBathGame.TrayPosition + new Vector3(0.3f, 0.07f, 0f), Quaternion.Identity);
+                    piece.Transform.LocalScale = Vector3.One;
+                    piece.GetComponent<Rigidbody>()!.IsKinematic = true;
+                    launcher.shootStartPoint!.SetParent(piece.Transform, false);
+                    launcher.shootStartPoint.LocalPosition = Vector3.Zero;
+                    host.Step();
+                    launcher.Init();
+                    (launcher.currentPosLerpX, launcher.currentPosLerpZ) = (x, z);
+                    launcher.ProjectTileEnabled(true);
+                    launcher.shootStartPoint.SetParent(null, true);
+                    launcher.ThrowGO(piece.GetComponent<Rigidbody>());
+                    bool Landed() => piece.GetComponent<BathBomb>()?.isCollision ?? piece.GetComponent<OrnamentalItem>()!.isCollision;
+                    for (int i = 0; i < 100 && !Landed(); i++) host.Step();
+                    if (!Landed()) missed.Add($"{template.Name} at ({x}, {z}) ended at {piece.Transform.Position}");
+                    EngineObject.Destroy(piece);
+                    host.Step();
+                }
+            Assert.Empty(missed);
+        }
+    }
+
     private static bool InJar(BathSoak jar, Salt grain)
     {
         var local = jar.skin!.InverseTransformPoint(grain.Transform.Position);
