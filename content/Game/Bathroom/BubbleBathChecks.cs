@@ -8,7 +8,7 @@ namespace Content.Game.Bathroom;
 
 /// <summary>
 /// What the bubble bath needs to be finishable, checked when content is built: the stored choices index lists that
-/// follow the pieces on their step's tray; the water unscaled, unrotated, with its collider and its foam; every point
+/// follow the pieces on their step's tray; the water unscaled and upright, with its collider and its foam; every point
 /// of each aim box over the water, so that no throw can miss it; every pouring pose over the water.
 /// </summary>
 public static class BubbleBathChecks
@@ -21,8 +21,8 @@ public static class BubbleBathChecks
     {
         var steps = executor.bubbleBathStepBases;
         if (executor.bathWater is not { } water) throw Problem(executor.GameObject, "has no water");
-        if (water.Transform.LocalScale != Vector3.One || water.Transform.LocalRotation != Quaternion.Identity)
-            throw Problem(water.GameObject, "must be unscaled and unrotated: the ornament floats at its local (0, 0.5, 0)");
+        if (Vector3.Distance(water.Transform.LossyScale, Vector3.One) > 1e-4f || Vector3.Distance(water.Transform.Up, Vector3.UnitY) > 1e-4f)
+            throw Problem(water.GameObject, "must be unscaled and upright: the ornament floats at its local (0, 0.5, 0)");
         if (water.bubbleParticle is null) throw Problem(water.GameObject, "has no foam particle");
         if (water.GetComponent<BoxCollider>() is not { IsTrigger: false } surface) throw Problem(water.GameObject, "needs a solid box collider for contacts and particle hits");
         if (water.bubbleBathMiniGameExecutor != executor) throw Problem(water.GameObject, "does not name its executor, so a completed bath cannot restore its look");
@@ -31,13 +31,15 @@ public static class BubbleBathChecks
         SameOrder(steps.OfType<BathBombStep>().Single().itemsParent, executor.allBathBombs, "allBathBombs");
         SameOrder(steps.OfType<OrnamentalItemsStep>().Single().itemsParent, executor.allOrnamentalItem, "allOrnamentalItem");
 
-        var (min, max) = SurfaceRectangle(surface);
+        var (min, max) = (new Vector2(surface.Center.X - surface.Size.X / 2f, surface.Center.Z - surface.Size.Z / 2f),
+            new Vector2(surface.Center.X + surface.Size.X / 2f, surface.Center.Z + surface.Size.Z / 2f));
         foreach (var launcher in new[] { steps.OfType<BathBombStep>().Single().projectTile, steps.OfType<OrnamentalItemsStep>().Single().projectTile })
         {
             if (launcher?.cursor?.Parent is not { } box) throw Problem(executor.GameObject, "has a throwing step without a launcher and its aim box");
             foreach (var corner in Corners(launcher.minLimitedBounds, launcher.maxLimitedBounds, launcher.cursor.LocalPosition.Y))
             {
-                var point = box.TransformPoint(corner);
+                // measured in the water's own space, where its collider is an upright box
+                var point = water.Transform.InverseTransformPoint(box.TransformPoint(corner));
                 if (point.X < min.X + EdgeMargin || point.X > max.X - EdgeMargin || point.Z < min.Y + EdgeMargin || point.Z > max.Y - EdgeMargin)
                     throw Problem(launcher.GameObject, $"aims at {point}, beyond the water");
             }
@@ -46,17 +48,9 @@ public static class BubbleBathChecks
             .Concat(executor.GetComponentsInChildren<BathSoak>(true).Select(j => j.gamePlayPos)))
         {
             if (pose is null) throw Problem(executor.GameObject, "has a gel or a jar without its pouring pose");
-            var p = pose.Position;
+            var p = water.Transform.InverseTransformPoint(pose.Position);
             if (p.X < min.X || p.X > max.X || p.Z < min.Y || p.Z > max.Y) throw Problem(pose.GameObject, "pours beside the water");
         }
-    }
-
-    /// <summary>The water collider's top face as world x..z corners (the water is unrotated).</summary>
-    private static (Vector2 Min, Vector2 Max) SurfaceRectangle(BoxCollider surface)
-    {
-        var centre = surface.Transform.TransformPoint(surface.Center);
-        var half = surface.Size / 2f;
-        return (new Vector2(centre.X - half.X, centre.Z - half.Z), new Vector2(centre.X + half.X, centre.Z + half.Z));
     }
 
     private static IEnumerable<Vector3> Corners(Vector3 min, Vector3 max, float y)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Blocks;
 using Content.Builders;
 using Content.Game.Gesture;
 using Content.Game.MiniGameRoad;
@@ -20,8 +21,11 @@ namespace Content.Game.Bathroom;
 /// <summary>
 /// The bathroom's bubble bath: a small tub seen from its foot end, a bath stool in front of it with a tray. The tray
 /// holds each step's choices in turn: three bath bombs thrown along an arc into the water, two gel bottles held over
-/// the water and tipped to foam it, two jars of salt tipped in, and a duck or a rose thrown onto the foam. The tub's
-/// long side runs away from the viewer along z; the floor is one unit above the set-up's origin.
+/// the water and tipped to foam it, two jars of salt tipped in, and a duck or a rose thrown onto the foam. The pieces
+/// stand on a child "Setup" turned a quarter about the vertical: in its space x runs to the viewer's right and z away
+/// from the viewer, while in the executor's space the viewer looks along +x. The aim boxes are turned back, so the
+/// aim's depth runs along the executor's x: sliding up brings the aim nearer, like pulling a sling, and sliding
+/// sideways moves it along. The floor is one unit above the set-up's origin.
 /// </summary>
 public static class BubbleBathGame
 {
@@ -64,23 +68,28 @@ public static class BubbleBathGame
     {
         if (roomId != RoomId) return [];
         var root = StepGameRoots.Root<BubbleBathMiniGameExecutor, BubbleBathMiniGameHandler, BubbleBathLevelCompletedHandler>(room, roomRoot, "BubbleBathMiniGame", Id,
-            RoomPosition, new Vector3(0f, 3.38f, -2.25f), new Vector3(40f, 0f, 0f), 1f, out var camera, typeof(BubbleBathMover));
+            RoomPosition, new Vector3(-2.3f, 3.45f, 0f), new Vector3(40f, 90f, 0f), 1.12f, out var camera, typeof(BubbleBathMover));
         var executor = root.GetComponent<BubbleBathMiniGameExecutor>()!;
+        var setup = room.CreateObject("Setup", root);
+        setup.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
 
-        var environment = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), new Color(0.78f, 0.88f, 0.9f), wallZ: 1.4f);
+        var look = new Color(0.78f, 0.88f, 0.9f);
+        var environment = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), look);
+        room.Place("Wall", bundle.KitMesh("Backdrop Wall", b => RoundedBox.Add(b, new Vector3(6f, 6f, 0.2f), 0.04f, 2)), [bundle.LitMaterial(Id + "_backdrop", look, glossiness: 0.05f)],
+            new Vector3(1.6f, 3f, 0f), yaw: 90f, parent: environment.Transform, collider: false);
         // What falls beside the tub (petals, stray grains) comes to rest on the floor.
         var floor = room.CreateObject("FloorCollider", environment);
         (floor.Transform.LocalPosition, floor.AddComponent<BoxCollider>().Size) = (new Vector3(0f, Floor - 0.05f, 0f), new Vector3(6f, 0.1f, 6f));
-        room.Place("Tub", TubMesh(bundle), [bundle.Ceramic()], new Vector3(0f, Floor, WaterCentre.Z), parent: root.Transform, collider: false);
+        room.Place("Tub", TubMesh(bundle), [bundle.Ceramic()], new Vector3(0f, Floor, WaterCentre.Z), parent: setup.Transform, collider: false);
         room.Place("Stool", bundle.KitMesh("Bath Stool", b =>
         {
             b.Tint = Palette.OakLight;
             RoundedBox.AddAt(b, Palette.OakLight, new Vector3(0f, 0.27f, 0f), new Vector3(0.7f, 0.03f, 0.3f), 0.01f);
             foreach (float x in new[] { -0.3f, 0.3f }) RoundedBox.AddAt(b, Palette.OakLight, new Vector3(x, 0.13f, 0f), new Vector3(0.04f, 0.26f, 0.26f), 0.008f);
-        }), [bundle.Wood()], new Vector3(0f, Floor, TrayPosition.Z), parent: root.Transform, collider: false);
+        }), [bundle.Wood()], new Vector3(0f, Floor, TrayPosition.Z), parent: setup.Transform, collider: false);
 
-        var water = Water(bundle, room, root, executor);
-        var tray = Tray(bundle, room, root);
+        var water = Water(bundle, room, setup, executor);
+        var tray = Tray(bundle, room, setup);
 
         var steps = room.CreateObject("Steps", root);
         var bombItems = ItemsParent(room, tray, "BombItems");
@@ -88,23 +97,23 @@ public static class BubbleBathGame
         for (int i = 0; i < Bombs.Length; i++) bombs.Add(Bomb(bundle, room, bombItems, i, new Vector3(-0.3f + 0.3f * i, 0.065f, 0f)));
         var bombStep = room.CreateObject("BathBombStep", steps).AddComponent<BathBombStep>();
         // Each throwing step has its own launcher: the start point rides on the thrown piece and goes with it.
-        (bombStep.itemsParent, bombStep.projectTile) = (bombItems.Transform, Launcher(bundle, room, root, "BombLauncher"));
+        (bombStep.itemsParent, bombStep.projectTile) = (bombItems.Transform, Launcher(bundle, room, setup, "BombLauncher"));
 
         var gelItems = ItemsParent(room, tray, "GelItems");
-        for (int i = 0; i < Gels.Length; i++) Gel(bundle, room, root, gelItems, i, new Vector3(-0.2f + 0.4f * i, 0f, 0f));
+        for (int i = 0; i < Gels.Length; i++) Gel(bundle, room, setup, gelItems, i, new Vector3(-0.2f + 0.4f * i, 0f, 0f));
         var gelStep = room.CreateObject("BathGelStep", steps).AddComponent<BathGelStep>();
         (gelStep.itemsParent, gelStep.relativeSpeedValue) = (gelItems.Transform, 0.6f);
 
         var jarItems = ItemsParent(room, tray, "SaltItems");
         var grain = GrainTemplate(bundle);
-        for (int i = 0; i < Jars.Length; i++) Jar(bundle, room, root, jarItems, grain, i, new Vector3(-0.2f + 0.4f * i, 0f, 0f));
+        for (int i = 0; i < Jars.Length; i++) Jar(bundle, room, setup, jarItems, grain, i, new Vector3(-0.2f + 0.4f * i, 0f, 0f));
         var jarStep = room.CreateObject("BathSoakStep", steps).AddComponent<BathSoakStep>();
         jarStep.itemsParent = jarItems.Transform;
 
         var ornamentItems = ItemsParent(room, tray, "OrnamentItems");
         var ornaments = new List<OrnamentalItem?> { Duck(bundle, room, ornamentItems, new Vector3(-0.2f, 0f, 0f)), Rose(bundle, room, ornamentItems, new Vector3(0.2f, 0f, 0f)) };
         var ornamentStep = room.CreateObject("OrnamentalItemsStep", steps).AddComponent<OrnamentalItemsStep>();
-        (ornamentStep.itemsParent, ornamentStep.projectTile, ornamentStep.spawnParent) = (ornamentItems.Transform, Launcher(bundle, room, root, "OrnamentLauncher"), water.Transform);
+        (ornamentStep.itemsParent, ornamentStep.projectTile, ornamentStep.spawnParent) = (ornamentItems.Transform, Launcher(bundle, room, setup, "OrnamentLauncher"), water.Transform);
 
         executor.bubbleBathStepBases = [bombStep, gelStep, jarStep, ornamentStep];
         (executor.bathWater, executor.itemSelf, executor.allBathBombs, executor.allOrnamentalItem) = (water, tray, bombs, ornaments);
@@ -212,7 +221,7 @@ public static class BubbleBathGame
     {
         var go = room.CreateObject(name, root);
         var box = room.CreateObject("AimBox", go);
-        box.Transform.LocalPosition = WaterCentre + new Vector3(0f, 0.05f, 0f);
+        (box.Transform.LocalPosition, box.Transform.LocalEulerAngles) = (WaterCentre + new Vector3(0f, 0.05f, 0f), new Vector3(0f, -90f, 0f));
         var cursor = room.Place("Cursor", bundle.KitMesh("Aim Ring", b =>
         {
             b.Tint = new Color(1f, 0.95f, 0.5f);
@@ -227,7 +236,8 @@ public static class BubbleBathGame
         cursor.SetActive(false);
         var launcher = go.AddComponent<ProjectTile>();
         (launcher.cursor, launcher.shootStartPoint, launcher.lineVisual, launcher.lineSegment) = (cursor.Transform, start.Transform, line, 24);
-        (launcher.minLimitedBounds, launcher.maxLimitedBounds) = (new Vector3(-AimHalf.X, 0f, -AimHalf.Y), new Vector3(AimHalf.X, 0f, AimHalf.Y));
+        // The box is turned back: its x runs away from the viewer, its z to the viewer's left.
+        (launcher.minLimitedBounds, launcher.maxLimitedBounds) = (new Vector3(-AimHalf.Y, 0f, -AimHalf.X), new Vector3(AimHalf.Y, 0f, AimHalf.X));
         // A finger's drag across the screen's height sweeps the aim over the whole box.
         (launcher.dragMoveSpeedX, launcher.dragMoveSpeedY) = (0.004f, 0.004f);
         return launcher;

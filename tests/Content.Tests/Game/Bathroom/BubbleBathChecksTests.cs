@@ -19,7 +19,7 @@ public sealed class BubbleBathChecksTests
         { "an ornament missing from the list", "another order than the executor's allOrnamentalItem" },
         { "an aim box reaching past the water", "beyond the water" },
         { "no foam", "has no foam particle" },
-        { "a scaled water", "must be unscaled and unrotated" },
+        { "a scaled water", "must be unscaled and upright" },
         { "a jar pouring beside the tub", "pours beside the water" },
     };
 
@@ -37,7 +37,7 @@ public sealed class BubbleBathChecksTests
             {
                 case "bombs listed out of order": executor.allBathBombs.Reverse(); break;
                 case "an ornament missing from the list": executor.allOrnamentalItem.RemoveAt(0); break;
-                case "an aim box reaching past the water": ((OrnamentalItemsStep)executor.bubbleBathStepBases[3]!).projectTile!.maxLimitedBounds += new Vector3(0.2f, 0f, 0f); break;
+                case "an aim box reaching past the water": ((OrnamentalItemsStep)executor.bubbleBathStepBases[3]!).projectTile!.maxLimitedBounds += new Vector3(0f, 0f, 0.2f); break;
                 case "no foam": executor.bathWater!.bubbleParticle = null; break;
                 case "a scaled water": executor.bathWater!.Transform.LocalScale = new Vector3(2f, 1f, 2f); break;
                 case "a jar pouring beside the tub": executor.GetComponentsInChildren<BathSoak>(true)[1].gamePlayPos!.Position += new Vector3(0f, 0f, -1f); break;

@@ -71,7 +71,7 @@ public sealed class BubbleBathPlayTests
 
             // The gel: picked, held over the tub and poured by holding a finger until the foam is full.
             var gelStep = (BathGelStep)steps[1]!;
-            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(gelStep) && executor.itemSelf!.Transform.Position.X < 0.01f, 200, "the gels on the tray");
+            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(gelStep) && TrayIn(executor), 200, "the gels on the tray");
             host.StepFrames(10);
             var gel = executor.GetComponentsInChildren<BathGel>().First();
             Tap(host, gel.Transform.Position + new Vector3(0f, 0.1f, 0f));
@@ -81,7 +81,7 @@ public sealed class BubbleBathPlayTests
 
             // The salt: the chosen jar glides over the tub with its grains inside; tipped, all but nine fall into the water.
             var jarStep = (BathSoakStep)steps[2]!;
-            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(jarStep) && executor.itemSelf!.Transform.Position.X < 0.01f, 200, "the jars on the tray");
+            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(jarStep) && TrayIn(executor), 200, "the jars on the tray");
             host.StepFrames(10);
             var jar = executor.GetComponentsInChildren<BathSoak>().First();
             Assert.Equal(BathSoak.GrainCount, jar.allSpawnSalt.Count);
@@ -93,7 +93,7 @@ public sealed class BubbleBathPlayTests
 
             // The ornament: the duck is thrown onto the water, the game is won and the duck floats on.
             var ornamentStep = (OrnamentalItemsStep)steps[3]!;
-            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(ornamentStep) && executor.itemSelf!.Transform.Position.X < 0.01f, 200, "the ornaments on the tray");
+            host.WaitUntil(() => executor.CurrentStepIndex == steps.IndexOf(ornamentStep) && TrayIn(executor), 200, "the ornaments on the tray");
             host.StepFrames(10);
             var duck = executor.allOrnamentalItem[0]!;
             Tap(host, duck.Transform.Position + new Vector3(0f, 0.06f, 0f));
@@ -124,7 +124,7 @@ public sealed class BubbleBathPlayTests
                 foreach (var (x, z) in new[] { (0f, 0f), (0f, 1f), (1f, 0f), (1f, 1f), (0.5f, 0.5f) })
                 {
                     // A copy of the piece where the tray holds it, thrown as the step throws it.
-                    var piece = EngineObject.Instantiate(template.GameObject, BubbleBathGame.TrayPosition + new Vector3(0.3f, 0.07f, 0f), Quaternion.Identity);
+                    var piece = EngineObject.Instantiate(template.GameObject, executor.itemSelf!.Transform.Position + new Vector3(0f, 0.07f, 0f), Quaternion.Identity);
                     piece.Transform.LocalScale = Vector3.One;
                     piece.GetComponent<Rigidbody>()!.IsKinematic = true;
                     launcher.shootStartPoint!.SetParent(piece.Transform, false);
@@ -144,6 +144,9 @@ public sealed class BubbleBathPlayTests
             Assert.Empty(missed);
         }
     }
+
+    private static bool TrayIn(BubbleBathMiniGameExecutor executor)
+        => Vector3.Distance(executor.itemSelf!.Transform.Position, executor.itemSelf.StartPos!.Position) < 0.01f;
 
     private static bool InJar(BathSoak jar, Salt grain)
     {
