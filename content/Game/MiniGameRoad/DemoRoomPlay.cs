@@ -120,6 +120,7 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
+        blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
         if (roomId == Bedroom.BoxOrderGame.RoomId)
