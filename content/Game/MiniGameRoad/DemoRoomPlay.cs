@@ -100,7 +100,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
+        {
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+            blends.Add(DormRoom.DormLaundryGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.DartBoardGame.RoomId)
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
@@ -144,6 +147,8 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationUnpackGame.Build(bundle, room, root));
         if (roomId == WitchRoom.WitchUnpackGame.RoomId)
             blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.LaundryGame.RoomId)
+            blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
