@@ -158,6 +158,8 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
