@@ -124,7 +124,9 @@ public class ScissorBase : Component, ICollisionEnter2DHandler, ITriggerEnter2DH
         if (Body is { } frozen) frozen.Constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
         if (Animator is { } animator)
         {
-            animator.SetBool(RunId, false);
+            // "Run" is set off whether the controller holds it as a trigger or as a bool.
+            if (animator.Parameters.Any(p => p.NameHash == RunId && p.Type == AnimatorParameterType.Trigger)) animator.ResetTrigger(RunId);
+            else animator.SetBool(RunId, false);
             animator.SetTrigger(RebirthId);
         }
         IsDead = false;
