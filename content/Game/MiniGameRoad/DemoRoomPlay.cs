@@ -112,6 +112,8 @@ public static class DemoRoomPlay
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+        if (roomId == OfficeRoom.PixelScissorGame.RoomId)
+            blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (roomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
