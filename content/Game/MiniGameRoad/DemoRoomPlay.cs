@@ -120,6 +120,7 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
+        blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
         if (roomId == Bedroom.BoxOrderGame.RoomId)
@@ -127,9 +128,22 @@ public static class DemoRoomPlay
         if (roomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerUnpackGame.RoomId)
+        {
             blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
+            blends.AddRange(GamerRoom.HexagonWallGame.Build(bundle, room, root));
+        }
         if (roomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
+        if (roomId == BarRoom.BarUnpackGame.RoomId)
+            blends.AddRange(BarRoom.BarUnpackGame.Build(bundle, room, root));
+        if (roomId == Bathroom.BathroomUnpackGame.RoomId)
+            blends.AddRange(Bathroom.BathroomUnpackGame.Build(bundle, room, root));
+        if (roomId == ChristmasRoom.ChristmasUnpackGame.RoomId)
+            blends.AddRange(ChristmasRoom.ChristmasUnpackGame.Build(bundle, room, root));
+        if (roomId == MeditationRoom.MeditationUnpackGame.RoomId)
+            blends.AddRange(MeditationRoom.MeditationUnpackGame.Build(bundle, room, root));
+        if (roomId == WitchRoom.WitchUnpackGame.RoomId)
+            blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
@@ -141,6 +155,8 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
