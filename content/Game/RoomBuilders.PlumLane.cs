@@ -76,7 +76,7 @@ public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
         room.Towel("Towel", new Vector3(-2.6f, 0.62f, 3.1f), new Vector2(0.5f, 0.35f), Palette.Accents[5], parent: root);
         room.Rug("Bath Mat", new Vector3(-2.4f, 0f, 2.4f), new Vector2(1.4f, 0.8f), Palette.Accents[0], root);
         room.Plant("Fern", new Vector3(4.2f, 0f, 2.4f), height: 0.8f, seed: 12, parent: root);
-        Storage.StorageWardrobe.Build(room, root, new Vector3(-0.8f, 0f, 4.5f), new Vector3(1.1f, 1.9f, 0.5f), Palette.Ceramic);
+        Storage.StorageWardrobe.Build(room, root, new Vector3(2.45f, 0f, 4.55f), new Vector3(1f, 1.9f, 0.5f), Palette.Ceramic);
     }
 }
 
