@@ -42,4 +42,25 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         if (BoxLeaves.Contains(root))
             Assert.Equal(0f, (float)objects.Single(o => ((string)o["path"]!).EndsWith(root + "/SpawnerBox", StringComparison.Ordinal))["scale"]![0]!, 3);
     }
+
+    [Fact]
+    public void The_stamp_album_script_fills_every_pocket_and_the_stamps_lie_square_in_the_album_back_in_the_room()
+    {
+        var (entries, objects) = SeededRoomReplay.Run(shipped, "content/Game/HobbyRoom/stamp-album-play.json", FirstStreet(5), 1880);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "hobby_room.hobby_room_stamp_collection"));
+        const string game = "Room/StampCollectionMiniGame";
+        var pockets = objects.Where(o => ((string)o["path"]!).StartsWith(game + "/AlbumPage/Pockets", StringComparison.Ordinal)
+            && ((string)o["path"]!).Contains("/Slot_", StringComparison.Ordinal)).Select(o => Vector(o["position"]!)).ToList();
+        var stamps = objects.Where(o => System.Text.RegularExpressions.Regex.IsMatch((string)o["path"]!, "^" + game + "/Stamp[0-9]+$")).ToList();
+        Assert.Equal(6, stamps.Count);
+        Assert.Equal(6, pockets.Count);
+        foreach (var stamp in stamps)
+        {
+            var at = Vector(stamp["position"]!);
+            Assert.Contains(pockets, p => System.Numerics.Vector3.Distance(p, at) < 0.05f);
+            Assert.True(Math.Abs((float)stamp["rotation"]![3]!) > 0.999f, $"{stamp["path"]} lies askew");
+        }
+    }
+
+    private static System.Numerics.Vector3 Vector(JToken v) => new((float)v[0]!, (float)v[1]!, (float)v[2]!);
 }

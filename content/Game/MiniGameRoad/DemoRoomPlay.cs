@@ -121,7 +121,10 @@ public static class DemoRoomPlay
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
+        {
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
+            blends.AddRange(HobbyRoom.StampAlbumGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GameCasesGame.RoomId)
