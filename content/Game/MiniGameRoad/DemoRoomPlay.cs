@@ -100,7 +100,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
+        {
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+            blends.Add(DormRoom.DormLaundryGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.DartBoardGame.RoomId)
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
@@ -109,6 +112,8 @@ public static class DemoRoomPlay
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+        if (roomId == OfficeRoom.PixelScissorGame.RoomId)
+            blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (roomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
@@ -120,6 +125,7 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
+        blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
         {
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
@@ -146,6 +152,8 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationUnpackGame.Build(bundle, room, root));
         if (roomId == WitchRoom.WitchUnpackGame.RoomId)
             blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.LaundryGame.RoomId)
+            blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
@@ -155,8 +163,12 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
