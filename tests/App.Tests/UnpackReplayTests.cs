@@ -62,5 +62,19 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         }
     }
 
+    [Fact]
+    public void The_pixel_decor_script_builds_the_ghost_in_two_batches_and_the_muncher_eats_the_dots_and_the_ghost()
+    {
+        var (entries, objects) = SeededRoomReplay.Run(shipped, "content/Game/OfficeRoom/pixel-decor-play.json", SecondStreet(1), 2210);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "office_room.office_room_place_pixel_decor"));
+        const string game = "Room/PlacePixelDecorMiniGame";
+        JObject At(string path) => objects.Single(o => (string)o["path"]! == game + "/" + path);
+        Assert.All(Enumerable.Range(0, 5), i => Assert.False((bool)At("Dots/Dot" + i)["active"]!));
+        Assert.Equal(0f, (float)At("Ghost")["scale"]![0]!, 3);
+        Assert.Equal(0f, (float)At("FirstTray")["scale"]![0]!, 3);
+        Assert.Equal(0f, (float)At("SecondTray")["scale"]![0]!, 3);
+        Assert.True((bool)At("GhostPicture")["active"]!);
+    }
+
     private static System.Numerics.Vector3 Vector(JToken v) => new((float)v[0]!, (float)v[1]!, (float)v[2]!);
 }

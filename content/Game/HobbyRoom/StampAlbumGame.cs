@@ -29,7 +29,7 @@ public static class StampAlbumGame
     public const int Seed = 6;
     /// <summary>Height of the desk top above the origin (the room floor is at 1).</summary>
     public const float DeskTop = 1.8f;
-    public static readonly Vector2 DeskSize = new(2.3f, 3.2f);
+    public static readonly Vector2 DeskSize = new(2f, 2.6f);
     public static readonly Vector3 StampSize = new(0.3f, 0.02f, 0.36f);
     /// <summary>The page's pocket rows (centre z) and their length; three pockets each.</summary>
     public static readonly float[] RowZ = [0.55f, 0.05f];
@@ -37,8 +37,8 @@ public static class StampAlbumGame
     /// <summary>How much of the way to the page's rotation a carried stamp turns at each drag step.</summary>
     public const float RotationLerp = 0.2f;
 
-    /// <summary>Where the game stands in the room (its origin one metre below the floor), at the front before the rug.</summary>
-    public static readonly Vector3 RoomPosition = new(-0.2f, -1f, -1.3f);
+    /// <summary>Where the game stands in the room (its origin one metre below the floor), at the front between the palette and the guitar.</summary>
+    public static readonly Vector3 RoomPosition = new(0.35f, -1f, -1.3f);
 
     private static readonly Color[] StampColors =
     [
@@ -53,7 +53,7 @@ public static class StampAlbumGame
         var root = MiniGameRoots.Root<StampCollectionMiniGameExecutor, StampCollectionMiniGameHandler>(room, roomRoot, "StampCollectionMiniGame", Id,
             RoomPosition, new Vector3(0f, 8f, -0.35f), new Vector3(90f, 0f, 0f), 2.4f, out var camera, steps: false);
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 9f), new Color(0.82f, 0.76f, 0.68f));
-        room.Table("Desk", new Vector3(0f, 1f, -0.3f), new Vector3(DeskSize.X, DeskTop - 1f, DeskSize.Y), Palette.Pine, root.Transform);
+        room.Table("Desk", new Vector3(0f, 1f, -0.25f), new Vector3(DeskSize.X, DeskTop - 1f, DeskSize.Y), Palette.Pine, root.Transform);
         // The drag rays slide over the desk top; no look of its own.
         var surface = room.CreateObject("DeskSurface", root);
         surface.Layer = Layers.NameToLayer("Slot");

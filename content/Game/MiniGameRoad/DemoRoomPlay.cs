@@ -111,7 +111,10 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+        {
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+            blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
+        }
         if (roomId == OfficeRoom.PixelScissorGame.RoomId)
             blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
