@@ -43,8 +43,8 @@ public static class PixelDecorGame
     public static readonly Vector3 FirstTray = new(-0.75f, MatTop, -0.7f), SecondTray = new(0.75f, MatTop, -0.7f);
     public static readonly Vector3 MuncherStart = new(0f, MatTop, -1.6f);
 
-    /// <summary>Where the game stands in the room (its origin one metre below the floor), at the front right.</summary>
-    public static readonly Vector3 RoomPosition = new(2.3f, -1f, -1.5f);
+    /// <summary>Where the game stands in the room (its origin one metre below the floor), at the front, left of the unboxing.</summary>
+    public static readonly Vector3 RoomPosition = new(1.5f, -1f, -1.5f);
 
     public static string Id => GameSettingsBuilder.MiniGameId(RoomId, typeof(PlacePixelDecorMiniGame));
 
@@ -155,7 +155,7 @@ public static class PixelDecorGame
         mover.Set("slotifier", slotifier).Set("setting", setting);
 
         DemoRoomPlay.Hud(bundle, room, root, bundle.Resource<Font>(FontsBuilder.Bold), "Build the pixel ghost!", typeof(PlacePixelDecorProgressBar));
-        GestureMiniGames.PlayCanvas(room, root, MatTop + 0.9f);
+        GestureMiniGames.PlayCanvas(room, root, MatTop + 1.2f);
         root.AddComponent<PlacePixelDecorLevelCompletedHandler>().finishButton = root.GetComponentInChildren<CompleteButtonHandler>(true)!;
         PixelDecorChecks.Check(Id, executor, setting);
         var blend = new CameraBlendDefinition { Style = CameraBlendStyle.EaseInOut, Time = 0.6f };
