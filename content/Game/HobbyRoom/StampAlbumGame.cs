@@ -54,11 +54,8 @@ public static class StampAlbumGame
             RoomPosition, new Vector3(0f, 8f, -0.35f), new Vector3(90f, 0f, 0f), 2.4f, out var camera, steps: false);
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 9f), new Color(0.82f, 0.76f, 0.68f));
         room.Table("Desk", new Vector3(0f, 1f, -0.25f), new Vector3(DeskSize.X, DeskTop - 1f, DeskSize.Y), Palette.Pine, root.Transform);
-        // The drag rays slide over the desk top; no look of its own.
-        var surface = room.CreateObject("DeskSurface", root);
-        surface.Layer = Layers.NameToLayer("Slot");
-        surface.Transform.LocalPosition = new Vector3(0f, DeskTop - 0.05f, -0.3f);
-        surface.AddComponent<BoxCollider>().Size = new Vector3(DeskSize.X + 2f, 0.1f, DeskSize.Y + 2f);
+        // The drag rays slide over the desk top.
+        BoxUnpackKit.RaySurface(room, root, "DeskSurface", new Vector3(0f, DeskTop - 0.05f, -0.3f), new Vector3(DeskSize.X + 2f, 0.1f, DeskSize.Y + 2f));
 
         var page = room.CreateObject("AlbumPage", root);
         page.Transform.LocalPosition = new Vector3(0f, DeskTop + 0.01f, 0.3f);
@@ -105,19 +102,6 @@ public static class StampAlbumGame
             go.Transform, collider: false);
         room.Primitive(PrimitiveType.Cube, "Border", bundle.LitMaterial(Id + "_stamp_border", new Color(0.98f, 0.98f, 0.96f)), new Vector3(0f, -0.002f, 0f), StampSize,
             go.Transform, collider: false);
-        var collider = room.CreateObject("Collider", go);
-        collider.Layer = Layers.NameToLayer("Item");
-        collider.Transform.LocalScale = StampSize with { Y = 0.06f };
-        collider.AddComponent<BoxCollider>();
-        var ghost = bundle.GetOrAddAsset($"materials/{Id}_stamp{index}_ghost", () => new Material(Shaders.StandardTransparent)
-        {
-            Name = $"{Id}_stamp{index}_ghost",
-            Color = color with { A = 0.45f },
-        });
-        var item = go.AddComponent<StampCollectionItem>();
-        item.setTargetSizeAtAwake = false;
-        item.mockSettings = [new MockSetting { material = ghost, name = "_Color", type = MockType.Color, value = 0.45f }];
-        item.GenerateGuidID(random);
-        return item;
+        return BoxUnpackKit.Item<StampCollectionItem>(bundle, room, go, $"{Id}_stamp{index}", color, Vector3.Zero, StampSize with { Y = 0.06f }, random);
     }
 }

@@ -57,10 +57,7 @@ public static class PixelDecorGame
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 9f), new Color(0.15f, 0.15f, 0.25f));
         room.Primitive(PrimitiveType.Cube, "Mat", bundle.LitMaterial(Id + "_mat", new Color(0.1f, 0.1f, 0.2f), glossiness: 0.1f),
             new Vector3(0f, MatTop - 0.02f, 0f), new Vector3(2.4f, 0.04f, 4f), root.Transform, collider: false);
-        var surface = room.CreateObject("MatSurface", root);
-        surface.Layer = Layers.NameToLayer("Slot");
-        surface.Transform.LocalPosition = new Vector3(0f, MatTop - 0.05f, 0f);
-        surface.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.1f, 8f);
+        BoxUnpackKit.RaySurface(room, root, "MatSurface", new Vector3(0f, MatTop - 0.05f, 0f), new Vector3(6f, 0.1f, 8f));
 
         var executor = root.GetComponent<PlacePixelDecorMiniGameExecutor>()!;
         var slotParent = room.CreateObject("GhostCells", root);
@@ -199,15 +196,6 @@ public static class PixelDecorGame
         go.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         room.Primitive(PrimitiveType.Cube, "Mesh", bundle.LitMaterial(Id + "_piece", color, glossiness: 0.3f), Vector3.Zero, new Vector3(Cell - 0.03f, 0.1f, Cell - 0.03f),
             go.Transform, collider: false);
-        var collider = room.CreateObject("Collider", go);
-        collider.Layer = Layers.NameToLayer("Item");
-        collider.Transform.LocalScale = new Vector3(Cell, 0.12f, Cell);
-        collider.AddComponent<BoxCollider>();
-        var ghost = bundle.GetOrAddAsset($"materials/{Id}_piece_ghost", () => new Material(Shaders.StandardTransparent) { Name = Id + "_piece_ghost", Color = color with { A = 0.45f } });
-        var item = go.AddComponent<PlacePixelDecorItem>();
-        item.setTargetSizeAtAwake = false;
-        item.mockSettings = [new MockSetting { material = ghost, name = "_Color", type = MockType.Color, value = 0.45f }];
-        item.GenerateGuidID(random);
-        return item;
+        return BoxUnpackKit.Item<PlacePixelDecorItem>(bundle, room, go, Id + "_piece" + index, color, Vector3.Zero, new Vector3(Cell, 0.12f, Cell), random);
     }
 }
