@@ -111,7 +111,10 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+        {
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+            blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
+        }
         if (roomId == OfficeRoom.PixelScissorGame.RoomId)
             blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
@@ -128,7 +131,10 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
         blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
+        {
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
+            blends.AddRange(HobbyRoom.StampAlbumGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GameCasesGame.RoomId)
