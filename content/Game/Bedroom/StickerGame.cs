@@ -110,7 +110,8 @@ public static class StickerGame
 
         root.AddComponent<StickerLevelCompletedHandler>();
         room.CreateObject("StickerMover", root).AddComponent<StickerMover>()
-            .Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", new Vector3(0f, Top, 0f))
+            // the carried sticker keeps its own height above the plane's, so the plane runs through 0
+            .Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", Vector3.Zero)
             .Set("_targetLayerMask", new LayerMask(1 << itemLayer)).Set("_movementSpeed", 25f).Set("_moveOffset", new Vector3(0f, Lift, 0f))
             .Set("_angleLimit", PeelAngle).Set("_bendMultiplier", PeelPerPixel).Set("_acceptableDistance", Reach).Set("_stickerHolderHandler", handler);
 

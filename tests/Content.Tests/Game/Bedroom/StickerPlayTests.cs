@@ -50,6 +50,7 @@ public sealed class StickerPlayTests
             host.PointerMove(0, at + new Vector2(400f, 200f));
             host.StepFrames(30);
             Assert.True(first.Transform.Position.Z > start.Z + 0.05f, $"follows: {first.Transform.Position}");
+            Assert.InRange(first.Transform.Position.Y, start.Y, start.Y + StickerGame.Lift + 0.001f);
             // let go away from its print: back to the sheet, flat again
             host.PointerUp(0, at + new Vector2(400f, 200f));
             host.StepFrames(40);
