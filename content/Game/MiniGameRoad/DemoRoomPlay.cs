@@ -109,6 +109,7 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
+            blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
