@@ -14,6 +14,7 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     public static TheoryData<string, string, string, int> Scripts => new()
     {
         { "content/Game/HobbyRoom/peel-palette-play.json", HobbyRoom, "hobby_room.hobby_room_peel_palette", 1600 },
+        { "content/Game/HobbyRoom/guitar-string-play.json", HobbyRoom, "hobby_room.hobby_room_guitar_string", 1520 },
     };
 
     [Theory]
