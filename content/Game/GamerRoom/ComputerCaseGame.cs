@@ -76,7 +76,7 @@ public static class ComputerCaseGame
 
         var buildObject = room.CreateObject("BuildingStep", steps);
         var building = buildObject.AddComponent<BuildingStep>().Set("caseItem", computerCase)
-            .Set("camPos", PeelPaletteGame.Pose(room, buildObject, new Vector3(0.02f, TableTop + 0.6f, -2.8f), new Vector3(8f, 0f, 0f)));
+            .Set("camPos", PeelPaletteGame.Pose(room, buildObject, new Vector3(0.02f, TableTop + 0.3f, -2.8f), Vector3.Zero));
         PeelPaletteGame.Hand(room, buildObject, Places[3] + new Vector3(0f, 0f, -0.1f), CasePosition + ComputerCasePieces.Parts[3].InCase + new Vector3(0f, 0f, -0.25f));
         room.CreateObject("BuildingMover", buildObject).AddComponent<ComputerCaseBuildingMover>();
 
