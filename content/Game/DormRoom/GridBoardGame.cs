@@ -33,7 +33,7 @@ public static class GridBoardGame
     /// <summary>Decorations at which the finish button scales in.</summary>
     public const int FinishActivationCount = 5;
 
-    public static readonly Vector3 RoomPosition = new(0.9f, 0f, 3.6f);
+    public static readonly Vector3 RoomPosition = new(0.5f, -1f, 0.2f);
     public static readonly Vector3 CameraPosition = new(0f, 0.9f, -8f);
     public const float CameraSize = 1.7f;
     public static readonly Vector3 BoardSize = new(1.2f, 0.8f, 0.06f);

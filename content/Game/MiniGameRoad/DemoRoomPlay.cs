@@ -100,7 +100,10 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
+        {
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+            blends.Add(DormRoom.DormLaundryGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.DartBoardGame.RoomId)
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
@@ -122,6 +125,7 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
+        blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
         if (roomId == Bedroom.BoxOrderGame.RoomId)
@@ -129,9 +133,24 @@ public static class DemoRoomPlay
         if (roomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerUnpackGame.RoomId)
+        {
             blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
+            blends.AddRange(GamerRoom.HexagonWallGame.Build(bundle, room, root));
+        }
         if (roomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
+        if (roomId == BarRoom.BarUnpackGame.RoomId)
+            blends.AddRange(BarRoom.BarUnpackGame.Build(bundle, room, root));
+        if (roomId == Bathroom.BathroomUnpackGame.RoomId)
+            blends.AddRange(Bathroom.BathroomUnpackGame.Build(bundle, room, root));
+        if (roomId == ChristmasRoom.ChristmasUnpackGame.RoomId)
+            blends.AddRange(ChristmasRoom.ChristmasUnpackGame.Build(bundle, room, root));
+        if (roomId == MeditationRoom.MeditationUnpackGame.RoomId)
+            blends.AddRange(MeditationRoom.MeditationUnpackGame.Build(bundle, room, root));
+        if (roomId == WitchRoom.WitchUnpackGame.RoomId)
+            blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.LaundryGame.RoomId)
+            blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
@@ -141,8 +160,12 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Async;
+using Engine.Reactive;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameTutorial;
@@ -123,6 +124,28 @@ public abstract class BaseStep : Component, IDisposable
     protected void PlaySuccessBob(float height, float step, float offset, bool withParticle)
     {
         if (Executor is { } executor) CompletionRules.PlaySuccessBob(executor.ItemList, step, offset, height, withParticle);
+    }
+
+    /// <summary>
+    /// Watches <paramref name="flag"/> every frame from its value now while this step runs, and calls
+    /// <paramref name="onTrue"/> the first time it reads true; the watch then ends. Null when the flag was true at once
+    /// (the call already made) or the step is not running; the caller ends a returned watch at its own terminate.
+    /// </summary>
+    protected IDisposable? WatchOnce(Func<bool> flag, Action onTrue)
+    {
+        if (!_isRunning) return null;
+        bool reacted = false;
+        IDisposable? watch = null;
+        watch = this.WatchEveryFrame(_ => flag()).Subscribe(done =>
+        {
+            if (!done || reacted) return;
+            reacted = true;
+            watch?.Dispose();
+            onTrue();
+        });
+        if (!reacted && _isRunning) return watch;
+        watch.Dispose();
+        return null;
     }
 
     /// <summary>Starts the tutorial hand, when the step has one, after <paramref name="seconds"/> of game time unless <paramref name="ct"/> fires first.</summary>
