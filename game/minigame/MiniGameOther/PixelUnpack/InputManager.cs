@@ -79,7 +79,7 @@ public class InputManager : Component
         if (finger.Up || SelectedPixelItemBase.Alive() is not { } item) return;
         var world = GetWorldPosition(finger.ScreenPosition + rayOffet);
         var over = Physics2D.OverlapPoint(new Vector2(world.X, world.Y), dragLayer.Value);
-        var target = over is not null ? new Vector3(world.X, world.Y, over.Transform.Position.Z) : world with { Z = 0f };
+        var target = over is not null ? new Vector3(world.X, world.Y, over.Transform.Position.Z) : world;
         item.MovePos(target, true);
         if (item.CheckRayControl())
         {
@@ -103,13 +103,17 @@ public class InputManager : Component
         SelectedPixelItemBase = null;
     }
 
-    /// <summary>The world point (z 0) under <paramref name="screenPosition"/> through the main camera.</summary>
+    /// <summary>
+    /// The world point under <paramref name="screenPosition"/> through the main camera, on the game's plane: the z of
+    /// the input manager's own object (the game's 2D world may lie off the world's z 0).
+    /// </summary>
     public Vector3 GetWorldPosition(Vector2 screenPosition)
     {
+        float plane = Transform.Position.Z;
         var camera = mainCamera.Alive() ?? (mainCamera = Camera.Main);
-        if (camera is null) return new Vector3(screenPosition, 0f);
-        var point = camera.ScreenToWorldPoint(new Vector3(screenPosition, -camera.Transform.Position.Z));
-        return point with { Z = 0f };
+        if (camera is null) return new Vector3(screenPosition, plane);
+        var point = camera.ScreenToWorldPoint(new Vector3(screenPosition, plane - camera.Transform.Position.Z));
+        return point with { Z = plane };
     }
 
     protected override void OnDisable() => ToggleTouchEvents(false);
