@@ -113,11 +113,11 @@ public static class GamerPixelUnpackGame
         var wall = room.CreateObject("Wall", world);
         wall.Transform.LocalPosition = new Vector3(0f, -3.75f, 0.5f);
         wall.Transform.LocalScale = new Vector3(60f, 60f, 1f);
-        Sprite(bundle, wall, PixelUnpackLooks.Board(bundle, "Wall", 4, 4, new Color(0.42f, 0.38f, 0.6f)), -9000);
+        PixelCanvas.Renderer(bundle, wall, PixelUnpackLooks.Board(bundle, "Wall", 4, 4, new Color(0.42f, 0.38f, 0.6f)), -9000);
         var floor = room.CreateObject("FloorBand", world);
         floor.Transform.LocalPosition = new Vector3(0f, -3.75f, 0.4f);
         floor.Transform.LocalScale = new Vector3(60f, 12.4f, 1f);
-        Sprite(bundle, floor, PixelUnpackLooks.Board(bundle, "FloorBoard", 4, 4, new Color(0.3f, 0.25f, 0.3f)), -8990);
+        PixelCanvas.Renderer(bundle, floor, PixelUnpackLooks.Board(bundle, "FloorBoard", 4, 4, new Color(0.3f, 0.25f, 0.3f)), -8990);
     }
 
     private static void Surface(ContentBundle bundle, ContentScene room, GameObject parent, Place place)
@@ -131,7 +131,7 @@ public static class GamerPixelUnpackGame
             var board = room.CreateObject("Board", go);
             board.Transform.LocalPosition = new Vector3(0f, -0.12f, 0.01f);
             int pixels = (int)MathF.Round(place.Width * PixelCanvas.PixelsPerUnit);
-            Sprite(bundle, board, PixelUnpackLooks.Board(bundle, place.Name + "Board", pixels, 4, place.Name == "Rug"
+            PixelCanvas.Renderer(bundle, board, PixelUnpackLooks.Board(bundle, place.Name + "Board", pixels, 4, place.Name == "Rug"
                 ? new Color(0.85f, 0.35f, 0.4f) : new Color(0.6f, 0.42f, 0.25f)), -8000);
         }
         for (int i = 0; i < Strips; i++)
@@ -161,7 +161,7 @@ public static class GamerPixelUnpackGame
             "Pad" => PixelUnpackLooks.Pad(bundle),
             _ => PixelUnpackLooks.Plant(bundle),
         };
-        var renderer = Sprite(bundle, go, sprite, 7001);
+        var renderer = PixelCanvas.Renderer(bundle, go, sprite, 7001);
         if (item is BroomPixelItem broom) (broom.defaultSprite, broom.collisionSprite) = (sprite, PixelUnpackLooks.Broom(bundle, true));
         if (item is CatPixelItem) go.AddComponent<Animator>().Controller = PixelUnpackLooks.CatController(bundle);
         var size = renderer.Sprite!.Rect.Size / PixelCanvas.PixelsPerUnit;
@@ -182,7 +182,7 @@ public static class GamerPixelUnpackGame
         go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
         var skinObject = room.CreateObject("Skin", go);
         skinObject.Layer = ItemLayer;
-        var skin = Sprite(bundle, skinObject, PixelUnpackLooks.BoxClosed(bundle), 6000);
+        var skin = PixelCanvas.Renderer(bundle, skinObject, PixelUnpackLooks.BoxClosed(bundle), 6000);
         skinObject.AddComponent<Animator>().Controller = PixelUnpackLooks.BoxController(bundle);
         var collider = go.AddComponent<BoxCollider2D>();
         (collider.Size, collider.Offset) = (new Vector2(0.5f, 0.44f), new Vector2(0f, 0.22f));
@@ -197,13 +197,5 @@ public static class GamerPixelUnpackGame
         var go = room.CreateObject(name, world);
         go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
         return go.Transform;
-    }
-
-    private static SpriteRenderer Sprite(ContentBundle bundle, GameObject go, Sprite sprite, int order)
-    {
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.SharedMaterial = PixelCanvas.Material(bundle);
-        (renderer.Sprite, renderer.SortingOrder) = (sprite, order);
-        return renderer;
     }
 }

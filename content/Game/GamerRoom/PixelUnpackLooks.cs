@@ -128,17 +128,8 @@ internal static class PixelUnpackLooks
     });
 
     private static AnimationClip Clip(ContentBundle bundle, string name, bool loop, float length, params (float Time, Sprite Sprite)[] frames)
-        => bundle.GetOrAddAsset(Folder + name, () =>
-        {
-            var clip = new AnimationClip { Name = name, Loop = loop, Length = length };
-            clip.SetSpriteFrames("", frames.Select(f => new SpriteKeyframe(f.Time, f.Sprite)).ToArray());
-            return clip;
-        });
+        => PixelCanvas.SpriteClip(bundle, Folder + name, loop, length, frames);
 
     private static Sprite Build(ContentBundle bundle, string name, int width, int height, Action<PixelCanvas> draw)
-    {
-        var canvas = new PixelCanvas(width, height);
-        draw(canvas);
-        return canvas.Write(bundle, Folder + name, new Vector2(0.5f, 0f));
-    }
+        => PixelCanvas.Draw(bundle, Folder + name, width, height, new Vector2(0.5f, 0f), draw);
 }
