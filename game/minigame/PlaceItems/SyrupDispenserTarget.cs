@@ -6,8 +6,8 @@ namespace PlumvaleZinnorGames;
 /// <summary>A spot on the syrup counter for the dispenser of the same <see cref="key"/>: it scales in, and vanishes with its particle once filled.</summary>
 public class SyrupDispenserTarget : Component
 {
-    [SerializeField] protected string key = "";
-    [SerializeField] protected ParticleSystem? successParticle;
+    [SerializeField] public string key = "";
+    [SerializeField] public ParticleSystem? successParticle;
     [NonSerialized] private Collider? _collider;
 
     public string Key => key;
