@@ -5,7 +5,7 @@ namespace PlumvaleZinnorGames.PlaceItems;
 
 /// <summary>The stored placement of one item: its identity, local pose under the shelf and colour.</summary>
 [Serializable]
-public record struct ItemInfo
+public struct ItemInfo
 {
     public string key;
     public Vector3 position;
