@@ -109,12 +109,15 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
+            blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
             blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
         }
+        if (roomId == GamerRoom.GamerPixelUnpackGame.RoomId)
+            blends.Add(GamerRoom.GamerPixelUnpackGame.Build(bundle, room, root));
         if (roomId == OfficeRoom.PixelScissorGame.RoomId)
             blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
@@ -123,6 +126,7 @@ public static class DemoRoomPlay
         {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
+            blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
@@ -168,6 +172,7 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));

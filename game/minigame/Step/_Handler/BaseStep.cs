@@ -148,6 +148,26 @@ public abstract class BaseStep : Component, IDisposable
         return null;
     }
 
+    /// <summary>Sets the HUD's header text with the punch.</summary>
+    protected void SetHeader(string text) => Executor?.MiniGameHudCanvasHandler?.UpdateHeaderText(text, true);
+
+    /// <summary>
+    /// Shows the HUD's complete button; pressing it hides the button and completes the mini-game after
+    /// <paramref name="delay"/> seconds.
+    /// </summary>
+    protected void OfferCompleteButton(float delay)
+    {
+        var executor = Executor;
+        executor?.MiniGameHudCanvasHandler?.EnableCompleteButton(true, () =>
+        {
+            executor.MiniGameHudCanvasHandler?.EnableCompleteButton(false, null);
+            executor.CompleteMiniGameWithDelay(delay);
+        });
+    }
+
+    /// <summary>Hides the HUD's complete button.</summary>
+    protected void HideCompleteButton() => Executor?.MiniGameHudCanvasHandler?.EnableCompleteButton(false, null);
+
     /// <summary>Starts the tutorial hand, when the step has one, after <paramref name="seconds"/> of game time unless <paramref name="ct"/> fires first.</summary>
     protected async Task StartTutorialHandAfter(float seconds, CancellationToken ct)
     {

@@ -92,7 +92,7 @@ public class OrderGlassesStep : BaseStep
         if (!IsStepCompleted || _movedOn) return;
         _movedOn = true;
         var executor = StepExecutor;
-        executor?.MiniGameHudCanvasHandler?.DisableCompleteButton();
+        executor?.MiniGameHudCanvasHandler?.EnableCompleteButton(false, null);
         executor?.CompleteMiniGameWithDelay(CompleteDelay);
     }
 
