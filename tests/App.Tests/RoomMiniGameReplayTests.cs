@@ -20,6 +20,8 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/MeditationRoom/chakra-sort-play.json", 5, "meditation_room.meditation_room_chakra_sort", 1840 },
         { "content/Game/MeditationRoom/meditation-space-play.json", 5, "meditation_room.meditation_room_meditation_space", 1840 },
         { "content/Game/WitchRoom/light-candles-play.json", 4, "witch_room.witch_room_light_candles", 1600 },
+        { "content/Game/DormRoom/pillow-stack-play.json", 3, "dorm_room.dorm_room_stack_pillows", 1650 },
+        { "content/Game/MeditationRoom/flow-incense-play.json", 5, "meditation_room.meditation_room_flow_incense", 2150 },
     };
 
     [Theory]
@@ -78,6 +80,24 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
                 var items = Named("MeditationSpaceMiniGame/Items/", group).Select(At).ToList();
                 Assert.Equal(holders.Count, items.Count);
                 Assert.All(items, i => Assert.Contains(holders, h => MathF.Abs(h[0] - i[0]) < 0.05f && MathF.Abs(h[2] - i[2]) < 0.05f));
+            }
+        }
+        if (miniGame.EndsWith("_flow_incense", StringComparison.Ordinal))
+        {
+            // The middle stick was chosen: it alone is stored as chosen and it stands in the holder.
+            string Selected(int stick) => entries.Properties().Single(p => p.Name.EndsWith($"_flow_incense_stick{stick}.selected", StringComparison.Ordinal))
+                .Value["string"]!.ToString();
+            Assert.Equal(["false", "true", "false"], Enumerable.Range(0, 3).Select(Selected));
+            Assert.Single(Named("FlowIncenseMiniGame/IncenseHolder/", "IncenseStick1"));
+        }
+        if (miniGame.EndsWith("_stack_pillows", StringComparison.Ordinal))
+        {
+            // Every pillow lies on its place of the stack.
+            for (int id = 0; id < 3; id++)
+            {
+                var pillow = At(Named("StackPillowsMiniGame/Pillows/", "Pillow" + id).Single());
+                var place = At(Named("StackPillowsMiniGame/Stack/", "PillowPlace" + id).Single());
+                Assert.True(Enumerable.Range(0, 3).All(k => MathF.Abs(pillow[k] - place[k]) < 0.02f), $"pillow {id} is not on its place");
             }
         }
     }

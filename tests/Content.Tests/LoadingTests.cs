@@ -124,4 +124,39 @@ public sealed class LoadingTests
         Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixels32()[1]);
         Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixels32()[4]);
     }
+
+    [Fact]
+    public void A_skinned_mesh_travels_as_a_mesh_entry_and_its_renderer_finds_its_skin_and_bones_again()
+    {
+        var skins = new TestBuilder("skins", bundle =>
+        {
+            var scene = bundle.CreateScene("Skins");
+            var body = scene.CreateObject("Cloth");
+            var root = scene.CreateObject("Root", body).Transform;
+            var tip = scene.CreateObject("Tip", root.GameObject).Transform;
+            tip.LocalPosition = new Vector3(0f, 1f, 0f);
+            var mesh = new Mesh { Name = "Cloth" };
+            mesh.SetVertices([new(0f, 0f, 0f), new(1f, 0f, 0f), new(0f, 2f, 0f)]);
+            mesh.SetTriangles([0, 2, 1], 0);
+            mesh.BoneWeights = [BoneWeight.Single(0), BoneWeight.Single(0), BoneWeight.Blend(0, 0.5f, 1, 0.5f)];
+            var renderer = body.AddComponent<SkinnedMeshRenderer>();
+            renderer.SharedMesh = bundle.AddAsset("meshes/Cloth", mesh);
+            renderer.Bones = [root, tip];
+            mesh.BindPoses = renderer.CalculateBindPoses();
+            bundle.AddToBuildList(scene, 1);
+        });
+        using var package = new TemporaryPackage();
+        package.Write(skins);
+        Assert.Equal(BundleEntryKinds.Mesh, new BundleFile(package.Bytes("bundles/skins.bundle")).KindOf("meshes/Cloth"));
+        using var host = package.OpenHost();
+        host.LoadBundle("bundles/skins.bundle");
+
+        var scene = host.LoadScene("scenes/Skins.scene");
+
+        Assert.Empty(host.Problems());
+        var renderer = scene.GetRootGameObjects()[0].GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Equal(["Root", "Tip"], renderer.Bones.Select(b => b!.Name));
+        Assert.Equal(BoneWeight.Blend(0, 0.5f, 1, 0.5f), renderer.SharedMesh!.BoneWeights[2]);
+        Assert.Equal(Matrix4x4.CreateTranslation(0f, -1f, 0f), renderer.SharedMesh.BindPoses[1]);
+    }
 }

@@ -72,7 +72,7 @@ public static class ClothesSortingGame
             OpenBox(room, box.Transform, wicker);
             room.Primitive(PrimitiveType.Cube, "Tag", bundle.LitMaterial($"{Id}_tag{id}", Colors[id]),
                 new Vector3(0f, BoxSize.Y * 0.6f, -BoxSize.Z / 2f - 0.012f), new Vector3(0.16f, 0.08f, 0.01f), box.Transform, collider: false);
-            var parcel = Parcel(bundle, room, box.Transform, id);
+            var parcel = Parcel(bundle, room, box.Transform, Id, ClothLook(bundle, id));
             var component = box.AddComponent<ClothesSortingBox>().Set("_renderer", parcel);
             component.id = id;
             component.totalItemCount = Garments.Count(g => g.Id == id);
@@ -86,7 +86,7 @@ public static class ClothesSortingGame
         for (int i = 0; i < Garments.Length; i++)
         {
             var (id, at) = Garments[i];
-            var cloth = room.Primitive(PrimitiveType.Cube, "Garment" + i, bundle.LitMaterial($"{Id}_cloth{id}", Colors[id], () => KitTextures.Fabric(3 + id), 0.02f),
+            var cloth = room.Primitive(PrimitiveType.Cube, "Garment" + i, ClothLook(bundle, id),
                 new Vector3(at.X, 1.03f, at.Y), new Vector3(0.24f, 0.06f, 0.18f), clothes.Transform);
             cloth.Transform.LocalEulerAngles = new Vector3(0f, -20f + 13f * i, 0f);
             cloth.Layer = itemLayer;
@@ -109,7 +109,10 @@ public static class ClothesSortingGame
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
-    private static void OpenBox(ContentScene room, Transform box, Material look)
+    private static Material ClothLook(ContentBundle bundle, int id) => bundle.LitMaterial($"{Id}_cloth{id}", Colors[id], () => KitTextures.Fabric(3 + id), 0.02f);
+
+    /// <summary>An open box of <see cref="BoxSize"/> standing on its pivot: a floor and four walls in <paramref name="look"/>.</summary>
+    internal static void OpenBox(ContentScene room, Transform box, Material look)
     {
         var (w, h, d) = (BoxSize.X, BoxSize.Y, BoxSize.Z);
         const float t = 0.02f;
@@ -120,13 +123,16 @@ public static class ClothesSortingGame
         room.Primitive(PrimitiveType.Cube, "Right", look, new Vector3(w / 2f - t / 2f, h / 2f, 0f), new Vector3(t, h, d - 2f * t), box, collider: false);
     }
 
-    // The laundry inside a box: a slab whose blend shape 0 lifts its top from the box floor to just under the rim.
-    private static SkinnedMeshRenderer Parcel(ContentBundle bundle, ContentScene room, Transform box, int id)
+    /// <summary>
+    /// The laundry inside a box of game <paramref name="gameId"/>: a slab of <paramref name="look"/> whose blend shape 0
+    /// lifts its top from the box floor to just under the rim.
+    /// </summary>
+    internal static SkinnedMeshRenderer Parcel(ContentBundle bundle, ContentScene room, Transform box, string gameId, Material look)
     {
-        var mesh = bundle.GetOrAddAsset($"meshes/{Id}_parcel", () =>
+        var mesh = bundle.GetOrAddAsset($"meshes/{gameId}_parcel", () =>
         {
             var source = Primitives.CreateMesh(PrimitiveType.Cube);
-            var slab = new Mesh { Name = Id + "_parcel" };
+            var slab = new Mesh { Name = gameId + "_parcel" };
             var vertices = source.Vertices.Select(v => new Vector3(v.X * (BoxSize.X - 0.05f), v.Y > 0f ? 0.02f : 0f, v.Z * (BoxSize.Z - 0.05f))).ToArray();
             slab.SetVertices(vertices);
             slab.SetUv(source.Uv);
@@ -139,7 +145,7 @@ public static class ClothesSortingGame
         go.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         var renderer = go.AddComponent<SkinnedMeshRenderer>();
         renderer.SharedMesh = mesh;
-        renderer.SharedMaterial = bundle.LitMaterial($"{Id}_cloth{id}", Colors[id], () => KitTextures.Fabric(3 + id), 0.02f);
+        renderer.SharedMaterial = look;
         return renderer;
     }
 }

@@ -113,7 +113,7 @@ public static class BackpackGame
             item.InitialLocalRotation = Quaternion.Identity;
         }
 
-        root.GetComponent<FillBackpackMiniGameExecutor>()!.Set("_bagAnimator", flap);
+        root.GetComponent<FillBackpackMiniGameExecutor>()!.Set("_animator", flap);
         root.AddComponent<FillBackpackLevelCompletedHandler>();
         room.CreateObject("FillBackpackMover", root).AddComponent<FillBackpackMover>()
             .Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", Vector3.Zero)

@@ -90,7 +90,7 @@ public static class BoxOrderGame
         var home = room.CreateObject("OuterBoxHome", root);
         home.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
 
-        root.GetComponent<BoxScaleSizeOrderMiniGameExecutor>()!.Set("_box", paper);
+        root.GetComponent<BoxScaleSizeOrderMiniGameExecutor>()!.Set("_box", paper.Transform);
         root.AddComponent<BoxScaleSizeOrderLevelCompletedHandler>().Set("_animationDuration", 1f).Set("_initialTransform", home.Transform)
             .Set("_animationHeight", 0.3f);
         room.CreateObject("BoxMover", root).AddComponent<BoxMover>()

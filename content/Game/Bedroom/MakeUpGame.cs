@@ -61,6 +61,8 @@ public static class MakeUpGame
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<MakeUpMiniGameExecutor, MakeUpMiniGameHandler>(room, roomRoot, "MakeUpMiniGame", Id, RoomPosition,
             new Vector3(0f, 6f, 0f), new Vector3(90f, 0f, 0f), CameraSize, out var camera, steps: false);
+        // Seen from straight above, the case plays flat on its table.
+        root.GetComponent<MakeUpMiniGameExecutor>()!.Set("_playTiltDegrees", 0f);
         room.Place("Case", bundle.KitMesh("Make-up case", Case), [bundle.Painted()], new Vector3(0f, 1f, CaseZ), parent: root.Transform, collider: false);
 
         var handlerObject = room.CreateObject("Compartments", root);

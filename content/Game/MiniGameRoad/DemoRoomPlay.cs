@@ -100,36 +100,67 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
+        {
             blends.Add(DormRoom.DormPosterGame.Build(bundle, room, root));
+            blends.Add(DormRoom.DormLaundryGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.DartBoardGame.RoomId)
         {
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
+            blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+        {
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+            blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
+        }
+        if (roomId == GamerRoom.GamerPixelUnpackGame.RoomId)
+            blends.Add(GamerRoom.GamerPixelUnpackGame.Build(bundle, room, root));
+        if (roomId == OfficeRoom.PixelScissorGame.RoomId)
+            blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
             blends.AddRange(GamerRoom.GamerTidyTableGame.Build(bundle, room, root));
         if (roomId == MeditationRoom.MeditationRoomMiniGames.RoomId)
         {
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
+            blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
         if (roomId == Bathroom.BathShelfGame.RoomId)
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
+        blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
+        {
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
+            blends.AddRange(HobbyRoom.StampAlbumGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GameCasesGame.RoomId)
             blends.AddRange(GamerRoom.GameCasesGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerUnpackGame.RoomId)
+        {
             blends.AddRange(GamerRoom.GamerUnpackGame.Build(bundle, room, root));
+            blends.AddRange(GamerRoom.HexagonWallGame.Build(bundle, room, root));
+        }
         if (roomId == LivingRoom.LivingUnpackGame.RoomId)
             blends.AddRange(LivingRoom.LivingUnpackGame.Build(bundle, room, root));
+        if (roomId == BarRoom.BarUnpackGame.RoomId)
+            blends.AddRange(BarRoom.BarUnpackGame.Build(bundle, room, root));
+        if (roomId == Bathroom.BathroomUnpackGame.RoomId)
+            blends.AddRange(Bathroom.BathroomUnpackGame.Build(bundle, room, root));
+        if (roomId == ChristmasRoom.ChristmasUnpackGame.RoomId)
+            blends.AddRange(ChristmasRoom.ChristmasUnpackGame.Build(bundle, room, root));
+        if (roomId == MeditationRoom.MeditationUnpackGame.RoomId)
+            blends.AddRange(MeditationRoom.MeditationUnpackGame.Build(bundle, room, root));
+        if (roomId == WitchRoom.WitchUnpackGame.RoomId)
+            blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.LaundryGame.RoomId)
+            blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
@@ -139,8 +170,13 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);

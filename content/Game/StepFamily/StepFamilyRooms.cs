@@ -13,5 +13,6 @@ public static class StepFamilyRooms
         (RefillGames.SyrupRoomId, typeof(PlumvaleZinnorGames.LevelSystem.RefillSyrupMiniGame)),
         (ToiletPaperGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.ToiletPaperMiniGame)),
         (MilkCookiesGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.MilkCookiesMiniGame)),
+        (Bathroom.BubbleBathGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.BubbleBathMiniGame)),
     ];
 }

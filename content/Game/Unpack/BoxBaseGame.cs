@@ -21,7 +21,7 @@ public static class BoxBaseGame
 {
     public static IEnumerable<CameraBlend> Build<TExecutor, THandler, TMover, TCompleted, TItem>(ContentBundle bundle, ContentScene room, GameObject roomRoot,
         string name, string id, Vector3 roomPosition, BoxUnpackKit.ItemLook[] looks, int seed, string header, Type bar, Color wood, Color backdrop,
-        Action<TExecutor, BoxShelfLayout>? extras = null)
+        Action<TExecutor, BoxShelfLayout>? extras = null, float playButtonHeight = BoxShelfLayout.PlayButtonHeight)
         where TExecutor : SpawnerBoxExecutorBase, new() where THandler : Component, new() where TMover : SpawnerBoxMoverBase, new()
         where TCompleted : CompletedUnpackBase, new() where TItem : UnpackItemBase, new()
     {
@@ -43,7 +43,7 @@ public static class BoxBaseGame
         mover.Set("slotifier", layout.Slotifier).Set("setting", setting);
         mover.spawnMask = BoxShelfLayout.BoxMask;
 
-        var blends = layout.Finish(bundle, room, camera, header, bar, out var done);
+        var blends = layout.Finish(bundle, room, camera, header, bar, out var done, playButtonHeight);
         root.AddComponent<TCompleted>().finishButton = done;
         if (layout.Slotifier.slots.Count < looks.Length) throw new ContentBuildException($"{id}: fewer slots than items.");
         return blends;

@@ -16,12 +16,13 @@ namespace Content.Game.Unpack;
 /// <summary>
 /// A box unpack game on the plain contract in the shared box-and-cabinet layout: its templates, the cabinet doors as
 /// openable parts, the mover with the box's layer, the completion handler with the HUD's "Done" button and the box's
-/// exit back in the room.
+/// exit back in the room. Answers the executor for member extras through <paramref name="extras"/>.
 /// </summary>
 public static class BoxCopyGame
 {
     public static IEnumerable<CameraBlend> Build<TExecutor, THandler, TMover, TCompleted, TItem>(ContentBundle bundle, ContentScene room, GameObject roomRoot,
-        string name, string id, Vector3 roomPosition, BoxUnpackKit.ItemLook[] looks, int seed, string header, Type bar, Color wood, Color backdrop)
+        string name, string id, Vector3 roomPosition, BoxUnpackKit.ItemLook[] looks, int seed, string header, Type bar, Color wood, Color backdrop,
+        float playButtonHeight = BoxShelfLayout.PlayButtonHeight, Action<TExecutor, BoxShelfLayout>? extras = null)
         where TExecutor : SpawnerBoxCopyExecutor, new() where THandler : Component, new() where TMover : SpawnerBoxCopyMover, new()
         where TCompleted : SpawnerBoxCopyCompletedHandler, new() where TItem : UnpackItemBase, new()
     {
@@ -34,13 +35,14 @@ public static class BoxCopyGame
         executor.prefabsToSpawn = looks.Select(l => BoxUnpackKit.Template<TItem>(bundle, id, l, random).GameObject).ToList();
         executor.openables = layout.Doors;
         executor.Set("_loadingParentTarget", layout.Items);
+        extras?.Invoke(executor, layout);
 
         var setting = BoxShelfLayout.Setting();
         var mover = room.CreateObject(name + "Mover", root).AddComponent<TMover>();
         mover.Set("slotifier", layout.Slotifier).Set("setting", setting);
         (mover.executor, mover.spawnMask) = (executor, BoxShelfLayout.BoxMask);
 
-        var blends = layout.Finish(bundle, room, camera, header, bar, out var done);
+        var blends = layout.Finish(bundle, room, camera, header, bar, out var done, playButtonHeight);
         var completed = root.AddComponent<TCompleted>();
         completed.finishButton = done;
         completed.spawnerBox = layout.Box.Transform;

@@ -31,8 +31,10 @@ public sealed class BoxShelfLayout
     public static readonly Vector3 CameraPosition = new(0f, 2.5f, -8f);
     public static readonly Vector3 CameraEuler = new(3f, 0f, 0f);
     public const float CameraSize = 2.4f;
-    /// <summary>Height of the play button above the origin.</summary>
+    /// <summary>Height of the play button above the origin, where the room's tidy view leaves it room.</summary>
     public const float PlayButtonHeight = 3.9f;
+    /// <summary>Height of the play button, in front of the cabinet, for a cabinet so far back that the room's header would hide it.</summary>
+    public const float LowPlayButtonHeight = 3.1f;
 
     public required GameObject Root { get; init; }
     public required Transform Items { get; init; }
@@ -53,12 +55,13 @@ public sealed class BoxShelfLayout
 
     /// <summary>
     /// The HUD with <paramref name="header"/> and its bar, the play canvas and the mover on the shared tuning; answers
-    /// the camera's blends (eased in, cut back) and the HUD's "Done" button.
+    /// the camera's blends (eased in, cut back) and the HUD's "Done" button; the play button at <paramref name="playButtonHeight"/>.
     /// </summary>
-    public CameraBlend[] Finish(ContentBundle bundle, ContentScene room, VirtualCamera camera, string header, Type bar, out CompleteButtonHandler done)
+    public CameraBlend[] Finish(ContentBundle bundle, ContentScene room, VirtualCamera camera, string header, Type bar, out CompleteButtonHandler done,
+        float playButtonHeight = PlayButtonHeight)
     {
         DemoRoomPlay.Hud(bundle, room, Root, bundle.Resource<Font>(FontsBuilder.Bold), header, bar);
-        GestureMiniGames.PlayCanvas(room, Root, PlayButtonHeight);
+        GestureMiniGames.PlayCanvas(room, Root, playButtonHeight);
         done = Root.GetComponentInChildren<CompleteButtonHandler>(true)!;
         return [MiniGameRoots.Blend(camera, BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut)];
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.MiniGameExecutor;
 
 namespace Content.Game.Unpack;
 
@@ -9,7 +10,8 @@ namespace Content.Game.Unpack;
 /// What every mini-game on the unpack bases must hold before it is written: unique 36-character save ids; each item
 /// with a mesh renderer and a box collider on "Item" on direct children; no more ghost settings than materials; a
 /// target size above 0 where the item rescales at wake; a flight speed above 0; a surface the slot ray can hit; every
-/// item's parent at the loading parent's pose, so a stored pose comes back where it was.
+/// item's parent at the loading parent's pose, so a stored pose comes back where it was; the witch's chest with both
+/// its particles; the hexagon wall picking up its tiles as they are made.
 /// </summary>
 public static class UnpackContentChecks
 {
@@ -27,6 +29,9 @@ public static class UnpackContentChecks
         foreach (var row in slotifier.settings)
             if (row.transform is { } shelf && (shelf.GameObject.GetComponent<Collider>() is null || (setting.slotMask.Value & (1 << shelf.GameObject.Layer)) == 0))
                 Fail($"the slot row on {shelf.Name} has no collider the slot ray can hit");
+        if (executor is WitchUnpackMiniGameExecutor witch && (witch.chestConstantParticle is null || witch.chestSpawnParticle is null))
+            Fail("the witch's chest lacks its steady glow or its spawn puff");
+        if (executor is HexagonMiniGameExecutor && !setting.pickupOnSpawn) Fail("the hexagon wall's tiles are not picked up as they are made");
     }
 
     /// <summary>The item rules: unique 36-character save ids, a mesh renderer and an "Item" box collider on direct children, ghost settings, target size, parents at the loading parent's pose.</summary>

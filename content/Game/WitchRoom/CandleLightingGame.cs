@@ -152,7 +152,7 @@ public static class CandleLightingGame
         return match;
     }
 
-    private static ParticleSystem Particles(ContentScene room, Transform parent, string name, Color color, Material material,
+    internal static ParticleSystem Particles(ContentScene room, Transform parent, string name, Color color, Material material,
         float lifetime, float speed, float size, float rate)
     {
         var go = room.CreateObject(name, parent);

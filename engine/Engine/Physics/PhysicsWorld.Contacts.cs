@@ -97,7 +97,11 @@ public sealed partial class PhysicsWorld
         _samples.Clear();
         foreach (ref var data in _world.RawData.Contacts)
         {
-            uint valid = data.UsageMask & ContactData.MaskContactAll;
+            // a slot counts when it is valid now or the solver used it in this step: a small ball rolling fast turns its
+            // contact point past the library's drift limit within one step, so its contact is rebuilt every step and
+            // is never valid at the step's end although it carries the ball
+            uint usage = data.UsageMask;
+            uint valid = (usage | usage >> 4) & ContactData.MaskContactAll;
             if (valid == 0) continue;
             var first = OwnerOf(data.Key.Key1);
             var second = OwnerOf(data.Key.Key2);

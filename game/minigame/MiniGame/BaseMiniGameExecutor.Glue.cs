@@ -29,4 +29,13 @@ public abstract partial class BaseMiniGameExecutor
         if (GetComponentInChildren<T>() is { } mover) _baseMover = mover;
         else Log.Warning($"{GetType().Name} on {GameObject.Name}: no {typeof(T).Name} among its children; its first mover plays");
     }
+
+    /// <summary>
+    /// <paramref name="current"/> when the scene set it, else the first <typeparamref name="T"/> among the active
+    /// children: the mover of a later phase, looked up the way every executor finds its own movers.
+    /// </summary>
+    protected BaseMover? FindOwnMover<T>(BaseMover? current) where T : BaseMover => current.Alive() ?? GetComponentInChildren<T>();
+
+    /// <summary>Moves each live item along the world vertical by <paramref name="height"/> at once.</summary>
+    protected void RaiseItems(float height) => ForEachLiveItem(i => i.Transform.Position += new System.Numerics.Vector3(0f, height, 0f));
 }

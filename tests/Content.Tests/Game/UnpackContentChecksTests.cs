@@ -88,4 +88,51 @@ public sealed class UnpackContentChecksTests
         if (refusal is null) Assert.Null(error);
         else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(error).Message);
     }
+
+    public static TheoryData<string, string?> MemberBreaks => new()
+    {
+        { "witch with both particles", null },
+        { "witch without its glow", "steady glow" },
+        { "witch without its puff", "spawn puff" },
+        { "hexagon picking up on spawn", null },
+        { "hexagon not picking up on spawn", "picked up as they are made" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MemberBreaks))]
+    public void A_member_without_its_own_requirement_is_refused(string breakage, string? refusal)
+    {
+        using var host = new HeadlessHost();
+        host.Settings.LayerNames[ItemLayer] = "Item";
+        var root = new GameObject("Game");
+        ExecutorUnpackBase executor = breakage.StartsWith("witch", StringComparison.Ordinal)
+            ? root.AddComponent<PlumvaleZinnorGames.MiniGameExecutor.WitchUnpackMiniGameExecutor>()
+            : root.AddComponent<PlumvaleZinnorGames.MiniGameExecutor.HexagonMiniGameExecutor>();
+        var go = new GameObject("Potion");
+        go.Transform.SetParent(root.Transform, false);
+        var mesh = new GameObject("Mesh");
+        mesh.Transform.SetParent(go.Transform, false);
+        mesh.AddComponent<MeshFilter>();
+        mesh.AddComponent<MeshRenderer>().SharedMaterials = [new Material(Shaders.Standard)];
+        var collider = new GameObject("Collider") { Layer = ItemLayer };
+        collider.Transform.SetParent(go.Transform, false);
+        collider.AddComponent<BoxCollider>();
+        var item = go.AddComponent<UnpackItemBase>();
+        (item.setTargetSizeAtAwake, item.saveId) = (false, "00000000-0000-4000-8000-000000000000");
+        typeof(ExecutorUnpackBase).GetField("itemsToPlay", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(executor, new List<UnpackItemBase> { item });
+        var wall = new GameObject("Wall") { Layer = SlotLayer };
+        wall.Transform.SetParent(root.Transform, false);
+        wall.AddComponent<BoxCollider>();
+        var setting = new UnpackSetting { itemVelocity = 5f, slotMask = 1 << SlotLayer, pickupOnSpawn = breakage != "hexagon not picking up on spawn" };
+        if (executor is PlumvaleZinnorGames.MiniGameExecutor.WitchUnpackMiniGameExecutor witch)
+        {
+            witch.chestConstantParticle = breakage == "witch without its glow" ? null : new GameObject("Glow");
+            witch.chestSpawnParticle = breakage == "witch without its puff" ? null : new GameObject("Puff");
+        }
+
+        var error = Record.Exception(() => UnpackContentChecks.Check("Member", executor, setting, root.AddComponent<SlotifierBase>()));
+        if (refusal is null) Assert.Null(error);
+        else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(error).Message);
+    }
 }

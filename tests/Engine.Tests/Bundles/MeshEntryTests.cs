@@ -68,14 +68,71 @@ public sealed class MeshEntryTests : IDisposable
     }
 
     [Fact]
-    public void A_skinned_mesh_does_not_fit_mesh_bytes()
+    public void A_skinned_mesh_entry_loads_back_with_its_bone_weights_and_bind_poses_and_deforms_the_same()
     {
-        var mesh = Primitives.CreateMesh(PrimitiveType.Cube);
-        Assert.True(mesh.FitsBytes);
-        mesh.BoneWeights = new BoneWeight[mesh.VertexCount];
+        var (mesh, bones) = SkinnedBar();
+        var writer = new BundleWriter("skins").AddEntry("Skins/Bar", BundleEntryKinds.Mesh, typeof(Mesh).FullName!, mesh.ToBytes());
 
-        Assert.False(mesh.FitsBytes);
-        Assert.Throws<InvalidOperationException>(() => mesh.ToBytes());
+        var loaded = _host.LoadBundle(_files.Write(writer)).LoadAsset<Mesh>("Skins/Bar")!;
+
+        Assert.Equal(mesh.BoneWeights, loaded.BoneWeights);
+        Assert.Equal(mesh.BindPoses, loaded.BindPoses);
+        Assert.Equal(mesh.Vertices, loaded.Vertices);
+        // the same bones bent the same way move the loaded mesh's vertices where they move the original's
+        var tip = bones[1];
+        tip.LocalEulerAngles = new Vector3(0f, 0f, 40f);
+        Assert.Equal(Deformed(mesh, bones), Deformed(loaded, bones));
+    }
+
+    [Fact]
+    public void Bind_poses_without_weights_travel_too_and_blend_shapes_still_do_not_fit()
+    {
+        var posed = Primitives.CreateMesh(PrimitiveType.Cube);
+        posed.BindPoses = [Matrix4x4.CreateTranslation(1f, 2f, 3f)];
+        Assert.Equal(posed.BindPoses, Mesh.FromBytes(posed.ToBytes(), "posed").BindPoses);
+        Assert.Empty(Mesh.FromBytes(posed.ToBytes(), "posed").BoneWeights);
+
+        var shaped = Primitives.CreateMesh(PrimitiveType.Cube);
+        shaped.AddBlendShape("Up", new Vector3[shaped.VertexCount], new Vector3[shaped.VertexCount]);
+        Assert.False(shaped.FitsBytes);
+        Assert.Throws<InvalidOperationException>(() => shaped.ToBytes());
+    }
+
+    [Fact]
+    public void Skinned_bytes_cut_inside_the_skin_are_refused()
+    {
+        var bytes = SkinnedBar().Mesh.ToBytes();
+        Assert.Throws<InvalidDataException>(() => Mesh.FromBytes(bytes[..^40], "cut"));
+        Assert.Throws<InvalidDataException>(() => Mesh.FromBytes(bytes[..^(2 * 64 + 4 + 8)], "cut"));
+    }
+
+    // A bar of two rings, the lower on bone 0 and the upper on bone 1, with its bind poses taken from the bones.
+    private static (Mesh Mesh, Transform[] Bones) SkinnedBar()
+    {
+        var body = new GameObject("Bar");
+        var root = new GameObject("Root").Transform;
+        root.SetParent(body.Transform, false);
+        var tip = new GameObject("Tip").Transform;
+        tip.SetParent(root, false);
+        tip.LocalPosition = new Vector3(0f, 1f, 0f);
+        var mesh = new Mesh { Name = "Bar" };
+        mesh.SetVertices([new(-0.1f, 0f, 0f), new(0.1f, 0f, 0f), new(-0.1f, 2f, 0f), new(0.1f, 2f, 0f)]);
+        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
+        mesh.BoneWeights = [BoneWeight.Single(0), BoneWeight.Single(0), BoneWeight.Blend(0, 0.25f, 1, 0.75f), BoneWeight.Single(1)];
+        var renderer = body.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.Bones = [root, tip];
+        mesh.BindPoses = renderer.CalculateBindPoses();
+        return (mesh, [root, tip]);
+    }
+
+    private static Vector3[] Deformed(Mesh mesh, Transform[] bones)
+    {
+        var renderer = bones[0].Parent!.GameObject.GetComponent<SkinnedMeshRenderer>()!;
+        renderer.SharedMesh = mesh;
+        var baked = new Mesh();
+        renderer.BakeMesh(baked);
+        return baked.Vertices;
     }
 
     private static Mesh Make(string which)

@@ -30,9 +30,9 @@ internal sealed class MarketRig : IDisposable
     /// <summary>Templates by button and step.</summary>
     public readonly List<List<Item>> Templates = new();
 
-    public MarketRig(double money = 100d, int buttons = 3)
+    public MarketRig(double money = 100d, int buttons = 3, Func<GameObject, PlumvaleZinnorGames.MiniGameExecutor.BaseMiniGameExecutor>? addExecutor = null)
     {
-        Rig = new MiniGameRig(money: money);
+        Rig = new MiniGameRig(money: money, addExecutor: addExecutor);
         Gateway = new RecordingGateway();
         ZinnorFrameworkWrapper.FrameworkGateway = Gateway;
         Data = new GameObject("DataService").AddComponent<DataService>();

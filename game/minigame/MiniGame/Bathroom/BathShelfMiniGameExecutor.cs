@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using PlumvaleZinnorGames.MoverSystem;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
@@ -17,6 +18,8 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
     [SerializeField] protected Transform? _defaultTransform;
     [SerializeField] protected List<GameObject?> _itemParentList = new();
     [SerializeField] protected List<GameObject?> _itemTrashParentList = new();
+    [SerializeField] protected Transform? _bathHubTransform;
+    [SerializeField] protected Transform? _levelSetupTransform;
 
     /// <summary>The parents of the shelf items.</summary>
     public List<GameObject?> ItemParentList => _itemParentList;
@@ -50,10 +53,32 @@ public class BathShelfMiniGameExecutor : BaseMiniGameExecutor
             entry.Alive()?.Transform.SetParent(parent, worldPositionStays: true);
     }
 
+    /// <summary>Behind the return fade the set stays under the bath hub, the basket is hidden and the shelf mover stops.</summary>
+    public override void Terminate()
+    {
+        base.Terminate();
+        ReparentKeepingWorldPose(_levelSetupTransform, nameof(_levelSetupTransform), _bathHubTransform, nameof(_bathHubTransform));
+        _basketTransform.Alive()?.GameObject.SetActive(false);
+        StopMover(_bathShelfMover);
+    }
+
+    /// <summary>A finished shelf: trash and basket gone, the set under the bath hub, the shelf items shown.</summary>
+    protected override void SetCompletedConditionsOnAwake()
+    {
+        ForEachLiveItem(static i =>
+        {
+            if (i is BathShelfTrashItem) i.DeactivateGameObject();
+        });
+        _basketTransform.Alive()?.GameObject.SetActive(false);
+        ReparentKeepingWorldPose(_levelSetupTransform, nameof(_levelSetupTransform), _bathHubTransform, nameof(_bathHubTransform));
+        foreach (var entry in _itemParentList) entry.Alive()?.SetActive(true);
+    }
+
     protected override void OnAwake()
     {
         base.OnAwake();
         ReplaceMoverWith<BathShelfTrashMover>();
+        _bathShelfMover = FindOwnMover<BathShelfMover>(_bathShelfMover);
     }
 
     protected override void OnDisabled()

@@ -32,10 +32,19 @@ public class WaterFlowerMiniGameExecutor : BaseMiniGameExecutor
         StopMover(_wateringMover);
     }
 
+    /// <summary>The base load, then every item shows the stored finished state (or the fresh one).</summary>
+    protected override void LoadMiniGameData()
+    {
+        base.LoadMiniGameData();
+        bool completed = IsCompleted;
+        ForEachLiveItem(i => i.SetCurrentStatus(completed));
+    }
+
     protected override void OnAwake()
     {
         base.OnAwake();
         ReplaceMoverWith<WaterFlowerLeafMover>();
+        _wateringMover = FindOwnMover<WaterFlowerCanMover>(_wateringMover);
     }
 
     protected override void OnDisabled()

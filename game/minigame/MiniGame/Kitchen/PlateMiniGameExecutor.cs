@@ -29,6 +29,13 @@ public class PlateMiniGameExecutor : BaseMiniGameExecutor
         if (_plateStackHandler.Alive() is { } stack && BaseMover is PlateMover mover) stack.Initialize(mover.PlateItemList);
     }
 
+    /// <summary>The base win, then the stack stopped.</summary>
+    public override void PreTerminate()
+    {
+        base.PreTerminate();
+        _plateStackHandler.Alive()?.Terminate();
+    }
+
     /// <summary>Makes the plate camera the active one.</summary>
     public void ActivatePlateCamera() => CameraService?.SetActiveCamera(_plateCamera);
 

@@ -13,6 +13,9 @@ public class SofaBlanketMiniGameExecutor : BaseMiniGameExecutor
     /// <summary>The mover of the second phase.</summary>
     public BaseMover? SecondMover => _sofaBlanketMover;
 
+    /// <summary>The blanket mover of the second phase.</summary>
+    public BaseMover? SofaBlanketMover => _sofaBlanketMover;
+
     /// <summary>Hands play from the first mover to the second phase's mover.</summary>
     public void ActivateSofaBlanketMover() => SwitchToMover(_sofaBlanketMover);
 
@@ -20,6 +23,7 @@ public class SofaBlanketMiniGameExecutor : BaseMiniGameExecutor
     {
         base.OnAwake();
         ReplaceMoverWith<SofaPillowMover>();
+        _sofaBlanketMover = FindOwnMover<SofaBlanketMover>(_sofaBlanketMover);
     }
 
     protected override void OnDisabled()

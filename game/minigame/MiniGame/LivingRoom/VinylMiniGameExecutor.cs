@@ -14,6 +14,9 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
     /// <summary>The mover of the second phase.</summary>
     public BaseMover? SecondMover => _vinylMover;
 
+    /// <summary>The record mover of the second phase.</summary>
+    public BaseMover? ViylMover => _vinylMover;
+
     /// <summary>Hands play from the first mover to the second phase's mover.</summary>
     public void ActivateVinylMover() => SwitchToMover(_vinylMover);
 
@@ -56,6 +59,8 @@ public class VinylMiniGameExecutor : BaseMiniGameExecutor
     {
         base.OnAwake();
         ReplaceMoverWith<VinylBoxMover>();
+        _vinylMover = FindOwnMover<VinylMover>(_vinylMover);
+        if (IsCompleted) PlayMusicalParticle();
     }
 
     protected override void OnDisabled()

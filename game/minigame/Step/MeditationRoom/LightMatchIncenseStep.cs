@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.Tweening;
 
 namespace PlumvaleZinnorGames.StepSystem;
@@ -29,10 +30,17 @@ public class LightMatchIncenseStep : BaseCoffeeStep
         if (matchContainer.Alive() is { } box)
         {
             box.SetActive(true);
-            box.Transform.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.Linear).SetLink(box).OnComplete(() => CanDrag = true);
+            box.Transform.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.Linear).SetLink(box).OnComplete(Arrived);
         }
-        else CanDrag = true;
+        else Arrived();
         ObserveCompletion(0f, true);
+    }
+
+    // The box is in place: the match may be struck, and the hand shows 0.05 s later.
+    private void Arrived()
+    {
+        CanDrag = true;
+        GetTutorial(0.05f).Forget();
     }
 
     /// <summary>One strike frame of <paramref name="delta"/>; the one that completes the stroke lights the match and slides the cover away.</summary>

@@ -24,6 +24,7 @@ public class PlaceIncenseStep : BaseCoffeeStep
         base.Initialize();
         ObserveCompletion(0.5f, true);
         GoToHolder().Forget();
+        GetTutorial(0.5f).Forget();
     }
 
     private async Task GoToHolder()

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Async;
+using Engine.Reactive;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameTutorial;
@@ -124,6 +125,48 @@ public abstract class BaseStep : Component, IDisposable
     {
         if (Executor is { } executor) CompletionRules.PlaySuccessBob(executor.ItemList, step, offset, height, withParticle);
     }
+
+    /// <summary>
+    /// Watches <paramref name="flag"/> every frame from its value now while this step runs, and calls
+    /// <paramref name="onTrue"/> the first time it reads true; the watch then ends. Null when the flag was true at once
+    /// (the call already made) or the step is not running; the caller ends a returned watch at its own terminate.
+    /// </summary>
+    protected IDisposable? WatchOnce(Func<bool> flag, Action onTrue)
+    {
+        if (!_isRunning) return null;
+        bool reacted = false;
+        IDisposable? watch = null;
+        watch = this.WatchEveryFrame(_ => flag()).Subscribe(done =>
+        {
+            if (!done || reacted) return;
+            reacted = true;
+            watch?.Dispose();
+            onTrue();
+        });
+        if (!reacted && _isRunning) return watch;
+        watch.Dispose();
+        return null;
+    }
+
+    /// <summary>Sets the HUD's header text with the punch.</summary>
+    protected void SetHeader(string text) => Executor?.MiniGameHudCanvasHandler?.UpdateHeaderText(text, true);
+
+    /// <summary>
+    /// Shows the HUD's complete button; pressing it hides the button and completes the mini-game after
+    /// <paramref name="delay"/> seconds.
+    /// </summary>
+    protected void OfferCompleteButton(float delay)
+    {
+        var executor = Executor;
+        executor?.MiniGameHudCanvasHandler?.EnableCompleteButton(true, () =>
+        {
+            executor.MiniGameHudCanvasHandler?.EnableCompleteButton(false, null);
+            executor.CompleteMiniGameWithDelay(delay);
+        });
+    }
+
+    /// <summary>Hides the HUD's complete button.</summary>
+    protected void HideCompleteButton() => Executor?.MiniGameHudCanvasHandler?.EnableCompleteButton(false, null);
 
     /// <summary>Starts the tutorial hand, when the step has one, after <paramref name="seconds"/> of game time unless <paramref name="ct"/> fires first.</summary>
     protected async Task StartTutorialHandAfter(float seconds, CancellationToken ct)

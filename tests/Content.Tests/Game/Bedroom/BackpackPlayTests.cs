@@ -49,4 +49,35 @@ public sealed class BackpackPlayTests
             Assert.NotEqual(open, flap.LocalEulerAngles.X, 1);
         }
     }
+
+    [Fact]
+    public void A_bag_packed_on_an_earlier_visit_shows_its_flap_shut_at_once_and_keeps_it_shut_once_the_animator_is_gone()
+    {
+        var (package, host) = Load("backpack_done_test", "Backpack", (bundle, scene, room) => BackpackGame.Build(bundle, scene, room), particles: true);
+        using (package)
+        using (host)
+        {
+            var first = ObjectSearch.FindFirst<FillBackpackMiniGameExecutor>(host, includeInactive: true)!;
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set(BaseMiniGameExecutor.CompletedFlagKey(first.Prefix), true);
+            host.LoadScene("scenes/Backpack.scene");
+            host.StepFrames(3);
+
+            var executor = ObjectSearch.FindFirst<FillBackpackMiniGameExecutor>(host, includeInactive: true)!;
+            Assert.NotSame(first, executor);
+            var bag = executor.Transform.Find("Bag")!;
+            var flap = bag.Find("FlapHinge")!;
+            Assert.Equal(0f, NormalisedX(flap), 1);
+            Assert.NotNull(flap.GameObject.GetComponent<Animator>());
+
+            host.StepSeconds(1.1f);
+            Assert.Null(flap.GameObject.GetComponent<Animator>());
+            Assert.Equal(0f, NormalisedX(flap), 1);
+        }
+    }
+
+    private static float NormalisedX(Transform t)
+    {
+        float x = t.LocalEulerAngles.X % 360f;
+        return x > 180f ? x - 360f : x;
+    }
 }

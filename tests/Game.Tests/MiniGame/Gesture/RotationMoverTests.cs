@@ -120,7 +120,8 @@ public sealed class RotationMoverTests
                 .With("_planeInNormal", Vector3.UnitY).With("_planePosition", Vector3.Zero).With("_targetLayerMask", G.ItemMask);
             G.F.Root.SetActive(true);
             Executor = G.F.Root.GetComponent<CameraFilmMiniGameExecutor>()!;
-            Executor.PreInitialize();
+            Executor.Initialize();
+            Executor.Enabled = false;
             G.F.Bar.SetTotalItemCount(1);
             Mover.Initialize();
             Mover.SubscribeEvents();

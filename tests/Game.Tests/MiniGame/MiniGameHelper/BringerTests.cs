@@ -69,7 +69,7 @@ public sealed class BringerTests
         lightTarget.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 1f, 0f);
         var background = new GameObject("Background");
         var executor = Put<SpicesMiniGameExecutor>(Vector3.Zero).With("_spiceCamera", spiceCamera)
-            .With("_light", light).With("_lightTarget", lightTarget).With("_stickerBackground", background);
+            .With("_lightTransform", light).With("_lightTargetTransform", lightTarget).With("_stickerBackground", background);
         var wait = Put<PotionBottle>(-3f, 0f, 0f).Transform;
         var spot = Put<PotionBottle>(0f, 2f, 0f).Transform;
         var jar = Put<SpiceItem>(Vector3.Zero);

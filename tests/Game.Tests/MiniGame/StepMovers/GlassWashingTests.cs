@@ -5,6 +5,10 @@ using Game.Tests.Cameras;
 using Game.Tests.MiniGame.Gesture;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.StepSystem;
+using Engine.UI;
+using Game.Tests.MiniGame.Pouring;
+using PlumvaleZinnorGames.MiniGameTutorial;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
 using Xunit;
 
 namespace Game.Tests.MiniGame.StepMovers;
@@ -143,10 +147,22 @@ public sealed class GlassWashingTests
         public readonly StepMoverRig<OrderGlassesStep, OrderGlassesStepMover> Rig = new();
         public readonly CleanGlassesItem[] Glasses = new CleanGlassesItem[2];
         public readonly GlassRack[] Racks = new GlassRack[2];
+        public readonly Text Header;
+        public readonly CountingTutorial Hand;
+        public readonly VirtualCamera Camera;
 
         public Ordering()
         {
             var f = Rig.G.F;
+            var hud = f.Child("Hud");
+            hud.AddComponent<RectTransform>();
+            hud.AddComponent<Engine.UI.Canvas>();
+            hud.AddComponent<CanvasGroup>();
+            Header = f.Child("Header", hud.Transform).AddComponent<Text>();
+            hud.AddComponent<MiniGameHudCanvasHandler>()._headerText = Header;
+            Hand = f.Child("Hand", Rig.Step.Transform).AddComponent<CountingTutorial>();
+            Camera = f.Child("OrderCamera").AddComponent<VirtualCamera>();
+            Camera.Enabled = false;
             for (int i = 0; i < 2; i++)
             {
                 var place = f.Child("Place" + i, position: new Vector3(-2f, 0f, 1f - 2f * i)).Transform;
@@ -162,7 +178,8 @@ public sealed class GlassWashingTests
                 Racks[i] = rackObject.AddComponent<GlassRack>();
                 Racks[i].placePoint = f.Child("Point", rackObject.Transform).Transform;
             }
-            Rig.Step.With("glassesItems", Glasses.ToList()).With("racks", Racks.ToList()).With("Mover", Rig.Mover);
+            Rig.Step.With("glassesItems", Glasses.ToList()).With("racks", Racks.ToList()).With("Mover", Rig.Mover)
+                .With("orderCamera", Camera).With("baseTutorialHandlers", new List<BaseTutorialHandler> { Hand });
             Rig.Mover.With("_targetLayerMask", Rig.G.ItemMask).With("moverData", new OrderGlassMoverData
             {
                 clampX = 0f, clampY = 0.5f, clampZ = new Vector2(-1.5f, 1.5f), dragPowerMultiplier = 2f, dragDepthAddition = 0.5f,
@@ -268,6 +285,22 @@ public sealed class GlassWashingTests
         Assert.True(o.Rig.Step.IsStepCompleted);
         Assert.Empty(o.Rig.Executor.Log);
         o.Rig.Step.Complete();
-        Assert.Equal(["complete 1"], o.Rig.Executor.Log);
+        Assert.Equal(["complete 0.5"], o.Rig.Executor.Log);
+        o.Rig.Step.Complete();
+        Assert.Single(o.Rig.Executor.Log);
+    }
+
+    [Fact]
+    public void The_ordering_step_turns_its_camera_on_then_shows_its_header_after_a_second_and_its_hand_half_a_second_later()
+    {
+        using var o = new Ordering();
+        Assert.True(o.Camera.Enabled);
+        o.Rig.Host.StepSeconds(0.85f);
+        Assert.NotEqual(OrderGlassesStep.HeaderText, o.Header.Content);
+        o.Rig.Host.StepSeconds(0.2f);
+        Assert.Equal(OrderGlassesStep.HeaderText, o.Header.Content);
+        Assert.Equal(0, o.Hand.Shown);
+        o.Rig.Host.StepSeconds(0.5f);
+        Assert.Equal(1, o.Hand.Shown);
     }
 }

@@ -93,7 +93,8 @@ public sealed class IncenseMoverTests
         var place = rig.G.F.Child("FirePlace");
         var match = rig.G.F.Child("Match", position: new Vector3(2f, 0f, 0f));
         var stick = rig.G.Item<FlowIncenseItem>("Stick", Vector3.Zero, new Vector3(0.4f));
-        rig.Step.With("matchSingleFirePlace", place.Transform).With("matchSingle", match);
+        rig.Step.With("matchSingleFirePlace", place.Transform).With("matchSingle", match)
+            .With("stagesList", new List<FireIncenseStep.Stages> { new() });
         rig.Mover.With("_targetLayerMask", rig.G.ItemMask).With("holdTime", 1f);
         rig.Start();
 
@@ -111,9 +112,10 @@ public sealed class IncenseMoverTests
         rig.Host.StepSeconds(0.3f);
         rig.Host.StepSeconds(0.55f);
         Assert.True(rig.Step.IsLit);
-        Assert.True(rig.Step.IsCompleted);
         rig.G.Release();
         rig.Host.StepSeconds(0.6f);
         Assert.False(match.ActiveSelf);
+        rig.Host.StepSeconds(2f);
+        Assert.True(rig.Step.IsCompleted);
     }
 }

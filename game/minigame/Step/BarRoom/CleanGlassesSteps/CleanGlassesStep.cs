@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Reactive;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameTutorial;
 
@@ -19,6 +18,8 @@ public class CleanGlassesStep : BaseStep
     private IDisposable? _completion;
 
     public bool IsStepCompleted { get; protected set; }
+    public IReadOnlyList<BaseTutorialHandler> BaseTutorialHandlers => baseTutorialHandlers;
+    public IReadOnlyList<CleanGlassesItem> GlassesItems => glassesItems;
     public IReadOnlyList<Transform> Places => places;
     public CleanGlassesWasher? Washer => washer;
 
@@ -34,12 +35,18 @@ public class CleanGlassesStep : BaseStep
             foreach (var glass in glassesItems) glass.Alive()?.Init(w, this);
         }
         _completion?.Dispose();
-        _completion = this.WatchEveryFrame(static s => s.IsStepCompleted).Subscribe(done =>
-        {
-            if (done) ActivateNextStep(1f);
-        });
+        _completion = WatchOnce(() => IsStepCompleted, () => ActivateNextStep(1f));
         count = 0;
         ActivateSelectedTutorial(0);
+    }
+
+    /// <summary>The base end; the completion watch of this start ends with it.</summary>
+    public override void Terminate()
+    {
+        if (!IsRunning) return;
+        base.Terminate();
+        _completion?.Dispose();
+        _completion = null;
     }
 
     /// <summary>Every glass at its place point.</summary>
@@ -47,6 +54,9 @@ public class CleanGlassesStep : BaseStep
 
     /// <summary>Shows hand <paramref name="index"/> after ending every hand of the list; nothing out of range.</summary>
     public void ActivateSelectedTutorial(int index) => SelectedTutorial.Activate(baseTutorialHandlers, index);
+
+    /// <summary>Ends hand <paramref name="index"/>; nothing out of range.</summary>
+    public void TerminateSelectedTutorial(int index) => SelectedTutorial.Terminate(baseTutorialHandlers, index);
 }
 
 /// <summary>Switching a step's list of tutorial hands to one of them.</summary>
@@ -57,5 +67,10 @@ internal static class SelectedTutorial
         if (index < 0 || index >= hands.Count) return;
         foreach (var hand in hands) hand.Alive()?.Terminate();
         hands[index].Alive()?.Initialize();
+    }
+
+    public static void Terminate(List<BaseTutorialHandler> hands, int index)
+    {
+        if (index >= 0 && index < hands.Count) hands[index].Alive()?.Terminate();
     }
 }

@@ -52,26 +52,34 @@ public class BaseCoffeeStep : BaseStep
     {
         if (!IsRunning) return;
         base.Terminate();
+        EndCompletionWatch();
         if (_baseTutorialHandler.Alive() is not { } hand) return;
         hand.Terminate();
         StopAsyncOps(_cancellationTokenSource);
     }
 
     /// <summary>
-    /// Watches <see cref="isCompleted"/> every frame (its value now, then each change) for the life of the step's
-    /// object: when true, a medium haptic, one more on the bar with <paramref name="willAddSingleValue"/>, and the next
-    /// step <paramref name="delay"/> seconds later (the win 1 s after the last step).
+    /// Watches <see cref="isCompleted"/> every frame (its value now, then each change) while the step runs: the first
+    /// time it is true, a medium haptic, one more on the bar with <paramref name="willAddSingleValue"/>, and the next
+    /// step <paramref name="delay"/> seconds later (the win 1 s after the last step). Each start of the step reacts at
+    /// most once, and the watch ends when the step terminates, so a flag cleared and set again, or a second start,
+    /// never moves the sequence on twice.
     /// </summary>
     public virtual void ObserveCompletion(float delay, bool willAddSingleValue)
     {
-        _completionWatch?.Dispose();
-        _completionWatch = this.WatchEveryFrame(static s => s.isCompleted).Subscribe(done =>
+        EndCompletionWatch();
+        _completionWatch = WatchOnce(() => isCompleted, () =>
         {
-            if (!done) return;
             Haptics.PlayPreset(HapticPreset.MediumImpact);
             if (willAddSingleValue) StepExecutor?.BaseProgressBar?.AddSingleValue();
             _stepHandler.Alive()?.ActivateNextStepWithDelay(delay, 1f).Forget();
         });
+    }
+
+    private void EndCompletionWatch()
+    {
+        _completionWatch?.Dispose();
+        _completionWatch = null;
     }
 
     /// <summary>Shows the tutorial hand after <paramref name="delay"/> seconds (1 s when none), unless the step ends first.</summary>

@@ -5,7 +5,7 @@ using Engine.Tweening;
 namespace PlumvaleZinnorGames.BubbleBath;
 
 /// <summary>
-/// The third step: every jar is filled with its grains; pick one, it glides over the tub and lets its grains go inside
+/// The third step: every jar is filled with its grains once the tray has brought it in; pick one, it glides over the tub and lets its grains go inside
 /// it; holding a finger tips it; once no more than nine of its grains are left out of the water, it goes.
 /// </summary>
 public class BathSoakStep : BubbleBathStepBase
@@ -15,10 +15,26 @@ public class BathSoakStep : BubbleBathStepBase
     public override void Init(PlumvaleZinnorGames.MiniGameExecutor.BubbleBathMiniGameExecutor executor)
     {
         base.Init(executor);
-        AppearItemsParent(0.25f);
         ToggleDown(true);
-        foreach (var jar in ActivePieces<BathSoak>()) jar.Init();
-        itemSelf.Alive()?.MovePos(itemSelf!.StartPos, 0.5f, Ease.OutSine, 0f, ActiveTutorial);
+        // The grains are bodies that keep their own world pose, so the jars are filled once they stand still at full
+        // size: filled while the items parent is still shrunk, every grain would start on one point, and while the
+        // tray slides in, the jar's walls would sweep past them.
+        if (itemSelf.Alive() is { } tray)
+        {
+            AppearItemsParent(0.25f);
+            tray.MovePos(tray.StartPos, 0.5f, Ease.OutSine, 0f, () =>
+            {
+                FillJars();
+                ActiveTutorial();
+            });
+        }
+        else AppearItemsParent(0.25f, FillJars);
+    }
+
+    private void FillJars()
+    {
+        foreach (var jar in ActivePieces<BathSoak>())
+            if (jar.allSpawnSalt.Count == 0) jar.Init();
     }
 
     public override void ActiveTutorial() => ShowChoiceHand<BathSoak>();
