@@ -28,12 +28,6 @@ public sealed class VipPeekStartTests(ShippedPackage shipped) : IClassFixture<Sh
         using (host)
         {
             OpenTidyView(run, host);
-            int f = 0; run.Step(host, () => ++f > 100, "debug");
-            var field = typeof(PlumvaleZinnorGames.MiniGameCanvasSystem.MiniGameWorldCanvasHandler).GetField("_unlockedForVip", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-            Assert.Fail(string.Join("; ", ObjectSearch.FindAll<PlumvaleZinnorGames.MiniGameCanvasSystem.MiniGameWorldCanvasHandler>(true).Select(c => c.GameObject.Transform.Parent!.Parent!.GameObject.Name + " " + field.GetValue(c) + " " + c.GameObject.ActiveInHierarchy
-                 + " house=" + ((PlumvaleZinnorGames.MetaSystem.HouseScriptable?)typeof(PlumvaleZinnorGames.MiniGameCanvasSystem.MiniGameWorldCanvasHandler).GetMethod("CurrentHouse", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(c, null))?.IsVipHouse
-                 + " def=" + (typeof(PlumvaleZinnorGames.MiniGameCanvasSystem.MiniGameWorldCanvasHandler).GetProperty("Definition", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(c) as PlumvaleZinnorGames.LevelSystem.MiniGameBase)?.UnlockedAtFirstForVIP))
-               + " | " + string.Join("; ", Buttons().Select(b => b.GameObject.ActiveSelf + "/" + b.Transform.LocalScale.X)));
             run.Step(host, () => Shown() is { Transform.LocalScale.X: > 0.99f }, "the unlock-all button popped in");
 
             Shown()!.OnButtonClicked();
