@@ -59,6 +59,7 @@ public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
         room.Towel("Towel", new Vector3(-1.5f, 0.47f, 2.45f), new Vector2(0.4f, 0.3f), Palette.Accents[3], yaw: 90f, parent: root);
         room.Carton("Toy Box", new Vector3(-3.8f, 0f, -1f), new Vector3(0.7f, 0.5f, 0.5f), yaw: 80f, parent: root);
         room.Plant("Plant", new Vector3(4.3f, 0f, 2.8f), height: 0.9f, seed: 9, parent: root);
+        Storage.StorageWardrobe.Build(room, root, new Vector3(-3.6f, 0f, 4.3f), new Vector3(1.1f, 2f, 0.6f), Palette.Pine);
     }
 }
 
@@ -75,6 +76,7 @@ public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
         room.Towel("Towel", new Vector3(-2.6f, 0.62f, 3.1f), new Vector2(0.5f, 0.35f), Palette.Accents[5], parent: root);
         room.Rug("Bath Mat", new Vector3(-2.4f, 0f, 2.4f), new Vector2(1.4f, 0.8f), Palette.Accents[0], root);
         room.Plant("Fern", new Vector3(4.2f, 0f, 2.4f), height: 0.8f, seed: 12, parent: root);
+        Storage.StorageWardrobe.Build(room, root, new Vector3(2.45f, 0f, 4.55f), new Vector3(1f, 1.9f, 0.5f), Palette.Ceramic);
     }
 }
 

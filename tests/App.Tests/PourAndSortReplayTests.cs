@@ -5,9 +5,10 @@ namespace App.Tests;
 
 /// <summary>
 /// The pour-and-sort mini-games' window scripts replayed headless: each starts in its room (a data folder whose last
-/// house is that room's, with the onboarding seen), closes the test interstitial, opens the tidy view, starts the
-/// mini-game, pours by holding one finger and drags the filled containers onto their shelf; the win is stored, and
-/// after a restart the play set-up is hidden while the shelf shows the full containers.
+/// house is that room's, with the onboarding seen), opens the tidy view, starts the mini-game and plays it: the snack
+/// restock pours by holding one finger and drags the filled containers onto their shelf, the bubble bath throws a
+/// bomb, pours a gel and a jar of salt and throws the duck. The win is stored, and after a restart the play set-up is
+/// hidden while the finished look shows (the full containers on the shelf, the duck floating on the bath).
 /// </summary>
 public sealed class PourAndSortReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
@@ -19,6 +20,8 @@ public sealed class PourAndSortReplayTests(ShippedPackage shipped) : IClassFixtu
     {
         { "content/Game/PourAndSort/snack-restock.json", SecondNeighbourhood(6), "bar_room.bar_room_snack_restock", 1900, "SnackRestockMiniGame/LevelSetup",
             "SnackRestockMiniGame/PlaceholderSlots/Placeholder2" },
+        { "content/Game/Bathroom/bubble-bath-play.json", "\"Zinnor.Last.House.Index\":{\"int\":3}", "bathroom.bathroom_bubble_bath", 2640,
+            "BubbleBathMiniGame/Setup/Tray/BombItems", "BubbleBathMiniGame/Setup/BathWater/Duck" },
     };
 
     [Theory]

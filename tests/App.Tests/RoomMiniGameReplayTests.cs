@@ -20,7 +20,7 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/MeditationRoom/chakra-sort-play.json", 5, "meditation_room.meditation_room_chakra_sort", 1840 },
         { "content/Game/MeditationRoom/meditation-space-play.json", 5, "meditation_room.meditation_room_meditation_space", 1840 },
         { "content/Game/WitchRoom/light-candles-play.json", 4, "witch_room.witch_room_light_candles", 1600 },
-        { "content/Game/DormRoom/pillow-stack-play.json", 3, "dorm_room.dorm_room_stack_pillows", 1500 },
+        { "content/Game/DormRoom/pillow-stack-play.json", 3, "dorm_room.dorm_room_stack_pillows", 1650 },
         { "content/Game/MeditationRoom/flow-incense-play.json", 5, "meditation_room.meditation_room_flow_incense", 2150 },
     };
 

@@ -42,4 +42,39 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         if (BoxLeaves.Contains(root))
             Assert.Equal(0f, (float)objects.Single(o => ((string)o["path"]!).EndsWith(root + "/SpawnerBox", StringComparison.Ordinal))["scale"]![0]!, 3);
     }
+
+    [Fact]
+    public void The_stamp_album_script_fills_every_pocket_and_the_stamps_lie_square_in_the_album_back_in_the_room()
+    {
+        var (entries, objects) = SeededRoomReplay.Run(shipped, "content/Game/HobbyRoom/stamp-album-play.json", FirstStreet(5), 1880);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "hobby_room.hobby_room_stamp_collection"));
+        const string game = "Room/StampCollectionMiniGame";
+        var pockets = objects.Where(o => ((string)o["path"]!).StartsWith(game + "/AlbumPage/Pockets", StringComparison.Ordinal)
+            && ((string)o["path"]!).Contains("/Slot_", StringComparison.Ordinal)).Select(o => Vector(o["position"]!)).ToList();
+        var stamps = objects.Where(o => System.Text.RegularExpressions.Regex.IsMatch((string)o["path"]!, "^" + game + "/Stamp[0-9]+$")).ToList();
+        Assert.Equal(6, stamps.Count);
+        Assert.Equal(6, pockets.Count);
+        foreach (var stamp in stamps)
+        {
+            var at = Vector(stamp["position"]!);
+            Assert.Contains(pockets, p => System.Numerics.Vector3.Distance(p, at) < 0.05f);
+            Assert.True(Math.Abs((float)stamp["rotation"]![3]!) > 0.999f, $"{stamp["path"]} lies askew");
+        }
+    }
+
+    [Fact]
+    public void The_pixel_decor_script_builds_the_ghost_in_two_batches_and_the_muncher_eats_the_dots_and_the_ghost()
+    {
+        var (entries, objects) = SeededRoomReplay.Run(shipped, "content/Game/OfficeRoom/pixel-decor-play.json", SecondStreet(1), 2210);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "office_room.office_room_place_pixel_decor"));
+        const string game = "Room/PlacePixelDecorMiniGame";
+        JObject At(string path) => objects.Single(o => (string)o["path"]! == game + "/" + path);
+        Assert.All(Enumerable.Range(0, 5), i => Assert.False((bool)At("Dots/Dot" + i)["active"]!));
+        Assert.Equal(0f, (float)At("Ghost")["scale"]![0]!, 3);
+        Assert.Equal(0f, (float)At("FirstTray")["scale"]![0]!, 3);
+        Assert.Equal(0f, (float)At("SecondTray")["scale"]![0]!, 3);
+        Assert.True((bool)At("GhostPicture")["active"]!);
+    }
+
+    private static System.Numerics.Vector3 Vector(JToken v) => new((float)v[0]!, (float)v[1]!, (float)v[2]!);
 }

@@ -75,6 +75,8 @@ public static class BubbleBathGame
 
         var look = new Color(0.78f, 0.88f, 0.9f);
         var environment = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 6f), look);
+        // the backdrop's sun shines from behind a viewer who looks along +z; this one looks along +x
+        environment.Transform.Find("PlayLight")!.LocalEulerAngles = KitRoom.SunEuler + new Vector3(0f, 90f, 0f);
         room.Place("Wall", bundle.KitMesh("Backdrop Wall", b => RoundedBox.Add(b, new Vector3(6f, 6f, 0.2f), 0.04f, 2)), [bundle.LitMaterial(Id + "_backdrop", look, glossiness: 0.05f)],
             new Vector3(1.6f, 3f, 0f), yaw: 90f, parent: environment.Transform, collider: false);
         // What falls beside the tub (petals, stray grains) comes to rest on the floor.

@@ -71,7 +71,7 @@ public static class PillowStackGame
             RoomPosition, CameraPosition, CameraEuler, OrthoSize, out var camera, steps: false);
         root.Transform.LocalEulerAngles = new Vector3(0f, RoomYaw, 0f);
         var executor = root.GetComponent<StackPillowsMiniGameExecutor>()!;
-        int itemLayer = Layers.NameToLayer("Item");
+        int itemLayer = Layers.NameToLayer("Item"), placeLayer = Layers.NameToLayer("StackPlace");
 
         var stack = room.CreateObject("Stack", root);
         var ghostLook = bundle.GetOrAddAsset("materials/dorm_pillow_ghost", () => new Material(Shaders.StandardTransparent)
@@ -86,6 +86,8 @@ public static class PillowStackGame
         {
             var place = room.CreateObject("PillowPlace" + id, stack);
             place.Transform.LocalPosition = PlacePosition(id);
+            // Other mini-games of the room stand in the play space at the origin: the pillows look for places on their layer only.
+            place.Layer = placeLayer;
             place.AddComponent<BoxCollider>().Size = Pillows[id].Size;
             var ghost = room.Place("Ghost", meshes[id], [ghostLook], Vector3.Zero, parent: place.Transform, collider: false);
             ghost.Transform.LocalScale = Vector3.Zero;
@@ -106,6 +108,7 @@ public static class PillowStackGame
             (item.Executor, item.pillowID, item.saveId) = (executor, id, $"{Id}_pillow{id}");
             (item.heightVec, item.heightFall, item.acceptanceDistance) = (new Vector2(0.06f, 0.75f), Vector2.Zero, Reach);
             (item.jumpPower, item.jumpDuration, item.selectionVector) = (0.25f, 0.4f, new Vector3(0f, 0f, 0f));
+            item.rayLayers = new LayerMask(1 << placeLayer);
         }
 
         var upgrade = room.CreateObject("StackPillowsUpgrade", roomRoot);

@@ -109,10 +109,6 @@ public static class HexagonWallGame
         var mesh = template.CreateObject("Mesh", go);
         mesh.AddComponent<MeshFilter>().SharedMesh = prism;
         mesh.AddComponent<MeshRenderer>().SharedMaterial = bundle.LitMaterial($"{Id}_{name}", color, glossiness: 0.5f);
-        var collider = template.CreateObject("Collider", go);
-        collider.Layer = Layers.NameToLayer("Item");
-        collider.Transform.LocalScale = new Vector3(TileRadius * 1.7f, TileRadius * 1.7f, TileDepth);
-        collider.AddComponent<BoxCollider>();
         var glow = template.CreateObject("Glow", go);
         glow.Transform.LocalPosition = new Vector3(0f, 0f, TileDepth * 0.6f);
         glow.Transform.LocalScale = new Vector3(1.25f, 1.25f, 0.5f);
@@ -120,12 +116,8 @@ public static class HexagonWallGame
         var glowRenderer = glow.AddComponent<MeshRenderer>();
         glowRenderer.SharedMaterial = bundle.GetOrAddAsset($"materials/{Id}_{name}_glow", () => new Material(Shaders.UnlitColor) { Name = $"{Id}_{name}_glow", Color = color });
         glow.SetActive(false);
-        var ghost = bundle.GetOrAddAsset($"materials/{Id}_{name}_ghost", () => new Material(Shaders.StandardTransparent) { Name = $"{Id}_{name}_ghost", Color = color with { A = 0.45f } });
-        var item = go.AddComponent<HexagonItem>();
+        var item = BoxUnpackKit.Item<HexagonItem>(bundle, template, go, $"{Id}_{name}", color, Vector3.Zero, new Vector3(TileRadius * 1.7f, TileRadius * 1.7f, TileDepth), random);
         item.glowRenderer = glowRenderer;
-        item.setTargetSizeAtAwake = false;
-        item.mockSettings = [new MockSetting { material = ghost, name = "_Color", type = MockType.Color, value = 0.45f }];
-        item.GenerateGuidID(random);
         return item;
     }
 

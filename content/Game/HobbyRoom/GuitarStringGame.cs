@@ -28,7 +28,7 @@ public static class GuitarStringGame
 
     public static readonly Vector3 RoomPosition = new(1.9f, -1f, -2f);
     public static readonly Vector3 Foot = new(0f, 1.12f, 0f);
-    public const float CameraSize = 0.72f, PoseDistance = 3f, StretchSpeed = 40f;
+    public const float CameraSize = 0.72f, PoseDistance = 3f, StretchSpeed = 90f;
     public const int Strings = 3;
 
     public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot, string roomId)

@@ -109,9 +109,15 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.DartBoardGame.Build(bundle, room, root));
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
+            blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
+        {
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
+            blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
+        }
+        if (roomId == GamerRoom.GamerPixelUnpackGame.RoomId)
+            blends.Add(GamerRoom.GamerPixelUnpackGame.Build(bundle, room, root));
         if (roomId == OfficeRoom.PixelScissorGame.RoomId)
             blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)
@@ -128,7 +134,10 @@ public static class DemoRoomPlay
             blends.Add(Bathroom.BathShelfGame.Build(bundle, room, root));
         blends.AddRange(Bathroom.BubbleBathGame.Build(bundle, room, root, roomId));
         if (roomId == HobbyRoom.PaintSortGame.RoomId)
+        {
             blends.Add(HobbyRoom.PaintSortGame.Build(bundle, room, root));
+            blends.AddRange(HobbyRoom.StampAlbumGame.Build(bundle, room, root));
+        }
         if (roomId == Bedroom.BoxOrderGame.RoomId)
             blends.Add(Bedroom.BoxOrderGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GameCasesGame.RoomId)
@@ -163,6 +172,7 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));

@@ -33,13 +33,20 @@ public static class StepPieceChecks
         GlassRacks(root);
     }
 
-    /// <summary>Each case holds, per part id, exactly as many ghosts of that id as it has parts (templates not counted).</summary>
+    /// <summary>Each case holds, per part id, exactly as many ghosts of that id as it has parts (its templates not counted; an unpack step's entries count once each).</summary>
     public static void ComputerParts(GameObject root)
     {
         foreach (var @case in root.GetComponentsInChildren<ComputerCaseItem>(true))
         {
             var templates = new HashSet<ComputerItem>(@case.partTemplates);
             var parts = root.GetComponentsInChildren<ComputerItem>(true).Where(p => !templates.Contains(p)).ToList();
+            // Parts an unpack step brings out of the box count once per entry; their templates are not parts themselves.
+            foreach (var step in root.GetComponentsInChildren<PlumvaleZinnorGames.StepSystem.ComputerCase.UnpackStep>(true))
+            {
+                var spawned = step.Entries.Select(e => e?.computerItem).OfType<ComputerItem>().ToList();
+                parts.RemoveAll(spawned.Contains);
+                parts.AddRange(spawned);
+            }
             foreach (var id in parts.Select(p => p.saveId).Concat(@case.reflectionObjects.Select(g => g.Id)).Distinct())
             {
                 int ghosts = @case.reflectionObjects.Count(g => g.Id == id);

@@ -72,18 +72,25 @@ public static class BoxUnpackKit
         var template = bundle.CreateTemplate($"templates/{id}/{look.Name}");
         var go = template.CreateObject(look.Name);
         var material = bundle.LitMaterial($"{id}_{look.Name}", look.Color, glossiness: 0.4f);
-        var ghost = bundle.GetOrAddAsset($"materials/{id}_{look.Name}_ghost", () => new Material(Shaders.StandardTransparent)
-        {
-            Name = $"{id}_{look.Name}_ghost",
-            Color = look.Color with { A = 0.45f },
-        });
         template.Primitive(look.Shape, "Mesh", material, new Vector3(0f, look.Size.Y / 2f, 0f), look.Shape == PrimitiveType.Cylinder ? look.Size with { Y = look.Size.Y / 2f } : look.Size,
             go.Transform, collider: false);
-        var collider = template.CreateObject("Collider", go);
+        return Item<T>(bundle, template, go, $"{id}_{look.Name}", look.Color, new Vector3(0f, look.Size.Y / 2f, 0f), look.Size, random);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="go"/> (its look already on its children) an unpack item of type <typeparamref name="T"/>:
+    /// a "Collider" child on "Item" of <paramref name="size"/> at <paramref name="center"/>, a see-through ghost look in
+    /// <paramref name="color"/> named after <paramref name="name"/>, its size kept at wake and a save id from <paramref name="random"/>.
+    /// </summary>
+    public static T Item<T>(ContentBundle bundle, ContentScene scene, GameObject go, string name, Color color, Vector3 center, Vector3 size, Random random)
+        where T : UnpackItemBase, new()
+    {
+        var collider = scene.CreateObject("Collider", go);
         collider.Layer = Layers.NameToLayer("Item");
-        collider.Transform.LocalPosition = new Vector3(0f, look.Size.Y / 2f, 0f);
-        collider.Transform.LocalScale = look.Size;
+        collider.Transform.LocalPosition = center;
+        collider.Transform.LocalScale = size;
         collider.AddComponent<BoxCollider>();
+        var ghost = bundle.GetOrAddAsset($"materials/{name}_ghost", () => new Material(Shaders.StandardTransparent) { Name = name + "_ghost", Color = color with { A = 0.45f } });
         var item = go.AddComponent<T>();
         item.setTargetSizeAtAwake = false;
         item.mockSettings = [new MockSetting { material = ghost, name = "_Color", type = MockType.Color, value = 0.45f }];
@@ -91,12 +98,15 @@ public static class BoxUnpackKit
         return item;
     }
 
-    /// <summary>The play-only wall on "Slot" behind the shelves, which the drag and snap rays hit; no look of its own.</summary>
-    public static void RayWall(ContentScene room, GameObject environment, float z)
+    /// <summary>A play-only surface on "Slot" of <paramref name="size"/> at <paramref name="center"/>, which the drag and snap rays hit; no look of its own.</summary>
+    public static void RaySurface(ContentScene room, GameObject parent, string name, Vector3 center, Vector3 size)
     {
-        var wall = room.CreateObject("RayWall", environment);
-        wall.Layer = Layers.NameToLayer("Slot");
-        wall.Transform.LocalPosition = new Vector3(0f, 2.5f, z);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 0.1f);
+        var surface = room.CreateObject(name, parent);
+        surface.Layer = Layers.NameToLayer("Slot");
+        surface.Transform.LocalPosition = center;
+        surface.AddComponent<BoxCollider>().Size = size;
     }
+
+    /// <summary>The play-only wall on "Slot" behind the shelves, which the drag and snap rays hit; no look of its own.</summary>
+    public static void RayWall(ContentScene room, GameObject environment, float z) => RaySurface(room, environment, "RayWall", new Vector3(0f, 2.5f, z), new Vector3(8f, 8f, 0.1f));
 }

@@ -118,7 +118,7 @@ public sealed class UnpackContentChecksTests
         collider.Transform.SetParent(go.Transform, false);
         collider.AddComponent<BoxCollider>();
         var item = go.AddComponent<UnpackItemBase>();
-        item.saveId = "00000000-0000-4000-8000-000000000000";
+        (item.setTargetSizeAtAwake, item.saveId) = (false, "00000000-0000-4000-8000-000000000000");
         typeof(ExecutorUnpackBase).GetField("itemsToPlay", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .SetValue(executor, new List<UnpackItemBase> { item });
         var wall = new GameObject("Wall") { Layer = SlotLayer };

@@ -24,6 +24,9 @@ public class StackPillowsItem : BaseItem
     [SerializeField] public float jumpDuration = 0.4f;
     [SerializeField] public Vector3 selectionVector;
     [SerializeField] public int pillowID;
+
+    /// <summary>The layers the pillow's ray looks for places on; a room may narrow them to its places' layer so that other objects in the play space do not block the ray.</summary>
+    [SerializeField] public LayerMask rayLayers = new(Layers.DefaultQueryMask);
     [NonSerialized] public StackPillowPlacer? tempPlacer;
     [NonSerialized] public StackPillowPlacer? placer;
     [NonSerialized] public bool canPlace;
@@ -50,13 +53,13 @@ public class StackPillowsItem : BaseItem
     }
 
     /// <summary>
-    /// A ray along world −z: a place of this pillow's id within reach that holds no pillow can take it (and becomes the
+    /// A ray along world −z on <see cref="rayLayers"/>: a place of this pillow's id within reach that holds no pillow can take it (and becomes the
     /// current hovered place); a place beyond reach is no longer hovered.
     /// </summary>
     public void SendRay()
     {
         StackPillowPlacer? hitPlacer = null;
-        if (Physics.Raycast(Transform.Position, -Vector3.UnitZ, out var hit) && hit.GameObject is { } hitObject)
+        if (Physics.Raycast(Transform.Position, -Vector3.UnitZ, out var hit, float.PositiveInfinity, rayLayers.Value) && hit.GameObject is { } hitObject)
             hitPlacer = hitObject.GetComponentInChildren<StackPillowPlacer>(true);
         tempPlacer = hitPlacer;
         if (hitPlacer is null || Executor is not { } executor)

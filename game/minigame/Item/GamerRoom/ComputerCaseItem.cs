@@ -9,7 +9,7 @@ namespace PlumvaleZinnorGames.ObjectSystem;
 /// The computer case: it counts the parts arriving in its ghosts (<see cref="OnPiecePlaced"/>, then
 /// <see cref="OnAllPiecesPlaced"/> at the last), and its cover, opened by <see cref="OpenCaseCover"/>, is slid shut by
 /// <see cref="DragCover"/> and closes once. A case loaded as finished rebuilds its parts in their ghosts and plays
-/// every tween with the id "fan".
+/// every tween with the id "fan" (its own fans' authored tweens too, though they have not started yet).
 /// </summary>
 public class ComputerCaseItem : BaseItem
 {
@@ -112,6 +112,9 @@ public class ComputerCaseItem : BaseItem
             part.GameObject.SetActive(true);
             part.OpenTrailsRenderers();
         }
+        // A restored case wakes before its fans' authored tweens have started (and paused themselves): play those directly.
+        foreach (var fan in GetComponentsInChildren<AuthoredTween>(true))
+            if (Equals(fan.TweenId, FanTweenId)) fan.Play();
         Tweens.Play(FanTweenId);
     }
 }

@@ -33,6 +33,12 @@ public class StickerMover : BaseMover
     [SerializeField] protected StickerHolderHandler? _stickerHolderHandler;
     private bool _hasInputOffset;
 
+    /// <summary>The bend (degrees) at which a held sticker is peeled off.</summary>
+    public float AngleLimit => _angleLimit;
+
+    /// <summary>Degrees of bend per scaled pixel of finger movement while peeling.</summary>
+    public float BendMultiplier => _bendMultiplier;
+
     /// <summary>True once the held sticker is fully peeled and follows the finger.</summary>
     public bool IsBended => _isBended;
 

@@ -142,4 +142,20 @@ public sealed class ComputerCaseStepTests
         Assert.True(spin.IsPlaying);
         Assert.Equal(["complete 1"], rig.Completions);
     }
+
+    [Fact]
+    public void A_case_restored_as_finished_spins_its_fans_although_their_authored_tweens_had_not_started()
+    {
+        using var host = new HeadlessHost();
+        var computerCase = new GameObject("Case").AddComponent<ComputerCaseItem>();
+        var fan = new GameObject("Fan");
+        fan.Transform.SetParent(computerCase.Transform, false);
+        var spin = fan.AddComponent<TweenAnimation>();
+        (spin.Kind, spin.EndVector, spin.Relative, spin.Duration, spin.Loops, spin.Id, spin.AutoPlay) =
+            (TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 360f), true, 1f, -1, RunStep.FanTweenId, false);
+        computerCase.LoadCompletedStatusAndSet();
+        host.StepFrames(10, 1f / 60f);
+        Assert.True(spin.CurrentTween is { IsPlaying: true });
+        Assert.NotEqual(0f, fan.Transform.LocalEulerAngles.Z, 1);
+    }
 }

@@ -117,4 +117,33 @@ public sealed class SnowmanTests
         Assert.Equal(s.BaseGhost.falseColor, s.BaseGhost.GetComponent<MeshRenderer>()!.Material!.GetColor("_Color"));
         Assert.True(s.BaseGhost.isBeingVisualized);
     }
+
+    [Fact]
+    public void The_dome_jumps_over_the_finished_snowman_once_even_when_a_part_is_lifted_and_put_back_during_the_jump()
+    {
+        using var s = new Snowman();
+        var playable = s.Rig.G.F.Child("SnowmanPlayable");
+        playable.Transform.Position = new Vector3(0f, 1f, 0f);
+        var dome = s.Rig.G.F.Child("Dome", position: new Vector3(5f, 0f, 0f));
+        dome.Transform.LocalScale = new Vector3(2f);
+        dome.Transform.Rotation = QuaternionX.Euler(0f, 0f, 30f);
+        s.Rig.Step.With("snowman_playable", playable).With("glassData", new GlassData
+        {
+            snowmanGlass = dome, reachVector = new Vector3(0f, 0.5f, 0f), jumpPower = 1f, jumpDuration = 0.5f, ease = Engine.Tweening.Ease.Linear,
+        });
+        s.Drop(s.Base);
+        s.Drop(s.Head);
+        Assert.True(s.Rig.Step.GlassAppeared);
+        Assert.Same(playable.Transform, dome.Transform.Parent);
+        Assert.Equal(Vector3.One, dome.Transform.LocalScale);
+
+        // Lifted and put back while the dome is in the air: the flag turns false and true again.
+        s.Head.SetIsPlaced(false);
+        s.Rig.Host.Step();
+        s.Head.SetIsPlaced(true);
+        s.Rig.Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 1.5f, 0f), dome.Transform.Position) < 1e-3f);
+        Assert.Equal(["complete 1"], s.Rig.Executor.Log);
+        Assert.False(s.Rig.Step.IsRunning);
+    }
 }

@@ -43,6 +43,9 @@ public class UnpackStep : BaseStep
     /// <summary>Every part is out.</summary>
     public bool IsComplete => _countDown.IsComplete;
 
+    /// <summary>The parts the box gives out, in spawn order.</summary>
+    public IReadOnlyList<ComputerItemUnpack> Entries => unpackItems;
+
     /// <summary>Parts spawned so far.</summary>
     public int SpawnedItemCount => _spawnedItemCount;
 

@@ -150,16 +150,10 @@ internal sealed class KeyboardRig : PlayedRoomRig
     }
 }
 
-/// <summary>The keyboard executor as the gamer room starts it: the controller runs after the base start.</summary>
+/// <summary>The keyboard executor as the gamer room holds it; it starts its controller after the base start.</summary>
 internal sealed class KeyboardTestExecutor : KeyboardMiniGameExecutor
 {
     public KeyboardController? controller;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        controller?.Init().Forget();
-    }
 }
 
 /// <summary>A market choice already in use with its item in the scene.</summary>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Cameras;
+using Game.Tests.MiniGame.StepMovers;
+using PlumvaleZinnorGames;
+using Xunit;
+
+namespace Game.Tests.MiniGame.StepGames;
+
+public sealed class ShakeSnowmanTests
+{
+    // A globe whose shaking completes after half a second of counted frames; frames move 3 or 20 pixels sideways.
+    private static StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover> Globe(out GameObject glass)
+    {
+        var rig = new StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover>();
+        glass = rig.G.F.Child("Glass", position: new Vector3(0f, 1f, 0f));
+        rig.Mover.With("glass", glass).With("step", rig.Step).With("dragDeltaThreshold", 6f);
+        rig.Step.With("mover", rig.Mover).With("completeTime", 0.5f);
+        rig.Start(1);
+        return rig;
+    }
+
+    private static void Swipe(StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover> rig, float pixels, int frames)
+    {
+        rig.G.PressScreen(new Vector2(270f, 480f));
+        for (int i = 0; i < frames; i++) rig.G.MoveBy(new Vector2((i % 2 == 0 ? pixels : -pixels) * GestureFixtureScale(rig), 0f));
+        rig.G.Release();
+    }
+
+    // MoveBy takes scaled units; the mover counts screen pixels.
+    private static float GestureFixtureScale(StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover> rig) => rig.Host.Fingers.ScalingFactor;
+
+    [Fact]
+    public void Only_fast_frames_count_the_count_sums_across_swipes_and_the_step_completes_once()
+    {
+        using var rig = Globe(out var glass);
+        var start = glass.Transform.Position;
+        Swipe(rig, 3f, 40);
+        Assert.Equal(0f, rig.Mover.ShakeTimer);
+        Assert.Equal(start, glass.Transform.Position);
+
+        Swipe(rig, 20f, 15);
+        Assert.InRange(rig.Mover.ShakeTimer, 14 / 60f, 16 / 60f);
+        rig.Host.StepSeconds(0.3f);
+        Assert.False(rig.Step.IsCompleted);
+        Assert.True(Vector3.Distance(start, glass.Transform.Position) < 1e-3f, "the glass goes back to its first pose on release");
+
+        Swipe(rig, 20f, 20);
+        Assert.True(rig.Step.IsCompleted);
+        Swipe(rig, 20f, 10);
+        rig.Host.StepSeconds(1.5f);
+        Assert.Equal(["complete 1"], rig.Executor.Log);
+    }
+}
