@@ -54,6 +54,21 @@ public sealed class BeadStepsTests
     }
 
     [Fact]
+    public void The_bowl_trigger_lets_a_bead_dragged_into_it_drop_in()
+    {
+        using var rig = new BeadRig();
+        var trigger = rig.Bowl.GameObject.AddComponent<BoxCollider>();
+        (trigger.Size, trigger.IsTrigger) = (new Vector3(3f, 2f, 1.5f), true);
+        rig.Start();
+        var bead = rig.Broken[0];
+
+        rig.Drag(bead, rig.Bowl.Transform.Position);
+
+        Assert.True(bead.IsPulledOut);
+        Assert.Equal(1, rig.Count);
+    }
+
+    [Fact]
     public void A_pulled_out_bead_is_not_picked_again()
     {
         using var rig = new BeadRig();
@@ -206,7 +221,8 @@ public sealed class BeadStepsTests
         for (int i = 0; i < 3; i++)
         {
             var bead = rig.Entries[i].CreatedItem!;
-            rig.Drag(bead, rig.Slots[i].Transform.Position, () => rig.Slots[i].OnTriggerEnter(bead.Collider!));
+            // The placeholders' own triggers tell the bead where it is.
+            rig.Drag(bead, rig.Slots[i].Transform.Position);
             rig.Host.StepSeconds(0.35f);
         }
 
