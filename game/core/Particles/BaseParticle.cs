@@ -50,7 +50,13 @@ public class BaseParticle : Component
     /// </summary>
     public void ChangeShape(Renderer? renderer)
     {
-        if (!EngineObject.IsLive(renderer) || Particle is not { } system) return;
+        if (Particle is { } system) ChangeShape(system, renderer);
+    }
+
+    /// <summary>Makes <paramref name="system"/> emit from <paramref name="renderer"/>'s surface, as <see cref="ChangeShape(Renderer?)"/>.</summary>
+    public static void ChangeShape(ParticleSystem system, Renderer? renderer)
+    {
+        if (!EngineObject.IsLive(renderer)) return;
         var shape = system.Shape;
         switch (renderer)
         {

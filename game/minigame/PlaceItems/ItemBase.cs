@@ -182,20 +182,7 @@ public class ItemBase : Component, IItem
     {
         if (successParticlePrefab.Alive() is not { } template) return;
         successParticle = successParticle.Alive() ?? Instantiate(template, Transform, false);
-        var shape = successParticle.Shape;
-        switch (Skin)
-        {
-            case SkinnedMeshRenderer skinned:
-                shape.Enabled = true;
-                shape.ShapeType = ParticleShapeType.SkinnedMeshRenderer;
-                shape.SkinnedMeshRenderer = skinned;
-                break;
-            case MeshRenderer mesh:
-                shape.Enabled = true;
-                shape.ShapeType = ParticleShapeType.MeshRenderer;
-                shape.MeshRenderer = mesh;
-                break;
-        }
+        BaseParticle.ChangeShape(successParticle, Skin);
         successParticle.Play();
     }
 
