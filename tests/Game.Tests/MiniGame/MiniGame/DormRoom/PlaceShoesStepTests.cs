@@ -35,6 +35,7 @@ public sealed class PlaceShoesStepTests
         fx.MoveTo(PlaceShoesRig.InFront(5) + new Vector3(0f, 20f, 0f), 30);
         // Carried at the face's x, held within the height bound.
         Near(new Vector3(PlaceShoesRig.FaceX, 4f, shoe.Transform.Position.Z), shoe.Transform.Position, 0.05f);
+        Assert.True(fx.Compartments[0].canSendRay);
         fx.Release();
         fx.Host.StepSeconds(0.35f);
 
@@ -44,6 +45,7 @@ public sealed class PlaceShoesStepTests
         Assert.Equal(1, fx.Progress);
         Assert.Same(shoe, fx.Mover.currentItem);
         Assert.False(fx.Mover.IsInputActive);
+        Assert.False(fx.Compartments[0].canSendRay);
         fx.Host.AssertNoErrors();
     }
 
