@@ -7,7 +7,7 @@ namespace App.Tests;
 /// The pixel games' window scripts replayed headless from their rooms (a data folder whose last house is the room's,
 /// with the onboarding seen): the runner's script opens the tidy view, starts the runner, lets a first run fall into
 /// the first gap, retries and jumps to the target score; the win is stored and the success panel, not the fail
-/// panel, is what the run ends on.
+/// panel, is what the run ends on; the unpack script opens both boxes and puts each item onto a surface that takes it.
 /// </summary>
 public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
@@ -17,6 +17,7 @@ public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture
     public static TheoryData<string, int, string, string, int> Scripts => new()
     {
         { "content/Game/OfficeRoom/scissor-runner-play.json", 1, "office_room.office_room_pixel_scissor", "PixelScissorMiniGame/Environment/PixelPanels/SuccessPanel", 2620 },
+        { "content/Game/GamerRoom/pixel-unpack-play.json", 2, "gamer_room.gamer_room_pixel_unpack", "", 1880 },
     };
 
     [Theory]
@@ -46,7 +47,18 @@ public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture
 
         var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
         float ScaleOf(string path) => objects.Single(o => ((string)o["path"]!).EndsWith(path, StringComparison.Ordinal))["scale"]![0]!.Value<float>();
-        Assert.True(ScaleOf(shownPanel) > 0f, "the run ends on its success panel");
-        if (miniGame.EndsWith("_pixel_scissor", StringComparison.Ordinal)) Assert.Equal(0f, ScaleOf("PixelScissorMiniGame/Environment/PixelPanels/FailPanel"));
+        if (miniGame.EndsWith("_pixel_scissor", StringComparison.Ordinal))
+        {
+            Assert.True(ScaleOf(shownPanel) > 0f, "the run ends on its success panel");
+            Assert.Equal(0f, ScaleOf("PixelScissorMiniGame/Environment/PixelPanels/FailPanel"));
+        }
+        if (miniGame.EndsWith("_pixel_unpack", StringComparison.Ordinal))
+        {
+            // Every item rests under a surface that takes it; both boxes are gone.
+            foreach (string placed in new[] { "Shelf/Pad", "Rug/Cat", "Desk/Plant", "Hook/Broom" })
+                Assert.Contains(objects, o => ((string)o["path"]!).Contains("PixelRoom/Surfaces/" + placed, StringComparison.Ordinal));
+            Assert.All(objects.Where(o => ((string)o["path"]!).EndsWith("/Skin", StringComparison.Ordinal) && ((string)o["path"]!).Contains("PixelRoom/Boxes/", StringComparison.Ordinal)),
+                o => Assert.False((bool)o["active"]!));
+        }
     }
 }

@@ -116,6 +116,8 @@ public static class DemoRoomPlay
             blends.Add(OfficeRoom.OfficeTidyDeskGame.Build(bundle, room, root));
             blends.AddRange(OfficeRoom.PixelDecorGame.Build(bundle, room, root));
         }
+        if (roomId == GamerRoom.GamerPixelUnpackGame.RoomId)
+            blends.Add(GamerRoom.GamerPixelUnpackGame.Build(bundle, room, root));
         if (roomId == OfficeRoom.PixelScissorGame.RoomId)
             blends.Add(OfficeRoom.PixelScissorGame.Build(bundle, room, root));
         if (roomId == GamerRoom.GamerTidyTableGame.RoomId)

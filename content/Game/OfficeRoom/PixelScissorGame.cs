@@ -82,7 +82,7 @@ public static class PixelScissorGame
         var start = room.CreateObject("RunnerStart", world);
         start.Transform.LocalPosition = new Vector3(RunnerX, RunnerY, 0f);
         var runner = room.CreateObject("Scissor", start);
-        var skin = Sprite(bundle, runner, PixelScissorLooks.Scissors(bundle, "ScissorsShut", 20f), 5);
+        var skin = PixelCanvas.Renderer(bundle, runner, PixelScissorLooks.Scissors(bundle, "ScissorsShut", 20f), 5);
         runner.AddComponent<Animator>().Controller = PixelScissorLooks.Runner(bundle);
         var body = runner.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Static;
@@ -120,7 +120,7 @@ public static class PixelScissorGame
     {
         var go = room.CreateObject(name, parent);
         var table = go.AddComponent<Table>();
-        Sprite(bundle, go, PixelScissorLooks.Table(bundle), 1);
+        PixelCanvas.Renderer(bundle, go, PixelScissorLooks.Table(bundle), 1);
         var collider = go.AddComponent<BoxCollider2D>();
         (collider.Size, collider.Offset) = (new Vector2(table.size, 0.2f), new Vector2(table.size / 2f, -0.1f));
         for (int i = 0; i < cups.Length; i++)
@@ -128,7 +128,7 @@ public static class PixelScissorGame
             var obstacle = room.CreateObject("Obstacle" + i, go);
             obstacle.Transform.LocalPosition = new Vector3(Obstacles[i], 0f, 0f);
             obstacle.AddComponent<ScissorObstacle>();
-            Sprite(bundle, obstacle, cups[i]
+            PixelCanvas.Renderer(bundle, obstacle, cups[i]
                 ? PixelScissorLooks.Obstacle(bundle, "PencilCup", new Color(0.25f, 0.45f, 0.85f), new Color(0.95f, 0.8f, 0.2f))
                 : PixelScissorLooks.Obstacle(bundle, "Eraser", new Color(0.95f, 0.55f, 0.65f), Color.White), 2);
             var shape = room.CreateObject("Trigger", obstacle);
@@ -145,18 +145,10 @@ public static class PixelScissorGame
         var sky = room.CreateObject("Sky", world);
         sky.Transform.LocalPosition = new Vector3(CameraCentre.X, CameraCentre.Y, 0.5f);
         sky.Transform.LocalScale = new Vector3(120f, 200f, 1f);
-        Sprite(bundle, sky, PixelScissorLooks.Square(bundle), -10).Color = new Color(0.55f, 0.78f, 0.95f);
+        PixelCanvas.Renderer(bundle, sky, PixelScissorLooks.Square(bundle), -10).Color = new Color(0.55f, 0.78f, 0.95f);
         var floor = room.CreateObject("Floor", world);
         floor.Transform.LocalPosition = new Vector3(CameraCentre.X, -2.2f, 0.4f);
         floor.Transform.LocalScale = new Vector3(120f, 20f, 1f);
-        Sprite(bundle, floor, PixelScissorLooks.Square(bundle), -9).Color = new Color(0.35f, 0.3f, 0.45f);
-    }
-
-    private static SpriteRenderer Sprite(ContentBundle bundle, GameObject go, Sprite sprite, int order)
-    {
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.SharedMaterial = PixelCanvas.Material(bundle);
-        (renderer.Sprite, renderer.SortingOrder) = (sprite, order);
-        return renderer;
+        PixelCanvas.Renderer(bundle, floor, PixelScissorLooks.Square(bundle), -9).Color = new Color(0.35f, 0.3f, 0.45f);
     }
 }

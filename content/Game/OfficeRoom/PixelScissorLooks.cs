@@ -82,19 +82,9 @@ internal static class PixelScissorLooks
         return controller;
     });
 
-    // A clip of sprite frames on the animator's own object, twice its last frame's time long (0.8 s for a held frame).
     private static AnimationClip Clip(ContentBundle bundle, string name, bool loop, params (float Time, Sprite Sprite)[] frames)
-        => bundle.GetOrAddAsset(Folder + "Clip" + name, () =>
-        {
-            var clip = new AnimationClip { Name = "Scissor" + name, Loop = loop, Length = frames.Length > 1 ? frames[^1].Time * 2f : 0.8f };
-            clip.SetSpriteFrames("", frames.Select(f => new SpriteKeyframe(f.Time, f.Sprite)).ToArray());
-            return clip;
-        });
+        => PixelCanvas.SpriteClip(bundle, Folder + "Clip" + name, loop, frames.Length > 1 ? frames[^1].Time * 2f : 0.8f, frames);
 
     private static Sprite Build(ContentBundle bundle, string name, int width, int height, Vector2 pivot, Action<PixelCanvas> draw)
-    {
-        var canvas = new PixelCanvas(width, height);
-        draw(canvas);
-        return canvas.Write(bundle, Folder + name, pivot);
-    }
+        => PixelCanvas.Draw(bundle, Folder + name, width, height, pivot, draw);
 }

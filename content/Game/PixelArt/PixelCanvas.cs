@@ -52,6 +52,32 @@ public sealed class PixelCanvas(int width, int height)
                 if (MathF.Abs(Vector2.Distance(new Vector2(x, y), centre) - radius) <= 0.5f) Plot(x, y, color);
     }
 
+    /// <summary>A sprite <paramref name="path"/> of <paramref name="width"/> × <paramref name="height"/> pixels drawn by <paramref name="draw"/>.</summary>
+    public static Sprite Draw(ContentBundle bundle, string path, int width, int height, Vector2 pivot, Action<PixelCanvas> draw)
+    {
+        var canvas = new PixelCanvas(width, height);
+        draw(canvas);
+        return canvas.Write(bundle, path, pivot);
+    }
+
+    /// <summary>A clip of sprite frames on the animator's own object.</summary>
+    public static AnimationClip SpriteClip(ContentBundle bundle, string path, bool loop, float length, params (float Time, Sprite Sprite)[] frames)
+        => bundle.GetOrAddAsset(path, () =>
+        {
+            var clip = new AnimationClip { Name = Path.GetFileName(path), Loop = loop, Length = length };
+            clip.SetSpriteFrames("", frames.Select(f => new SpriteKeyframe(f.Time, f.Sprite)).ToArray());
+            return clip;
+        });
+
+    /// <summary>A sprite renderer on <paramref name="go"/> with the pixel-art material, <paramref name="sprite"/> and sorting order <paramref name="order"/>.</summary>
+    public static SpriteRenderer Renderer(ContentBundle bundle, GameObject go, Sprite sprite, int order)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SharedMaterial = Material(bundle);
+        (renderer.Sprite, renderer.SortingOrder) = (sprite, order);
+        return renderer;
+    }
+
     /// <summary>The bundle's shared material of pixel-art sprite renderers.</summary>
     public static Material Material(ContentBundle bundle)
         => bundle.GetOrAddAsset("materials/PixelArt/Sprite", () => new Material(Shaders.UIEffects) { Name = "PixelArtSprite" });

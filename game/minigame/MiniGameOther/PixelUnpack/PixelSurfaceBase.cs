@@ -1,0 +1,66 @@
+using Engine;
+
+namespace PlumvaleZinnorGames.PixelUnpack;
+
+/// <summary>
+/// A place that accepts pixel items whose surface ids hold its id: items put on it become its children and take its
+/// sorting offset (or exactly that order with <see cref="ForceSetIndex"/>); with <see cref="ForceSnap"/> an item
+/// hovering over it is fixed onto its position at once.
+/// </summary>
+public abstract class PixelSurfaceBase : Component, IPixelItem
+{
+    [SerializeField] public string id = "";
+    [SerializeField] public int offsetOrder;
+    [SerializeField] public bool forceSetIndex;
+    [SerializeField] public bool forceSnap;
+    private SpriteRenderer? _renderer;
+    private Collider2D? _collider;
+
+    public virtual string Id => id;
+
+    public virtual int OrderInLayerIndex => SpriteRenderer?.SortingOrder ?? 0;
+
+    public int OffsetOrder => offsetOrder;
+
+    public bool ForceSetIndex => forceSetIndex;
+
+    public bool ForceSnap => forceSnap;
+
+    protected SpriteRenderer? SpriteRenderer => _renderer.Alive() ?? (_renderer = GetComponent<SpriteRenderer>());
+
+    protected Collider2D? Collider => _collider.Alive() ?? (_collider = GetComponent<Collider2D>());
+
+    /// <summary>Surfaces keep their order.</summary>
+    public virtual void SetOrderInLayerIndex(int offset)
+    {
+    }
+
+    protected override void Start() => OnStart();
+
+    /// <summary>The start step; nothing here.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    /// <summary>Switches the surface's collider, so that only surfaces of the dragged item catch its ray.</summary>
+    public virtual void ActiveCollider(bool isActive)
+    {
+        if (Collider is { } collider) collider.Enabled = isActive;
+    }
+}
+
+/// <summary>The plain pixel surface.</summary>
+public class PixelSurface : PixelSurfaceBase
+{
+}
+
+/// <summary>A surface that leaves its parent when it starts: at the scene root, on layer 0 with all it holds, at scale 1.</summary>
+public class MushroomPixelSurface : PixelSurfaceBase
+{
+    protected override void OnStart()
+    {
+        Transform.SetParent(null, true);
+        foreach (var part in GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = 0;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+}
