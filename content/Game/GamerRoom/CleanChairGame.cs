@@ -38,6 +38,9 @@ public static class CleanChairGame
     /// <summary>The drag limits of the vacuum: over the cushion.</summary>
     public const float LimitX = 0.17f, MinZ = -0.2f, MaxZ = 0.14f;
 
+    /// <summary>The hand vacuum's size beside the floor vacuum's, for its air and dust puffs.</summary>
+    private const float MachineScale = 0.25f;
+
     public static readonly Vector3 VacuumStart = new(0.17f, CushionTop + 0.03f, -0.2f);
 
     /// <summary>The dirt spots (place on the cushion, size).</summary>
@@ -113,8 +116,8 @@ public static class CleanChairGame
         room.Place("Body", bundle.KitMesh("Hand Vacuum", HandVacuum), [bundle.Painted()], Vector3.Zero, parent: go.Transform, collider: false);
 
         var sparkle = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
-        var wind = Particles(room, go.Transform, "Wind", new Color(0.85f, 0.92f, 1f, 0.7f), sparkle);
-        var dust = Particles(room, go.Transform, "Dust", GestureShapes.Dust, bundle.LitMaterial(Id + "_dust", Color.White, glossiness: 0f));
+        var wind = VacuumMiniGameContent.Particles(room, go.Transform, "Wind", new Color(0.85f, 0.92f, 1f, 0.7f), sparkle, MachineScale);
+        var dust = VacuumMiniGameContent.Particles(room, go.Transform, "Dust", GestureShapes.Dust, bundle.LitMaterial(Id + "_dust", Color.White, glossiness: 0f), MachineScale);
         dust.Renderer.RenderMode = ParticleRenderMode.Mesh;
         dust.Main.StartSize = 0.06f;
 
@@ -130,25 +133,5 @@ public static class CleanChairGame
         RoundedBox.AddAt(b, new Color(0.85f, 0.2f, 0.25f), new Vector3(0f, 0.03f, 0.05f), new Vector3(0.06f, 0.06f, 0.12f), 0.02f);
         RoundedBox.AddAt(b, new Color(0.2f, 0.2f, 0.22f), new Vector3(0f, 0.075f, 0.09f), new Vector3(0.025f, 0.03f, 0.08f), 0.01f);
         RoundedBox.AddAt(b, new Color(0.2f, 0.2f, 0.22f), new Vector3(0f, 0.012f, -0.05f), new Vector3(0.085f, 0.024f, 0.05f), 0.008f);
-    }
-
-    private static ParticleSystem Particles(ContentScene room, Transform parent, string name, Color color, Material material)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(0f, 0.06f, 0.05f);
-        var system = go.AddComponent<ParticleSystem>();
-        system.Main.Loop = true;
-        system.Main.PlayOnAwake = false;
-        system.Main.StartLifetime = 0.4f;
-        system.Main.StartSpeed = 0.2f;
-        system.Main.StartSize = 0.015f;
-        system.Main.StartColor = color;
-        system.Main.GravityModifier = -0.05f;
-        system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Emission.RateOverTime = 18f;
-        system.Shape.ShapeType = ParticleShapeType.Sphere;
-        system.Shape.Radius = 0.02f;
-        system.Renderer.SharedMaterial = material;
-        return system;
     }
 }
