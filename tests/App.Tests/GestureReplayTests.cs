@@ -13,12 +13,15 @@ public sealed class GestureReplayTests(ShippedPackage shipped) : IClassFixture<S
     private const string LivingRoom = "\"Zinnor.Last.House.Index\":{\"int\":1}";
     private const string Bar = "\"Zinnor.Last.House.Index\":{\"int\":6},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
         + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+    private const string GamerRoom = "\"Zinnor.Last.House.Index\":{\"int\":2},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
 
     public static TheoryData<string, string, string, int> Scripts => new()
     {
         { "content/Game/Gesture/lamp-play.json", LivingRoom, "living_room.living_room_lamp", 1640 },
         { "content/Game/Gesture/vacuum-play.json", LivingRoom, "living_room.living_room_vacuum", 1520 },
         { "content/Game/Gesture/beer-taps-play.json", Bar, "bar_room.bar_room_beer_taps", 1300 },
+        { "content/Game/GamerRoom/clean-chair-play.json", GamerRoom, "gamer_room.gamer_room_clean_chair", 1400 },
     };
 
     [Theory]

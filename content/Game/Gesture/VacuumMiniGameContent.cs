@@ -112,22 +112,26 @@ public static class VacuumMiniGameContent
         return vacuum;
     }
 
-    private static ParticleSystem Particles(ContentScene room, Transform parent, string name, Color color, Material material)
+    /// <summary>
+    /// A looping, world-space particle puff of <paramref name="color"/> above the back of a cleaning machine, sized for
+    /// the floor vacuum; <paramref name="scale"/> shrinks its place, speed and sizes for a smaller machine.
+    /// </summary>
+    internal static ParticleSystem Particles(ContentScene room, Transform parent, string name, Color color, Material material, float scale = 1f)
     {
         var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.15f);
+        go.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.15f) * scale;
         var system = go.AddComponent<ParticleSystem>();
         system.Main.Loop = true;
         system.Main.PlayOnAwake = false;
         system.Main.StartLifetime = 0.5f;
-        system.Main.StartSpeed = 0.8f;
-        system.Main.StartSize = 0.05f;
+        system.Main.StartSpeed = 0.8f * scale;
+        system.Main.StartSize = 0.05f * scale;
         system.Main.StartColor = color;
-        system.Main.GravityModifier = -0.1f;
+        system.Main.GravityModifier = -0.1f * scale;
         system.Main.SimulationSpace = ParticleSimulationSpace.World;
         system.Emission.RateOverTime = 18f;
         system.Shape.ShapeType = ParticleShapeType.Sphere;
-        system.Shape.Radius = 0.08f;
+        system.Shape.Radius = 0.08f * scale;
         system.Renderer.SharedMaterial = material;
         return system;
     }

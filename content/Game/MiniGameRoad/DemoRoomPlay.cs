@@ -173,6 +173,7 @@ public static class DemoRoomPlay
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
