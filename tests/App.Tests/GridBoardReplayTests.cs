@@ -25,7 +25,7 @@ public sealed class GridBoardReplayTests(ShippedPackage shipped) : IClassFixture
         File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
             + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}," + DormRoom + "}}");
         var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(Args(data, 2390, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
+        int exit = HeadlessRun.Run(AppOptions.Parse(Args(data, 2521, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
         var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;

@@ -4,21 +4,23 @@ using Content.Writer;
 namespace App.Tests;
 
 /// <summary>
-/// The package the app ships, written by the content builders into a temporary folder once per test class and
-/// removed afterwards. Tests never read the app's own build output.
+/// The package the app ships, written by the content builders into a temporary folder once per test run (writing it
+/// costs far more than any one test) and shared by every class that asks for it; removed when the run ends. Tests
+/// only read it: one that damages a package works on <see cref="Copy"/>. Tests never read the app's own build output.
 /// </summary>
 public sealed class ShippedPackage : IDisposable
 {
-    public ShippedPackage()
+    private static readonly Lazy<(string Folder, InstalledPackage Package)> Written = new(() =>
     {
-        Folder = TemporaryFolder.Create("plumvale-app-package");
-        ContentWriter.Write(Folder, ProjectSettingsContent.Create(), ContentBuilders.Discover());
-        Package = InstalledPackage.Open(Folder);
-    }
+        string folder = TemporaryFolder.Create("plumvale-app-package");
+        ContentWriter.Write(folder, ProjectSettingsContent.Create(), ContentBuilders.Discover());
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TemporaryFolder.Delete(folder);
+        return (folder, InstalledPackage.Open(folder));
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public string Folder { get; }
+    public string Folder => Written.Value.Folder;
 
-    public InstalledPackage Package { get; }
+    public InstalledPackage Package => Written.Value.Package;
 
     /// <summary>A copy of the package in a fresh folder, for tests that damage it.</summary>
     public TemporaryFolder Copy()
@@ -33,7 +35,8 @@ public sealed class ShippedPackage : IDisposable
         return copy;
     }
 
-    public void Dispose() => TemporaryFolder.Delete(Folder);
+    /// <summary>Nothing to do: the shared package lives until the test run ends.</summary>
+    public void Dispose() { }
 }
 
 /// <summary>A fresh folder under the system's temporary folder, deleted on dispose.</summary>

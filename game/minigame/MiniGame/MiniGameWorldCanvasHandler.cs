@@ -75,6 +75,13 @@ public class MiniGameWorldCanvasHandler : BaseMiniGameWorldCanvasHandler
         _buyFeedback?.Prepare(PriceText);
     }
 
+    // The tidy view shows the play canvases by switching their objects on, which the unlock-all button does not
+    // outlive (it hides itself when disabled): the VIP-free mini-game's canvas shows it again each time.
+    protected override void OnEnable()
+    {
+        if (_unlockedForVip) UnlockAllButton?.Initialize();
+    }
+
     public override void ActivateWorldCanvas()
     {
         _tween?.Kill();

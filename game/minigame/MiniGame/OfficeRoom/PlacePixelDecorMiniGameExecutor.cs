@@ -82,10 +82,13 @@ public class PlacePixelDecorMiniGameExecutor : ExecutorUnpackBase
         BaseProgressBar?.SetTotalItemCount(firstItemCount + secondItemCount);
     }
 
-    /// <summary>The engine's return, then the completed objects and the ghost's show on.</summary>
+    /// <summary>The engine's return, the second and third cameras off, then the completed objects and the ghost's show on.</summary>
     public override void Terminate()
     {
         base.Terminate();
+        // The extra camera objects would otherwise keep the room's view on the play scene.
+        secondCamera.Alive()?.SetActive(false);
+        thirdCamera.Alive()?.SetActive(false);
         SetActive(objectsToActivateIfCompleted, true);
         ghostShow.Alive()?.SetActive(true);
     }

@@ -27,6 +27,10 @@ public class ShoeCabinet : Component
     /// <summary>The compartment's world position, where a shoe sent in goes.</summary>
     public Vector3 PlacePosition => Transform.Position;
 
+    /// <summary>Whether the cabinet's step mover has a finger on a shoe; false without a cabinet, step or mover.</summary>
+    public bool canSendRay =>
+        cabinetController.Alive()?.Step.Alive()?.GetComponentInChildren<PlumvaleZinnorGames.PlaceShoesStepMover>() is { IsInputActive: true };
+
     /// <summary>Keeps the controller and starts observing.</summary>
     public void Init(ShoeCabinetController controller)
     {

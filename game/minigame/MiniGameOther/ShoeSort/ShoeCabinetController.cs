@@ -19,7 +19,7 @@ public class ShoeCabinetController : Component
     public const float DoorSeconds = 1f, RightDoorDelay = 0.25f;
 
     [SerializeField] public ShoeSortMiniGameExecutor? executor;
-    [SerializeField] public BaseStep? step;
+    [SerializeField] public PlaceShoesStep? step;
     [SerializeField] public Transform? leftDoor;
     [SerializeField] public Transform? rightDoor;
     [NonSerialized] public List<ShoeCabinet> cabinets = new();
@@ -28,7 +28,7 @@ public class ShoeCabinetController : Component
 
     public ShoeSortMiniGameExecutor? Executor => executor;
 
-    public BaseStep? Step => step;
+    public PlaceShoesStep? Step => step;
 
     public List<ShoeCabinet> Cabinets => cabinets;
 

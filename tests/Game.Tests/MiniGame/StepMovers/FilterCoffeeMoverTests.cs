@@ -79,11 +79,14 @@ public sealed class FilterCoffeeMoverTests
     }
 
     [Fact]
-    public void One_press_starts_the_machine_with_one_haptic_and_the_full_pot_completes_the_step()
+    public void One_press_starts_the_machine_with_one_haptic_its_punch_then_the_pot_fills_after_the_wait_and_completes_the_step()
     {
         using var rig = new StepMoverRig<StartMachineStep, StartMachineMover>();
         var pot = GestureFixture.Skin(rig.G.F.Child("Pot"), 100f);
-        rig.Step.With("skinnedMeshRenderer", pot).With("fillDuration", 0.5f);
+        pot.Transform.LocalScale = Vector3.Zero;
+        var punch = rig.G.F.Child("Machine").AddComponent<Engine.Tweening.TweenAnimation>();
+        (punch.Kind, punch.EndVector, punch.Duration, punch.AutoPlay) = (Engine.Tweening.TweenAnimationKind.PunchScale, new Vector3(0.1f), 0.3f, false);
+        rig.Step.With("skinnedMeshRenderer", pot).With("fillDuration", 0.5f).With("punchAnimation", punch);
         rig.Start();
 
         for (int i = 0; i < 3; i++)
@@ -92,10 +95,20 @@ public sealed class FilterCoffeeMoverTests
             rig.G.Release();
         }
         Assert.Equal(1, rig.Haptics(HapticPreset.MediumImpact));
+        Assert.True(punch.CurrentTween!.IsPlaying);
+        rig.Host.StepSeconds(0.4f);
+        Assert.Equal((100f, Vector3.Zero), (pot.GetBlendShapeWeight(0), pot.Transform.LocalScale));
         rig.Host.StepSeconds(0.6f);
-        Assert.Equal(0f, pot.GetBlendShapeWeight(0), 3);
+        Assert.Equal(Vector3.One, pot.Transform.LocalScale);
+        Assert.InRange(pot.GetBlendShapeWeight(0), 2f, 99f);
+        Assert.False(rig.Step.IsCompleted);
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, pot.GetBlendShapeWeight(0), 3);
         Assert.True(rig.Step.IsCompleted);
         Assert.Equal(2, rig.Haptics(HapticPreset.MediumImpact));
+
+        rig.Step.FillBottleInstantly();
+        Assert.Equal(0f, pot.GetBlendShapeWeight(0));
     }
 
     [Fact]

@@ -136,6 +136,11 @@ public sealed class PlacePixelDecorTests
         Assert.Equal(before + 4, fx.Rig.Host.Haptics.CountPlayed(HapticPreset.LightImpact));
         Assert.Equal(Vector3.Zero, s.Ghost.Transform.LocalScale);
         Assert.True(fx.Won);
+
+        // Back in the room no camera of the play scene stays on.
+        pixel.Terminate();
+        Assert.False(s.SecondCamera.ActiveSelf);
+        Assert.False(s.ThirdCamera.ActiveSelf);
     }
 
     [Fact]
