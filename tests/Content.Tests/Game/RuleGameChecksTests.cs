@@ -1,5 +1,6 @@
 using Content.Game.DormRoom;
 using Content.Game.GamerRoom;
+using Content.Game.MeditationRoom;
 using Content.Writer;
 using Engine;
 using Engine.Testing;
@@ -50,6 +51,36 @@ public sealed class RuleGameChecksTests
         executor.cabinetController = cabinet;
 
         var thrown = Record.Exception(() => ShoeSortChecks.Check(executor));
+        if (refusal is null) Assert.Null(thrown);
+        else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(thrown).Message);
+    }
+
+    [Theory]
+    [InlineData(3, 1, null)]
+    [InlineData(2, 1, "2 characters")]
+    [InlineData(4, 1, "4 characters")]
+    [InlineData(3, 0, "has no handle")]
+    public void A_yoga_set_up_needs_three_characters_each_with_a_handle(int characters, int handles, string? refusal)
+    {
+        using var host = new HeadlessHost();
+        var executor = new GameObject("Yoga").AddComponent<YogaPosesMiniGameExecutor>();
+        Transform Node(string name) => new GameObject(name).Transform;
+        executor.centerPivot = Node("Centre");
+        executor.charTransforms = Enumerable.Range(0, characters).Select(c => (Transform?)Node("Character" + c)).ToArray();
+        executor.charStartPivots = Enumerable.Range(0, characters).Select(c => (Transform?)Node("Start" + c)).ToArray();
+        executor.charEndPivots = Enumerable.Range(0, characters).Select(c => (Transform?)Node("End" + c)).ToArray();
+        executor.poseHandlerHolders = Enumerable.Range(0, characters).Select(c => (GameObject?)new GameObject("Holder" + c)).ToArray();
+        PoseHandler[] Handles(int c) => Enumerable.Range(0, c == 2 ? handles : 1).Select(i => new PoseHandler
+        {
+            handler = Node($"Handle{c}.{i}"),
+            handlerStart = Node("From"),
+            handlerEnd = Node("To"),
+            handlerRenderer = new GameObject("Sprite").AddComponent<SpriteRenderer>(),
+            ik = new GameObject("Limb").AddComponent<LimbSolver>(),
+        }).ToArray();
+        (executor.poseHandlers, executor.poseHandlers1, executor.poseHandlers2) = (Handles(0), Handles(1), Handles(2));
+
+        var thrown = Record.Exception(() => YogaPosesChecks.Check(executor));
         if (refusal is null) Assert.Null(thrown);
         else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(thrown).Message);
     }
