@@ -33,11 +33,17 @@ public sealed class AllocationTests
         host.StepFrames(500);
         for (int i = 0; i < 5; i++) Work();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Work();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A steady allocation shows in every window; the runtime's own one-off work on this thread (a method's
+        // tier-up, delayed while the machine is busy with other tests) lands in one window at most.
+        var windows = new List<long>();
+        for (int window = 0; window < 3 && (windows.Count == 0 || windows[^1] != 0); window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) Work();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.True(allocated == 0, $"{allocated} bytes allocated");
+        Assert.True(windows[^1] == 0, $"bytes allocated per window of 20 steps: {string.Join(", ", windows)}");
         Assert.True(counter.Calls > 0);
     }
 
