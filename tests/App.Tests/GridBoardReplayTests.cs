@@ -22,10 +22,9 @@ public sealed class GridBoardReplayTests(ShippedPackage shipped) : IClassFixture
         using var folder = new TemporaryFolder("plumvale-grid-board");
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
-            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}," + DormRoom + "}}");
+        SeededRoomReplay.Seed(data, DormRoom);
         var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(Args(data, 2521, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
+        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2521, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
         var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
@@ -36,20 +35,12 @@ public sealed class GridBoardReplayTests(ShippedPackage shipped) : IClassFixture
         Assert.Equal(6, board.Count(record => (float)record["position"]!["z"]! < 0f));
 
         string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = Args(data, 400, null);
+        var restart = SeededRoomReplay.Args(data, 400, null);
         restart.AddRange(["--dump-state", dump]);
         exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"restart exit {exit}: {errors}");
         var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
             .Where(o => (bool)o["active"]!).Select(o => (string)o["path"]!).ToList();
         Assert.Equal(12, objects.Count(p => p.StartsWith(Decorations, StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
-    }
-
-    private static List<string> Args(string data, int frames, string? script)
-    {
-        var args = new List<string> { "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
-            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data };
-        if (script is not null) args.AddRange(["--replay", script]);
-        return args;
     }
 }

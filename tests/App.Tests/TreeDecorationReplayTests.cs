@@ -22,10 +22,9 @@ public sealed class TreeDecorationReplayTests(ShippedPackage shipped) : IClassFi
         using var folder = new TemporaryFolder("plumvale-tree-decoration");
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
-            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}," + ChristmasRoom + "}}");
+        SeededRoomReplay.Seed(data, ChristmasRoom);
         var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(Args(data, 2300, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
+        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2300, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
         var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
@@ -36,7 +35,7 @@ public sealed class TreeDecorationReplayTests(ShippedPackage shipped) : IClassFi
         Assert.NotNull(entries[prefix + "__christmas_room_gift_pile_0_Position"]);
 
         string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = Args(data, 400, null);
+        var restart = SeededRoomReplay.Args(data, 400, null);
         restart.AddRange(["--dump-state", dump]);
         exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"restart exit {exit}: {errors}");
@@ -44,13 +43,5 @@ public sealed class TreeDecorationReplayTests(ShippedPackage shipped) : IClassFi
         Assert.Equal(10, objects.Count(p => p.StartsWith(Game + "TreePivot/Decorations/", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
         Assert.Contains(Game + "TreePivot/StarSpawnSlot/TopStar0 (copy)", objects);
         Assert.Contains(Game + "GiftPlaces/GiftPlace0/GiftPile0 (copy)", objects);
-    }
-
-    private static List<string> Args(string data, int frames, string? script)
-    {
-        var args = new List<string> { "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
-            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data };
-        if (script is not null) args.AddRange(["--replay", script]);
-        return args;
     }
 }
