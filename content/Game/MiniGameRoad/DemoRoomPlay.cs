@@ -177,6 +177,7 @@ public static class DemoRoomPlay
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
