@@ -16,6 +16,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     public static TheoryData<string, int, string, int> Scripts => new()
     {
         { "content/Game/DormRoom/shoe-sort-play.json", 3, "dorm_room.dorm_room_shoe_sort", 1880 },
+        { "content/Game/DormRoom/dorm-drawer-play.json", 3, "dorm_room.dorm_room_dorm_drawer", 1642 },
     };
 
     [Theory]
@@ -41,11 +42,22 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>()
             .GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
+        if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
     }
 
     private static float[] Floats(JObject o, string key) => o[key]!.Select(v => (float)v).ToArray();
 
     private static bool Near(float[] a, float[] b, float within) => a.Zip(b).All(p => MathF.Abs(p.First - p.Second) < within);
+
+    // The drawer stands shut in the chest (under the room's upgrade object) and the sorted things are put away.
+    private static void DrawerShutWithItsThingsAway(Dictionary<string, JObject> objects, string game)
+    {
+        var drawer = Floats(objects[$"Room/{game}Upgrade/Drawer"], "position");
+        Assert.True(Near(drawer, Floats(objects[$"Room/{game}/Chest/DrawerClosed"], "position"), 0.01f), "the drawer is not shut");
+        var things = objects.Where(o => o.Key.StartsWith($"Room/{game}/Things/", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 3).ToList();
+        Assert.Equal(6, things.Count);
+        Assert.All(things, t => Assert.False((bool)t.Value["active"]!, $"{t.Key} still lies out"));
+    }
 
     // Each boot stands in a bottom-row compartment and each sneaker in a top-row one, and both doors are shut.
     private static void ShoesInTheirRows(Dictionary<string, JObject> objects)

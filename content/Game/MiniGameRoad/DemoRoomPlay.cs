@@ -178,6 +178,8 @@ public static class DemoRoomPlay
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
