@@ -43,7 +43,7 @@ public static class MalaBeadsPieces
     public const float BowlFloor = 0.02f;
     public const float BowlRadius = 0.3f;
     public const float CameraSize = 1.35f;
-    public static readonly Vector3 CameraPosition = new(0f, TableTop + 6f, -0.1f);
+    public static readonly Vector3 CameraPosition = new(0f, TableTop + 6f, 0.08f);
     public static readonly Vector3 CameraEuler = new(90f, 0f, 0f);
 
     /// <summary>The four bead colours; ring place i holds colour (and id) i mod 4.</summary>
@@ -200,8 +200,8 @@ public static class MalaBeadsPieces
     // A ring place: a flat glowing disc of its bead's colour, its origin where the bead's centre sits, a trigger round it.
     private static BeadPlaceHolder Place(ContentBundle bundle, ContentScene room, Transform parent, string id, int index)
     {
-        var mesh = bundle.KitMesh("Bead Place", b => Shapes.Turned(b, new Vector3(0f, -BeadRadius, 0f),
-            [new(0f, 0.004f), new(BeadRadius * 1.25f, 0.004f), new(BeadRadius * 1.25f, 0f)], 16));
+        var mesh = bundle.KitMesh("Bead Place", b => Shapes.Turned(b, new Vector3(0f, 0.004f - BeadRadius, 0f),
+            [new(0f, 0f), new(BeadRadius * 1.3f, 0f), new(BeadRadius * 1.3f, 0.012f), new(0f, 0.012f)], 16));
         int beadId = IdOf(index);
         var look = bundle.GetOrAddAsset($"materials/{id}_place{beadId}", () => new Material(Shaders.StandardTransparent)
         {
