@@ -39,7 +39,7 @@ public static class CoffeePieces
     public const float HandleThreshold = 100f;
     public const float HandleSpeed = 100f;
     public const float MaxTurnOut = 60f;
-    public const float CameraSize = 0.62f;
+    public const float CameraSize = 1.35f, StepCameraSize = 0.62f;
     public static readonly Vector3 CameraPosition = new(0f, TableTop + 0.9f, -4f);
     public static readonly Vector3 CameraEuler = new(8f, 0f, 0f);
 
@@ -67,7 +67,9 @@ public static class CoffeePieces
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<MakeCoffeeMiniGameExecutor, MakeCoffeeMiniGameHandler>(room, roomRoot, "MakeCoffeeMiniGame", id,
             roomPosition, CameraPosition, CameraEuler, CameraSize, out var camera);
-        var executor = root.GetComponent<MakeCoffeeMiniGameExecutor>()!;
+        // Poses are kept as local poses, and the handle ends under the machine's seat: restored under the root it would
+        // sink below the floor, so a finished set shows its pieces as authored.
+        var executor = root.GetComponent<MakeCoffeeMiniGameExecutor>()!.Set("_isPoseSaveActive", false);
         var sparkle = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
         var steel = bundle.LitMaterial(id + "_steel", Steel, glossiness: 0.85f);
         var dark = bundle.LitMaterial(id + "_dark", new Color(0.16f, 0.16f, 0.18f), glossiness: 0.4f);
@@ -85,7 +87,7 @@ public static class CoffeePieces
         var handler = steps.AddComponent<StepHandler>();
         var blends = new List<CameraBlend> { MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds) };
 
-        var grind = Step<GetCoffeeFromGrindleStep>(room, steps, "GetCoffeeFromGrindleStep", executor, handle, new Vector3(-0.35f, 0f, 0f), blends);
+        var grind = Step<GetCoffeeFromGrindleStep>(room, steps, "GetCoffeeFromGrindleStep", executor, handle, new Vector3(-0.36f, -0.05f, 0f), blends);
         var grounds = CandleLightingGame.Particles(room, root.Transform, "GrinderParticle", Coffee, sparkle, lifetime: 0.35f, speed: 0.4f, size: 0.02f, rate: 60f);
         grounds.Transform.LocalPosition = GrinderPoint + new Vector3(0f, 0.1f, 0f);
         grounds.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -96,7 +98,7 @@ public static class CoffeePieces
         grind.GameObject.AddComponent<GetCoffeeFromGrindleStepMover>();
         grind.GameObject.AddComponent<TapAndHoldTutorialHandler>().Set("_appearTransform", HandMark(room, grind.GameObject, "HandAt", GrinderPoint + new Vector3(0f, 0.25f, 0f)));
 
-        var tamp = Step<UseTemperStep>(room, steps, "UseTemperStep", executor, handle, new Vector3(-0.2f, -0.15f, 0f), blends);
+        var tamp = Step<UseTemperStep>(room, steps, "UseTemperStep", executor, handle, new Vector3(-0.22f, -0.12f, 0f), blends);
         tamp.Set("tamperController", tamper).Set("multiplier", 0.65f).Set("skinnedMeshRenderer", powder);
         tamp.GameObject.AddComponent<UseTemperStepMover>();
         tamp.GameObject.AddComponent<SlideTutorialHandler>()
@@ -116,15 +118,15 @@ public static class CoffeePieces
         var streams = new List<ParticleSystem>();
         foreach (float side in new[] { -0.012f, 0.012f })
         {
-            var stream = CandleLightingGame.Particles(room, seat.Transform, "CoffeeStream", Coffee, sparkle, lifetime: 0.25f, speed: 0.6f, size: 0.012f, rate: 70f);
+            var stream = CandleLightingGame.Particles(room, seat.Transform, "CoffeeStream", Coffee, sparkle, lifetime: 0.25f, speed: 0.6f, size: 0.02f, rate: 90f);
             stream.Transform.LocalPosition = new Vector3(side, -BasketDepth - 0.02f, -0.01f);
             stream.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             stream.Main.GravityModifier = 0.4f;
             stream.Shape.Angle = 2f;
             streams.Add(stream);
         }
-        var steam = CandleLightingGame.Particles(room, glass.Transform, "ChimneySmoke", new Color(1f, 1f, 1f, 0.5f), sparkle, lifetime: 1.2f, speed: 0.08f,
-            size: 0.04f, rate: 8f);
+        var steam = CandleLightingGame.Particles(room, glass.Transform, "ChimneySmoke", new Color(1f, 1f, 1f, 0.3f), sparkle, lifetime: 1.2f, speed: 0.08f,
+            size: 0.02f, rate: 8f);
         steam.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         extract.Set("chimneySmokeParticle", steam).Set("shotGlassItem", glass).Set("skinnedMeshRenderer", shot)
             .Set("pushAnim", PushId(id)).Set("punchAnim", PunchId(id)).Set("barAnim", BarId(id)).Set("particleSystems", streams)
@@ -163,7 +165,7 @@ public static class CoffeePieces
         lensObject.Transform.LocalPosition = CameraPosition + offset;
         lensObject.Transform.LocalEulerAngles = CameraEuler;
         var lens = lensObject.AddComponent<VirtualCamera>();
-        (lens.OrthographicSize, lens.Priority, lens.Enabled) = (CameraSize * 0.75f, 21, false);
+        (lens.OrthographicSize, lens.Priority, lens.Enabled) = (StepCameraSize, 21, false);
         blends.Add(MiniGameRoots.Blend(lens, 0.4f));
         return go.AddComponent<T>().Set("executor", executor).Set("cameraFOV", 40f).Set("handleController", handle);
     }
