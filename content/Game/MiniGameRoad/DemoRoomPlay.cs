@@ -183,6 +183,8 @@ public static class DemoRoomPlay
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
