@@ -56,7 +56,7 @@ public sealed class ShakeSnowmanTests
     }
 
     [Fact]
-    public void The_start_shows_the_header_the_hand_the_step_camera_and_the_snow_and_the_end_hands_over_to_the_won_camera()
+    public void The_start_shows_the_header_the_hand_the_step_camera_and_the_snow_and_the_end_hands_over_to_the_won_camera_and_sends_the_items_home()
     {
         var rig = new StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover>();
         using var _ = rig;
@@ -74,10 +74,14 @@ public sealed class ShakeSnowmanTests
         var snow = f.Child("Snow").AddComponent<ParticleSystem>();
         snow.Main.PlayOnAwake = false;
         var glass = f.Child("Glass", position: new Vector3(0f, 1f, 0f));
+        var part = rig.G.Item<PlumvaleZinnorGames.ObjectSystem.BuildSnowmanItem>("Part", new Vector3(1f, 0f, 0f), new Vector3(0.2f));
+        var ghost = f.Child("Ghost", position: new Vector3(1f, 0f, 0f));
         rig.Mover.With("glass", glass).With("step", rig.Step).With("snowParticle", snow).With("dragDeltaThreshold", 6f);
         rig.Step.With("mover", rig.Mover).With("completeTime", 0.2f).With("headerText", "Shake it!").With("stepCamera", stepCamera)
             .With("wonCamera", wonCamera).With("baseTutorialHandlers", new List<PlumvaleZinnorGames.MiniGameTutorial.BaseTutorialHandler> { hand });
         rig.Start(1);
+        var home = part.defaultParent;
+        part.Transform.SetParent(ghost.Transform, true);
 
         Assert.Equal("Shake it!", header.Content);
         Assert.Equal(1, hand.Shown);
@@ -85,8 +89,12 @@ public sealed class ShakeSnowmanTests
         Assert.True(snow.IsPlaying);
         Assert.False(wonCamera.Enabled);
 
-        Swipe(rig, 20f, 20);
+        Swipe(rig, 20f, 13);
         Assert.True(wonCamera.Enabled);
         Assert.True(rig.Step.IsCompleted);
+        // Home within the completion's frames, while the glass is still on its way back: the win stores poses then.
+        Assert.NotNull(home);
+        Assert.Same(home, part.Transform.Parent);
+        Assert.True(Vector3.Distance(new Vector3(1f, 0f, 0f), part.Transform.Position) < 1e-4f);
     }
 }
