@@ -3,7 +3,6 @@ using Content.Builders;
 using Content.Game.Gesture;
 using Content.Game.HobbyRoom;
 using Content.Game.MiniGameRoad;
-using Content.Game.Shelf;
 using Content.Game.StepPieces;
 using Content.Modelling;
 using Content.Particles;
@@ -34,13 +33,14 @@ public static class SnowGlobeGame
     /// <summary>Where the game stands in the room (its origin one metre below the floor).</summary>
     public static readonly Vector3 RoomPosition = new(2.3f, -1f, 0.1f);
 
-    public const float TableTop = 1.6f, CameraSize = 0.75f, DragSpeed = 20f, AgeThreshold = 0.15f;
-    public const string LayerName = "Snowman";
+    public const float TableTop = 1.6f, CameraSize = 0.78f, DragSpeed = 20f, AgeThreshold = 0.15f;
+    /// <summary>The collider layer of the Christmas room's dragged pieces (snowman parts, gifts).</summary>
+    public const string LayerName = "ChristmasPiece";
     public const string ShakeHeader = "Shake the snow globe!";
     public const float ShakeSeconds = 1.5f, ShakeThreshold = 6f;
 
     public static readonly Vector3 BaseAt = new(0f, TableTop, SnowmanPieces.GhostZ);
-    public static readonly Vector3 DomeAt = new(0f, TableTop + 0.66f, 0.75f);
+    public static readonly Vector3 DomeAt = new(0f, TableTop + 0.5f, 0.75f);
 
     /// <summary>Where the parts wait on the table, in the order of <see cref="SnowmanPieces.Parts"/>.</summary>
     public static readonly Vector3[] RestPlaces = [new(-0.27f, TableTop + 0.11f, -0.1f), new(0.27f, TableTop + 0.075f, -0.1f), new(0.05f, TableTop + 0.03f, -0.2f)];
@@ -52,13 +52,13 @@ public static class SnowGlobeGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<BuildSnowmanMiniGameExecutor, BuildSnowmanMiniGameHandler>(room, roomRoot, "BuildSnowmanMiniGame", Id,
-            RoomPosition, new Vector3(0f, TableTop + 0.4f, -3f), new Vector3(5f, 0f, 0f), CameraSize, out var camera);
+            RoomPosition, new Vector3(0f, TableTop + 0.5f, -3f), new Vector3(5f, 0f, 0f), CameraSize, out var camera);
         var executor = root.GetComponent<BuildSnowmanMiniGameExecutor>()!;
         int layer = Layers.NameToLayer(LayerName);
         room.Table("GlobeTable", new Vector3(0f, 1f, 0.2f), new Vector3(0.84f, TableTop - 1f, 0.9f), Palette.Walnut, root.Transform);
         room.Place("DomeShelf", bundle.KitMesh("Snow Globe Shelf", b => RoundedBox.Add(b, new Vector3(0.8f, 0.04f, 0.3f), 0.01f, 2)), [bundle.Wood()],
             DomeAt - new Vector3(0f, 0.02f, 0f), parent: root.Transform, collider: false);
-        var snowman = SnowmanPieces.Snowman(bundle, room, root.Transform, Id, BaseAt, RestPlaces, layer, ShelfSetup.Sparkle(room, root));
+        var snowman = SnowmanPieces.Snowman(bundle, room, root.Transform, Id, BaseAt, RestPlaces, layer, SnowmanPieces.SmallSparkle(room, root));
         var dome = SnowmanPieces.Dome(bundle, room, root.Transform, Id, DomeAt);
         var snow = SnowmanPieces.SnowFall(room, dome, bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle"));
         var blends = new List<CameraBlend> { MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds) };
@@ -66,7 +66,7 @@ public static class SnowGlobeGame
         var steps = room.CreateObject("Steps", root);
         var handler = steps.AddComponent<StepHandler>();
         var buildObject = room.CreateObject("BuildSnowmanStep", steps);
-        var buildCamera = Lens(room, buildObject, "BuildCamera", new Vector3(0f, TableTop + 0.35f, -3f), new Vector3(5f, 0f, 0f), 0.7f, 21, blends);
+        var buildCamera = Lens(room, buildObject, "BuildCamera", new Vector3(0f, TableTop + 0.5f, -3f), new Vector3(5f, 0f, 0f), 0.72f, 21, blends);
         PeelPaletteGame.Hand(room, buildObject, RestPlaces[0] + new Vector3(0f, 0f, -0.1f), BaseAt + new Vector3(0f, 0.2f, -0.4f));
         var mover = room.CreateObject("BuildMover", buildObject).AddComponent<BuildSnowmanStepMover>()
             .Set("_planeInNormal", new Vector3(0f, 0f, -1f)).Set("_targetLayerMask", new LayerMask(1 << layer)).Set("_movementSpeed", DragSpeed)
@@ -78,8 +78,8 @@ public static class SnowGlobeGame
             .Set("glassData", new GlassData { snowmanGlass = dome, reachVector = Vector3.Zero, jumpPower = 0.3f, jumpDuration = 0.8f, ease = Ease.OutQuad });
 
         var shakeObject = room.CreateObject("ShakeSnowmanStep", steps);
-        var shakeCamera = Lens(room, shakeObject, "ShakeCamera", new Vector3(0f, TableTop + 0.3f, -3f), new Vector3(4f, 0f, 0f), 0.55f, 22, blends);
-        var wonCamera = Lens(room, shakeObject, "WonCamera", new Vector3(0f, TableTop + 0.36f, -3f), new Vector3(6f, 0f, 0f), 0.68f, 23, blends);
+        var shakeCamera = Lens(room, shakeObject, "ShakeCamera", new Vector3(0f, TableTop + 0.28f, -3f), new Vector3(4f, 0f, 0f), 0.6f, 22, blends);
+        var wonCamera = Lens(room, shakeObject, "WonCamera", new Vector3(0f, TableTop + 0.34f, -3f), new Vector3(6f, 0f, 0f), 0.72f, 23, blends);
         var globeMiddle = BaseAt + new Vector3(0f, 0.2f, -0.4f);
         PeelPaletteGame.Hand(room, shakeObject, globeMiddle - new Vector3(0.2f, 0f, 0f), globeMiddle + new Vector3(0.2f, 0f, 0f));
         var shake = shakeObject.AddComponent<ShakeSnowmanStep>();

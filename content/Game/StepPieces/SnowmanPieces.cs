@@ -115,7 +115,7 @@ public static class SnowmanPieces
         system.Main.PlayOnAwake = false;
         system.Main.StartLifetime = new MinMaxCurve(1.2f, 1.8f);
         system.Main.StartSpeed = 0.02f;
-        system.Main.StartSize = new MinMaxCurve(0.012f, 0.024f);
+        system.Main.StartSize = new MinMaxCurve(0.008f, 0.016f);
         system.Main.StartColor = Snow;
         system.Main.GravityModifier = 0.025f;
         system.Main.SimulationSpace = ParticleSimulationSpace.Local;
@@ -124,6 +124,17 @@ public static class SnowmanPieces
         system.Shape.Scale = new Vector3(DomeRadius * 1.2f, 0.02f, DomeRadius * 1.2f);
         system.Renderer.SharedMaterial = flakes;
         return system;
+    }
+
+    /// <summary>The shelves' sparkle shrunk to the size of small pieces on a table.</summary>
+    public static BaseParticle SmallSparkle(ContentScene room, GameObject root)
+    {
+        var sparkle = Shelf.ShelfSetup.Sparkle(room, root);
+        var system = sparkle.GetComponent<ParticleSystem>()!;
+        system.Main.StartSpeed = new MinMaxCurve(0.15f, 0.4f);
+        system.Main.StartSize = new MinMaxCurve(0.012f, 0.025f);
+        system.Shape.Radius = 0.04f;
+        return sparkle;
     }
 
     // One part's mesh with its pivot at its centre; its face (eyes, nose) towards local +z, the viewer's side once turned.
