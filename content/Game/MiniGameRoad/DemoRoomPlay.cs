@@ -179,6 +179,8 @@ public static class DemoRoomPlay
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
