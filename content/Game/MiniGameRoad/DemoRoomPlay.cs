@@ -183,6 +183,9 @@ public static class DemoRoomPlay
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
