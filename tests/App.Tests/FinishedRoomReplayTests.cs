@@ -19,6 +19,7 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
     {
         // script, room, mini-game, frames
         { "content/Game/Bedroom/tidy-drawer-play.json", Bedroom, "bedroom.bedroom_tidy_drawer", 1720 },
+        { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
     };
 
     [Theory]
@@ -52,6 +53,8 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
     {
         JObject One(string path) => objects.Single(o => ((string)o["path"]!).EndsWith(path, StringComparison.Ordinal));
         bool Active(string path) => (bool)One(path)["active"]!;
+        List<JObject> Named(string under, string name) => objects.Where(o => ((string)o["path"]!).Contains(under, StringComparison.Ordinal)
+            && ((string)o["path"]!).Split('/')[^1] == name).ToList();
         float[] At(string path) => One(path)["position"]!.Select(v => (float)v).ToArray();
 
         if (miniGame.EndsWith("_tidy_drawer", StringComparison.Ordinal))
@@ -60,6 +63,16 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             Assert.Equal(At("TidyDrawerMiniGame/DrawerClosedPosition"), At("TidyDrawerMiniGame/Drawer"));
             foreach (var thing in Content.Game.Bedroom.TidyDrawerGame.Things)
                 Assert.False(Active("TidyDrawerMiniGame/Drawer/" + thing.Name), thing.Name);
+        }
+        if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
+        {
+            // No trash lies about.
+            foreach (var piece in Content.Game.Bedroom.CollectTrashGame.Pieces)
+            {
+                var found = Named("CollectTrashMiniGame/", piece.Name);
+                Assert.NotEmpty(found);
+                Assert.All(found, o => Assert.False((bool)o["active"]!, piece.Name));
+            }
         }
     }
 }
