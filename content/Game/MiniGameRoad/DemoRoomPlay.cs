@@ -110,6 +110,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
             blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.TidyDrawerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
