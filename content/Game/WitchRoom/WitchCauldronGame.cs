@@ -54,8 +54,8 @@ public static class WitchCauldronGame
     /// <summary>Seconds of holding that fill the pot with bubbles: the fill grows by frame time × 1 / this.</summary>
     public const float PourSeconds = 3f;
 
-    /// <summary>The stir rate: the stir grows by |scaled dx| × frame time × this, so about a thousand scaled pixels of strokes finish it.</summary>
-    public const float StirRate = 0.05f;
+    /// <summary>The stir rate: the stir grows by |scaled dx| × frame time × this, so about two thousand scaled pixels of strokes finish it.</summary>
+    public const float StirRate = 0.025f;
 
     public static readonly (string Name, Color Water, Color Depth, Color Look)[] Creatures =
     [
@@ -380,7 +380,7 @@ public static class WitchCauldronGame
     private static FinalWitchCauldronItem Potion(ContentBundle bundle, ContentScene room, GameObject root)
     {
         var go = room.CreateObject("FinalPotion", root);
-        (go.Transform.LocalPosition, go.Transform.LocalScale) = (new Vector3(PotCentre.X, Surface - 0.15f, PotCentre.Z), new Vector3(0.4f));
+        (go.Transform.LocalPosition, go.Transform.LocalScale) = (new Vector3(PotCentre.X, Surface - 0.2f, PotCentre.Z), new Vector3(0.6f));
         var skin = room.CreateObject("Skin", go);
         skin.Transform.LocalScale = Vector3.Zero;
         var glow = new Color(0.55f, 1f, 0.6f);
