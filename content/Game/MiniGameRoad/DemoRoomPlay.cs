@@ -171,6 +171,7 @@ public static class DemoRoomPlay
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.MakeIngredientsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.PotionLabelGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
