@@ -23,6 +23,7 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/HobbyRoom/guitar-string-play.json", HobbyRoom, "hobby_room.hobby_room_guitar_string", 1520 },
         { "content/Game/GamerRoom/computer-case-play.json", GamerRoom, "gamer_room.gamer_room_computer_case", 1880 },
         { "content/Game/ChristmasRoom/snow-globe-play.json", ChristmasRoom, "christmas_room.christmas_room_build_snowman", 1900 },
+        { "content/Game/WitchRoom/potion-label-play.json", WitchRoom, "witch_room.witch_room_potion_label", 1560 },
     };
 
     private const string WitchRoom = "\"Zinnor.Last.House.Index\":{\"int\":4},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
