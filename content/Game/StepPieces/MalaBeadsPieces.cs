@@ -28,8 +28,8 @@ namespace Content.Game.StepPieces;
 /// </summary>
 public static class MalaBeadsPieces
 {
-    /// <summary>The pick layer of the beads (named in the project settings).</summary>
-    public const string Layer = "MalaBead";
+    /// <summary>The pick layer of the beads (named in the project settings, shared with the room's other pick-only games).</summary>
+    public const string Layer = "MeditationPick";
 
     public const float TableTop = 1.4f;
     public const int BeadCount = 8;
