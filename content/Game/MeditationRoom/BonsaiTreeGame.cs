@@ -38,8 +38,8 @@ public static class BonsaiTreeGame
     public const int BarTotal = 7;
     /// <summary>How far (world) a leaf is pulled from its rest before it tears off.</summary>
     public const float DetachDistance = 0.22f;
-    public const float CameraSize = 0.75f;
-    public static readonly Vector3 CameraPosition = new(0f, StandTop + 0.4f, -5f);
+    public const float CameraSize = 1.25f;
+    public static readonly Vector3 CameraPosition = new(0f, StandTop + 0.3f, -5f);
 
     /// <summary>Where the trunk's top pads are (local), and per twig its base on a pad and its tip (the dry leaf's rest).</summary>
     public static readonly (Vector3 Base, Vector3 Tip)[] Twigs =
