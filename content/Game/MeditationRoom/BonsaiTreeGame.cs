@@ -89,8 +89,8 @@ public static class BonsaiTreeGame
         }
         var first = Twigs[2].Tip;
         step.GameObject.AddComponent<SlideTutorialHandler>()
-            .Set("_appearTransform", Marker(room, step.GameObject, "HandFrom", first))
-            .Set("_toTransform", Marker(room, step.GameObject, "HandTo", first + new Vector3(0.15f, 0.25f, 0f)));
+            .Set("_appearTransform", IncensePieces.Marker(room, step.GameObject, "HandFrom", first))
+            .Set("_toTransform", IncensePieces.Marker(room, step.GameObject, "HandTo", first + new Vector3(0.15f, 0.25f, 0f)));
         handler.Set("_baseStepList", new List<BaseStep?> { step });
 
         var backdrop = GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(5f, 5f), new Color(0.36f, 0.37f, 0.33f));
@@ -151,13 +151,6 @@ public static class BonsaiTreeGame
         Vector3[] pads = [new(-0.3f, 0.36f, 0.02f), new(0.32f, 0.44f, 0.02f), new(0.02f, 0.62f, 0.02f), new(-0.14f, 0.5f, 0.04f)];
         for (int i = 0; i < pads.Length; i++)
             room.Place("BonsaiPad" + i, pad, [green], pads[i] + new Vector3(0f, StandTop, 0f), parent: root.Transform, collider: false);
-    }
-
-    private static Transform Marker(ContentScene room, GameObject parent, string name, Vector3 position)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        return go.Transform;
     }
 
     /// <summary>
