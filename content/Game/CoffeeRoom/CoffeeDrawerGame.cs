@@ -32,7 +32,7 @@ public static class CoffeeDrawerGame
 
     public static readonly Vector3 RoomPosition = new(-1.7f, -1f, 1.3f);
 
-    public const float CabinetHeight = 0.8f, DrawerTop = 1f + CabinetHeight - 0.04f, DrawerDepth = 0.1f, Reach = 0.1f, OpenBy = 0.6f;
+    public const float CabinetHeight = 0.8f, DrawerTop = 1f + CabinetHeight - 0.04f, DrawerDepth = 0.1f, Reach = 0.1f, OpenBy = 0.78f;
     public static readonly Vector3 DrawerSize = new(0.5f, DrawerDepth, 0.8f);
 
     /// <summary>The kinds of things: name, size, colour; two of each.</summary>
