@@ -193,6 +193,35 @@ public sealed class FilterCoffeeMoverTests
     }
 
     [Fact]
+    public void Pouring_waits_for_the_grinder_at_its_pour_seat_and_the_end_sends_it_back_with_the_coffee_gone()
+    {
+        using var rig = new StepMoverRig<PourBeanToMachineStep, PourBeanToMachineMover>();
+        var grinder = rig.G.F.Child("Grinder");
+        var pour = rig.G.F.Child("PourSeat", position: new Vector3(0f, 1f, 0f));
+        var rest = rig.G.F.Child("RestSeat", position: new Vector3(2f, 0f, 0f));
+        var beans = rig.G.F.Child("BeansBox").AddComponent<GatherableBox>();
+        var bean = rig.G.F.Child("Ground", parent: beans.Transform).AddComponent<CoffeeBean>();
+        rig.Step.With("grinder", grinder).With("grinderPourTransform", pour.Transform).With("grinderInitialPosition", rest.Transform)
+            .With("beansBox", beans).With("machineBox", rig.G.F.Child("MachineBox").AddComponent<GatherableBox>()).With("acceptableRatio", 0.5f);
+        rig.Start();
+
+        // the grinder travels for a second: no pouring before it arrives, then 0.1 s later
+        rig.Host.StepSeconds(0.5f);
+        Assert.False(rig.Step.CanPour);
+        rig.Host.StepSeconds(0.55f);
+        Assert.Equal(new Vector3(0f, 1f, 0f), grinder.Transform.Position);
+        Assert.False(rig.Step.CanPour);
+        rig.Host.StepSeconds(0.15f);
+        Assert.True(rig.Step.CanPour);
+
+        rig.Step.Terminate();
+        rig.Host.StepSeconds(1.1f);
+        Assert.False(bean.GameObject.ActiveSelf);
+        Assert.Same(rest.Transform, grinder.Transform.Parent);
+        Assert.Equal(new Vector3(2f, 0f, 0f), grinder.Transform.Position);
+    }
+
+    [Fact]
     public void A_bean_is_frozen_at_the_scene_root_and_defrozen_only_by_the_first_call()
     {
         using var g = new GestureFixture();
