@@ -36,6 +36,10 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     public static TheoryData<string, string, string, int, string, float[]> Restarts => new()
     {
         { "content/Game/CoffeeRoom/espresso-play.json", CoffeeRoom, "coffee_room.coffee_room_make_coffee", 2720, "MakeCoffeeMiniGame/Handle", [1.98f, 0.795f, -3.1f] },
+        { "content/Game/CoffeeRoom/pluck-leafs-play.json", CoffeeRoom, "coffee_room.coffee_room_pluck_leafs", 2050, "PluckLeafsUpgrade/PlantSetup/Plant0",
+            [0.08f, 0.5f, 0.3f] },
+        { "content/Game/CoffeeRoom/coffee-drawer-play.json", CoffeeRoom, "coffee_room.coffee_room_coffee_drawer", 1870, "CoffeeDrawerUpgrade/Drawer",
+            [-1.7f, 0.66f, 1.3f] },
     };
 
     [Theory]
