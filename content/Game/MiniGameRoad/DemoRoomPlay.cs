@@ -110,6 +110,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.BackpackGame.Build(bundle, room, root));
             blends.Add(Bedroom.MakeUpGame.Build(bundle, room, root));
             blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.TidyDrawerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
@@ -127,6 +129,7 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
             blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
+            blends.Add(MeditationRoom.MalaBeadsGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
@@ -170,6 +173,9 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.WitchCauldronGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.MakeIngredientsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.SpellCastGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
@@ -179,8 +185,13 @@ public static class DemoRoomPlay
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

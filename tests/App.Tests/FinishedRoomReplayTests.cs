@@ -1,0 +1,78 @@
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// Window scripts of bedroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
+/// in the room, plays it by mouse to the won panel and closes the rating prompt; the win is stored. The game is then
+/// started again on the same data folder, without a script, and the room shows the finished look the win left.
+/// </summary>
+public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
+
+    /// <summary>Frames of the second start: the room is loaded and its mini-games awake well before.</summary>
+    private const int RestartFrames = 300;
+
+    public static TheoryData<string, string, string, int> Scripts => new()
+    {
+        // script, room, mini-game, frames
+        { "content/Game/Bedroom/tidy-drawer-play.json", Bedroom, "bedroom.bedroom_tidy_drawer", 1720 },
+        { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_script_wins_the_mini_game_and_a_restart_shows_the_finished_room(string script, string house, string miniGame, int frames)
+    {
+        using var folder = new TemporaryFolder("plumvale-finished-room");
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        SeededRoomReplay.Seed(data, house);
+        Run(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)));
+        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
+
+        string dump = Path.Combine(folder.Path, "restart.json");
+        var again = SeededRoomReplay.Args(data, RestartFrames, null);
+        again.AddRange(["--dump-state", dump]);
+        Run(again);
+        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+        FinishedLook(miniGame, objects);
+    }
+
+    private void Run(List<string> args)
+    {
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+    }
+
+    private static void FinishedLook(string miniGame, List<JObject> objects)
+    {
+        JObject One(string path) => objects.Single(o => ((string)o["path"]!).EndsWith(path, StringComparison.Ordinal));
+        bool Active(string path) => (bool)One(path)["active"]!;
+        List<JObject> Named(string under, string name) => objects.Where(o => ((string)o["path"]!).Contains(under, StringComparison.Ordinal)
+            && ((string)o["path"]!).Split('/')[^1] == name).ToList();
+        float[] At(string path) => One(path)["position"]!.Select(v => (float)v).ToArray();
+
+        if (miniGame.EndsWith("_tidy_drawer", StringComparison.Ordinal))
+        {
+            // The drawer stands shut at its marker and the things in it are put away.
+            Assert.Equal(At("TidyDrawerMiniGame/DrawerClosedPosition"), At("TidyDrawerMiniGame/Drawer"));
+            foreach (var thing in Content.Game.Bedroom.TidyDrawerGame.Things)
+                Assert.False(Active("TidyDrawerMiniGame/Drawer/" + thing.Name), thing.Name);
+        }
+        if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
+        {
+            // No trash lies about.
+            foreach (var piece in Content.Game.Bedroom.CollectTrashGame.Pieces)
+            {
+                var found = Named("CollectTrashMiniGame/", piece.Name);
+                Assert.NotEmpty(found);
+                Assert.All(found, o => Assert.False((bool)o["active"]!, piece.Name));
+            }
+        }
+    }
+}
