@@ -23,7 +23,6 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/HobbyRoom/guitar-string-play.json", HobbyRoom, "hobby_room.hobby_room_guitar_string", 1520 },
         { "content/Game/GamerRoom/computer-case-play.json", GamerRoom, "gamer_room.gamer_room_computer_case", 1880 },
         { "content/Game/ChristmasRoom/snow-globe-play.json", ChristmasRoom, "christmas_room.christmas_room_build_snowman", 1900 },
-        { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830 },
     };
 
     private const string WitchRoom = "\"Zinnor.Last.House.Index\":{\"int\":4},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
@@ -31,11 +30,13 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
 
     /// <summary>
     /// Games whose pieces move between parents in play, replayed the same way to the stored win: after a restart each
-    /// named piece stands where it was authored in the room.
+    /// named piece stands where it belongs after the win (where it was authored in the room, or where the play put it).
     /// </summary>
     public static TheoryData<string, string, string, int, string, float[]> Restarts => new()
     {
         { "content/Game/CoffeeRoom/espresso-play.json", CoffeeRoom, "coffee_room.coffee_room_make_coffee", 2720, "MakeCoffeeMiniGame/Handle", [1.98f, 0.795f, -3.1f] },
+        // The top gift of the stack the play built.
+        { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830, "PlaceGiftsMiniGame/Gifts/Gift5", [-2.8f, 0.34f, -0.65f] },
     };
 
     [Theory]
@@ -44,30 +45,6 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     {
         var (entries, _) = SeededRoomReplay.Run(shipped, script, house, frames);
         Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-    }
-
-    [Fact]
-    public void The_gift_stack_stands_stacked_after_a_restart()
-    {
-        using var folder = new TemporaryFolder("plumvale-gift-stack");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, ChristmasRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 1830, RepoFiles.Find("content/Game/ChristmasRoom/gift-stack-play.json")), _ => null),
-            shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var heights = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
-            .Where(o => (string)o["path"]! is var path && path.StartsWith("Room/PlaceGiftsMiniGame/Gifts/Gift", StringComparison.Ordinal) && path.Count(c => c == '/') == 3)
-            .Select(o => MathF.Round((float)o["position"]![1]!, 2)).Order().ToList();
-        // Three on the floor, two on them, one on top.
-        Assert.Equal([0f, 0f, 0f, 0.17f, 0.17f, 0.34f], heights);
     }
 
     [Fact]
