@@ -31,7 +31,7 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
 
     /// <summary>
     /// Games whose pieces move between parents in play, replayed the same way to the stored win: after a restart each
-    /// named piece stands where it was authored in the room.
+    /// named piece stands where it belongs after the win (where it was authored in the room, or where the play put it).
     /// </summary>
     public static TheoryData<string, string, string, int, string, float[]> Restarts => new()
     {
@@ -40,6 +40,8 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
             [0.08f, 0.5f, 0.3f] },
         { "content/Game/CoffeeRoom/coffee-drawer-play.json", CoffeeRoom, "coffee_room.coffee_room_coffee_drawer", 1870, "CoffeeDrawerUpgrade/Drawer",
             [-1.7f, 0.66f, 1.3f] },
+        // The top gift of the stack the play built.
+        { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830, "PlaceGiftsMiniGame/Gifts/Gift5", [-2.8f, 0.34f, -0.65f] },
     };
 
     [Theory]
