@@ -16,7 +16,7 @@ public static class ProjectSettingsContent
         (8, "Item"), (9, "Slot"), (10, "Group"), (11, "Hidden"), (12, "Mask"), (13, "ToyBin"), (14, "Roll"),
         (15, "ChakraStone"), (16, "MeditationItem"), (17, "UnpackSurface"), (19, "UnpackBox"), (20, "Playground"),
         (21, "BoxPart"), (22, "Foam"), (23, "Tree"), (25, "Incense"), (27, "MeditationPick"), (28, "StackPlace"), (29, "CoffeePiece"),
-        (30, "ChristmasPiece"),
+        (30, "ChristmasPiece"), (31, "KeyCap"),
     ];
 
     private static readonly string[] TagNames =
