@@ -113,6 +113,7 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.TidyDrawerGame.Build(bundle, room, root));
             blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
             blends.Add(Bedroom.PopPillowGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CatHairRollGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
