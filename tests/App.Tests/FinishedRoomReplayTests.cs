@@ -21,6 +21,7 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/Bedroom/tidy-drawer-play.json", Bedroom, "bedroom.bedroom_tidy_drawer", 1720 },
         { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
         { "content/Game/Bedroom/pop-pillow-play.json", Bedroom, "bedroom.bedroom_pop_pillow", 1680 },
+        { "content/Game/Bedroom/cat-hair-roll-play.json", Bedroom, "bedroom.bedroom_cat_hair_roll", 1760 },
     };
 
     [Theory]
@@ -75,6 +76,13 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
                 var pillow = At("PopPillowMiniGame/Pillows/Pillow" + i);
                 Assert.True(MathF.Abs(pillow[0] - root[0] - place.X) < 0.02f && MathF.Abs(pillow[2] - root[2] - place.Y) < 0.02f, $"pillow {i} at {string.Join(", ", pillow)}");
             }
+        }
+        if (miniGame.EndsWith("_cat_hair_roll", StringComparison.Ordinal))
+        {
+            // The cushion and the toy box are put away in the wardrobe, the roller and the hair gone.
+            foreach (string part in new[] { "CatHairRollMiniGame/CatCushion", "CatHairRollMiniGame/ToyBox", "CatHairRollMiniGame/LintRoller" })
+                Assert.False(Active(part), part);
+            Assert.All(Named("CatHairRollMiniGame/Hair/", "Tuft0"), o => Assert.False((bool)o["active"]!));
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {

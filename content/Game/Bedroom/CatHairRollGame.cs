@@ -62,14 +62,14 @@ public static class CatHairRollGame
         new("Mouse", PrimitiveType.Capsule, new(0.05f, 0.04f, 0.05f), new(0.6f, 0.6f, 0.62f), new(0.55f, -0.05f)),
     ];
 
-    public const float CameraSize = 0.95f;
+    public const float CameraSize = 1.15f;
 
     /// <summary>The cat-hair game under <paramref name="roomRoot"/>; answers its camera's blend.</summary>
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<CatHairRollMiniGameExecutor, CatHairRollMiniGameHandler>(room, roomRoot, "CatHairRollMiniGame", Id, RoomPosition,
-            new Vector3(0.05f, 7f, -0.05f), new Vector3(90f, 0f, 0f), CameraSize, out var camera, steps: false);
+            new Vector3(0f, 7f, -0.05f), new Vector3(90f, 0f, 0f), CameraSize, out var camera, steps: false);
         var sparkle = ShelfSetup.Sparkle(room, root);
         int itemLayer = Layers.NameToLayer("Item");
 
