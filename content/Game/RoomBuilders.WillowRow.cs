@@ -69,13 +69,12 @@ public sealed class DormRoomBuilder() : PlaceholderRoomBuilder(9)
     }
 }
 
-/// <summary>The eleventh house's room: a witch's room with a cauldron, a potion shelf, a crystal ball and candles.</summary>
+/// <summary>The eleventh house's room: a witch's room with a potion shelf, a crystal ball and candles (its cauldron is a mini-game's).</summary>
 public sealed class WitchRoomBuilder() : PlaceholderRoomBuilder(10)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
-        room.Primitive(PrimitiveType.Cylinder, "Cauldron", room.Bundle.LitMaterial(BundleName + "_Cauldron", Palette.Ink, glossiness: 0.5f),
-            new Vector3(-1.2f, 0.35f, 2.4f), new Vector3(1f, 0.35f, 1f), root);
+        // The cauldron on the rug is its mini-game's.
         room.BookShelf("Potion Shelf", new Vector3(2.6f, 0f, 4.6f), new Vector3(2f, 2.2f, 0.36f), boards: 4, seed: 23, parent: root);
         room.Table("Spell Table", new Vector3(-2.6f, 0f, 4.1f), new Vector3(1.6f, 0.8f, 0.8f), Palette.Walnut, root);
         room.Primitive(PrimitiveType.Sphere, "Crystal Ball", room.Bundle.LitMaterial(BundleName + "_Crystal", new Color(0.7f, 0.6f, 0.95f), glossiness: 0.9f),

@@ -185,7 +185,7 @@ public static class Shapes
     }
 
     // A leaf lying in the XY plane from its stalk at the origin up to its tip at (0, length).
-    private static List<Vector2> LeafOutline(float length, float width)
+    internal static List<Vector2> LeafOutline(float length, float width)
     {
         var points = new List<Vector2>();
         const int steps = 8;

@@ -327,7 +327,9 @@ public static class BubbleBathGame
             [bundle.Painted()], Vector3.Zero, parent: go.Transform, collider: false);
         go.AddComponent<SphereCollider>().Radius = 0.016f;
         var body = go.AddComponent<Rigidbody>();
-        (body.Mass, body.Drag, body.CollisionDetectionMode) = (0.005f, 0.2f, CollisionDetectionMode.Continuous);
+        // Discrete: the grains are slow and the jar's walls thick; continuous detection on two hundred grains pouring
+        // at once made each pouring frame about ten times dearer (bench/BathSaltPourBenchmarks).
+        (body.Mass, body.Drag, body.CollisionDetectionMode) = (0.005f, 0.2f, CollisionDetectionMode.Discrete);
         var salt = go.AddComponent<Salt>();
         salt.skin = skin.Transform;
         return salt;

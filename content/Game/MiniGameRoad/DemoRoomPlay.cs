@@ -131,6 +131,7 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.MeditationRoomMiniGames.Build(bundle, room, root));
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
             blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
+            blends.Add(MeditationRoom.MalaBeadsGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
@@ -174,15 +175,25 @@ public static class DemoRoomPlay
         blends.AddRange(StepFamily.MilkCookiesGame.Build(bundle, room, root, roomId));
         blends.AddRange(SortLine.SortLineGames.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.WitchCauldronGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.MakeIngredientsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.SpellCastGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
+        blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

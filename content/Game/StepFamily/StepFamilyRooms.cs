@@ -14,5 +14,6 @@ public static class StepFamilyRooms
         (ToiletPaperGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.ToiletPaperMiniGame)),
         (MilkCookiesGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.MilkCookiesMiniGame)),
         (Bathroom.BubbleBathGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.BubbleBathMiniGame)),
+        (WitchRoom.WitchCauldronGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.WitchCauldronMiniGame)),
     ];
 }

@@ -80,7 +80,10 @@ public sealed class PaintLayer
     }
 
     /// <summary>Paints one stamp of <paramref name="brush"/> at <paramref name="uv"/>, with a radius of <paramref name="uvRadius"/> in UV units.</summary>
-    public void PaintAt(Vector2 uv, float uvRadius, in PaintBrush brush)
+    public void PaintAt(Vector2 uv, float uvRadius, in PaintBrush brush) => PaintAt(uv, uvRadius, brush, null);
+
+    // As above, each texel's stamp strength scaled by its mask weight (row-major, bottom row first) when there is one.
+    internal void PaintAt(Vector2 uv, float uvRadius, in PaintBrush brush, float[]? maskWeights)
     {
         if (Texture is not { IsDestroyed: false } texture || !(uvRadius > 0f)) return;
         float rx = MathF.Min(uvRadius * Width, MaxStampRadiusTexels), ry = MathF.Min(uvRadius * Height, MaxStampRadiusTexels);
@@ -100,6 +103,7 @@ public sealed class PaintLayer
             {
                 float dx = (x - cx) / rx;
                 float strength = brush.StrengthAt(MathF.Sqrt(dx * dx + dy * dy));
+                if (maskWeights is not null) strength *= maskWeights[y * Width + x];
                 if (strength <= 0f) continue;
                 ref var texel = ref texels[y * Width + x];
                 var blended = (Color32)Color.Lerp(texel, target, strength);

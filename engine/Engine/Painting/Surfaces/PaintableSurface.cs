@@ -6,13 +6,15 @@ namespace Engine;
 /// Makes the mesh on its object paintable: the mesh of its <see cref="MeshFilter"/> (or the current shape of its
 /// <see cref="SkinnedMeshRenderer"/>) drawn by the renderer whose material slots the <see cref="PaintLayer"/>s bind
 /// to. Painters paint it while it is enabled and its object active (switch it off to make it unpaintable). Layers are
-/// added at run time and then activated.
+/// added at run time and then activated. Enabled <see cref="PaintMask"/>s limit where stamps reach.
 /// </summary>
 public sealed class PaintableSurface : Component
 {
     private readonly List<PaintLayer> _layers = new();
     private readonly SurfaceGeometry _geometry = new();
     private readonly UvCoverage _coverage = new();
+    private readonly List<PaintMask> _masks = new();
+    private float[] _combinedWeights = [];
 
     /// <summary>The registered layers in the order they were added.</summary>
     public IReadOnlyList<PaintLayer> Layers => _layers;
@@ -27,6 +29,9 @@ public sealed class PaintableSurface : Component
         layer.Surface = this;
         return layer;
     }
+
+    /// <summary>The enabled masks that limit painting of this surface, in the order they were enabled.</summary>
+    public IReadOnlyList<PaintMask> Masks => _masks;
 
     /// <summary>The active layer bound to material slot <paramref name="materialIndex"/>, or null.</summary>
     public PaintLayer? LayerFor(int materialIndex)
@@ -62,7 +67,8 @@ public sealed class PaintableSurface : Component
 
     /// <summary>
     /// One stamp of <paramref name="brush"/> at a surface point, on every active layer (or the one of
-    /// <paramref name="materialIndex"/>, when not −1). <paramref name="radius"/> is the stamp's world radius.
+    /// <paramref name="materialIndex"/>, when not −1). <paramref name="radius"/> is the stamp's world radius. Enabled
+    /// masks limit it.
     /// </summary>
     public void PaintAt(in SurfacePoint point, float radius, in PaintBrush brush, int materialIndex = -1)
     {
@@ -70,7 +76,8 @@ public sealed class PaintableSurface : Component
         float uvRadius = radius * point.UvPerWorldUnit;
         if (!(uvRadius > 0f)) return;
         foreach (var layer in _layers)
-            if (layer.IsActive && (materialIndex < 0 || layer.MaterialIndex == materialIndex)) layer.PaintAt(point.Uv, uvRadius, brush);
+            if (layer.IsActive && (materialIndex < 0 || layer.MaterialIndex == materialIndex))
+                layer.PaintAt(point.Uv, uvRadius, brush, MaskWeights(layer.Width, layer.Height));
     }
 
     /// <summary>The world box around the surface mesh (empty without a mesh).</summary>
@@ -105,6 +112,36 @@ public sealed class PaintableSurface : Component
         }
         var materials = renderer.Materials;
         materials[layer.MaterialIndex]?.SetTexture(layer.TextureProperty, layer.Texture);
+    }
+
+    internal void AddMask(PaintMask mask)
+    {
+        if (!_masks.Contains(mask)) _masks.Add(mask);
+    }
+
+    internal void RemoveMask(PaintMask mask) => _masks.Remove(mask);
+
+    // The product of the enabled masks' weights for a layer of that size, or null when nothing limits it.
+    private float[]? MaskWeights(int width, int height)
+    {
+        float[]? single = null;
+        int count = 0;
+        foreach (var mask in _masks)
+        {
+            if (mask.IsDestroyed || mask.Weights(width, height) is not { } weights) continue;
+            if (++count == 1)
+            {
+                single = weights;
+                continue;
+            }
+            if (count == 2)
+            {
+                if (_combinedWeights.Length != weights.Length) _combinedWeights = new float[weights.Length];
+                single!.CopyTo(_combinedWeights, 0);
+            }
+            for (int i = 0; i < weights.Length; i++) _combinedWeights[i] *= weights[i];
+        }
+        return count <= 1 ? single : _combinedWeights;
     }
 
     protected override void OnEnable() => Host.Painting.Add(this);

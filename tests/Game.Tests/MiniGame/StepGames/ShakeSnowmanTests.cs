@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Tests.Cameras;
+using Game.Tests.MiniGame.Pouring;
 using Game.Tests.MiniGame.StepMovers;
 using PlumvaleZinnorGames;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
 using Xunit;
 
 namespace Game.Tests.MiniGame.StepGames;
@@ -50,5 +53,48 @@ public sealed class ShakeSnowmanTests
         Swipe(rig, 20f, 10);
         rig.Host.StepSeconds(1.5f);
         Assert.Equal(["complete 1"], rig.Executor.Log);
+    }
+
+    [Fact]
+    public void The_start_shows_the_header_the_hand_the_step_camera_and_the_snow_and_the_end_hands_over_to_the_won_camera_and_sends_the_items_home()
+    {
+        var rig = new StepMoverRig<ShakeSnowmanStep, ShakeSnowmanStepMover>();
+        using var _ = rig;
+        var f = rig.G.F;
+        var hud = f.Child("Hud");
+        hud.AddComponent<RectTransform>();
+        hud.AddComponent<Engine.UI.Canvas>();
+        hud.AddComponent<CanvasGroup>();
+        var header = f.Child("Header", hud.Transform).AddComponent<Text>();
+        hud.AddComponent<MiniGameHudCanvasHandler>()._headerText = header;
+        var hand = f.Child("Hand", rig.Step.Transform).AddComponent<CountingTutorial>();
+        var stepCamera = f.Child("StepCamera").AddComponent<VirtualCamera>();
+        var wonCamera = f.Child("WonCamera").AddComponent<VirtualCamera>();
+        (stepCamera.Enabled, wonCamera.Enabled) = (false, false);
+        var snow = f.Child("Snow").AddComponent<ParticleSystem>();
+        snow.Main.PlayOnAwake = false;
+        var glass = f.Child("Glass", position: new Vector3(0f, 1f, 0f));
+        var part = rig.G.Item<PlumvaleZinnorGames.ObjectSystem.BuildSnowmanItem>("Part", new Vector3(1f, 0f, 0f), new Vector3(0.2f));
+        var ghost = f.Child("Ghost", position: new Vector3(1f, 0f, 0f));
+        rig.Mover.With("glass", glass).With("step", rig.Step).With("snowParticle", snow).With("dragDeltaThreshold", 6f);
+        rig.Step.With("mover", rig.Mover).With("completeTime", 0.2f).With("headerText", "Shake it!").With("stepCamera", stepCamera)
+            .With("wonCamera", wonCamera).With("baseTutorialHandlers", new List<PlumvaleZinnorGames.MiniGameTutorial.BaseTutorialHandler> { hand });
+        rig.Start(1);
+        var home = part.defaultParent;
+        part.Transform.SetParent(ghost.Transform, true);
+
+        Assert.Equal("Shake it!", header.Content);
+        Assert.Equal(1, hand.Shown);
+        Assert.True(stepCamera.Enabled);
+        Assert.True(snow.IsPlaying);
+        Assert.False(wonCamera.Enabled);
+
+        Swipe(rig, 20f, 13);
+        Assert.True(wonCamera.Enabled);
+        Assert.True(rig.Step.IsCompleted);
+        // Home within the completion's frames, while the glass is still on its way back: the win stores poses then.
+        Assert.NotNull(home);
+        Assert.Same(home, part.Transform.Parent);
+        Assert.True(Vector3.Distance(new Vector3(1f, 0f, 0f), part.Transform.Position) < 1e-4f);
     }
 }

@@ -128,6 +128,23 @@ public sealed class BeadStepsTests
         Assert.Same(rig.Entries[2].CreatedItem!.Transform, HandStart(rig));
     }
 
+    [Fact]
+    public void The_bowl_carries_the_beads_lying_in_it_so_the_new_beads_start_inside_it()
+    {
+        using var rig = new BeadRig();
+        rig.Start();
+        rig.PullAll();
+        // still falling when the bowl leaves: a free body would stay behind in the world
+        foreach (var bead in rig.Broken) (bead.rigidbody!.IsKinematic, bead.rigidbody.UseGravity) = (false, false);
+        var lying = rig.Broken.Select(b => b.Transform.LocalPosition).ToList();
+
+        rig.Host.StepSeconds(1.8f);
+        Assert.All(rig.Broken, b => Assert.True(b.rigidbody!.IsKinematic, b.Name));
+        Assert.Equal(lying, rig.Broken.Select(b => b.Transform.LocalPosition));
+        rig.Host.StepSeconds(1.3f);
+        Assert.Equal(lying, rig.Entries.Select(e => e.CreatedItem!.Transform.LocalPosition));
+    }
+
     private static object? HandStart(BeadRig rig)
         => typeof(BaseTutorialHandler).GetField("_appearTransform", BindingFlags.Instance | BindingFlags.NonPublic)!
             .GetValue(rig.Place.GetComponent<SlideTutorialHandler>());

@@ -108,9 +108,11 @@ public sealed class EspressoMoverTests
         var grinder = rig.G.F.Child("Grinder");
         var heap = GestureFixture.Skin(rig.G.F.Child("Heap"), 100f);
         var point = rig.G.F.Child("TamperPoint", position: new Vector3(2f, 0f, 0f));
+        var trip = handle.GameObject.AddComponent<TweenPathAnimation>();
+        (trip.Points, trip.Duration, trip.AutoPlay) = ([new(0f, 0f, 1f), new(0f, 0f, 2f)], 1f, false);
         rig.Step.With("handleController", handle).With("grindle", grinder).With("skinnedMeshRenderer", heap)
             .With("grinderCompleteTransform", point.Transform).With("fillMultiplier", 50f).With("startY", 1f).With("diff", 0.5f)
-            .With("path", new List<Vector3> { new(0f, 0f, 1f), new(0f, 0f, 2f) }).With("pathDuration", 1f);
+            .With("path", trip);
         rig.Start();
 
         // Before the handle is under the grinder a hold neither grinds nor shakes the grinder.
@@ -121,6 +123,7 @@ public sealed class EspressoMoverTests
         rig.G.Release();
         rig.Host.StepSeconds(0.6f);
         Assert.True(rig.Step.CanGetCoffee);
+        Assert.Equal(2f, handle.Transform.Position.Z, 3);
 
         rig.G.PressScreen(Start);
         rig.G.Hold(3);

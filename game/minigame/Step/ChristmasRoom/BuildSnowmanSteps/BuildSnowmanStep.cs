@@ -34,6 +34,7 @@ public class BuildSnowmanStep : BaseStep
     [SerializeField] protected BuildSnowmanMiniGameExecutor? executor;
     [SerializeField] protected GameObject? snowman;
     [SerializeField] protected GameObject? snowman_playable;
+    [SerializeField] protected BuildSnowmanStepMover? mover;
     [SerializeField] protected List<BaseTutorialHandler> baseTutorialHandlers = new();
     [SerializeField] protected VirtualCamera? stepCamera;
     [SerializeField] protected GlassData glassData;
@@ -44,6 +45,9 @@ public class BuildSnowmanStep : BaseStep
     [NonSerialized] protected bool isStepCompleted;
 
     public BuildSnowmanMiniGameExecutor? StepExecutor => executor;
+
+    /// <summary>The step's drag-and-place mover (the base's lookup below the step drives it).</summary>
+    public BuildSnowmanStepMover? Mover => mover;
     public IReadOnlyList<BuildSnowmanPlaceHolder> Holders => holders;
     public IReadOnlyList<BuildSnowmanItem> SnowmanItems => snowmanItems;
 

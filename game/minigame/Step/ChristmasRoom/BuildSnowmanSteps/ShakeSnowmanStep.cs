@@ -27,6 +27,9 @@ public class ShakeSnowmanStep : BaseStep
     [NonSerialized] private IDisposable? _watch;
 
     public BuildSnowmanMiniGameExecutor? StepExecutor => executor;
+
+    /// <summary>The executor whose HUD and items the step works on: the one set on the step, else its sequence's.</summary>
+    public BaseMiniGameExecutor? GameExecutor => executor.Alive() as BaseMiniGameExecutor ?? Executor;
     public ShakeSnowmanStepMover? Mover => mover;
     public VirtualCamera? StepCamera => stepCamera;
     public VirtualCamera? WonCamera => wonCamera;
@@ -62,7 +65,7 @@ public class ShakeSnowmanStep : BaseStep
     }
 
     /// <summary>The step's header through the executor's HUD, with the punch.</summary>
-    public void UpdateHeaderText() => (executor as BaseMiniGameExecutor ?? Executor)?.MiniGameHudCanvasHandler.Alive()?.UpdateHeaderText(headerText, true);
+    public void UpdateHeaderText() => GameExecutor?.MiniGameHudCanvasHandler.Alive()?.UpdateHeaderText(headerText, true);
 
     /// <summary>Checks the counted shaking every frame until the step ends; completes once when it reaches <see cref="completeTime"/>.</summary>
     public void ObserveShake()

@@ -125,10 +125,13 @@ public class ShakeSnowmanStepMover : BaseMover
 
     /// <summary>
     /// The glass back to its first pose (world z and rotation, 0.1 s); when <paramref name="isCompleted"/> the executor's
-    /// items then go back to their default parents, and the snow eases to <see cref="latestRate"/>.
+    /// items go back to their default parents at once, before the win stores their poses, and the snow eases to
+    /// <see cref="latestRate"/>.
     /// </summary>
     public void HandleCompleteCondition(bool isCompleted)
     {
+        // The items go home at once (their world poses kept): the win that follows this frame stores their poses.
+        if (isCompleted) ReparentItems();
         if (glass.Alive() is { } g)
         {
             var parent = g.Transform.Parent;
@@ -138,10 +141,8 @@ public class ShakeSnowmanStepMover : BaseMover
             _return = Tweens.Sequence().SetLink(this)
                 .Append(g.Transform.TweenMoveZ(worldZ, ReturnSeconds))
                 .Join(g.Transform.TweenRotateQuaternion(worldRot, ReturnSeconds))
-                .SetEase(Ease.Linear)
-                .OnComplete(() => { if (isCompleted) ReparentItems(); });
+                .SetEase(Ease.Linear);
         }
-        else if (isCompleted) ReparentItems();
         HandleSpeedComplete(isCompleted);
     }
 
@@ -161,7 +162,7 @@ public class ShakeSnowmanStepMover : BaseMover
 
     private void ReparentItems()
     {
-        if (step.Alive()?.StepExecutor is not { } executor) return;
+        if (step.Alive()?.GameExecutor is not { } executor) return;
         foreach (var item in executor.ItemList)
             if (item.Alive() is { defaultParent: { } parent } live) live.Transform.SetParent(parent, true);
     }

@@ -23,8 +23,7 @@ public class GetCoffeeFromGrindleStep : MakeCoffeeBaseStep
     [SerializeField] protected ParticleSystem? grinderParticle;
     [SerializeField] protected SkinnedMeshRenderer? skinnedMeshRenderer;
     [SerializeField] protected Transform? grinderCompleteTransform;
-    [SerializeField] protected List<Vector3> path = new();
-    [SerializeField] protected float pathDuration = 1f;
+    [SerializeField] protected TweenPathAnimation? path;
     [SerializeField] protected float fillMultiplier = 50f;
     [SerializeField] protected float startY;
     [SerializeField] protected float diff;
@@ -46,15 +45,20 @@ public class GetCoffeeFromGrindleStep : MakeCoffeeBaseStep
         GetTutorial(1f).Forget();
     }
 
-    /// <summary>The handle travels its path under the grinder (world points); grinding counts from its arrival.</summary>
+    /// <summary>
+    /// Plays the authored path that brings the handle under the grinder; grinding counts from its arrival (at once
+    /// without a path).
+    /// </summary>
     public void GetCoffee()
     {
-        if (handleController.Alive() is not { } handle || path.Count == 0)
+        if (path.Alive() is not { } trip)
         {
             OnGetCoffee();
             return;
         }
-        handle.Transform.TweenPath([.. path], pathDuration).SetLink(this).OnComplete(OnGetCoffee);
+        trip.OnComplete.RemoveListener(OnGetCoffee);
+        trip.OnComplete.AddListener(OnGetCoffee);
+        trip.Restart();
     }
 
     public void OnGetCoffee() => canGetCoffee = true;

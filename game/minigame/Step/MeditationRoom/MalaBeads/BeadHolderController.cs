@@ -25,18 +25,26 @@ public class BeadHolderController : Component, ITriggerEnterHandler, ITriggerExi
     public void SetBeadProcess(BeadProcess process) => _beadProcess = process;
 
     /// <summary>After 2 s, slides back by +3 on its local z over 0.75 s.</summary>
-    public void Appear() => Slide(AppearDelay, SlideDistance, null);
+    public void Appear() => Slide(AppearDelay, SlideDistance, null, null);
 
-    /// <summary>After 1 s, slides away by -3 on its local z over 0.75 s, then hides every broken bead.</summary>
+    /// <summary>
+    /// After 1 s, slides away by -3 on its local z over 0.75 s carrying the settled broken beads (made kinematic as it
+    /// starts, so they keep their places in the bowl), then hides every broken bead.
+    /// </summary>
     public void Disappear() => Slide(DisappearDelay, -SlideDistance, () =>
     {
-        foreach (var bead in _pullOutBeadsStep.Alive()?.BrokenBeadsItems ?? [])
-            bead.Alive()?.Disappear();
+        // A falling body keeps its world place while its parent moves; the new beads later start where these lie in the bowl.
+        foreach (var bead in BrokenBeads) bead.Alive()?.EnableRigidbody(false);
+    }, () =>
+    {
+        foreach (var bead in BrokenBeads) bead.Alive()?.Disappear();
     });
 
-    private void Slide(float delay, float distance, Action? done)
+    private List<MalaBeadsItem> BrokenBeads => _pullOutBeadsStep.Alive()?.BrokenBeadsItems ?? [];
+
+    private void Slide(float delay, float distance, Action? start, Action? done)
         => Transform.TweenLocalMoveZ(distance, SlideSeconds).SetRelative().SetEase(Ease.Linear).SetDelay(delay)
-            .SetLink(this).OnComplete(done);
+            .SetLink(this).OnStart(start).OnComplete(done);
 
     /// <summary>In the pull-out step, a bead entering the bowl may be dropped in, one leaving may not; nothing in the place step.</summary>
     public void SelectCondition(MalaBeadsItem bead, bool isEnter)

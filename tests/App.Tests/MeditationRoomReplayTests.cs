@@ -1,0 +1,61 @@
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace App.Tests;
+
+/// <summary>
+/// Window scripts of meditation-room mini-games replayed headless from the room (seeded as the last house of the
+/// second neighbourhood, the onboarding seen, money to buy): each buys its game, plays it by mouse to the won panel and
+/// closes the rating prompt, the won panel and the interstitial; the win is stored, and a restart on the same data
+/// folder shows the game's finished look.
+/// </summary>
+public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+{
+    private const string MeditationRoom = "\"Zinnor.Last.House.Index\":{\"int\":5},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    public static TheoryData<string, string, int> Scripts => new()
+    {
+        { "content/Game/MeditationRoom/mala-beads-play.json", "meditation_room.meditation_room_mala_beads", 2000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_script_wins_the_mini_game_and_a_restart_shows_it_finished(string script, string miniGame, int frames)
+    {
+        using var folder = new TemporaryFolder("plumvale-meditation-replay");
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        SeededRoomReplay.Seed(data, MeditationRoom);
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)), _ => null), shipped.Folder,
+            new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
+
+        string dump = Path.Combine(folder.Path, "restart.json");
+        var restart = SeededRoomReplay.Args(data, 400, null);
+        restart.AddRange(["--dump-state", dump]);
+        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
+        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>()
+            .Where(o => (bool)o["active"]!).ToList();
+        float[] At(JObject o) => o["position"]!.Select(v => (float)v).ToArray();
+        JObject? Find(string path) => objects.SingleOrDefault(o => (string)o["path"]! == path);
+
+        if (miniGame.EndsWith("_mala_beads", StringComparison.Ordinal))
+        {
+            // the mended string: a new bead on every place of the ring, no cracked bead left
+            const string Root = "Room/MalaBeadsMiniGame/";
+            Assert.DoesNotContain(objects, o => ((string)o["path"]!).Split('/')[^1].StartsWith("BrokenBead", StringComparison.Ordinal));
+            for (int i = 0; i < 8; i++)
+            {
+                var bead = objects.FirstOrDefault(o => ((string)o["path"]!).StartsWith($"{Root}MendedString/NewBead{i}", StringComparison.Ordinal));
+                Assert.True(bead is not null, $"new bead {i} is not on the mended string");
+                var place = At(Find($"{Root}BeadString/MendedPlace{i}")!);
+                Assert.True(Enumerable.Range(0, 3).All(k => MathF.Abs(At(bead)[k] - place[k]) < 0.01f), $"new bead {i} is not on its place");
+            }
+        }
+    }
+}
