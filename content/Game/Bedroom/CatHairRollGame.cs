@@ -109,18 +109,8 @@ public static class CatHairRollGame
             OpenTray.Add(b, BoxInner.X, BoxInner.Z, BoxInner.Y, BoxWall);
             b.Tint = Color.White;
         }), [bundle.Painted()], new Vector3(BoxAt.X, 1f, BoxAt.Y), parent: root.Transform, collider: false);
-        float w = BoxInner.X + 2f * BoxWall, d = BoxInner.Z + 2f * BoxWall, h = BoxInner.Y;
-        foreach (var (name, at, size) in new[]
-        {
-            ("Bottom", new Vector3(0f, BoxWall / 2f, 0f), new Vector3(w, BoxWall, d)),
-            ("North", new Vector3(0f, h / 2f, (d - BoxWall) / 2f), new Vector3(w, h, BoxWall)), ("South", new Vector3(0f, h / 2f, -(d - BoxWall) / 2f), new Vector3(w, h, BoxWall)),
-            ("West", new Vector3(-(w - BoxWall) / 2f, h / 2f, 0f), new Vector3(BoxWall, h, d)), ("East", new Vector3((w - BoxWall) / 2f, h / 2f, 0f), new Vector3(BoxWall, h, d)),
-        })
-        {
-            var side = room.CreateObject("ToyBoxWall" + name, box);
-            side.Transform.LocalPosition = at;
-            side.AddComponent<BoxCollider>().Size = size;
-        }
+        OpenBoxColliders.Add(room, box, "ToyBoxWall", BoxInner, BoxWall);
+        float h = BoxInner.Y;
         var bin = room.CreateObject("ToyBin", box);
         bin.Layer = Layers.NameToLayer(CatToyItem.ToyBinLayer);
         bin.Transform.LocalPosition = new Vector3(0f, h / 2f, 0f);
