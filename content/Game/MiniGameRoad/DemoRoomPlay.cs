@@ -112,6 +112,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.StickerGame.Build(bundle, room, root));
             blends.Add(Bedroom.TidyDrawerGame.Build(bundle, room, root));
             blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
+            blends.Add(Bedroom.PopPillowGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CatHairRollGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
