@@ -34,8 +34,8 @@ public static class KeyboardGame
     /// <summary>The layer of the caps' tap colliders, so that no other game's pieces in the shared play space catch the tap.</summary>
     public const string CapLayerName = "KeyCap";
 
-    /// <summary>Where the keyboard lies in the room (on the floor, in front of the desk).</summary>
-    public static readonly Vector3 RoomPosition = new(0.6f, -1f, 1.4f);
+    /// <summary>Where the keyboard lies in the room (on the rug, in front of the desk).</summary>
+    public static readonly Vector3 RoomPosition = new(0.6f, 0f, 1.4f);
 
     public static readonly Vector3 CameraPosition = new(0f, 6f, -4.6f);
     public static readonly Vector3 CameraEuler = new(52f, 0f, 0f);
