@@ -20,6 +20,8 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         // script, room, mini-game, frames
         { "content/Game/Bedroom/tidy-drawer-play.json", Bedroom, "bedroom.bedroom_tidy_drawer", 1720 },
         { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
+        { "content/Game/Bedroom/pop-pillow-play.json", Bedroom, "bedroom.bedroom_pop_pillow", 1680 },
+        { "content/Game/Bedroom/cat-hair-roll-play.json", Bedroom, "bedroom.bedroom_cat_hair_roll", 1760 },
     };
 
     [Theory]
@@ -63,6 +65,24 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             Assert.Equal(At("TidyDrawerMiniGame/DrawerClosedPosition"), At("TidyDrawerMiniGame/Drawer"));
             foreach (var thing in Content.Game.Bedroom.TidyDrawerGame.Things)
                 Assert.False(Active("TidyDrawerMiniGame/Drawer/" + thing.Name), thing.Name);
+        }
+        if (miniGame.EndsWith("_pop_pillow", StringComparison.Ordinal))
+        {
+            // Both pillows lie at the head of the bed where the play put them.
+            var root = At("Room/PopPillowMiniGame");
+            for (int i = 0; i < Content.Game.Bedroom.PopPillowGame.Pillows.Length; i++)
+            {
+                var place = Content.Game.Bedroom.PopPillowGame.Pillows[i].Place;
+                var pillow = At("PopPillowMiniGame/Pillows/Pillow" + i);
+                Assert.True(MathF.Abs(pillow[0] - root[0] - place.X) < 0.02f && MathF.Abs(pillow[2] - root[2] - place.Y) < 0.02f, $"pillow {i} at {string.Join(", ", pillow)}");
+            }
+        }
+        if (miniGame.EndsWith("_cat_hair_roll", StringComparison.Ordinal))
+        {
+            // The cushion and the toy box are put away in the wardrobe, the roller and the hair gone.
+            foreach (string part in new[] { "CatHairRollMiniGame/CatCushion", "CatHairRollMiniGame/ToyBox", "CatHairRollMiniGame/LintRoller" })
+                Assert.False(Active(part), part);
+            Assert.All(Named("CatHairRollMiniGame/Hair/", "Tuft0"), o => Assert.False((bool)o["active"]!));
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {

@@ -76,18 +76,7 @@ public static class CollectTrashGame
         inside.Center = new Vector3(0f, BasketInner.Y / 2f, 0f);
         inside.Size = new Vector3(BasketInner.X, BasketInner.Y - Wall, BasketInner.Z);
         basket.AddComponent<TrashBin>().Set("_renderer", basket.GetComponent<MeshRenderer>()).Set("_particle", sparkle);
-        float w = BasketInner.X + 2f * Wall, h = BasketInner.Y;
-        foreach (var (name, at, size) in new[]
-        {
-            ("Bottom", new Vector3(0f, Wall / 2f, 0f), new Vector3(w, Wall, w)),
-            ("North", new Vector3(0f, h / 2f, (w - Wall) / 2f), new Vector3(w, h, Wall)), ("South", new Vector3(0f, h / 2f, -(w - Wall) / 2f), new Vector3(w, h, Wall)),
-            ("West", new Vector3(-(w - Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, w)), ("East", new Vector3((w - Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, w)),
-        })
-        {
-            var side = room.CreateObject("BasketWall" + name, basket);
-            side.Transform.LocalPosition = at;
-            side.AddComponent<BoxCollider>().Size = size;
-        }
+        OpenBoxColliders.Add(room, basket, "BasketWall", BasketInner, Wall);
 
         var pieces = room.CreateObject("Trash", root);
         foreach (var piece in Pieces)

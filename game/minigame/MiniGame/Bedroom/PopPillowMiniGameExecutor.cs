@@ -25,14 +25,17 @@ public class PopPillowMiniGameExecutor : BaseMiniGameExecutor
         StopMover(_blanketMover);
     }
 
-    /// <summary>The room camera's size the bedroom returns to after the pillows.</summary>
+    /// <summary>The room camera's size the bedroom returns to after the pillows, unless the scene sets its own.</summary>
     public const float RoomOrthoSize = 28f;
 
-    /// <summary>The base end, then the room camera eased back to its size of 28.</summary>
+    // A room whose camera works at another zoom sets it here; the default would zoom such a room far out.
+    [SerializeField] protected float _roomOrthoSize = RoomOrthoSize;
+
+    /// <summary>The base end, then the room camera eased back to the room's size (28 unless the scene sets another).</summary>
     public override void Terminate()
     {
         base.Terminate();
-        CameraHandler?.SetOrthoSize(RoomOrthoSize, true);
+        CameraHandler?.SetOrthoSize(_roomOrthoSize, true);
     }
 
     protected override void OnAwake()

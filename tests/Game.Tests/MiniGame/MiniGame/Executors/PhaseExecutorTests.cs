@@ -166,15 +166,20 @@ public sealed class PhaseExecutorTests
         Assert.False(pillow.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_pillows_hand_the_bedroom_back_with_the_room_camera_at_size_28()
+    [Theory]
+    [InlineData(null, PopPillowMiniGameExecutor.RoomOrthoSize)]
+    [InlineData(8f, 8f)]
+    public void The_pillows_hand_the_bedroom_back_with_the_room_camera_at_the_room_size(float? roomSize, float expected)
     {
-        using var rig = new ExecutorRig<PopPillowMiniGameExecutor>((_, _) => { });
+        using var rig = new ExecutorRig<PopPillowMiniGameExecutor>((_, e) =>
+        {
+            if (roomSize is { } size) e.With("_roomOrthoSize", size);
+        });
         rig.Play();
         rig.WinAndReturn();
         rig.Host.StepSeconds(0.8f);
 
-        Assert.Equal(PopPillowMiniGameExecutor.RoomOrthoSize, rig.Rig.Scene.MainCamera.OrthographicSize, 3);
+        Assert.Equal(expected, rig.Rig.Scene.MainCamera.OrthographicSize, 3);
     }
 
     private static Material WoodMaterial(float contrast, float saturation, float brightness)
