@@ -12,11 +12,11 @@ public static class ProjectSettingsContent
     /// <summary>The layers by number; numbers not listed stay unnamed (game code sets 6 and 18 by number).</summary>
     private static readonly (int Layer, string Name)[] LayerNames =
     [
-        (0, "Default"), (1, "TransparentFX"), (2, "Ignore Raycast"), (4, "Water"), (5, "UI"), (7, "PotionIngredient"),
+        (0, "Default"), (1, "TransparentFX"), (2, "Ignore Raycast"), (4, "Water"), (5, "UI"), (7, "Potion"),
         (8, "Item"), (9, "Slot"), (10, "Group"), (11, "Hidden"), (12, "Mask"), (13, "ToyBin"), (14, "Roll"),
         (15, "ChakraStone"), (16, "MeditationItem"), (17, "UnpackSurface"), (19, "UnpackBox"), (20, "Playground"),
-        (21, "BoxPart"), (22, "Foam"), (23, "Tree"), (25, "Incense"), (27, "MalaBead"), (28, "StackPlace"), (29, "DryLeaf"),
-        (30, "ChristmasPiece"),
+        (21, "BoxPart"), (22, "Foam"), (23, "Tree"), (25, "Incense"), (27, "MeditationPick"), (28, "StackPlace"), (29, "CoffeePiece"),
+        (30, "ChristmasPiece"), (31, "KeyCap"),
     ];
 
     private static readonly string[] TagNames =

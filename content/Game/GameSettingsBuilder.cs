@@ -156,6 +156,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         if (PourAndSort.PourAndSortGames.IsFree(roomId, definition)) return 0;
         if (OfficeRoom.PixelScissorGame.IsFree(roomId, definition)) return 0;
         if (GamerRoom.GamerPixelUnpackGame.IsFree(roomId, definition)) return 0;
+        if (WitchRoom.WitchPixelUnpackGame.IsFree(roomId, definition)) return 0;
         int position = OrderedFamily(Array.FindIndex(Houses, h => h.RoomId == roomId)).IndexOf(definition);
         return position <= 0 ? 0 : FirstPrice + PriceStep * (position - 1);
     }

@@ -17,6 +17,7 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
     public static TheoryData<string, string, int> Scripts => new()
     {
         { "content/Game/MeditationRoom/mala-beads-play.json", "meditation_room.meditation_room_mala_beads", 2000 },
+        { "content/Game/MeditationRoom/bonsai-play.json", "meditation_room.meditation_room_bonsai_tree", 1385 },
     };
 
     [Theory]
@@ -39,8 +40,8 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
         restart.AddRange(["--dump-state", dump]);
         exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
         Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>()
-            .Where(o => (bool)o["active"]!).ToList();
+        var all = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+        var objects = all.Where(o => (bool)o["active"]!).ToList();
         float[] At(JObject o) => o["position"]!.Select(v => (float)v).ToArray();
         JObject? Find(string path) => objects.SingleOrDefault(o => (string)o["path"]! == path);
 
@@ -56,6 +57,14 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
                 var place = At(Find($"{Root}BeadString/MendedPlace{i}")!);
                 Assert.True(Enumerable.Range(0, 3).All(k => MathF.Abs(At(bead)[k] - place[k]) < 0.01f), $"new bead {i} is not on its place");
             }
+        }
+        if (miniGame.EndsWith("_bonsai_tree", StringComparison.Ordinal))
+        {
+            // the tree without its seven dry leaves
+            const string Leaves = "Room/BonsaiTreeMiniGame/DryLeaves/";
+            Assert.Equal(7, all.Count(o => ((string)o["path"]!).StartsWith(Leaves, StringComparison.Ordinal)));
+            Assert.DoesNotContain(objects, o => ((string)o["path"]!).StartsWith(Leaves, StringComparison.Ordinal));
+            Assert.NotNull(Find("Room/BonsaiTreeMiniGame/BonsaiTrunk"));
         }
     }
 }

@@ -7,7 +7,8 @@ namespace App.Tests;
 /// The pixel games' window scripts replayed headless from their rooms (a data folder whose last house is the room's,
 /// with the onboarding seen): the runner's script opens the tidy view, starts the runner, lets a first run fall into
 /// the first gap, retries and jumps to the target score; the win is stored and the success panel, not the fail
-/// panel, is what the run ends on; the unpack script opens both boxes and puts each item onto a surface that takes it.
+/// panel, is what the run ends on; the unpack script opens both boxes and puts each item onto a surface that takes it; the cauldron script does the same
+/// with the witch room's cauldrons, one item going onto the mushroom, which left the game for the scene root as it started.
 /// </summary>
 public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
@@ -18,6 +19,7 @@ public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture
     {
         { "content/Game/OfficeRoom/scissor-runner-play.json", 1, "office_room.office_room_pixel_scissor", "PixelScissorMiniGame/Environment/PixelPanels/SuccessPanel", 2620 },
         { "content/Game/GamerRoom/pixel-unpack-play.json", 2, "gamer_room.gamer_room_pixel_unpack", "", 1880 },
+        { "content/Game/WitchRoom/pixel-cauldron-play.json", 4, "witch_room.witch_room_magical_pixel_unpacking", "", 1880 },
     };
 
     [Theory]
@@ -59,6 +61,15 @@ public sealed class PixelGameReplayTests(ShippedPackage shipped) : IClassFixture
                 Assert.Contains(objects, o => ((string)o["path"]!).Contains("PixelRoom/Surfaces/" + placed, StringComparison.Ordinal));
             Assert.All(objects.Where(o => ((string)o["path"]!).EndsWith("/Skin", StringComparison.Ordinal) && ((string)o["path"]!).Contains("PixelRoom/Boxes/", StringComparison.Ordinal)),
                 o => Assert.False((bool)o["active"]!));
+        }
+        if (miniGame.EndsWith("_magical_pixel_unpacking", StringComparison.Ordinal))
+        {
+            foreach (string placed in new[] { "PixelRoom/Surfaces/Shelf/Potion", "PixelRoom/Surfaces/Rug/Cat", "PixelRoom/Surfaces/Hook/Broom" })
+                Assert.Contains(objects, o => ((string)o["path"]!).Contains(placed, StringComparison.Ordinal));
+            Assert.Contains(objects, o => ((string)o["path"]!).StartsWith("Mushroom/Herbs", StringComparison.Ordinal));
+            // Nothing conjured is left waiting at a cauldron.
+            Assert.DoesNotContain(objects, o => ((string)o["path"]!).Contains("PixelRoom/Cauldrons/Cauldron", StringComparison.Ordinal)
+                && ((string)o["path"]!).Contains(" (copy)", StringComparison.Ordinal));
         }
     }
 }

@@ -17,6 +17,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     {
         { "content/Game/DormRoom/shoe-sort-play.json", 3, "dorm_room.dorm_room_shoe_sort", 1880 },
         { "content/Game/DormRoom/dorm-drawer-play.json", 3, "dorm_room.dorm_room_dorm_drawer", 1642 },
+        { "content/Game/OfficeRoom/office-drawer-play.json", 1, "office_room.office_room_organize_office_drawer", 1642 },
     };
 
     [Theory]
@@ -43,6 +44,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
             .GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
+        if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
     }
 
     private static float[] Floats(JObject o, string key) => o[key]!.Select(v => (float)v).ToArray();

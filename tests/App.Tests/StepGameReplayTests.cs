@@ -23,6 +23,7 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         { "content/Game/HobbyRoom/guitar-string-play.json", HobbyRoom, "hobby_room.hobby_room_guitar_string", 1520 },
         { "content/Game/GamerRoom/computer-case-play.json", GamerRoom, "gamer_room.gamer_room_computer_case", 1880 },
         { "content/Game/ChristmasRoom/snow-globe-play.json", ChristmasRoom, "christmas_room.christmas_room_build_snowman", 1900 },
+        { "content/Game/WitchRoom/potion-label-play.json", WitchRoom, "witch_room.witch_room_potion_label", 1560 },
     };
 
     private const string WitchRoom = "\"Zinnor.Last.House.Index\":{\"int\":4},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
@@ -30,11 +31,17 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
 
     /// <summary>
     /// Games whose pieces move between parents in play, replayed the same way to the stored win: after a restart each
-    /// named piece stands where it was authored in the room.
+    /// named piece stands where it belongs after the win (where it was authored in the room, or where the play put it).
     /// </summary>
     public static TheoryData<string, string, string, int, string, float[]> Restarts => new()
     {
         { "content/Game/CoffeeRoom/espresso-play.json", CoffeeRoom, "coffee_room.coffee_room_make_coffee", 2720, "MakeCoffeeMiniGame/Handle", [1.98f, 0.795f, -3.1f] },
+        { "content/Game/CoffeeRoom/pluck-leafs-play.json", CoffeeRoom, "coffee_room.coffee_room_pluck_leafs", 2050, "PluckLeafsUpgrade/PlantSetup/Plant0",
+            [0.08f, 0.5f, 0.3f] },
+        { "content/Game/CoffeeRoom/coffee-drawer-play.json", CoffeeRoom, "coffee_room.coffee_room_coffee_drawer", 1870, "CoffeeDrawerUpgrade/Drawer",
+            [-1.7f, 0.66f, 1.3f] },
+        // The top gift of the stack the play built.
+        { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830, "PlaceGiftsMiniGame/Gifts/Gift5", [-2.8f, 0.34f, -0.65f] },
     };
 
     [Theory]
@@ -95,5 +102,35 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
             .Single(o => ((string)o["path"]!).EndsWith("/" + piece, StringComparison.Ordinal));
         var at = found["position"]!.Select(v => (float)v).ToArray();
         for (int i = 0; i < 3; i++) Assert.InRange(at[i], position[i] - 0.01f, position[i] + 0.01f);
+    }
+
+    [Fact]
+    public void The_witch_cauldron_is_brewed_by_mouse_and_a_restart_shows_it_done_in_the_chosen_creatures_colours()
+    {
+        using var folder = new TemporaryFolder("plumvale-witch-cauldron");
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        SeededRoomReplay.Seed(data, WitchRoom);
+        var errors = new StringWriter();
+        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2320, RepoFiles.Find("content/Game/WitchRoom/witch-cauldron-play.json")), _ => null),
+            shipped.Folder, new StringWriter(), errors);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, "witch_room.witch_room_witch_cauldron"));
+        // The bat, the second creature, went into the pot.
+        Assert.Equal("1", entries.Properties().Single(p => p.Name.EndsWith(".witch_room_witch_cauldron.SelectedCreatureIndex", StringComparison.Ordinal)).Value["string"]?.ToString());
+
+        string dump = Path.Combine(folder.Path, "restart.json");
+        var restart = SeededRoomReplay.Args(data, 400, null);
+        restart.AddRange(["--dump-state", dump]);
+        var log = new StringWriter();
+        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, log, errors);
+        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
+        Assert.DoesNotContain("is not in the list", log.ToString() + errors, StringComparison.Ordinal);
+        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).ToList();
+        JToken At(string path) => objects.Single(o => ((string)o["path"]!).EndsWith("/WitchCauldronMiniGame/" + path, StringComparison.Ordinal));
+        Assert.True((bool)At("Setup/Cauldron")["active"]!);
+        Assert.False((bool)At("Setup/Creatures")["active"]!);
+        Assert.DoesNotContain(objects, o => ((string)o["path"]!).EndsWith("/Creatures/Bat", StringComparison.Ordinal) && (bool)o["active"]!);
     }
 }

@@ -122,8 +122,10 @@ public static class StickerGame
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
-    // A thin slab centred on its pivot, cut into many rows along its length so the bend curls it smoothly.
-    private static Mesh StickerMesh(ContentBundle bundle, Color color) => bundle.KitMesh($"Sticker {KitObject.Hex(color)}", b =>
+    private static Mesh StickerMesh(ContentBundle bundle, Color color) => StripMesh(bundle, $"Sticker {KitObject.Hex(color)}", color, Width, Length);
+
+    /// <summary>A thin slab of <paramref name="width"/> × <paramref name="length"/> (local X × Z) centred on its pivot, cut into many rows along its length so a bend curls it smoothly.</summary>
+    internal static Mesh StripMesh(ContentBundle bundle, string key, Color color, float width, float length) => bundle.KitMesh(key, b =>
     {
         b.Tint = color;
         for (int side = 0; side < 2; side++)
@@ -133,9 +135,9 @@ public static class StickerGame
             int first = b.VertexCount;
             for (int row = 0; row <= Segments; row++)
             {
-                float z = -Length / 2f + Length * row / Segments;
-                b.Vertex(new Vector3(-Width / 2f, y, z), normal, new Vector2(0f, row / (float)Segments));
-                b.Vertex(new Vector3(Width / 2f, y, z), normal, new Vector2(1f, row / (float)Segments));
+                float z = -length / 2f + length * row / Segments;
+                b.Vertex(new Vector3(-width / 2f, y, z), normal, new Vector2(0f, row / (float)Segments));
+                b.Vertex(new Vector3(width / 2f, y, z), normal, new Vector2(1f, row / (float)Segments));
             }
             for (int row = 0; row < Segments; row++)
             {

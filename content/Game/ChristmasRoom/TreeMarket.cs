@@ -26,6 +26,26 @@ internal static class TreeMarket
 
     public static void Build(ContentBundle bundle, ContentScene room, GameObject root, MiniGameHudCanvasHandler hud, Font font)
     {
+        var places = room.CreateObject("GiftPlaces", root);
+        var cards = new List<MarketChoice[]>();
+        for (int i = 0; i < 3; i++)
+        {
+            var initial = room.CreateObject("GiftPlace" + i, places);
+            initial.Transform.LocalPosition = GiftPlaces[i];
+            var last = room.CreateObject("GiftLastPlace" + i, places);
+            last.Transform.LocalPosition = GiftPlaces[i] * 1.3f;
+            cards.Add([new MarketChoice(GiftPile(bundle, i), Upgrades.UpgradeContent.Swatch(bundle, "GiftIcon" + i, TreeDecorationGame.GiftColors[i]),
+                new PlumvaleZinnorGames.MetaSystem.PlaceHolderData { initialTransform = initial.Transform, lastTransform = last.Transform })]);
+        }
+        Build(bundle, room, hud, font, TreeDecorationGame.RoomId, "TreeMarket", cards);
+    }
+
+    /// <summary>
+    /// The market bar on <paramref name="hud"/> with one card per entry of <paramref name="cards"/> (free, for money,
+    /// for a rewarded ad, in turn), each card's steps its choices in order; its assets named <paramref name="name"/>.
+    /// </summary>
+    public static void Build(ContentBundle bundle, ContentScene room, MiniGameHudCanvasHandler hud, Font font, string roomId, string name, IReadOnlyList<MarketChoice[]> cards)
+    {
         var canvas = hud.Transform;
         var marketRect = room.Element("InGameMarket", canvas, new Vector2(1000f, 420f), new Vector2(0f, 330f), new Vector2(0.5f, 0f));
         var group = marketRect.GameObject.AddComponent<CanvasGroup>();
@@ -42,25 +62,21 @@ internal static class TreeMarket
         var templates = room.CreateObject("MarketTemplates", canvas.GameObject);
         templates.AddComponent<RectTransform>();
         templates.SetActive(false);
-        var places = room.CreateObject("GiftPlaces", root);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < cards.Count; i++)
         {
-            var asset = SettingsAsset.Create<InGameMarketDataAsset>($"TreeMarket{i}");
-            var kind = (InGameMarketButtonType)(i + 1);
-            asset.inGameMarketDatas.Add(new InGameMarketData
-            {
-                marketItem = GiftPile(bundle, i), marketItemSprite = Upgrades.UpgradeContent.Swatch(bundle, "GiftIcon" + i, TreeDecorationGame.GiftColors[i]),
-                type = kind, price = kind == InGameMarketButtonType.Purchaseable ? GiftPrice : 0f,
-            });
-            var initial = room.CreateObject("GiftPlace" + i, places);
-            initial.Transform.LocalPosition = GiftPlaces[i];
-            var last = room.CreateObject("GiftLastPlace" + i, places);
-            last.Transform.LocalPosition = GiftPlaces[i] * 1.3f;
+            var asset = SettingsAsset.Create<InGameMarketDataAsset>($"{name}{i}");
+            var kind = (InGameMarketButtonType)(i % 3 + 1);
+            foreach (var choice in cards[i])
+                asset.inGameMarketDatas.Add(new InGameMarketData
+                {
+                    marketItem = choice.Item, marketItemSprite = choice.Icon,
+                    type = kind, price = kind == InGameMarketButtonType.Purchaseable ? GiftPrice : 0f,
+                });
             market.buttonDatas.Add(new ButtonData
             {
                 requiredButton = Card(bundle, room, templates.Transform, i, kind, font),
-                data = bundle.AddAsset($"definitions/market/{TreeDecorationGame.RoomId}/TreeMarket{i}", asset),
-                placeHolderDatas = [new PlumvaleZinnorGames.MetaSystem.PlaceHolderData { initialTransform = initial.Transform, lastTransform = last.Transform }],
+                data = bundle.AddAsset($"definitions/market/{roomId}/{name}{i}", asset),
+                placeHolderDatas = cards[i].Select(c => c.Place).ToList(),
             });
         }
         marketRect.GameObject.SetActive(false);
@@ -163,3 +179,6 @@ internal static class TreeMarket
         return item;
     }
 }
+
+/// <summary>One step of a market card: the item it puts in use, its icon and where the item goes.</summary>
+internal sealed record MarketChoice(BaseItem Item, Sprite Icon, PlumvaleZinnorGames.MetaSystem.PlaceHolderData Place);

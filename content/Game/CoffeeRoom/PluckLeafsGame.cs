@@ -28,19 +28,19 @@ public static class PluckLeafsGame
     public const string RoomId = EspressoGame.RoomId;
     public static string Id => GestureMiniGames.Id<PluckLeafsMiniGame>(RoomId);
 
-    /// <summary>The pick layer of the dry leaves (named in the project settings).</summary>
-    public const string Layer = "DryLeaf";
+    /// <summary>The pick layer of the coffee room's leaves and drawer things (named in the project settings).</summary>
+    public const string Layer = "CoffeePiece";
 
     public static readonly Vector3 RoomPosition = new(0.4f, -1f, 0.3f);
 
-    public const float TableTop = 1.5f, PlantHeight = 0.75f, PlantX = 0.32f, DetachDistance = 0.16f, TwigLength = 0.12f, CameraSize = 0.42f;
-    public static readonly Vector3 CameraOffset = new(0f, 0.35f, -3f);
+    public const float TableTop = 1.5f, PlantHeight = 0.75f, PlantX = 0.32f, DetachDistance = 0.16f, TwigLength = 0.12f, CameraSize = 0.5f;
+    public static readonly Vector3 CameraOffset = new(0f, 0.42f, -3f);
 
     /// <summary>Where each plant's twigs start (on its stems, from the pot's centre) and the way they lean out (degrees in the view's plane, 0 = up).</summary>
     public static readonly (Vector2 From, float Lean)[][] Twigs =
     [
-        [(new(-0.04f, 0.34f), 55f), (new(0.05f, 0.4f), -50f), (new(-0.02f, 0.5f), 30f), (new(0.03f, 0.56f), -25f), (new(0f, 0.6f), 5f)],
-        [(new(-0.05f, 0.36f), 60f), (new(0.04f, 0.44f), -55f), (new(-0.03f, 0.54f), 35f), (new(0.02f, 0.6f), -20f)],
+        [(new(-0.04f, 0.26f), 60f), (new(0.05f, 0.3f), -55f), (new(-0.02f, 0.38f), 35f), (new(0.03f, 0.42f), -30f), (new(0f, 0.46f), 5f)],
+        [(new(-0.05f, 0.27f), 62f), (new(0.04f, 0.32f), -58f), (new(-0.03f, 0.4f), 38f), (new(0.02f, 0.45f), -22f)],
     ];
 
     public static readonly Color Dry = new(0.58f, 0.38f, 0.16f);
@@ -95,7 +95,7 @@ public static class PluckLeafsGame
         var stepObject = room.CreateObject("PluckLeafsStep", steps);
         var blends = new List<CameraBlend> { MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds) };
         var second = View(room, stepObject, "SecondPlantCamera", PlantView(1), CameraSize, blends);
-        var final = View(room, stepObject, "FinalPlantCamera", PlantView(0) with { X = 0f }, CameraSize * 1.6f, blends);
+        var final = View(room, stepObject, "FinalPlantCamera", PlantView(0) with { X = 0f }, CameraSize * 1.4f, blends);
         var step = stepObject.AddComponent<PluckLeafsStep>().Set("_secondPlantCamera", second).Set("_finalPlantCamera", final)
             .Set("_firstPlantLeafList", lists[0]).Set("_secondPlantLeafList", lists[1]);
         room.CreateObject("PluckLeafsMover", stepObject).AddComponent<PluckLeafsMover>()

@@ -132,6 +132,7 @@ public static class DemoRoomPlay
             blends.Add(MeditationRoom.ZenGardenGame.Build(bundle, room, root));
             blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
             blends.Add(MeditationRoom.MalaBeadsGame.Build(bundle, room, root));
+            blends.Add(MeditationRoom.BonsaiTreeGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
@@ -177,11 +178,14 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.CandleLightingGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.WitchCauldronGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.MakeIngredientsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.PotionLabelGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.SpellCastGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.WitchPixelUnpackGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.KeyboardGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
@@ -194,6 +198,7 @@ public static class DemoRoomPlay
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

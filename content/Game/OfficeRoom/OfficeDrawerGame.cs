@@ -21,8 +21,8 @@ public static class OfficeDrawerGame
     public const string RoomId = "office_room";
     public static string Id => GestureMiniGames.Id<OrganizeOfficeDrawerMiniGame>(RoomId);
 
-    public static readonly SortingDrawerLayout Layout = new("OrganizeOfficeDrawerMiniGame", Id, new Vector3(-0.62f, 0f, -3.45f), 0f,
-        new Vector3(-0.38f, 0f, 0.05f), -90f, new Color(0.55f, 0.58f, 0.62f), "Organize the drawer!",
+    public static readonly SortingDrawerLayout Layout = new("OrganizeOfficeDrawerMiniGame", Id, new Vector3(-0.22f, 0f, -3.45f), 0f,
+        new Vector3(-0.38f, 0f, -0.12f), -90f, new Color(0.55f, 0.58f, 0.62f), "Organize the drawer!",
         [
             new("Pen", new Color(0.2f, 0.35f, 0.85f), new Vector3(0.03f, 0.03f, 0.15f)),
             new("Notes", new Color(0.98f, 0.88f, 0.3f), new Vector3(0.09f, 0.04f, 0.09f)),

@@ -128,7 +128,8 @@ public static class IncensePieces
         return go.AddComponent<T>().Set("executor", executor).Set("cameraFOV", fieldOfView);
     }
 
-    private static Transform Marker(ContentScene room, GameObject parent, string name, Vector3 position)
+    /// <summary>An empty object <paramref name="name"/> under <paramref name="parent"/> at the local <paramref name="position"/> (a hand's end, a place).</summary>
+    internal static Transform Marker(ContentScene room, GameObject parent, string name, Vector3 position)
     {
         var go = room.CreateObject(name, parent);
         go.Transform.LocalPosition = position;

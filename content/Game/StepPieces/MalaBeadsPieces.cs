@@ -28,8 +28,8 @@ namespace Content.Game.StepPieces;
 /// </summary>
 public static class MalaBeadsPieces
 {
-    /// <summary>The pick layer of the beads (named in the project settings).</summary>
-    public const string Layer = "MalaBead";
+    /// <summary>The pick layer of the beads (named in the project settings, shared with the room's other pick-only games).</summary>
+    public const string Layer = "MeditationPick";
 
     public const float TableTop = 1.4f;
     public const int BeadCount = 8;
@@ -100,7 +100,7 @@ public static class MalaBeadsPieces
         var entries = new List<PlaceNewBeadsStep.NewBeadData>();
         for (int i = 0; i < BeadCount; i++)
         {
-            var place = Place(bundle, room, holders.Transform, id, i);
+            Place(bundle, room, holders.Transform, id, i);
             var correct = room.CreateObject("MendedPlace" + i, ring);
             correct.Transform.LocalPosition = RingPlace(i);
             entries.Add(new PlaceNewBeadsStep.NewBeadData
@@ -109,7 +109,6 @@ public static class MalaBeadsPieces
                 BrokenItems = broken[i],
                 CorrectTransform = correct.Transform,
             });
-            _ = place;
         }
         holders.SetActive(false);
 
@@ -119,8 +118,8 @@ public static class MalaBeadsPieces
             .Set("executor", executor).Set("beadHolderController", bowl).Set("beadsContainer", ring);
         Mover<PullOutBeadsStepMover>(pull.GameObject, layer);
         pull.GameObject.AddComponent<SlideTutorialHandler>()
-            .Set("_appearTransform", Marker(room, pull.GameObject, "HandFrom", RingCentre + RingPlace(0)))
-            .Set("_toTransform", Marker(room, pull.GameObject, "HandTo", BowlPosition));
+            .Set("_appearTransform", IncensePieces.Marker(room, pull.GameObject, "HandFrom", RingCentre + RingPlace(0)))
+            .Set("_toTransform", IncensePieces.Marker(room, pull.GameObject, "HandTo", BowlPosition));
 
         var placeStep = room.CreateObject("PlaceNewBeadsStep", steps).AddComponent<PlaceNewBeadsStep>()
             .Set("executor", executor).Set("pullOutBeadsStep", pull).Set("newBeadDatas", entries).Set("beadHolderController", bowl)
@@ -128,8 +127,8 @@ public static class MalaBeadsPieces
         Mover<PlaceNewBeadsStepMover>(placeStep.GameObject, layer);
         int hinted = Math.Min(PlaceNewBeadsStep.TutorialBeadIndex, BeadCount - 1);
         placeStep.GameObject.AddComponent<SlideTutorialHandler>()
-            .Set("_appearTransform", Marker(room, placeStep.GameObject, "HandFrom", BowlPosition))
-            .Set("_toTransform", Marker(room, placeStep.GameObject, "HandTo", RingCentre + RingPlace(hinted)));
+            .Set("_appearTransform", IncensePieces.Marker(room, placeStep.GameObject, "HandFrom", BowlPosition))
+            .Set("_toTransform", IncensePieces.Marker(room, placeStep.GameObject, "HandTo", RingCentre + RingPlace(hinted)));
         bowl.Set("_pullOutBeadsStep", pull).Set("_placeNewBeadsStep", placeStep);
 
         handler.Set("_baseStepList", new List<BaseStep?> { pull, placeStep });
@@ -148,13 +147,6 @@ public static class MalaBeadsPieces
         .Set("_moveOffset", new Vector3(0f, CarryHeight, 0f))
         .Set("_minX", -1.2f).Set("_maxX", 1.2f).Set("_minZ", -1.6f).Set("_maxZ", 1.6f)
         .Set("_movementSpeed", 25f);
-
-    private static Transform Marker(ContentScene room, GameObject parent, string name, Vector3 position)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        return go.Transform;
-    }
 
     // A bead: a round body (cracked ones dull and dark) with a pick sphere a little larger than the bead, a small
     // box that carries it in the bowl once its sphere is off, a kinematic body and the shared sparkle.

@@ -30,7 +30,7 @@ public static class MakeIngredientsGame
     public const string RoomId = CandleLightingGame.RoomId;
     public static string Id => GestureMiniGames.Id<MakeIngredientsMiniGame>(RoomId);
 
-    /// <summary>The layer of the mushrooms, the only things the mushroom step's ray looks for.</summary>
+    /// <summary>The witch room's potion layer: the mushrooms here, the labels of the label game; each game's ray looks only for it.</summary>
     public const int MushroomLayer = 7;
 
     public static readonly Vector3 RoomPosition = new(0.9f, -1f, -2.2f);

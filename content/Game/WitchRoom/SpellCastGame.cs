@@ -21,7 +21,7 @@ using static PlumvaleZinnorGames.MiniGameExecutor.SpellCastMiniGameExecutor;
 namespace Content.Game.WitchRoom;
 
 /// <summary>
-/// The witch room's spell painting, on a writing desk at the front left of the room: a spell book lies open on it
+/// The witch room's spell painting, on a writing desk at the front left of the room, between the cabinet and the ingredient table: a spell book lies open on it
 /// with seven runes on its pages, a quill rests beside it and three odd things lie about. Seen from straight above
 /// the book, the quill follows the finger and paints the rune that glows; the first rune, then the second, then the
 /// five small ones. Then the book shuts, the desk's drawer slides out towards the camera, the things jump in and it
@@ -33,7 +33,7 @@ public static class SpellCastGame
     public static string Id => GestureMiniGames.Id<SpellCastMiniGame>(RoomId);
 
     /// <summary>Where the mini-game stands in the room (its origin one metre below the floor).</summary>
-    public static readonly Vector3 RoomPosition = new(-3.1f, -1f, -1.3f);
+    public static readonly Vector3 RoomPosition = new(-1.3f, -1f, -1.5f);
 
     public const float DeskHeight = 0.75f;
     public const float DeskTop = 1f + DeskHeight;
@@ -64,8 +64,8 @@ public static class SpellCastGame
     ];
 
     /// <summary>Brush radius, and the share of a rune's strokes that completes it.</summary>
-    public const float BrushRadius = 0.045f;
-    public const float StrokeShareToComplete = 0.6f;
+    public const float BrushRadius = 0.04f;
+    public const float StrokeShareToComplete = 0.75f;
 
     /// <summary>The world point above rune <paramref name="index"/>'s centre in play (the root at the origin).</summary>
     public static Vector3 RuneCentre(int index) => new(BookCentre.X + Runes[index].At.X, PageTop, BookCentre.Z + Runes[index].At.Y);
@@ -133,8 +133,10 @@ public static class SpellCastGame
             b.Part = 1;
             Shapes.Turned(b, new Vector3(0f, 0.09f, 0f), [new(0f, 0f), new(0.03f, 0.05f), new(0.035f, 0.15f), new(0.012f, 0.22f), new(0f, 0.23f)], 10);
         });
-        room.Place("QuillModel", mesh, [bundle.LitMaterial(Id + "_nib", new Color(0.15f, 0.12f, 0.1f), glossiness: 0.6f),
+        var model = room.Place("QuillModel", mesh, [bundle.LitMaterial(Id + "_nib", new Color(0.15f, 0.12f, 0.1f), glossiness: 0.6f),
             bundle.LitMaterial(Id + "_feather", new Color(0.92f, 0.88f, 0.95f), glossiness: 0.05f)], Vector3.Zero, parent: tilt.Transform, collider: false);
+        // Held just above the page under a low sun, the feather's shadow would smear across the runes.
+        model.GetComponent<MeshRenderer>()!.ShadowCastingMode = ShadowCastingMode.Off;
         var movement = tilt.AddComponent<QuillMovement>();
         (movement.parent, movement.withDelta, movement.distanceX, movement.distanceY) = (tilt.Transform, false, 540f, 960f);
         (movement.deltaXLimit, movement.deltaYLimit, movement.timerMultiplier) = (new Vector2(35f, 15f), new Vector2(-15f, -35f), 6f);
@@ -151,11 +153,12 @@ public static class SpellCastGame
     {
         var (spell, at, side, shape, color) = Runes[index];
         var shapeTexture = SpellRunes.Texture(bundle, shape);
-        var area = room.Primitive(PrimitiveType.Plane, $"Rune{index}", bundle.GetOrAddAsset("materials/witch/rune_paint", () =>
-            new Material(Shaders.StandardTransparent) { Name = "rune_paint", Color = Color.White, RenderQueue = Shader.TransparentQueue + 2 }),
-            new Vector3(at.X, PagesSize.Y + 0.003f, at.Y), new Vector3(side / 10f), book, collider: false);
+        var area = room.Place($"Rune{index}", SpellRunes.Mesh(bundle, shape), [bundle.GetOrAddAsset("materials/witch/rune_paint", () =>
+            new Material(Shaders.StandardTransparent) { Name = "rune_paint", Color = Color.White, RenderQueue = Shader.TransparentQueue + 2 })],
+            new Vector3(at.X, PagesSize.Y + 0.003f, at.Y), parent: book, collider: false);
+        area.Transform.LocalScale = new Vector3(side, 1f, side);
         area.GetComponent<MeshRenderer>()!.Enabled = false;
-        var mesh = bundle.PrimitiveMesh(PrimitiveType.Plane);
+        var mesh = area.GetComponent<MeshFilter>()!.SharedMesh!;
         area.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, mesh.Triangles);
         var item = area.AddComponent<PlumvaleZinnorGames.ObjectSystem.SpellCastItem>().Set("_particle", sparkle);
         item.saveId = $"{Id}_rune{index}";
@@ -167,23 +170,23 @@ public static class SpellCastGame
         mask.Texture = shapeTexture;
         mask.Enabled = false;
 
-        var guide = room.Primitive(PrimitiveType.Plane, "Glow", bundle.GetOrAddAsset("materials/witch/rune_glow_" + SpellRunes.Names[shape], () =>
+        // The guide is the rune in its own colour, faded in while the rune waits to be painted.
+        var guide = room.Primitive(PrimitiveType.Plane, "Glow", bundle.GetOrAddAsset($"materials/witch/rune_glow_{index}", () =>
             new Material(Shaders.StandardTransparent)
             {
-                Name = "rune_glow_" + SpellRunes.Names[shape], Color = new Color(1f, 0.85f, 0.45f, 0f), MainTexture = shapeTexture,
-                RenderQueue = Shader.TransparentQueue + 1,
-            }), new Vector3(0f, 0.01f, 0f), Vector3.One, area.Transform, collider: false);
+                Name = $"rune_glow_{index}", Color = color with { A = 0f }, MainTexture = shapeTexture, RenderQueue = Shader.TransparentQueue + 1,
+            }), new Vector3(0f, 0.01f, 0f), new Vector3(0.1f), area.Transform, collider: false);
         var piece = new PaintData
         {
             _paintableArea = area, _reflections = [guide.GetComponent<MeshRenderer>()!], _paintID = spell, paintColor = color,
-            _hardness = 0.85f, radius = BrushRadius, completeThreshold = SpellRunes.Share(shapeTexture) * StrokeShareToComplete,
+            _hardness = 0.85f, radius = BrushRadius, completeThreshold = StrokeShareToComplete,
         };
         if (spell == SpellOrder[2]) return piece;
 
         var finished = room.CreateObject("Finished", area);
         finished.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        // The plane is 10 units across before its scale; the sprite's 64 texels are 0.64 units.
-        finished.Transform.LocalScale = new Vector3(10f / 0.64f);
+        // The area is one unit across before its scale; the sprite's 64 texels are 0.64 units.
+        finished.Transform.LocalScale = new Vector3(1f / 0.64f);
         finished.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         var sprite = finished.AddComponent<SpriteRenderer>();
         sprite.Sprite = SpellRunes.Sprite(bundle, shape);

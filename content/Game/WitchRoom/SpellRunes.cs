@@ -28,14 +28,38 @@ internal static class SpellRunes
         return texture;
     });
 
-    /// <summary>The share of the texture the shape covers (its mean alpha).</summary>
-    public static float Share(Texture2D texture)
+    /// <summary>
+    /// The shape as a flat mesh one unit across in the xz plane facing up: a strip per run of covered texels in each row,
+    /// its texture coordinates those of the texels, so a painted texture shows on the strokes alone and a painted share
+    /// counts the strokes alone.
+    /// </summary>
+    public static Mesh Mesh(ContentBundle bundle, int shape) => bundle.GetOrAddAsset("meshes/witch/rune_" + Names[shape], () =>
     {
-        float sum = 0f;
-        for (int y = 0; y < texture.Height; y++)
-            for (int x = 0; x < texture.Width; x++) sum += texture.GetPixel(x, y).A;
-        return sum / (texture.Width * texture.Height);
-    }
+        var texture = Texture(bundle, shape);
+        var vertices = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                if (texture.GetPixel(x, y).A < 0.5f || (x > 0 && texture.GetPixel(x - 1, y).A >= 0.5f)) continue;
+                int end = x;
+                while (end + 1 < Size && texture.GetPixel(end + 1, y).A >= 0.5f) end++;
+                float u0 = (float)x / Size, u1 = (float)(end + 1) / Size, v0 = (float)y / Size, v1 = (float)(y + 1) / Size;
+                int first = vertices.Count;
+                // v runs along +z, u along +x; the faces look up.
+                foreach (var (u, v) in new[] { (u0, v0), (u1, v0), (u1, v1), (u0, v1) })
+                {
+                    vertices.Add(new Vector3(u - 0.5f, 0f, v - 0.5f));
+                    uvs.Add(new Vector2(u, v));
+                }
+                triangles.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+            }
+        var mesh = new Engine.Mesh { Name = "Rune " + Names[shape], Vertices = vertices.ToArray(), Uv = uvs.ToArray(), Triangles = triangles.ToArray() };
+        mesh.Normals = Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray();
+        mesh.RecalculateBounds();
+        return mesh;
+    });
 
     /// <summary>The finished-rune sprite of the shape.</summary>
     public static Sprite Sprite(ContentBundle bundle, int shape) => bundle.GetOrAddAsset("sprites/witch/rune_" + Names[shape], () =>

@@ -54,8 +54,8 @@ public static class WitchCauldronGame
     /// <summary>Seconds of holding that fill the pot with bubbles: the fill grows by frame time × 1 / this.</summary>
     public const float PourSeconds = 3f;
 
-    /// <summary>Scaled pixels of sideways stroking that finish the stir (the stir grows by |dx| × frame time × the rate).</summary>
-    public const float StirRate = 1.2f;
+    /// <summary>The stir rate: the stir grows by |scaled dx| × frame time × this, so about two thousand scaled pixels of strokes finish it.</summary>
+    public const float StirRate = 0.025f;
 
     public static readonly (string Name, Color Water, Color Depth, Color Look)[] Creatures =
     [
@@ -175,8 +175,8 @@ public static class WitchCauldronGame
         water.creatureThrowRef = RefillGames.Place(room, go, "ThrowPoint", new Vector3(0f, 0.04f, 0f));
         var sparkle = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
 
-        var bubbles = CandleLightingGame.Particles(room, go.Transform, "Bubbles", Color.White, sparkle, lifetime: 1.2f, speed: 0.15f, size: 0.05f, rate: 40f);
-        bubbles.Main.StartSize = new MinMaxCurve(0.03f, 0.07f);
+        var bubbles = CandleLightingGame.Particles(room, go.Transform, "Bubbles", Color.White, sparkle, lifetime: 1.2f, speed: 0.15f, size: 0.03f, rate: 40f);
+        bubbles.Main.StartSize = new MinMaxCurve(0.015f, 0.035f);
         (bubbles.Shape.ShapeType, bubbles.Shape.Radius) = (ParticleShapeType.Circle, WaterRadius * 0.85f);
         // No bubbles until the bottle pours: the pour raises the limit.
         bubbles.Main.MaxParticles = 0;
@@ -184,10 +184,10 @@ public static class WitchCauldronGame
 
         water.waterSplashParticle = Burst(bundle, room, go, "Splash", new Color(0.75f, 0.9f, 0.8f), 30, 1.2f);
         var big = Burst(bundle, room, go, "BigMagic", new Color(1f, 0.9f, 0.5f), 60, 1.8f);
-        big.Main.StartSize = new MinMaxCurve(0.03f, 0.08f);
+        big.Main.StartSize = new MinMaxCurve(0.015f, 0.04f);
         big.Renderer.SharedMaterial = sparkle;
         water.bigMagicParticle = big;
-        var small = CandleLightingGame.Particles(room, go.Transform, "SmallMagic", new Color(0.9f, 1f, 0.7f), sparkle, lifetime: 1.5f, speed: 0.25f, size: 0.04f, rate: 12f);
+        var small = CandleLightingGame.Particles(room, go.Transform, "SmallMagic", new Color(0.9f, 1f, 0.7f), sparkle, lifetime: 1.5f, speed: 0.25f, size: 0.015f, rate: 8f);
         (small.Shape.ShapeType, small.Shape.Radius) = (ParticleShapeType.Circle, WaterRadius * 0.7f);
         small.Main.PlayOnAwake = true;
         water.smallMagicParticle = small;
@@ -306,12 +306,12 @@ public static class WitchCauldronGame
             b.Tint = new Color(0.95f, 0.93f, 0.85f);
             Lathe.Add(b, Enumerable.Range(0, 11).Select(i => { float a = MathF.PI * i / 10f; return new Vector2(MathF.Sin(a) * 0.22f, 0.22f - MathF.Cos(a) * 0.22f); }).ToList(), 16);
         }), [bundle.Painted()], Vector3.Zero, parent: eye.skin, collider: false);
-        // the iris looks at the viewer (the piece is turned about, so its own −z faces the camera)
+        // the iris looks at the viewer (the piece is turned about, so its own +z faces the camera)
         room.Place("Iris", bundle.KitMesh("Slimy Eyeball Iris", b =>
         {
-            RoundedBox.AddAt(b, new Color(0.3f, 0.75f, 0.25f), new Vector3(0f, 0.24f, -0.2f), new Vector3(0.16f, 0.16f, 0.05f), 0.05f);
-            RoundedBox.AddAt(b, new Color(0.05f, 0.05f, 0.06f), new Vector3(0f, 0.24f, -0.225f), new Vector3(0.07f, 0.07f, 0.02f), 0.02f);
-            RoundedBox.AddAt(b, new Color(0.8f, 0.2f, 0.2f), new Vector3(0.12f, 0.34f, -0.12f), new Vector3(0.1f, 0.02f, 0.02f), 0.008f);
+            RoundedBox.AddAt(b, new Color(0.3f, 0.75f, 0.25f), new Vector3(0f, 0.26f, 0.2f), new Vector3(0.16f, 0.16f, 0.05f), 0.05f);
+            RoundedBox.AddAt(b, new Color(0.05f, 0.05f, 0.06f), new Vector3(0f, 0.26f, 0.225f), new Vector3(0.07f, 0.07f, 0.02f), 0.02f);
+            RoundedBox.AddAt(b, new Color(0.8f, 0.2f, 0.2f), new Vector3(0.12f, 0.34f, 0.12f), new Vector3(0.1f, 0.02f, 0.02f), 0.008f);
         }), [bundle.Painted()], Vector3.Zero, parent: eye.skin, collider: false);
         PickCollider(eye.skin!.GameObject, new Vector3(0f, 0.22f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
         return eye;
@@ -322,7 +322,8 @@ public static class WitchCauldronGame
     {
         var (name, color) = Bottles[index];
         var go = room.CreateObject("MagicBottle" + name, parent);
-        go.Transform.LocalPosition = at;
+        // turned a quarter, so that the pour's tilt about the bottle's own x leans it towards the screen's right
+        (go.Transform.LocalPosition, go.Transform.LocalEulerAngles) = (at, new Vector3(0f, 90f, 0f));
         var skin = room.CreateObject("Skin", go);
         room.Place("Glass", bundle.KitMesh("Magic Bottle", b =>
         {
@@ -342,23 +343,23 @@ public static class WitchCauldronGame
         var pour = neck.AddComponent<ParticleSystem>();
         pour.Main.PlayOnAwake = false;
         pour.Main.Loop = true;
-        pour.Main.StartLifetime = 0.8f;
-        pour.Main.StartSpeed = 0.5f;
-        pour.Main.StartSize = 0.035f;
+        pour.Main.StartLifetime = 0.6f;
+        pour.Main.StartSpeed = 0.4f;
+        pour.Main.StartSize = 0.05f;
         pour.Main.StartColor = color;
         pour.Main.GravityModifier = 1f;
         pour.Main.SimulationSpace = ParticleSimulationSpace.World;
         pour.Main.MaxParticles = 120;
-        pour.Emission.RateOverTime = 50f;
+        pour.Emission.RateOverTime = 70f;
         pour.Shape.ShapeType = ParticleShapeType.Cone;
         (pour.Shape.Angle, pour.Shape.Radius) = (5f, 0.01f);
         pour.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/witch_cauldron_drops", () => new Material(Shaders.ParticlesUnlit) { Name = "witch_cauldron_drops" });
         var bottle = go.AddComponent<MagicBottle>();
         (bottle.skin, bottle.soapParticle) = (skin.Transform, pour);
         bottle.startPos = RefillGames.Place(room, root, "BottleStart" + name, DeskOn + new Vector3(0f, DeskTop, 0f) + at);
-        // tipped from here to 115° its neck points down into the pot
-        bottle.gamePlayPos = RefillGames.Place(room, root, "BottlePlay" + name, new Vector3(PotCentre.X, Surface + 0.42f, PotCentre.Z - 0.26f),
-            MagicBottle.HoldEuler);
+        // left of the pot's middle, leaning right; tipped to 115° its neck points down into the pot
+        bottle.gamePlayPos = RefillGames.Place(room, root, "BottlePlay" + name, new Vector3(PotCentre.X - 0.28f, Surface + 0.36f, PotCentre.Z),
+            MagicBottle.HoldEuler + new Vector3(0f, 90f, 0f));
     }
 
     private static WoodSpoon Spoon(ContentBundle bundle, ContentScene room, GameObject root)
@@ -379,7 +380,7 @@ public static class WitchCauldronGame
     private static FinalWitchCauldronItem Potion(ContentBundle bundle, ContentScene room, GameObject root)
     {
         var go = room.CreateObject("FinalPotion", root);
-        (go.Transform.LocalPosition, go.Transform.LocalScale) = (new Vector3(PotCentre.X, Surface - 0.15f, PotCentre.Z), new Vector3(0.4f));
+        (go.Transform.LocalPosition, go.Transform.LocalScale) = (new Vector3(PotCentre.X, Surface - 0.2f, PotCentre.Z), new Vector3(0.6f));
         var skin = room.CreateObject("Skin", go);
         skin.Transform.LocalScale = Vector3.Zero;
         var glow = new Color(0.55f, 1f, 0.6f);

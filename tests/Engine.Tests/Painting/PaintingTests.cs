@@ -240,4 +240,19 @@ public sealed class PaintingTests
         Assert.True(foam.Texture!.GetPixel(47, 47).A > 0.9f);
         Assert.Equal(0f, foam.Texture.GetPixel(16, 16).A);
     }
+
+    [Fact]
+    public void A_fill_just_before_the_surface_is_disabled_is_still_uploaded()
+    {
+        using var host = new HeadlessHost();
+        var f = new PaintFixture();
+        var foam = f.AddFoam(16);
+        host.Step();
+        int uploaded = foam.Texture!.Version;
+
+        f.Surface.Fill(PaintFixture.Foam);
+        f.Surface.Enabled = false;
+        host.Step();
+        Assert.True(foam.Texture.Version > uploaded);
+    }
 }

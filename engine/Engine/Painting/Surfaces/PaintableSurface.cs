@@ -146,7 +146,12 @@ public sealed class PaintableSurface : Component
 
     protected override void OnEnable() => Host.Painting.Add(this);
 
-    protected override void OnDisable() => Host.Painting.Remove(this);
+    protected override void OnDisable()
+    {
+        Host.Painting.Remove(this);
+        // The painting step uploads only enabled surfaces: a change of this frame (a last fill) is uploaded now.
+        foreach (var layer in _layers) layer.MarkUploaded();
+    }
 
     protected override void OnDestroy()
     {

@@ -28,18 +28,19 @@ public sealed class PluckLeafsPlayTests
             // a pull short of the tear-off distance bends the twig after the leaf; let go, both spring back
             var leaf = leaves[0];
             var rest = leaf.Transform.Position;
+            var grip = rest + leaf.Transform.Up * 0.05f;
             var tip = leaf.IK!.Bones[^1]!;
             var tipRest = tip.Position;
-            host.PointerDown(0, Screen(rest));
+            host.PointerDown(0, Screen(grip));
             host.Step();
             for (int i = 1; i <= 10; i++)
             {
-                host.PointerMove(0, Screen(rest + new Vector3(-0.1f * i / 10f, 0f, 0f)));
+                host.PointerMove(0, Screen(grip + new Vector3(0f, 0.1f * i / 10f, 0f)));
                 host.Step();
             }
             host.StepFrames(3);
             Assert.True(Vector3.Distance(tip.Position, tipRest) > 0.03f, "the twig bends after the leaf");
-            host.PointerUp(0, Screen(rest + new Vector3(-0.1f, 0f, 0f)));
+            host.PointerUp(0, Screen(grip + new Vector3(0f, 0.1f, 0f)));
             host.Step();
             host.StepSeconds(0.6f);
             Assert.False(leaf.IsCorrect);

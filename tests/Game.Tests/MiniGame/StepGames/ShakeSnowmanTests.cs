@@ -97,4 +97,36 @@ public sealed class ShakeSnowmanTests
         Assert.Same(home, part.Transform.Parent);
         Assert.True(Vector3.Distance(new Vector3(1f, 0f, 0f), part.Transform.Position) < 1e-4f);
     }
+
+    [Fact]
+    public void The_return_to_the_room_switches_the_step_cameras_off()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("BuildSnowmanMiniGame");
+        root.SetActive(false);
+        VirtualCamera Lens(GameObject step, string name)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(step.Transform, false);
+            return go.AddComponent<VirtualCamera>();
+        }
+        var buildObject = new GameObject("Build");
+        buildObject.Transform.SetParent(root.Transform, false);
+        var shakeObject = new GameObject("Shake");
+        shakeObject.Transform.SetParent(root.Transform, false);
+        var buildCamera = Lens(buildObject, "BuildCamera");
+        var shakeCamera = Lens(shakeObject, "ShakeCamera");
+        var wonCamera = Lens(shakeObject, "WonCamera");
+        buildObject.AddComponent<BuildSnowmanStep>().With("stepCamera", buildCamera);
+        shakeObject.AddComponent<ShakeSnowmanStep>().With("stepCamera", shakeCamera).With("wonCamera", wonCamera);
+        var executor = root.AddComponent<PlumvaleZinnorGames.MiniGameExecutor.BuildSnowmanMiniGameExecutor>();
+        root.SetActive(true);
+        Assert.True(buildCamera.Enabled && shakeCamera.Enabled && wonCamera.Enabled);
+
+        executor.Terminate();
+
+        Assert.False(buildCamera.Enabled);
+        Assert.False(shakeCamera.Enabled);
+        Assert.False(wonCamera.Enabled);
+    }
 }

@@ -79,6 +79,64 @@ public sealed class FilterCoffeeMoverTests
     }
 
     [Fact]
+    public void A_press_takes_the_glass_s_present_tilt_in_degrees_and_holding_tilts_it_on_from_there()
+    {
+        using var rig = new StepMoverRig<PourBeanToGrinderStep, PourBeanToGrinderMover>();
+        var glass = rig.G.F.Child("Glass");
+        glass.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        rig.Step.With("glass", glass).With("tapMultiplier", 20f).With("rotationClamp", new Vector2(0f, 120f));
+        rig.Start();
+
+        rig.G.PressScreen(Start);
+        Assert.InRange(rig.Step.CurrentValue, 30f, 30.5f);
+        rig.Host.StepSeconds(1f);
+        Assert.InRange(glass.Transform.LocalEulerAngles.Z, 49f, 51f);
+        rig.G.Release();
+    }
+
+    [Fact]
+    public void The_package_goes_to_its_pour_seat_the_scale_counts_whole_units_within_its_range_and_the_package_returns_at_the_end()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            using var rig = new StepMoverRig<PourBeanToGlassStep, PourBeanToGlassMover>();
+            var package = rig.G.F.Child("Package");
+            package.Transform.LocalEulerAngles = new Vector3(0f, 0f, 40f);
+            var pour = rig.G.F.Child("PourSeat", position: new Vector3(1f, 2f, 0f));
+            var rest = rig.G.F.Child("RestSeat", position: new Vector3(-1f, 0f, 0f));
+            var text = rig.G.F.Child("Scale").AddComponent<WorldText>();
+            var box = rig.G.F.Child("GlassBox").AddComponent<GatherableBox>();
+            rig.Step.With("coffeePackage", package).With("coffeePackagePouringTransform", pour.Transform).With("packageInitialTransform", rest.Transform)
+                .With("scaleText", text).With("box", box).With("scaleFactor", 1000).With("floatCounter", new Vector2(0f, 1500f))
+                .With("spiller", rig.G.F.Child("Spiller").AddComponent<GatherableSpiller>());
+            rig.Start();
+            rig.Host.StepSeconds(0.7f);
+            Assert.Same(pour.Transform, package.Transform.Parent);
+            Assert.Equal(new Vector3(1f, 2f, 0f), package.Transform.Position);
+            Assert.Equal(0f, package.Transform.LocalEulerAngles.Z, 2);
+
+            rig.G.PressScreen(Start);
+            rig.G.Hold(30);
+            Assert.Matches("^[0-9]{3}$", text.Text);
+            rig.Host.StepSeconds(2f);
+            rig.G.Release();
+            Assert.Equal("1,500", text.Text);
+            Assert.False(rig.Step.IsCompleted);
+
+            rig.Step.Terminate();
+            rig.Host.StepSeconds(0.7f);
+            Assert.Same(rest.Transform, package.Transform.Parent);
+            Assert.Equal(new Vector3(-1f, 0f, 0f), package.Transform.Position);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
     public void One_press_starts_the_machine_with_one_haptic_its_punch_then_the_pot_fills_after_the_wait_and_completes_the_step()
     {
         using var rig = new StepMoverRig<StartMachineStep, StartMachineMover>();
@@ -132,6 +190,35 @@ public sealed class FilterCoffeeMoverTests
         rig.G.Release();
         Assert.True(rig.Step.IsCompleted);
         Assert.False(rig.Step.CanPour);
+    }
+
+    [Fact]
+    public void Pouring_waits_for_the_grinder_at_its_pour_seat_and_the_end_sends_it_back_with_the_coffee_gone()
+    {
+        using var rig = new StepMoverRig<PourBeanToMachineStep, PourBeanToMachineMover>();
+        var grinder = rig.G.F.Child("Grinder");
+        var pour = rig.G.F.Child("PourSeat", position: new Vector3(0f, 1f, 0f));
+        var rest = rig.G.F.Child("RestSeat", position: new Vector3(2f, 0f, 0f));
+        var beans = rig.G.F.Child("BeansBox").AddComponent<GatherableBox>();
+        var bean = rig.G.F.Child("Ground", parent: beans.Transform).AddComponent<CoffeeBean>();
+        rig.Step.With("grinder", grinder).With("grinderPourTransform", pour.Transform).With("grinderInitialPosition", rest.Transform)
+            .With("beansBox", beans).With("machineBox", rig.G.F.Child("MachineBox").AddComponent<GatherableBox>()).With("acceptableRatio", 0.5f);
+        rig.Start();
+
+        // the grinder travels for a second: no pouring before it arrives, then 0.1 s later
+        rig.Host.StepSeconds(0.5f);
+        Assert.False(rig.Step.CanPour);
+        rig.Host.StepSeconds(0.55f);
+        Assert.Equal(new Vector3(0f, 1f, 0f), grinder.Transform.Position);
+        Assert.False(rig.Step.CanPour);
+        rig.Host.StepSeconds(0.15f);
+        Assert.True(rig.Step.CanPour);
+
+        rig.Step.Terminate();
+        rig.Host.StepSeconds(1.1f);
+        Assert.False(bean.GameObject.ActiveSelf);
+        Assert.Same(rest.Transform, grinder.Transform.Parent);
+        Assert.Equal(new Vector3(2f, 0f, 0f), grinder.Transform.Position);
     }
 
     [Fact]

@@ -31,10 +31,10 @@ public class PourBeanToGrinderStep : MakeFilterCoffeeBaseStep
         ObserveCompletion(0.1f, true);
     }
 
-    /// <summary>The current value becomes the z component of the glass's local rotation.</summary>
+    /// <summary>The current value becomes the glass's present local tilt about Z (its Euler angle, degrees).</summary>
     public void SetCurrentValue()
     {
-        if (glass.Alive() is { } g) currentValue = g.Transform.LocalRotation.Z;
+        if (glass.Alive() is { } g) currentValue = g.Transform.LocalEulerAngles.Z;
     }
 
     /// <summary>One tilting frame; beans fall only within 10° of the full tilt; a full enough grinder ends the input.</summary>
