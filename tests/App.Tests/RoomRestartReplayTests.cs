@@ -18,6 +18,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         { "content/Game/DormRoom/shoe-sort-play.json", 3, "dorm_room.dorm_room_shoe_sort", 1880 },
         { "content/Game/DormRoom/dorm-drawer-play.json", 3, "dorm_room.dorm_room_dorm_drawer", 1642 },
         { "content/Game/OfficeRoom/office-drawer-play.json", 1, "office_room.office_room_organize_office_drawer", 1642 },
+        { "content/Game/GamerRoom/keyboard-play.json", 2, "gamer_room.gamer_room_keyboard", 2260 },
     };
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
         if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
+        if (miniGame.EndsWith("_keyboard", StringComparison.Ordinal)) BoughtCapsInTheirPlaces(objects);
     }
 
     private static float[] Floats(JObject o, string key) => o[key]!.Select(v => (float)v).ToArray();
@@ -44,6 +46,20 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         var things = objects.Where(o => o.Key.StartsWith($"Room/{game}/Things/", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 3).ToList();
         Assert.Equal(6, things.Count);
         Assert.All(things, t => Assert.False((bool)t.Value["active"]!, $"{t.Key} still lies out"));
+    }
+
+    // The script bought a white, a red and a white cap: each stands at its key's place and the worn caps are hidden.
+    private static void BoughtCapsInTheirPlaces(Dictionary<string, JObject> objects)
+    {
+        const string setup = "Room/KeyboardMiniGameUpgrade/LevelSetup/";
+        string[] bought = ["KeyCap0_0", "KeyCap1_1", "KeyCap0_2"];
+        for (int i = 0; i < bought.Length; i++)
+        {
+            var cap = objects[$"{setup}CapPlace{i}/{bought[i]} (copy)"];
+            Assert.True((bool)cap["active"]!, $"{bought[i]} is not shown");
+            Assert.True(Near(Floats(cap, "position"), Floats(objects[$"{setup}CapPlace{i}"], "position"), 0.01f), $"{bought[i]} is not at its key");
+            Assert.False((bool)objects[$"{setup}OldCap{i}"]["active"]!, $"worn cap {i} still shows");
+        }
     }
 
     // Each boot stands in a bottom-row compartment and each sneaker in a top-row one, and both doors are shut.
