@@ -78,27 +78,12 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     [Fact]
     public void The_witch_cauldron_is_brewed_by_mouse_and_a_restart_shows_it_done_in_the_chosen_creatures_colours()
     {
-        using var folder = new TemporaryFolder("plumvale-witch-cauldron");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, WitchRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2320, RepoFiles.Find("content/Game/WitchRoom/witch-cauldron-play.json")), _ => null),
-            shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, "witch_room.witch_room_witch_cauldron"));
+        var (entries, _, objects, log) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/WitchRoom/witch-cauldron-play.json", WitchRoom, 2320,
+            "witch_room.witch_room_witch_cauldron");
         // The bat, the second creature, went into the pot.
         Assert.Equal("1", entries.Properties().Single(p => p.Name.EndsWith(".witch_room_witch_cauldron.SelectedCreatureIndex", StringComparison.Ordinal)).Value["string"]?.ToString());
 
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        var log = new StringWriter();
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, log, errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        Assert.DoesNotContain("is not in the list", log.ToString() + errors, StringComparison.Ordinal);
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).ToList();
+        Assert.DoesNotContain("is not in the list", log, StringComparison.Ordinal);
         JToken At(string path) => objects.Single(o => ((string)o["path"]!).EndsWith("/WitchCauldronMiniGame/" + path, StringComparison.Ordinal));
         Assert.True((bool)At("Setup/Cauldron")["active"]!);
         Assert.False((bool)At("Setup/Creatures")["active"]!);
