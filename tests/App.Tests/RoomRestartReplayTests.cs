@@ -25,24 +25,9 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     [MemberData(nameof(Scripts))]
     public void The_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames)
     {
-        using var folder = new TemporaryFolder("plumvale-room-restart");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)), _ => null), shipped.Folder,
-            new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>()
-            .GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow, frames,
+            miniGame);
+        var objects = restarted.GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
         if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
