@@ -21,7 +21,7 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/MeditationRoom/meditation-space-play.json", 5, "meditation_room.meditation_room_meditation_space", 1840 },
         { "content/Game/WitchRoom/light-candles-play.json", 4, "witch_room.witch_room_light_candles", 1600 },
         { "content/Game/DormRoom/pillow-stack-play.json", 3, "dorm_room.dorm_room_stack_pillows", 1650 },
-        { "content/Game/MeditationRoom/flow-incense-play.json", 5, "meditation_room.meditation_room_flow_incense", 2150 },
+        { "content/Game/MeditationRoom/flow-incense-play.json", 5, "meditation_room.meditation_room_flow_incense", 2360 },
     };
 
     [Theory]
@@ -49,7 +49,8 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
             ?.Value["string"]?.ToString() ?? "unset";
         Assert.Equal("true", completed);
 
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+        var state = JObject.Parse(File.ReadAllText(dump));
+        var objects = state["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
         float[] At(JObject o) => o["position"]!.Select(v => (float)v).ToArray();
         List<JObject> Named(string under, string prefix) => objects.Where(o => ((string)o["path"]!).Contains(under, StringComparison.Ordinal)
             && ((string)o["path"]!).Split('/')[^1].StartsWith(prefix, StringComparison.Ordinal)).ToList();
@@ -89,6 +90,9 @@ public sealed class RoomMiniGameReplayTests(ShippedPackage shipped) : IClassFixt
                 .Value["string"]!.ToString();
             Assert.Equal(["false", "true", "false"], Enumerable.Range(0, 3).Select(Selected));
             Assert.Single(Named("FlowIncenseMiniGame/IncenseHolder/", "IncenseStick1"));
+            // The script goes on through Continue back to the room: the room's own camera shows it again, not the lit
+            // stick's flow camera.
+            Assert.Equal("PlayCamera", (string?)state["liveCamera"]);
         }
         if (miniGame.EndsWith("_stack_pillows", StringComparison.Ordinal))
         {
