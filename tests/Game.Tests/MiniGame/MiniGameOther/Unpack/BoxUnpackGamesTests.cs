@@ -336,9 +336,11 @@ public sealed class BoxUnpackGamesTests
         fx.Rig.Host.StepSeconds(0.5f);
 
         fx.Reload(1);
+        fx.Rig.Host.StepFrames(3);
 
         var restored = Assert.Single(fx.LoadingParent.GameObject.GetComponentsInChildren<HexagonItem>(true));
         Assert.True(restored.glowRenderer!.GameObject.ActiveSelf);
+        Assert.True(restored.isSloted);
         Assert.False(((HexagonItem)fx.Executor.ItemsToInstantiate[0]).glowRenderer!.GameObject.ActiveSelf);
     }
 
