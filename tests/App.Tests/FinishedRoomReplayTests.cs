@@ -28,27 +28,8 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
     [MemberData(nameof(Scripts))]
     public void The_script_wins_the_mini_game_and_a_restart_shows_the_finished_room(string script, string house, string miniGame, int frames)
     {
-        using var folder = new TemporaryFolder("plumvale-finished-room");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, house);
-        Run(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)));
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var again = SeededRoomReplay.Args(data, RestartFrames, null);
-        again.AddRange(["--dump-state", dump]);
-        Run(again);
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+        var (_, _, objects, _) = SeededRoomReplay.WinThenRestart(shipped, script, house, frames, miniGame, RestartFrames);
         FinishedLook(miniGame, objects);
-    }
-
-    private void Run(List<string> args)
-    {
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
     }
 
     private static void FinishedLook(string miniGame, List<JObject> objects)

@@ -19,28 +19,13 @@ public sealed class GridBoardReplayTests(ShippedPackage shipped) : IClassFixture
     [Fact]
     public void The_script_fills_both_faces_to_the_won_panel_and_a_restart_shows_the_full_board()
     {
-        using var folder = new TemporaryFolder("plumvale-grid-board");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, DormRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2521, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, "dorm_room.dorm_room_grid_board"));
+        var (entries, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, Script, DormRoom, 2521, "dorm_room.dorm_room_grid_board");
         var board = JArray.Parse((string)entries["willow_row.1.dorm_room.dorm_room_grid_boardGridBoardMainSaveData"]!["string"]!);
         Assert.Equal(12, board.Count);
         // six on each face: the front grid lies before the board, the back grid behind it
         Assert.Equal(6, board.Count(record => (float)record["position"]!["z"]! < 0f));
 
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
-            .Where(o => (bool)o["active"]!).Select(o => (string)o["path"]!).ToList();
+        var objects = SeededRoomReplay.ActivePaths(restarted);
         Assert.Equal(12, objects.Count(p => p.StartsWith(Decorations, StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
     }
 }

@@ -24,23 +24,7 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
     [MemberData(nameof(Scripts))]
     public void The_script_wins_the_mini_game_and_a_restart_shows_it_finished(string script, string miniGame, int frames)
     {
-        using var folder = new TemporaryFolder("plumvale-meditation-replay");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, MeditationRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)), _ => null), shipped.Folder,
-            new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var all = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+        var (_, _, all, _) = SeededRoomReplay.WinThenRestart(shipped, script, MeditationRoom, frames, miniGame);
         var objects = all.Where(o => (bool)o["active"]!).ToList();
         float[] At(JObject o) => o["position"]!.Select(v => (float)v).ToArray();
         JObject? Find(string path) => objects.SingleOrDefault(o => (string)o["path"]! == path);

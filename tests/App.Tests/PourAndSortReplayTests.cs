@@ -29,32 +29,7 @@ public sealed class PourAndSortReplayTests(ShippedPackage shipped) : IClassFixtu
     public void The_script_plays_the_mini_game_to_the_won_panel_and_a_restart_shows_it_done(string script, string house, string miniGame, int frames,
         string hiddenWhenDone, string filledWhenDone)
     {
-        using var folder = new TemporaryFolder("plumvale-pour-and-sort");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
-            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1}," + house + "}}");
-        var args = new List<string>
-        {
-            "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960",
-            "--replay", RepoFiles.Find(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--data-dir", data,
-        };
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        string completed = entries.Properties().SingleOrDefault(p => p.Name.EndsWith("." + miniGame + ".IsMiniGameCompleted", StringComparison.Ordinal))
-            ?.Value["string"]?.ToString() ?? "unset";
-        Assert.Equal("true", completed);
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = new List<string> { "--headless", "--seed", "1", "--fixed-dt", "0.016667", "--width", "540", "--height", "960", "--frames", "400",
-            "--dump-state", dump, "--data-dir", data };
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).ToList();
+        var (_, _, objects, _) = SeededRoomReplay.WinThenRestart(shipped, script, house, frames, miniGame);
         Assert.False((bool)objects.Single(o => ((string)o["path"]!).EndsWith("/" + hiddenWhenDone, StringComparison.Ordinal))["active"]!);
         Assert.Contains(objects, o => ((string)o["path"]!).Contains("/" + filledWhenDone + "/", StringComparison.Ordinal) && (bool)o["active"]!);
     }

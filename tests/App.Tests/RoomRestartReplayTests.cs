@@ -18,33 +18,20 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         { "content/Game/DormRoom/shoe-sort-play.json", 3, "dorm_room.dorm_room_shoe_sort", 1880 },
         { "content/Game/DormRoom/dorm-drawer-play.json", 3, "dorm_room.dorm_room_dorm_drawer", 1642 },
         { "content/Game/OfficeRoom/office-drawer-play.json", 1, "office_room.office_room_organize_office_drawer", 1642 },
+        { "content/Game/GamerRoom/keyboard-play.json", 2, "gamer_room.gamer_room_keyboard", 2260 },
     };
 
     [Theory]
     [MemberData(nameof(Scripts))]
     public void The_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames)
     {
-        using var folder = new TemporaryFolder("plumvale-room-restart");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, frames, RepoFiles.Find(script)), _ => null), shipped.Folder,
-            new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>()
-            .GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow, frames,
+            miniGame);
+        var objects = restarted.GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
         if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
+        if (miniGame.EndsWith("_keyboard", StringComparison.Ordinal)) BoughtCapsInTheirPlaces(objects);
     }
 
     private static float[] Floats(JObject o, string key) => o[key]!.Select(v => (float)v).ToArray();
@@ -59,6 +46,20 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         var things = objects.Where(o => o.Key.StartsWith($"Room/{game}/Things/", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 3).ToList();
         Assert.Equal(6, things.Count);
         Assert.All(things, t => Assert.False((bool)t.Value["active"]!, $"{t.Key} still lies out"));
+    }
+
+    // The script bought a white, a red and a white cap: each stands at its key's place and the worn caps are hidden.
+    private static void BoughtCapsInTheirPlaces(Dictionary<string, JObject> objects)
+    {
+        const string setup = "Room/KeyboardMiniGameUpgrade/LevelSetup/";
+        string[] bought = ["KeyCap0_0", "KeyCap1_1", "KeyCap0_2"];
+        for (int i = 0; i < bought.Length; i++)
+        {
+            var cap = objects[$"{setup}CapPlace{i}/{bought[i]} (copy)"];
+            Assert.True((bool)cap["active"]!, $"{bought[i]} is not shown");
+            Assert.True(Near(Floats(cap, "position"), Floats(objects[$"{setup}CapPlace{i}"], "position"), 0.01f), $"{bought[i]} is not at its key");
+            Assert.False((bool)objects[$"{setup}OldCap{i}"]["active"]!, $"worn cap {i} still shows");
+        }
     }
 
     // Each boot stands in a bottom-row compartment and each sneaker in a top-row one, and both doors are shut.

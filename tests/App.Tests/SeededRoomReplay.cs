@@ -13,20 +13,55 @@ internal static class SeededRoomReplay
     public static (JObject Entries, List<JObject> Objects) Run(ShippedPackage shipped, string script, string house, int frames)
     {
         using var folder = new TemporaryFolder("plumvale-room-replay");
+        string data = SeededData(folder, house);
+        var objects = RunOnce(shipped, data, frames, RepoFiles.Find(script), Path.Combine(folder.Path, "state.json"), new StringWriter());
+        return (Entries(data), objects);
+    }
+
+    /// <summary>
+    /// Replays <paramref name="script"/> for <paramref name="frames"/> frames on a data folder seeded with <paramref name="house"/>,
+    /// asserts the stored win of the mini-game whose key ends in <paramref name="miniGame"/>, then starts the app again on the
+    /// same folder for <paramref name="restartFrames"/> frames without input: the stored entries after the play, the objects
+    /// dumped after the play and after the restart, and what the restart wrote to its output and error streams.
+    /// </summary>
+    public static (JObject Entries, List<JObject> Played, List<JObject> Restarted, string RestartLog) WinThenRestart(ShippedPackage shipped,
+        string script, string house, int frames, string miniGame, int restartFrames = 400)
+    {
+        using var folder = new TemporaryFolder("plumvale-room-restart");
+        string data = SeededData(folder, house);
+        var played = RunOnce(shipped, data, frames, RepoFiles.Find(script), Path.Combine(folder.Path, "played.json"), new StringWriter());
+        var entries = Entries(data);
+        Assert.Equal("true", Completed(entries, miniGame));
+        var log = new StringWriter();
+        var restarted = RunOnce(shipped, data, restartFrames, null, Path.Combine(folder.Path, "restarted.json"), log);
+        return (entries, played, restarted, log.ToString());
+    }
+
+    /// <summary>The path of each active object among <paramref name="objects"/>.</summary>
+    public static List<string> ActivePaths(IEnumerable<JObject> objects) =>
+        objects.Where(o => (bool)o["active"]!).Select(o => (string)o["path"]!).ToList();
+
+    private static string SeededData(TemporaryFolder folder, string house)
+    {
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
         Seed(data, house);
-        string dump = Path.Combine(folder.Path, "state.json");
-        var args = Args(data, frames, RepoFiles.Find(script));
+        return data;
+    }
+
+    // One headless run with its state dumped at the end; its output and errors go to the log.
+    private static List<JObject> RunOnce(ShippedPackage shipped, string data, int frames, string? script, string dump, StringWriter log)
+    {
+        var args = Args(data, frames, script);
         args.AddRange(["--dump-state", dump]);
         var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
-        return (entries, objects);
+        int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, log, errors);
+        log.Write(errors.ToString());
+        Assert.True(exit == 0, $"{(script is null ? "restart " : "")}exit {exit}: {errors}");
+        return JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
     }
+
+    private static JObject Entries(string data) => (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
 
     /// <summary>Writes the data folder's preferences: the onboarding seen, money to buy, and the entries <paramref name="house"/> that pick the room.</summary>
     public static void Seed(string data, string house) =>

@@ -55,24 +55,9 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     [Fact]
     public void The_potion_script_plays_to_the_won_panel_and_a_restart_shows_the_tube_stand_on_its_platform()
     {
-        using var folder = new TemporaryFolder("plumvale-potion");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, WitchRoom);
-        var errors = new StringWriter();
-        var play = SeededRoomReplay.Args(data, 2000, RepoFiles.Find("content/Game/WitchRoom/make-ingredients-play.json"));
-        int exit = HeadlessRun.Run(AppOptions.Parse(play, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, "witch_room.witch_room_make_ingredients"));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var active = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
-            .Where(o => (bool)o["active"]!).Select(o => (string)o["path"]!).ToList();
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/WitchRoom/make-ingredients-play.json", WitchRoom, 2000,
+            "witch_room.witch_room_make_ingredients");
+        var active = SeededRoomReplay.ActivePaths(restarted);
         const string Game = "Room/MakeIngredientsMiniGame/";
         Assert.Contains(Game + "TubePlatform/TubeStand/TubePlace/Tube", active);
         Assert.DoesNotContain(Game + "Mortar", active);
@@ -84,22 +69,8 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     public void After_a_won_play_a_restart_shows_the_moved_piece_where_it_was_authored(string script, string house, string miniGame, int frames, string piece,
         float[] position)
     {
-        using var folder = new TemporaryFolder("plumvale-step-restart");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, house);
-        var errors = new StringWriter();
-        var replay = SeededRoomReplay.Args(data, frames, RepoFiles.Find(script));
-        Assert.True(HeadlessRun.Run(AppOptions.Parse(replay, _ => null), shipped.Folder, new StringWriter(), errors) == 0, errors.ToString());
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
-
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 300, null);
-        restart.AddRange(["--dump-state", dump]);
-        Assert.True(HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors) == 0, errors.ToString());
-        var found = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!)
-            .Single(o => ((string)o["path"]!).EndsWith("/" + piece, StringComparison.Ordinal));
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, house, frames, miniGame, restartFrames: 300);
+        var found = restarted.Single(o => ((string)o["path"]!).EndsWith("/" + piece, StringComparison.Ordinal));
         var at = found["position"]!.Select(v => (float)v).ToArray();
         for (int i = 0; i < 3; i++) Assert.InRange(at[i], position[i] - 0.01f, position[i] + 0.01f);
     }
@@ -107,27 +78,12 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
     [Fact]
     public void The_witch_cauldron_is_brewed_by_mouse_and_a_restart_shows_it_done_in_the_chosen_creatures_colours()
     {
-        using var folder = new TemporaryFolder("plumvale-witch-cauldron");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, WitchRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2320, RepoFiles.Find("content/Game/WitchRoom/witch-cauldron-play.json")), _ => null),
-            shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, "witch_room.witch_room_witch_cauldron"));
+        var (entries, _, objects, log) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/WitchRoom/witch-cauldron-play.json", WitchRoom, 2320,
+            "witch_room.witch_room_witch_cauldron");
         // The bat, the second creature, went into the pot.
         Assert.Equal("1", entries.Properties().Single(p => p.Name.EndsWith(".witch_room_witch_cauldron.SelectedCreatureIndex", StringComparison.Ordinal)).Value["string"]?.ToString());
 
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        var log = new StringWriter();
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, log, errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        Assert.DoesNotContain("is not in the list", log.ToString() + errors, StringComparison.Ordinal);
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).ToList();
+        Assert.DoesNotContain("is not in the list", log, StringComparison.Ordinal);
         JToken At(string path) => objects.Single(o => ((string)o["path"]!).EndsWith("/WitchCauldronMiniGame/" + path, StringComparison.Ordinal));
         Assert.True((bool)At("Setup/Cauldron")["active"]!);
         Assert.False((bool)At("Setup/Creatures")["active"]!);

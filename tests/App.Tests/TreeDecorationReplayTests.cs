@@ -19,27 +19,13 @@ public sealed class TreeDecorationReplayTests(ShippedPackage shipped) : IClassFi
     [Fact]
     public void The_script_decorates_the_tree_to_the_won_panel_and_a_restart_shows_the_tree_its_star_and_the_gift_pile()
     {
-        using var folder = new TemporaryFolder("plumvale-tree-decoration");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, ChristmasRoom);
-        var errors = new StringWriter();
-        int exit = HeadlessRun.Run(AppOptions.Parse(SeededRoomReplay.Args(data, 2300, RepoFiles.Find(Script)), _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        Assert.Equal("true", SeededRoomReplay.Completed(entries, "christmas_room.christmas_room_tree_decoration"));
+        var (entries, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, Script, ChristmasRoom, 2300, "christmas_room.christmas_room_tree_decoration");
         string prefix = "willow_row.1.christmas_room.christmas_room_tree_decoration";
         Assert.Equal(10, JArray.Parse((string)entries[prefix + "TreeDecorationMainSaveData"]!["string"]!).Count);
         Assert.Equal("0", (string)entries[prefix + "TreeDecorationStarIndex"]!["string"]!);
         Assert.NotNull(entries[prefix + "__christmas_room_gift_pile_0_Position"]);
 
-        string dump = Path.Combine(folder.Path, "restart.json");
-        var restart = SeededRoomReplay.Args(data, 400, null);
-        restart.AddRange(["--dump-state", dump]);
-        exit = HeadlessRun.Run(AppOptions.Parse(restart, _ => null), shipped.Folder, new StringWriter(), errors);
-        Assert.True(exit == 0, $"restart exit {exit}: {errors}");
-        var objects = JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Select(o => (string)o["path"]!).ToList();
+        var objects = restarted.Select(o => (string)o["path"]!).ToList();
         Assert.Equal(10, objects.Count(p => p.StartsWith(Game + "TreePivot/Decorations/", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
         Assert.Contains(Game + "TreePivot/StarSpawnSlot/TopStar0 (copy)", objects);
         Assert.Contains(Game + "GiftPlaces/GiftPlace0/GiftPile0 (copy)", objects);

@@ -71,9 +71,12 @@ public static class KeyboardGame
 
         var setup = room.CreateObject("LevelSetup", root);
         room.Place("Board", bundle.KitMesh("Big Keyboard", Board), [bundle.Painted()], Vector3.Zero, parent: setup.Transform, collider: false);
+        var environment = room.CreateObject("Environment", root);
+        environment.AddComponent<EnvironmentHandler>();
         var controller = room.CreateObject("Keyboard", setup).AddComponent<KeyboardController>();
-        var puller = Puller(bundle, room, root);
-        var leave = room.CreateObject("LeaveHolder", root);
+        // The claw and the pulled caps' holder belong to play only: they show while the play backdrop does.
+        var puller = Puller(bundle, room, environment);
+        var leave = room.CreateObject("LeaveHolder", environment);
         leave.Transform.LocalPosition = new Vector3(1.8f, BoardSize.Y, 0.9f);
         var cameras = new List<VirtualCamera>();
         var spawns = new Transform[CapX.Length];
@@ -113,8 +116,6 @@ public static class KeyboardGame
         cameras.Add(complete);
         (controller.executor, controller.puller, controller.completeCamera, controller.completeFov) = (executor, puller, complete, 40f);
 
-        var environment = room.CreateObject("Environment", root);
-        environment.AddComponent<EnvironmentHandler>();
         var lamp = room.CreateObject("PlayLight", environment);
         lamp.Transform.LocalEulerAngles = new Vector3(50f, 20f, 0f);
         var light = lamp.AddComponent<Light>();
@@ -200,9 +201,9 @@ public static class KeyboardGame
     }
 
     // The claw: a stem with a grabber head, starting high over the board's back.
-    private static KeyboardPuller Puller(ContentBundle bundle, ContentScene room, GameObject root)
+    private static KeyboardPuller Puller(ContentBundle bundle, ContentScene room, GameObject parent)
     {
-        var go = room.CreateObject("Puller", root);
+        var go = room.CreateObject("Puller", parent);
         go.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.8f);
         var mesh = bundle.KitMesh("Key Claw", b =>
         {

@@ -5,7 +5,7 @@ using PlumvaleZinnorGames.PixelUnpack;
 namespace Content.Game.GamerRoom;
 
 /// <summary>The build's checks of a pixel unpack game.</summary>
-internal static class PixelUnpackChecks
+public static class PixelUnpackChecks
 {
     /// <summary>
     /// Fills every surface's id with its object's name; fails the build when a box holds fewer than two item templates

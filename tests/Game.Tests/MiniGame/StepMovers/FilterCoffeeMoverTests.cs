@@ -95,6 +95,40 @@ public sealed class FilterCoffeeMoverTests
     }
 
     [Fact]
+    public void The_glass_goes_to_its_pour_seat_and_a_full_grinder_ends_input_puts_the_lid_on_and_sends_the_glass_back_empty()
+    {
+        using var rig = new StepMoverRig<PourBeanToGrinderStep, PourBeanToGrinderMover>();
+        var glass = rig.G.F.Child("Glass");
+        var bean = rig.G.F.Child("Bean", parent: glass.Transform).AddComponent<CoffeeBean>();
+        var beanCollider = bean.GameObject.AddComponent<SphereCollider>();
+        var pour = rig.G.F.Child("PourSeat", position: new Vector3(0f, 1f, 0f));
+        var rest = rig.G.F.Child("RestSeat", position: new Vector3(-1f, 0f, 0f));
+        var lid = rig.G.F.Child("Lid", position: new Vector3(3f, 0f, 0f));
+        var lidSeat = rig.G.F.Child("LidSeat", position: new Vector3(0f, 2f, 0f));
+        rig.Step.With("glass", glass).With("glassPourParent", pour.Transform).With("glassInitialParent", rest.Transform).With("cover", lid)
+            .With("coverParent", lidSeat.Transform).With("box", rig.G.F.Child("GrinderBox").AddComponent<GatherableBox>()).With("acceptableRatio", 0f);
+        rig.Start();
+        rig.Host.StepSeconds(1.1f);
+        Assert.Equal(new Vector3(0f, 1f, 0f), glass.Transform.Position);
+        Assert.False(beanCollider.Enabled);
+
+        rig.G.PressScreen(Start);
+        rig.G.Hold(3);
+        rig.G.Release();
+        Assert.True(rig.Step.IsCompleted);
+        Assert.False(rig.Step.enableInput);
+        Assert.False(bean.GameObject.ActiveSelf);
+        rig.Host.StepSeconds(1.1f);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), glass.Transform.Position);
+        Assert.Equal(new Vector3(0f, 2f, 0f), lid.Transform.Position);
+        float tilt = rig.Step.CurrentValue;
+        rig.G.PressScreen(Start);
+        rig.G.Hold(10);
+        rig.G.Release();
+        Assert.Equal(tilt, rig.Step.CurrentValue);
+    }
+
+    [Fact]
     public void The_package_goes_to_its_pour_seat_the_scale_counts_whole_units_within_its_range_and_the_package_returns_at_the_end()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
