@@ -27,6 +27,12 @@ public class HexagonMiniGameExecutor : SpawnerBoxExecutorBase
         if (IsCompleted && itemsGroupTransform.Alive() is { } group) group.SetParent(_loadingParentTarget, true);
     }
 
+    /// <summary>A tile of a finished wall comes back in its slot, so it glows as when it was put there.</summary>
+    protected override void OnItemLoaded(UnpackItemBase item)
+    {
+        if (item is HexagonItem tile) tile.RestoreInSlot();
+    }
+
     /// <summary>The engine's start; then every tile in play stops glowing and the hand tutorial follows 0.2 s later.</summary>
     public override void Initialize()
     {

@@ -68,11 +68,19 @@ public class PlacePixelDecorMiniGameExecutor : ExecutorUnpackBase
 
     public PlacePixelDecorMover? PixelMover => Mover as PlacePixelDecorMover;
 
-    /// <summary>A completed game shows its completed objects.</summary>
+    /// <summary>
+    /// A completed game shows what its play left: its completed objects on, both batches of pieces off and both
+    /// containers shrunk away.
+    /// </summary>
     protected override void SetCompletedConditionsOnAwake()
     {
         base.SetCompletedConditionsOnAwake();
         SetActive(objectsToActivateIfCompleted, true);
+        // The pieces and containers are scene objects of the room: without this a restart shows them full size again.
+        SetActive(firstItemGroup, false);
+        SetActive(secondItemGroup, false);
+        foreach (var container in new[] { firstContainer, secondContainer })
+            if (container.Alive() is { } live) live.Transform.LocalScale = Vector3.Zero;
     }
 
     /// <summary>The engine's start; the bar's total is both batches.</summary>

@@ -115,7 +115,13 @@ public class ExecutorUnpackBase : BaseMiniGameExecutor
             copy.SetActive(true);
             if (local) GameplayF.LoadLocal(Prefix, copy.Transform, name, saveId);
             else GameplayF.LoadWorld(Prefix, copy.Transform, name, saveId);
+            if (copy.GetComponentInChildren<UnpackItemBase>(true) is { } item) OnItemLoaded(item);
         }
+    }
+
+    /// <summary>Told for every copy <see cref="LoadItems"/> restores, once it stands at its stored pose; empty here.</summary>
+    protected virtual void OnItemLoaded(UnpackItemBase item)
+    {
     }
 
     /// <summary>Puts every item in play under the registry's item parent, keeping its world pose.</summary>

@@ -144,6 +144,27 @@ public sealed class PlacePixelDecorTests
     }
 
     [Fact]
+    public void A_won_game_comes_back_after_a_restart_with_its_containers_shrunk_away_and_its_pieces_gone()
+    {
+        var (fx, s, _) = Build();
+        using var _fx = fx;
+        fx.Play();
+        fx.Place(fx.Items[0], fx.Slotifier.slots[0]);
+        fx.Place(fx.Items[1], fx.Slotifier.slots[1]);
+        fx.Place(fx.Items[2], s.ExtraSlot);
+        fx.Rig.Host.StepSeconds(1.5f);
+        Assert.True(fx.Won);
+
+        fx.Reload(3);
+
+        Assert.True(fx.Won);
+        Assert.Equal(Vector3.Zero, s.FirstContainer.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, s.SecondContainer.Transform.LocalScale);
+        Assert.False(s.SecondPiece.ActiveSelf);
+        fx.Rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_flip_book_follows_the_game_clock_whenever_the_scene_began()
     {
         var (fx, s, pixel) = Build(framesPerSecond: 2, frameCount: 4);

@@ -304,6 +304,47 @@ public sealed class BoxUnpackGamesTests
     }
 
     [Fact]
+    public void A_won_hexagon_wall_brings_its_stored_tiles_back_glowing_after_a_restart()
+    {
+        using var fx = new UnpackRig(new UnpackSetting { itemVelocity = 50f, moveLerp = 1f, slotRangeMax = 1f }, ExecutorUnpackWorkMode.Instantiate, 1,
+            rig =>
+            {
+                var executor = (HexagonMiniGameExecutor)rig.Executor;
+                var box = new GameObject("Box");
+                box.Transform.SetParent(executor.Transform, false);
+                box.Transform.LocalPosition = new Vector3(-3f, -2f, 0f);
+                var spawner = box.AddComponent<UnpackSpawnerBox>();
+                (spawner.bottomPivot, spawner.animDuration, spawner.insideMultiplier) = (box.Transform, 0.1f, 1f);
+                (executor.spawnerBox, executor.spawnSlot) = (spawner, executor.Transform);
+                // A tile template as the wall's content makes it: its glow off until it lies in a slot.
+                var tile = Tile("Tile", new Vector3(20f, 0f, 0f));
+                tile.saveId = "tile0";
+                tile.GameObject.SetActive(false);
+                tile.SetGlow(false);
+                executor.ItemsToInstantiate.Clear();
+                executor.ItemsToInstantiate.Add(tile);
+            },
+            executorType: typeof(HexagonMiniGameExecutor), moverType: typeof(HexagonMover));
+        fx.Play();
+        var executor = (HexagonMiniGameExecutor)fx.Executor;
+        var placed = (HexagonItem)executor.SpawnNextItem()!;
+        fx.Rig.Host.StepSeconds(0.3f);
+        fx.Place(placed, fx.Slotifier.slots[0]);
+        fx.Rig.Host.StepSeconds(0.3f);
+        Assert.True(placed.glowRenderer!.GameObject.ActiveSelf);
+        fx.Executor.CompleteMiniGameWithDelay(0f);
+        fx.Rig.Host.StepSeconds(0.5f);
+
+        fx.Reload(1);
+        fx.Rig.Host.StepFrames(3);
+
+        var restored = Assert.Single(fx.LoadingParent.GameObject.GetComponentsInChildren<HexagonItem>(true));
+        Assert.True(restored.glowRenderer!.GameObject.ActiveSelf);
+        Assert.True(restored.isSloted);
+        Assert.False(((HexagonItem)fx.Executor.ItemsToInstantiate[0]).glowRenderer!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_christmas_item_resting_on_another_comes_back_where_it_lay()
     {
         using var fx = new UnpackRig(new UnpackSetting { itemVelocity = 50f, moveLerp = 1f, slotRangeMax = 1f }, ExecutorUnpackWorkMode.Instantiate, 2,
