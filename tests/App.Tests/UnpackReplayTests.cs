@@ -34,7 +34,7 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
     public void The_script_unpacks_the_box_from_the_room_and_returns_with_the_items_on_the_shelves(string script, string house, string miniGame, string root, int items, int frames)
     {
         bool restart = root == "HexagonMiniGame";
-        var (entries, objects, restarted) = RunAndRestart(script, house, frames, restart);
+        var (entries, objects, restarted) = RunAndRestart(script, house, frames, miniGame, restart);
         Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
         Assert.Equal(items, entries.Properties().Count(p => p.Name.Contains("." + miniGame + "_", StringComparison.Ordinal) && p.Name.EndsWith("_Position", StringComparison.Ordinal)));
         var unpacked = objects.Select(o => ((string)o["path"]!).Split('/'))
@@ -73,7 +73,7 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
     [Fact]
     public void The_pixel_decor_script_builds_the_ghost_in_two_batches_and_the_muncher_eats_the_dots_and_the_ghost()
     {
-        var (entries, objects, restarted) = RunAndRestart("content/Game/OfficeRoom/pixel-decor-play.json", SecondStreet(1), 2210, true);
+        var (entries, objects, restarted) = RunAndRestart("content/Game/OfficeRoom/pixel-decor-play.json", SecondStreet(1), 2210, "office_room.office_room_place_pixel_decor", true);
         Assert.Equal("true", SeededRoomReplay.Completed(entries, "office_room.office_room_place_pixel_decor"));
         const string game = "Room/PlacePixelDecorMiniGame";
         JObject At(string path) => objects.Single(o => (string)o["path"]! == game + "/" + path);
@@ -91,27 +91,17 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         Assert.True((bool)After("GhostPicture")["active"]!);
     }
 
-    // The script's run, then (when asked) a short run without a script on the same data folder, as a restart; each
-    // run's dumped objects.
-    private (JObject Entries, List<JObject> Objects, List<JObject> Restarted) RunAndRestart(string script, string house, int frames, bool restart)
+    // The script's run, then (when asked) a start again on the same data folder, as a restart; each run's dumped objects.
+    private (JObject Entries, List<JObject> Objects, List<JObject> Restarted) RunAndRestart(string script, string house, int frames, string miniGame,
+        bool restart)
     {
-        using var folder = new TemporaryFolder("plumvale-unpack-replay");
-        string data = Path.Combine(folder.Path, "data");
-        Directory.CreateDirectory(data);
-        SeededRoomReplay.Seed(data, house);
-        List<JObject> Play(string? replay, int count, string dump)
+        if (restart)
         {
-            var args = SeededRoomReplay.Args(data, count, replay is null ? null : RepoFiles.Find(replay));
-            args.AddRange(["--dump-state", dump]);
-            var errors = new StringWriter();
-            int exit = HeadlessRun.Run(AppOptions.Parse(args, _ => null), shipped.Folder, new StringWriter(), errors);
-            Assert.True(exit == 0, $"exit {exit}: {errors}");
-            return JObject.Parse(File.ReadAllText(dump))["scenes"]!.SelectMany(s => s["objects"]!).Cast<JObject>().ToList();
+            var (entries, played, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, house, frames, miniGame);
+            return (entries, played, restarted);
         }
-        var objects = Play(script, frames, Path.Combine(folder.Path, "state.json"));
-        var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))["entries"]!;
-        var restarted = restart ? Play(null, 400, Path.Combine(folder.Path, "restart.json")) : [];
-        return (entries, objects, restarted);
+        var (stored, objects) = SeededRoomReplay.Run(shipped, script, house, frames);
+        return (stored, objects, []);
     }
 
     private static System.Numerics.Vector3 Vector(JToken v) => new((float)v[0]!, (float)v[1]!, (float)v[2]!);
