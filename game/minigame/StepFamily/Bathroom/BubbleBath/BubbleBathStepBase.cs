@@ -12,14 +12,12 @@ namespace PlumvaleZinnorGames.BubbleBath;
 /// picks one by a ray from the camera, and takes the global finger events itself while it needs them; its hands are
 /// the choice hand over the pieces, the pour hand and the figure-eight aim hand.
 /// </summary>
-public abstract class BubbleBathStepBase : StepFamilyStep<BubbleBathMiniGameExecutor>
+public abstract class BubbleBathStepBase : ItemsParentStep<BubbleBathMiniGameExecutor>
 {
-    [SerializeField] public Transform? itemsParent;
     [SerializeField] public LayerMask rayLayerMask = new(Layers.DefaultQueryMask);
     [NonSerialized] public BubbleBathMiniGameExecutor? bubbleBathMiniGameExecutor;
     [NonSerialized] public BathWater? bathWater;
     [NonSerialized] public ItemSelf? itemSelf;
-    [NonSerialized] public Sequence? itemParentSequence;
     [NonSerialized] protected TapAndHoldHandTutorial? choiceHand;
     [NonSerialized] protected TapAndHoldHandTutorial? pourHand;
     [NonSerialized] protected EightSlideHandTutorial? aimHand;
@@ -37,30 +35,6 @@ public abstract class BubbleBathStepBase : StepFamilyStep<BubbleBathMiniGameExec
         bubbleBathMiniGameExecutor = executor;
         bathWater = executor.BathWater;
         itemSelf = executor.ItemSelf;
-    }
-
-    /// <summary>Shows the items parent: on, then grown to scale 1 (OutBack), then <paramref name="isComplete"/>.</summary>
-    public virtual void AppearItemsParent(float duration, Action? isComplete = null)
-    {
-        if (itemsParent.Alive() is not { } parent) return;
-        parent.GameObject.SetActive(true);
-        itemParentSequence?.Kill();
-        itemParentSequence = Tweens.Sequence().SetLink(this).Append(parent.TweenScale(1f, duration).SetEase(Ease.OutBack));
-        if (isComplete is not null) itemParentSequence.AppendCallback(isComplete);
-    }
-
-    /// <summary>Hides the items parent: shrunk to 0 (InBack), then <paramref name="isComplete"/>, then switched off.</summary>
-    public virtual void DisappearItemsParent(float duration, Action? isComplete = null)
-    {
-        if (itemsParent.Alive() is not { } parent) return;
-        itemParentSequence?.Kill();
-        itemParentSequence = Tweens.Sequence().SetLink(this).Append(parent.TweenScale(0f, duration).SetEase(Ease.InBack))
-            .AppendCallback(() =>
-            {
-                isComplete?.Invoke();
-                parent.GameObject.SetActive(false);
-            });
-        if (duration <= 0f) itemParentSequence.Complete();
     }
 
     /// <summary>Hooks (true) or unhooks the step's finger-down handler.</summary>
@@ -84,10 +58,6 @@ public abstract class BubbleBathStepBase : StepFamilyStep<BubbleBathMiniGameExec
         => Camera.Main is { } eye && Physics.Raycast(eye.ScreenPointToRay(finger.ScreenPosition), out var hit, float.PositiveInfinity, rayLayerMask.Value)
             ? hit.GameObject?.GetComponentInParent<T>()
             : null;
-
-    /// <summary>The active <typeparamref name="T"/> pieces under the items parent, in hierarchy order.</summary>
-    protected List<T> ActivePieces<T>() where T : Component
-        => itemsParent.Alive() is { } parent ? parent.GameObject.GetComponentsInChildren<T>(false).ToList() : new List<T>();
 
     /// <summary>The choice hand over every active <typeparamref name="T"/> piece, once per step.</summary>
     protected void ShowChoiceHand<T>() where T : Component
