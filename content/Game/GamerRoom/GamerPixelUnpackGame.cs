@@ -76,7 +76,7 @@ public static class GamerPixelUnpackGame
         for (int b = 0; b < Boxes.Length; b++)
         {
             var items = PixelUnpackParts.Items(bundle, RoomId, Id, b, Contents[b].Select(c => PixelUnpackParts.Item(bundle, Id, c.Name, c.Surfaces, ItemLayer, ItemKind(bundle, c.Name))));
-            Box(bundle, room, boxes, "Box" + b, Boxes[b], items);
+            PixelUnpackParts.Box<Box>(bundle, room, boxes, "Box" + b, Boxes[b], ItemLayer, items, PixelUnpackLooks.BoxClosed(bundle), PixelUnpackLooks.BoxController(bundle));
         }
         PixelUnpackParts.Wire(room, root, world, root.GetComponent<PixelUnpackMiniGameExecutor>()!, camera, ItemLayer, ZoomIn, ZoomOut,
             Boxes[0], Places[0].Top);
@@ -93,21 +93,4 @@ public static class GamerPixelUnpackGame
         "Pad" => (typeof(PixelItem), PixelUnpackLooks.Pad(bundle)),
         _ => (typeof(PixelItem), PixelUnpackLooks.Plant(bundle)),
     };
-
-    private static void Box(ContentBundle bundle, ContentScene room, GameObject parent, string name, Vector2 at, BoxItems items)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Layer = ItemLayer;
-        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
-        var skinObject = room.CreateObject("Skin", go);
-        skinObject.Layer = ItemLayer;
-        var skin = PixelCanvas.Renderer(bundle, skinObject, PixelUnpackLooks.BoxClosed(bundle), 6000);
-        skinObject.AddComponent<Animator>().Controller = PixelUnpackLooks.BoxController(bundle);
-        var collider = go.AddComponent<BoxCollider2D>();
-        (collider.Size, collider.Offset) = (new Vector2(0.5f, 0.44f), new Vector2(0f, 0.22f));
-        var box = go.AddComponent<Box>();
-        (box.boxItems, box.skin) = (items, skin);
-        box.spawnPoint = room.CreateObject("SpawnPoint", go).Transform;
-        box.spawnPoint.LocalPosition = new Vector3(0f, 0.55f, 0f);
-    }
 }

@@ -102,6 +102,30 @@ public static class PixelUnpackParts
     }
 
     /// <summary>
+    /// A box of kind <typeparamref name="T"/> standing at <paramref name="at"/> on <paramref name="layer"/>: its skin showing
+    /// <paramref name="closed"/> under <paramref name="controller"/>, its tap collider, <paramref name="items"/> and the
+    /// point above it where they come out.
+    /// </summary>
+    internal static T Box<T>(ContentBundle bundle, ContentScene room, GameObject parent, string name, Vector2 at, int layer, BoxItems items,
+        Sprite closed, AnimatorController controller) where T : BoxBase, new()
+    {
+        var go = room.CreateObject(name, parent);
+        go.Layer = layer;
+        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        var skinObject = room.CreateObject("Skin", go);
+        skinObject.Layer = layer;
+        var skin = PixelCanvas.Renderer(bundle, skinObject, closed, 6000);
+        skinObject.AddComponent<Animator>().Controller = controller;
+        var collider = go.AddComponent<BoxCollider2D>();
+        (collider.Size, collider.Offset) = (new Vector2(0.5f, 0.44f), new Vector2(0f, 0.22f));
+        var box = go.AddComponent<T>();
+        (box.boxItems, box.skin) = (items, skin);
+        box.spawnPoint = room.CreateObject("SpawnPoint", go).Transform;
+        box.spawnPoint.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        return box;
+    }
+
+    /// <summary>
     /// The executor's input manager (on the pixel room's plane: dragged items stay on it), zoom controller, order
     /// manager and hint points (the tap hand over the first box, the slide from it to the first surface), after the build's checks.
     /// </summary>

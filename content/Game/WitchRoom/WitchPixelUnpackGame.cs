@@ -78,7 +78,8 @@ public static class WitchPixelUnpackGame
         for (int c = 0; c < Cauldrons.Length; c++)
         {
             var items = PixelUnpackParts.Items(bundle, RoomId, Id, c, Contents[c].Select(i => PixelUnpackParts.Item(bundle, Id, i.Name, i.Surfaces, ItemLayer, ItemKind(bundle, i.Name))));
-            Cauldron(bundle, room, cauldrons, "Cauldron" + c, Cauldrons[c], items);
+            PixelUnpackParts.Box<Couldron>(bundle, room, cauldrons, "Cauldron" + c, Cauldrons[c], ItemLayer, items, WitchPixelLooks.CauldronCold(bundle),
+                WitchPixelLooks.CauldronController(bundle));
         }
         PixelUnpackParts.Wire(room, root, world, root.GetComponent<MagicalPixelUnpackingMiniGameExecutor>()!, camera, ItemLayer, ZoomIn, ZoomOut,
             Cauldrons[0], Places[0].Top);
@@ -96,21 +97,4 @@ public static class WitchPixelUnpackGame
         "Potion" => (typeof(PixelItem), WitchPixelLooks.Potion(bundle)),
         _ => (typeof(PixelItem), PixelUnpackLooks.Plant(bundle)),
     };
-
-    private static void Cauldron(ContentBundle bundle, ContentScene room, GameObject parent, string name, Vector2 at, BoxItems items)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Layer = ItemLayer;
-        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
-        var skinObject = room.CreateObject("Skin", go);
-        skinObject.Layer = ItemLayer;
-        var skin = PixelCanvas.Renderer(bundle, skinObject, WitchPixelLooks.CauldronCold(bundle), 6000);
-        skinObject.AddComponent<Animator>().Controller = WitchPixelLooks.CauldronController(bundle);
-        var collider = go.AddComponent<BoxCollider2D>();
-        (collider.Size, collider.Offset) = (new Vector2(0.5f, 0.44f), new Vector2(0f, 0.22f));
-        var cauldron = go.AddComponent<Couldron>();
-        (cauldron.boxItems, cauldron.skin) = (items, skin);
-        cauldron.spawnPoint = room.CreateObject("SpawnPoint", go).Transform;
-        cauldron.spawnPoint.LocalPosition = new Vector3(0f, 0.55f, 0f);
-    }
 }
