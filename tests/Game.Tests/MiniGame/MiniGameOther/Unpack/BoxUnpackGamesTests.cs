@@ -248,6 +248,18 @@ public sealed class BoxUnpackGamesTests
         else ChestRules<WitchUnpackMiniGameExecutor, WitchUnpackMover>(joinsItemsInPlay: false);
     }
 
+    // A spawner box under the executor, down and to the left of its slots, spawning at the executor; answers the box.
+    private static Transform SpawnerBoxBeside(SpawnerBoxExecutorBase executor)
+    {
+        var box = new GameObject("Box");
+        box.Transform.SetParent(executor.Transform, false);
+        box.Transform.LocalPosition = new Vector3(-3f, -2f, 0f);
+        var spawner = box.AddComponent<UnpackSpawnerBox>();
+        (spawner.bottomPivot, spawner.animDuration, spawner.insideMultiplier) = (box.Transform, 0.1f, 1f);
+        (executor.spawnerBox, executor.spawnSlot) = (spawner, executor.Transform);
+        return box.Transform;
+    }
+
     private static HexagonItem Tile(string name, Vector3 at)
     {
         var glow = new GameObject("Glow");
@@ -310,12 +322,7 @@ public sealed class BoxUnpackGamesTests
             rig =>
             {
                 var executor = (HexagonMiniGameExecutor)rig.Executor;
-                var box = new GameObject("Box");
-                box.Transform.SetParent(executor.Transform, false);
-                box.Transform.LocalPosition = new Vector3(-3f, -2f, 0f);
-                var spawner = box.AddComponent<UnpackSpawnerBox>();
-                (spawner.bottomPivot, spawner.animDuration, spawner.insideMultiplier) = (box.Transform, 0.1f, 1f);
-                (executor.spawnerBox, executor.spawnSlot) = (spawner, executor.Transform);
+                SpawnerBoxBeside(executor);
                 // A tile template as the wall's content makes it: its glow off until it lies in a slot.
                 var tile = Tile("Tile", new Vector3(20f, 0f, 0f));
                 tile.saveId = "tile0";
@@ -351,13 +358,7 @@ public sealed class BoxUnpackGamesTests
             rig =>
             {
                 var executor = (ChristmasUnpackMiniGameExecutor)rig.Executor;
-                var box = new GameObject("Box");
-                box.Transform.SetParent(executor.Transform, false);
-                box.Transform.LocalPosition = new Vector3(-3f, -2f, 0f);
-                var spawner = box.AddComponent<UnpackSpawnerBox>();
-                (spawner.bottomPivot, spawner.animDuration, spawner.insideMultiplier) = (box.Transform, 0.1f, 1f);
-                (executor.spawnerBox, executor.spawnSlot) = (spawner, executor.Transform);
-                executor.spawnMovementTargets.Add(box.Transform);
+                executor.spawnMovementTargets.Add(SpawnerBoxBeside(executor));
             },
             executorType: typeof(ChristmasUnpackMiniGameExecutor), moverType: typeof(ChristmasUnpackMover));
         fx.Play();
