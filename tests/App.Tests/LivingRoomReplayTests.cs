@@ -19,6 +19,7 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
     {
         // script, mini-game, frames
         { "content/Game/LivingRoom/wall-decor-play.json", "living_room.living_room_wall_decor", 1760 },
+        { "content/Game/LivingRoom/sofa-blanket-play.json", "living_room.living_room_sofa_blanket", 1960 },
     };
 
     [Theory]
@@ -43,6 +44,19 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
                 var at = At("WallDecorMiniGame/Decorations/" + decor.Name);
                 Assert.True(MathF.Abs(at[0] - (root[0] - decor.Place.X)) < 0.02f && MathF.Abs(at[1] - (root[1] + decor.Place.Y)) < 0.02f,
                     $"{decor.Name} at {string.Join(", ", at)}");
+            }
+        }
+        if (miniGame.EndsWith("_sofa_blanket", StringComparison.Ordinal))
+        {
+            // Both cushions sit in their corners of the seat, off the floor.
+            var root = At("Room/SofaBlanketMiniGame");
+            var cushions = Content.Game.LivingRoom.SofaBlanketGame.Pillows;
+            for (int i = 0; i < cushions.Length; i++)
+            {
+                var at = At("SofaBlanketMiniGame/Cushions/Cushion" + i);
+                var place = cushions[i].Place;
+                Assert.True(MathF.Abs(at[0] - root[0] - place.X) < 0.02f && MathF.Abs(at[2] - root[2] - place.Y) < 0.02f
+                    && at[1] - root[1] > Content.Game.LivingRoom.SofaBlanketGame.Seat, $"cushion {i} at {string.Join(", ", at)}");
             }
         }
     }

@@ -32,7 +32,7 @@ public static class WallDecorGame
     public static readonly string Id = GameSettingsBuilder.MiniGameId(RoomId, typeof(WallDecorMiniGame));
 
     /// <summary>The root on the back wall, turned to face the room (its local +z points out of the wall); its y = 1 is the floor.</summary>
-    public static readonly Vector3 RoomPosition = new(-0.3f, -1f, 5f);
+    public static readonly Vector3 RoomPosition = new(-0.25f, -1f, 5f);
     public const float RoomYaw = 180f;
 
     /// <summary>A decoration: name, size on the wall (width, height), colour of its picture, its place and its crooked start (x, y, roll).</summary>
@@ -40,10 +40,10 @@ public static class WallDecorGame
 
     public static readonly Decor[] Decors =
     [
-        new("Painting", new(0.46f, 0.32f), new(0.45f, 0.68f, 0.82f), new(0f, 3.1f), new(0.22f, 2.3f, 12f)),
-        new("PortraitLeft", new(0.22f, 0.28f), new(0.92f, 0.62f, 0.42f), new(-0.4f, 3.1f), new(-0.42f, 2.35f, -15f)),
-        new("PortraitRight", new(0.22f, 0.28f), new(0.55f, 0.78f, 0.5f), new(0.4f, 3.1f), new(0.45f, 2.72f, 10f)),
-        new("Mirror", new(0.3f, 0.3f), new(0.82f, 0.9f, 0.95f), new(0f, 2.72f), new(-0.3f, 2.75f, 0f), Round: true),
+        new("Painting", new(0.46f, 0.32f), new(0.45f, 0.68f, 0.82f), new(0f, 2.8f), new(0.22f, 2f, 12f)),
+        new("PortraitLeft", new(0.22f, 0.28f), new(0.92f, 0.62f, 0.42f), new(-0.4f, 2.8f), new(-0.42f, 2.05f, -15f)),
+        new("PortraitRight", new(0.22f, 0.28f), new(0.55f, 0.78f, 0.5f), new(0.4f, 2.8f), new(0.45f, 2.42f, 10f)),
+        new("Mirror", new(0.3f, 0.3f), new(0.82f, 0.9f, 0.95f), new(0f, 2.42f), new(-0.3f, 2.45f, 0f), Round: true),
     ];
 
     /// <summary>The two portraits take either one's outline.</summary>
@@ -56,7 +56,7 @@ public static class WallDecorGame
     public const float Pull = 0.15f, Reach = 0.1f;
 
     /// <summary>The picture wall's middle height (root frame) and the play camera's size.</summary>
-    public const float Middle = 2.75f, CameraSize = 1.5f;
+    public const float Middle = 2.45f, CameraSize = 1.5f;
 
     /// <summary>The wall decor game under <paramref name="roomRoot"/>; answers its camera's blend.</summary>
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
@@ -103,7 +103,7 @@ public static class WallDecorGame
             .Set("_minX", -0.55f).Set("_maxX", 0.55f).Set("_minY", Middle - 0.7f).Set("_maxY", Middle + 0.7f);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Hang the pictures straight!", typeof(WallDecorMiniGameProgressBar));
-        GestureMiniGames.PlayCanvas(room, root, Middle - 0.55f);
+        GestureMiniGames.PlayCanvas(room, root, Middle);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
