@@ -20,6 +20,7 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
         // script, mini-game, frames
         { "content/Game/LivingRoom/wall-decor-play.json", "living_room.living_room_wall_decor", 1760 },
         { "content/Game/LivingRoom/sofa-blanket-play.json", "living_room.living_room_sofa_blanket", 1960 },
+        { "content/Game/LivingRoom/fireplace-play.json", "living_room.living_room_fireplace", 2080 },
     };
 
     [Theory]
@@ -58,6 +59,19 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
                 Assert.True(MathF.Abs(at[0] - root[0] - place.X) < 0.02f && MathF.Abs(at[2] - root[2] - place.Y) < 0.02f
                     && at[1] - root[1] > Content.Game.LivingRoom.SofaBlanketGame.Seat, $"cushion {i} at {string.Join(", ", at)}");
             }
+        }
+        if (miniGame.EndsWith("_fireplace", StringComparison.Ordinal))
+        {
+            // The logs lie stacked in the firebox and the match box is gone.
+            var root = At("Room/FireplaceMiniGame");
+            var places = Content.Game.LivingRoom.FireplaceGame.Places;
+            for (int i = 0; i < places.Length; i++)
+            {
+                var at = At("FireplaceMiniGame/Logs/Log" + i);
+                Assert.True(MathF.Abs(at[0] - root[0] - places[i].X) < 0.02f && MathF.Abs(at[1] - root[1] - places[i].Y) < 0.02f
+                    && MathF.Abs(at[2] - root[2] - places[i].Z) < 0.02f, $"log {i} at {string.Join(", ", at)}");
+            }
+            Assert.False((bool)One("FireplaceMiniGame/MatchBox")["active"]!);
         }
     }
 }
