@@ -71,7 +71,7 @@ public static class VinylGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<VinylMiniGameExecutor, VinylMiniGameHandler>(room, roomRoot, "VinylMiniGame", Id, RoomPosition,
-            Camera(new Vector3(0f, 1.25f, -0.25f), 40f), new Vector3(40f, 0f, 0f), CameraSize, out var camera, steps: false);
+            PlayMarkers.CameraBehind(new Vector3(0f, 1.25f, -0.25f), 40f), new Vector3(40f, 0f, 0f), CameraSize, out var camera, steps: false);
         var sparkle = ShelfSetup.Sparkle(room, root);
         var particles = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
         int itemLayer = Layers.NameToLayer("Item");
@@ -105,11 +105,11 @@ public static class VinylGame
         record.Layer = itemLayer;
         var vinyl = record.AddComponent<VinylItem>().Set("_particle", sparkle);
         vinyl.saveId = Id + "_record";
-        var recordStart = Marker(room, root, "RecordStart", new Vector3(-0.12f, Top + 0.2f, -0.3f), Vector3.Zero);
+        var recordStart = PlayMarkers.Marker(room, root, "RecordStart", new Vector3(-0.12f, Top + 0.2f, -0.3f), Vector3.Zero);
         var notes = CandleLightingGame.Particles(room, root.Transform, "Notes", new Color(0.55f, 0.3f, 0.6f), particles, lifetime: 1.2f, speed: 0.25f, size: 0.05f, rate: 6f);
         notes.Transform.LocalPosition = new Vector3(PlayerAt.X, Top + Platter + 0.05f, PlayerAt.Y);
         notes.Shape.Angle = 25f;
-        var recordPose = Marker(room, root, "VinylCameraPose", Camera(new Vector3(0.12f, Top, -0.05f), 55f), new Vector3(55f, 0f, 0f));
+        var recordPose = PlayMarkers.Marker(room, root, "VinylCameraPose", PlayMarkers.CameraBehind(new Vector3(0.12f, Top, -0.05f), 55f), new Vector3(55f, 0f, 0f));
 
         root.GetComponent<VinylMiniGameExecutor>()!.Set("_vinylCabinet", cabinet).Set("_vinylCameraPose", recordPose).Set("_musicalParticle", notes);
         root.AddComponent<VinylLevelCompletedHandler>();
@@ -132,16 +132,6 @@ public static class VinylGame
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
-    // A camera position 8 back from 'lookAt' along a view pitched down by 'pitch' degrees.
-    private static Vector3 Camera(Vector3 lookAt, float pitch) => lookAt - Vector3.Transform(Vector3.UnitZ, QuaternionX.Euler(pitch, 0f, 0f)) * 8f;
-
-    private static Transform Marker(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler)
-    {
-        var marker = room.CreateObject(name, root);
-        marker.Transform.LocalPosition = at;
-        marker.Transform.LocalEulerAngles = euler;
-        return marker.Transform;
-    }
 
     // The player on the sideboard: a case, a platter with the spot the record settles on, and a tone arm resting
     // turned away (it turns to rest over the record as it plays).
