@@ -181,6 +181,7 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.PotionLabelGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.SpellCastGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.WitchPixelUnpackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.CrystalBallGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
