@@ -46,9 +46,13 @@ public static class PlacementBasketKit
     public sealed record Built(GameObject Root, VirtualCamera Camera, PlaceItemsExecutorBase Executor, BasketMover Row, List<BasketBase> Baskets,
         List<ItemBase> Items, List<TargetBase> Targets, PlacementInputManager Input, PlacementItemSaveSystem Saves);
 
-    /// <summary>Builds the game <typeparamref name="TExecutor"/> at <paramref name="roomPosition"/>; its placed items stay under a new room object when it ends.</summary>
+    /// <summary>
+    /// Builds the game <typeparamref name="TExecutor"/> at <paramref name="roomPosition"/>; <paramref name="colours"/> gives a colour basket its
+    /// lists. Its placed items stay under a new room object when it ends.
+    /// </summary>
     public static Built Build<TExecutor, THandler, TCompleted>(ContentBundle bundle, ContentScene room, GameObject roomRoot, string name, string id,
-        Vector3 roomPosition, int seed, string header, Type bar, Color wood, Color backdrop, IReadOnlyList<BasketSpec> baskets)
+        Vector3 roomPosition, int seed, string header, Type bar, Color wood, Color backdrop, IReadOnlyList<BasketSpec> baskets,
+        Action<BasketBase>? colours = null)
         where TExecutor : PlaceItemsExecutorBase, new() where THandler : Component, new() where TCompleted : BaseLevelCompletedHandler, new()
     {
         var root = MiniGameRoots.Root<TExecutor, THandler>(room, roomRoot, name, id, roomPosition,
@@ -73,7 +77,6 @@ public static class PlacementBasketKit
         var rowObject = room.CreateObject("Baskets", environment);
         var row = rowObject.AddComponent<BasketMover>();
         var shelfItems = room.CreateObject("ShelfItems", root);
-        var placed = room.CreateObject("PlacedItems", shelfItems);
         var tasks = room.CreateObject("Tasks", root);
         var all = tasks.AddComponent<AllTaskCompleteChecker>();
         var builtBaskets = new List<BasketBase>();
@@ -84,6 +87,7 @@ public static class PlacementBasketKit
             var spec = baskets[b];
             float x = (b - (baskets.Count - 1) / 2f) * BasketSpacing;
             var basket = Basket(bundle, room, rowObject, spec, id, new Vector3(x, CounterTop, CounterZ));
+            colours?.Invoke(basket);
             builtBaskets.Add(basket);
             int count = spec.Stacked ? spec.Spots.Length * 2 : spec.Spots.Length;
             for (int i = 0; i < count; i++)
@@ -107,7 +111,8 @@ public static class PlacementBasketKit
         }
 
         var input = root.AddComponent<PlacementInputManager>();
-        input.shelfItemParent = placed.Transform;
+        // Placed items and restored ones share one parent: the stored local poses are read back under the parent they were taken in.
+        input.shelfItemParent = shelfItems.Transform;
         input.downLayerMask = 1 << itemLayer;
         input.rayLayerMask = (1 << targetLayer) | (1 << itemLayer) | (1 << ground.Layer);
         (input.firstItemBase, input.firstTargetBase, input.rayOffset) = (items[0], targets[0], Vector2.Zero);
@@ -133,7 +138,7 @@ public static class PlacementBasketKit
         (executor.placementItemSaveSystem, executor.placementInputManager, executor.allTaskCompleteChecker, executor.basketMover, executor.completePanel) =
             (saves, input, all, row, complete);
         var built = new Built(root, camera, executor, row, builtBaskets, items, targets, input, saves);
-        PlacementBasketChecks.Check(id, built);
+        PlacementBasketChecks.Check(id, executor);
         return built;
     }
 
@@ -193,7 +198,14 @@ public static class PlacementBasketKit
         go.Transform.LocalPosition = at;
         go.Layer = itemLayer;
         var look = spec.Look;
-        var skin = room.Primitive(look.Shape, "Skin", bundle.LitMaterial($"{id}_{spec.Name}", look.Color, glossiness: 0.4f), new Vector3(0f, look.Size.Y / 2f, 0f),
+        // The item's colour lives in "_AlbedoColor", which it reads at wake and sets when a basket deals it one.
+        var tint = bundle.GetOrAddAsset($"materials/{id}_{spec.Name}", () =>
+        {
+            var made = new Material(Shaders.Standard) { Name = $"{id}_{spec.Name}", Color = Color.White };
+            made.SetColor(ItemBase.AlbedoColor, look.Color);
+            return made;
+        });
+        var skin = room.Primitive(look.Shape, "Skin", tint, new Vector3(0f, look.Size.Y / 2f, 0f),
             look.Shape == PrimitiveType.Cylinder ? look.Size with { Y = look.Size.Y / 2f } : look.Size, go.Transform, collider: false);
         var collider = go.AddComponent<BoxCollider>();
         (collider.Center, collider.Size) = (new Vector3(0f, look.Size.Y / 2f, 0f), look.Size);

@@ -122,7 +122,8 @@ public static class CrystalBallGame
             0f, random, vanish: false, movable: false)).ToList();
         var hintLook = bundle.GetOrAddAsset($"materials/{Id}_hint", () =>
         {
-            var m = new Material(Shaders.StandardTransparent) { Name = Id + "_hint", Color = Glow with { A = 0.35f } };
+            // The hint's colour and see-through share live in "_AlbedoColor", whose alpha the stage sets.
+            var m = new Material(Shaders.StandardTransparent) { Name = Id + "_hint", Color = Color.White };
             m.SetColor(CrystalSlotHelper.AlbedoColor, Glow with { A = 0.35f });
             return m;
         });
