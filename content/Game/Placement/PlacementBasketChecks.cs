@@ -44,8 +44,8 @@ public static class PlacementBasketChecks
         }
         const int ignore = 1 << Layers.IgnoreRaycast;
         if ((input.downLayerMask.Value & ignore) != 0 || (input.rayLayerMask.Value & ignore) != 0) Fail("a placement mask includes layer 2");
-        int spotLayer = Layers.NameToLayer(PlacementBasketKit.TargetLayerName);
-        if (spotLayer < 0 || (input.rayLayerMask.Value & (1 << spotLayer)) == 0) Fail("the carry mask misses the spot layer");
+        const int spotLayer = PlacementBasketKit.TargetLayer;
+        if ((input.rayLayerMask.Value & (1 << spotLayer)) == 0) Fail("the carry mask misses the spot layer");
         foreach (var target in targets)
         {
             if (target.GameObject.Layer != spotLayer) Fail($"{target.GameObject.Name} is not on the spot layer");

@@ -25,8 +25,8 @@ namespace Content.Game.Placement;
 /// </summary>
 public static class PlacementBasketKit
 {
-    /// <summary>The layer of the free spots; a full spot goes to "Ignore Raycast".</summary>
-    public const string TargetLayerName = "PlaceTarget";
+    /// <summary>The layer of the free spots (named "PlaceTarget" in the project settings); a full spot goes to "Ignore Raycast".</summary>
+    public const int TargetLayer = 18;
     public const float CounterTop = 1.45f, CounterZ = -0.3f;
     public static readonly float[] BoardHeights = [2.05f, 2.5f];
     public const float ShelfZ = 0.35f, ShelfWidth = 1.3f;
@@ -69,7 +69,7 @@ public static class PlacementBasketKit
 
         var random = new Random(seed);
         var itemLayer = Layers.NameToLayer("Item");
-        var targetLayer = Layers.NameToLayer(TargetLayerName);
+        const int targetLayer = TargetLayer;
         var fade = bundle.GetOrAddAsset($"materials/{id}_fade", () => new Material(Shaders.StandardTransparent) { Name = id + "_fade", Color = new Color(1f, 1f, 1f, 0.5f) });
         var sparkle = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
         var success = SuccessTemplate(bundle, id, sparkle);
