@@ -93,6 +93,22 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         }
     }
 
+    private const string OfficeRoom = "\"Zinnor.Last.House.Index\":{\"int\":1},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    [Fact]
+    public void The_filter_coffee_is_brewed_by_mouse_with_the_hopper_left_on_the_table_and_a_restart_shows_the_pot_full()
+    {
+        var (_, played, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/OfficeRoom/filter-coffee-play.json", OfficeRoom, 2760,
+            "office_room.office_room_make_filter_coffee", restartFrames: 300);
+        // The hopper came off onto the table and went back with the set to its room place.
+        var top = played.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/GrinderTopHome/GrinderTop", StringComparison.Ordinal));
+        Assert.Equal([-1.31f, 0.75f, 0.56f], top["position"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.01f);
+
+        var coffee = restarted.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/CoffeeMachine/Pot/PotCoffee", StringComparison.Ordinal));
+        Assert.Equal([1f, 1f, 1f], coffee["scale"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.001f);
+    }
+
     [Fact]
     public void The_witch_cauldron_is_brewed_by_mouse_and_a_restart_shows_it_done_in_the_chosen_creatures_colours()
     {
