@@ -202,6 +202,8 @@ public static class DemoRoomPlay
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeBasketsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(BarRoom.CleanGlassesGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.FilterCoffeeGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
