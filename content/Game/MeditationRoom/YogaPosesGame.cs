@@ -33,21 +33,21 @@ public static class YogaPosesGame
     public static readonly Vector3 RoomPosition = new(-0.7f, -1f, 1.2f);
 
     public const float Floor = 1f;
-    public const float CameraSize = 1.15f;
-    public static readonly Vector3 CameraPosition = new(0f, 2.8f, -6f);
+    public const float CameraSize = 1.3f;
+    public static readonly Vector3 CameraPosition = new(0f, 2.9f, -6f);
     public static readonly Vector3 CameraEuler = new(10f, 0f, 0f);
-    public const float FinishCameraSize = 1.7f;
+    public const float FinishCameraSize = 1.5f;
 
-    /// <summary>Where the figures wait, play and end (local); the waiting and end rows stand a little behind the mat.</summary>
-    public static Vector3 StartOf(int c) => new(-1f - 0.6f * c, Floor, 0.6f);
+    /// <summary>Where the figures wait, play and end (local): the rows a little behind the mat, the middle one of the end row further back so the arms of its neighbours pass in front.</summary>
+    public static Vector3 StartOf(int c) => new(-1.2f - 0.6f * c, Floor, 0.6f);
 
-    public static Vector3 EndOf(int c) => new(1.2f + 0.6f * c, Floor, 0.6f);
+    public static Vector3 EndOf(int c) => new(1f + 0.55f * c, Floor, c == 1 ? 1f : 0.6f);
 
     public static readonly Vector3 Centre = new(0f, Floor, 0f);
 
     /// <summary>How far in front of its figure a handle and its track lie, so the handle is drawn over the limb.</summary>
     public const float HandleDepth = -0.3f;
-    public const float HandleRadius = 0.11f;
+    public const float HandleRadius = 0.075f;
 
     /// <summary>Weight per scaled pixel of drag: a drag about as long as a handle's way on the screen relaxes its limb.</summary>
     public const float Sensitivity = 0.005f;

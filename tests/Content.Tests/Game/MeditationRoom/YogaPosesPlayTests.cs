@@ -26,7 +26,7 @@ public sealed class YogaPosesPlayTests
                 var figure = executor.charTransforms[c]!;
                 var handles = executor.AllPoseHandlers[c];
                 host.WaitUntil(() => Vector3.Distance(figure.Position, YogaPosesGame.Centre) < 1e-3f && handles[0].handler!.GameObject.ActiveInHierarchy
-                    && handles.All(h => h.handlerRenderer!.Transform.LocalScale.X > 0.3f), 300, $"figure {c} on the mat with its handles shown");
+                    && handles.All(h => h.handlerVisualSeq is { IsPlaying: false }), 300, $"figure {c} on the mat with its handles shown");
 
                 for (int i = 0; i < handles.Length; i++)
                 {
