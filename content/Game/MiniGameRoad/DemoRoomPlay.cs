@@ -133,6 +133,7 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
             blends.Add(MeditationRoom.MalaBeadsGame.Build(bundle, room, root));
             blends.Add(MeditationRoom.BonsaiTreeGame.Build(bundle, room, root));
+            blends.Add(MeditationRoom.YogaPosesGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
