@@ -168,6 +168,12 @@ public static class DemoRoomPlay
             blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
         if (roomId == LivingRoom.LaundryGame.RoomId)
             blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.WallDecorGame.RoomId)
+        {
+            blends.Add(LivingRoom.WallDecorGame.Build(bundle, room, root));
+            blends.Add(LivingRoom.SofaBlanketGame.Build(bundle, room, root));
+            blends.Add(LivingRoom.FireplaceGame.Build(bundle, room, root));
+        }
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
