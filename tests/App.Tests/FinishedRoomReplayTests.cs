@@ -23,6 +23,7 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/Bedroom/pop-pillow-play.json", Bedroom, "bedroom.bedroom_pop_pillow", 1680 },
         { "content/Game/Bedroom/cat-hair-roll-play.json", Bedroom, "bedroom.bedroom_cat_hair_roll", 1760 },
         { "content/Game/Bedroom/water-flower-play.json", Bedroom, "bedroom.bedroom_water_flower", 1760 },
+        { "content/Game/Bedroom/camera-film-play.json", Bedroom, "bedroom.bedroom_camera_film", 1660 },
     };
 
     [Theory]
@@ -73,6 +74,12 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             Assert.False(Active("WaterFlowerMiniGame/Flower"));
             for (int i = 0; i < Content.Game.Bedroom.WaterFlowerGame.Twigs.Length; i++)
                 Assert.False(Active($"WaterFlowerMiniGame/DryLeaves/DryLeaf{i}"), "leaf " + i);
+        }
+        if (miniGame.EndsWith("_camera_film", StringComparison.Ordinal))
+        {
+            // The loaded camera is put away; its table stays.
+            Assert.False(Active("Room/CameraFilmMiniGame"));
+            Assert.True(Active("Room/CameraTable"));
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {
