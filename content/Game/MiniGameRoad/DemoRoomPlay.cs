@@ -114,6 +114,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
             blends.Add(Bedroom.PopPillowGame.Build(bundle, room, root));
             blends.Add(Bedroom.CatHairRollGame.Build(bundle, room, root));
+            blends.Add(Bedroom.WaterFlowerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CameraFilmGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
