@@ -189,6 +189,7 @@ public static class DemoRoomPlay
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.StockingsGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
@@ -199,6 +200,7 @@ public static class DemoRoomPlay
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.OrganizeMugsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
