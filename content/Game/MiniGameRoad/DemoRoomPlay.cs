@@ -199,6 +199,7 @@ public static class DemoRoomPlay
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.StockingsGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
@@ -213,6 +214,7 @@ public static class DemoRoomPlay
         blends.AddRange(CoffeeRoom.CoffeeBasketsGame.Build(bundle, room, root, roomId));
         blends.AddRange(BarRoom.CleanGlassesGame.Build(bundle, room, root, roomId));
         blends.AddRange(OfficeRoom.FilterCoffeeGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.OrganizeMugsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();
