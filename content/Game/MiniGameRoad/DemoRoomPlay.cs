@@ -196,6 +196,7 @@ public static class DemoRoomPlay
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.KeyboardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.ControllersGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
