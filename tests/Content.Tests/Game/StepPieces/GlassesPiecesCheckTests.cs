@@ -63,15 +63,7 @@ public sealed class GlassesPiecesCheckTests
             order.racks.Add(rack.AddComponent<GlassRack>());
         }
         steps.AddComponent<StepHandler>().Set("_baseStepList", fault == Fault.StepsSwapped ? new List<BaseStep?> { order, wash } : new List<BaseStep?> { wash, order });
-        try
-        {
-            GlassesPieces.Check(root);
-            return null;
-        }
-        catch (ContentBuildException e)
-        {
-            return e.Message;
-        }
+        return BuildCheck.Refusal(() => GlassesPieces.Check(root));
     }
 
     [Theory]
