@@ -4,13 +4,13 @@ using Xunit;
 namespace App.Tests;
 
 /// <summary>
-/// Window scripts of bedroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
+/// Window scripts of bedroom, bathroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
 /// in the room, plays it by mouse to the won panel and closes the rating prompt; the win is stored. The game is then
 /// started again on the same data folder, without a script, and the room shows the finished look the win left.
 /// </summary>
 public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
+    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}", Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
 
     /// <summary>Frames of the second start: the room is loaded and its mini-games awake well before.</summary>
     private const int RestartFrames = 300;
@@ -28,6 +28,7 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/Bedroom/backpack-play.json", Bedroom, "bedroom.bedroom_fill_backpack", 1570 },
         { "content/Game/Bedroom/make-up-play.json", Bedroom, "bedroom.bedroom_make_up", 1570 },
         { "content/Game/Bedroom/sticker-play.json", Bedroom, "bedroom.bedroom_sticker", 1640 },
+        { "content/Game/SortLine/cabinet-sort-play.json", Bathroom, "bathroom.bathroom_cabinet_sort", 1650 },
     };
 
     [Theory]
@@ -114,6 +115,15 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
                 Assert.Contains(makeUp ? "/Compartments/" : "/Prints/", path, StringComparison.Ordinal);
                 Assert.True((float)o["position"]![1]! > -0.1f, $"{path} at {o["position"]}");
             });
+        }
+        if (miniGame.EndsWith("_cabinet_sort", StringComparison.Ordinal))
+        {
+            // The wall cabinet's glass doors stand shut, as its scene holds them.
+            foreach (string door in new[] { "CabinetSortMiniGame/Door0", "CabinetSortMiniGame/Door1" })
+            {
+                var rotation = One(door)["rotation"]!.Select(v => (float)v).ToArray();
+                Assert.True(MathF.Abs(rotation[3]) > 0.999f, $"{door} at {string.Join(", ", rotation)}");
+            }
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {
