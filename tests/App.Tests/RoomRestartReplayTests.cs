@@ -20,6 +20,8 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         { "content/Game/OfficeRoom/office-drawer-play.json", 1, "office_room.office_room_organize_office_drawer", 1642 },
         { "content/Game/GamerRoom/keyboard-play.json", 2, "gamer_room.gamer_room_keyboard", 2260 },
         { "content/Game/GamerRoom/controllers-play.json", 2, "gamer_room.gamer_room_controllers", 1840 },
+        { "content/Game/OfficeRoom/throw-paper-play.json", 1, "office_room.office_room_throw_paper", 1710 },
+        { "content/Game/OfficeRoom/shred-paper-play.json", 1, "office_room.office_room_shred_paper", 1600 },
     };
 
     [Theory]
@@ -46,6 +48,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         {
             var box = objects[setup + kind + "Box"];
             Assert.True(Near(Floats(box, "position"), Floats(objects[$"Room/ControllersMiniGameUpgrade/{kind}BoxPlace"], "position"), 0.01f), $"the {kind} box is not at its place");
+            Assert.True(Floats(box, "position")[1] > -0.01f, $"the {kind} box stands under the floor");
             var slots = Enumerable.Range(0, 3).Select(i => Floats(objects[$"{setup}{kind}Box/Slot{i}"], "position")).ToList();
             var pads = objects.Where(o => o.Key.StartsWith($"{setup}{kind}Box/{kind}Pad", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 4).ToList();
             Assert.Equal(3, pads.Count);

@@ -195,6 +195,8 @@ public static class DemoRoomPlay
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.ThrowPaperGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.ShredPaperGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
