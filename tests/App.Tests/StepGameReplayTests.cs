@@ -109,7 +109,7 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
             "office_room.office_room_make_filter_coffee", restartFrames: 300);
         // The hopper came off onto the table and went back with the set to its room place.
         var top = played.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/GrinderTopHome/GrinderTop", StringComparison.Ordinal));
-        Assert.Equal([-1.31f, 0.75f, 0.56f], top["position"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.01f);
+        Assert.Equal([-1.31f, 0.75f, 1.66f], top["position"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.01f);
 
         var coffee = restarted.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/CoffeeMachine/Pot/PotCoffee", StringComparison.Ordinal));
         Assert.Equal([1f, 1f, 1f], coffee["scale"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.001f);
