@@ -99,8 +99,18 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
             var cap = objects[$"{setup}CapPlace{i}/{bought[i]} (copy)"];
             Assert.True((bool)cap["active"]!, $"{bought[i]} is not shown");
             Assert.True(Near(Floats(cap, "position"), Floats(objects[$"{setup}CapPlace{i}"], "position"), 0.01f), $"{bought[i]} is not at its key");
-            Assert.False((bool)objects[$"{setup}OldCap{i}"]["active"]!, $"worn cap {i} still shows");
+            // The worn cap lies where play put it away (the stored pose keeps that parent), hidden itself or by a parent.
+            string worn = objects.Keys.Single(k => k.StartsWith("Room/KeyboardMiniGame", StringComparison.Ordinal) && k.EndsWith($"/OldCap{i}", StringComparison.Ordinal));
+            Assert.False(Shown(objects, worn), $"worn cap {i} still shows");
         }
+    }
+
+    // Whether the object at path and every parent of it are active.
+    private static bool Shown(Dictionary<string, JObject> objects, string path)
+    {
+        for (string at = path; at.Length > 0; at = at.Contains('/') ? at[..at.LastIndexOf('/')] : "")
+            if (objects.TryGetValue(at, out var o) && !(bool)o["active"]!) return false;
+        return true;
     }
 
     // Each boot stands in a bottom-row compartment and each sneaker in a top-row one, and both doors are shut.
