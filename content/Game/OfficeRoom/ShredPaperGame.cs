@@ -30,7 +30,7 @@ public static class ShredPaperGame
     public static string Id => GameSettingsBuilder.MiniGameId(RoomId, typeof(ShredPaperMiniGame));
 
     /// <summary>Where the game stands in the room.</summary>
-    public static readonly Vector3 RoomPosition = new(-1.6f, -1f, -0.3f);
+    public static readonly Vector3 RoomPosition = new(3.6f, -1f, 0.2f);
 
     /// <summary>The floor's top and the desk's top (local y).</summary>
     public const float Floor = 1f, DeskTop = 1.75f;
