@@ -4,13 +4,13 @@ using Xunit;
 namespace App.Tests;
 
 /// <summary>
-/// Window scripts of bedroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
+/// Window scripts of bedroom, bathroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
 /// in the room, plays it by mouse to the won panel and closes the rating prompt; the win is stored. The game is then
 /// started again on the same data folder, without a script, and the room shows the finished look the win left.
 /// </summary>
 public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
-    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}";
+    private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}", Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
 
     /// <summary>Frames of the second start: the room is loaded and its mini-games awake well before.</summary>
     private const int RestartFrames = 300;
@@ -24,6 +24,11 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/Bedroom/cat-hair-roll-play.json", Bedroom, "bedroom.bedroom_cat_hair_roll", 1760 },
         { "content/Game/Bedroom/water-flower-play.json", Bedroom, "bedroom.bedroom_water_flower", 1760 },
         { "content/Game/Bedroom/camera-film-play.json", Bedroom, "bedroom.bedroom_camera_film", 1660 },
+        { "content/Game/Bedroom/darts-play.json", Bedroom, "bedroom.bedroom_pick_darts", 1596 },
+        { "content/Game/Bedroom/backpack-play.json", Bedroom, "bedroom.bedroom_fill_backpack", 1570 },
+        { "content/Game/Bedroom/make-up-play.json", Bedroom, "bedroom.bedroom_make_up", 1570 },
+        { "content/Game/Bedroom/sticker-play.json", Bedroom, "bedroom.bedroom_sticker", 1640 },
+        { "content/Game/SortLine/cabinet-sort-play.json", Bathroom, "bathroom.bathroom_cabinet_sort", 1650 },
     };
 
     [Theory]
@@ -80,6 +85,45 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             // The loaded camera is put away; its table stays.
             Assert.False(Active("Room/CameraFilmMiniGame"));
             Assert.True(Active("Room/CameraTable"));
+        }
+        if (miniGame.EndsWith("_pick_darts", StringComparison.Ordinal))
+        {
+            // The darts are put away.
+            var darts = objects.Where(o => ((string)o["path"]!).Contains("PickDartsMiniGame/", StringComparison.Ordinal)
+                && System.Text.RegularExpressions.Regex.IsMatch(((string)o["path"]!).Split('/')[^1], "^Dart[0-9]+$")).ToList();
+            Assert.Equal(6, darts.Count);
+            Assert.All(darts, o => Assert.False((bool)o["active"]!, (string)o["path"]!));
+        }
+        if (miniGame.EndsWith("_fill_backpack", StringComparison.Ordinal))
+        {
+            // The packed bag stands with its flap shut.
+            var flap = One("FillBackpackMiniGame/Bag/FlapHinge")["rotation"]!.Select(v => (float)v).ToArray();
+            Assert.True(MathF.Abs(flap[3]) > 0.999f, $"flap at {string.Join(", ", flap)}");
+        }
+        if (miniGame.EndsWith("_make_up", StringComparison.Ordinal) || miniGame.EndsWith("_sticker", StringComparison.Ordinal))
+        {
+            // Each piece is back in the place the play put it in (under its holder, above the floor), not sunk under the room.
+            bool makeUp = miniGame.EndsWith("_make_up", StringComparison.Ordinal);
+            var pieces = objects.Where(o => makeUp
+                ? ((string)o["path"]!).Contains("MakeUpMiniGame/", StringComparison.Ordinal) && ((string)o["path"]!).Split('/')[^1].Contains("Piece", StringComparison.Ordinal)
+                : ((string)o["path"]!).Contains("StickerMiniGame/", StringComparison.Ordinal) && ((string)o["path"]!).Split('/')[^1].StartsWith("Sticker", StringComparison.Ordinal)
+                    && !((string)o["path"]!).EndsWith("Camera", StringComparison.Ordinal) && ((string)o["path"]!).Split('/')[^1] is not ("StickerSheet" or "Stickers" or "StickerMover")).ToList();
+            Assert.Equal(makeUp ? 5 : 4, pieces.Count);
+            Assert.All(pieces, o =>
+            {
+                string path = (string)o["path"]!;
+                Assert.Contains(makeUp ? "/Compartments/" : "/Prints/", path, StringComparison.Ordinal);
+                Assert.True((float)o["position"]![1]! > -0.1f, $"{path} at {o["position"]}");
+            });
+        }
+        if (miniGame.EndsWith("_cabinet_sort", StringComparison.Ordinal))
+        {
+            // The wall cabinet's glass doors stand shut, as its scene holds them.
+            foreach (string door in new[] { "CabinetSortMiniGame/Door0", "CabinetSortMiniGame/Door1" })
+            {
+                var rotation = One(door)["rotation"]!.Select(v => (float)v).ToArray();
+                Assert.True(MathF.Abs(rotation[3]) > 0.999f, $"{door} at {string.Join(", ", rotation)}");
+            }
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {

@@ -21,6 +21,7 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
         { "content/Game/LivingRoom/wall-decor-play.json", "living_room.living_room_wall_decor", 1760 },
         { "content/Game/LivingRoom/sofa-blanket-play.json", "living_room.living_room_sofa_blanket", 1960 },
         { "content/Game/LivingRoom/fireplace-play.json", "living_room.living_room_fireplace", 2080 },
+        { "content/Game/LivingRoom/vinyl-play.json", "living_room.living_room_vinyl", 1900 },
     };
 
     [Theory]
@@ -72,6 +73,22 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
                     && MathF.Abs(at[2] - root[2] - places[i].Z) < 0.02f, $"log {i} at {string.Join(", ", at)}");
             }
             Assert.False((bool)One("FireplaceMiniGame/MatchBox")["active"]!);
+        }
+        if (miniGame.EndsWith("_vinyl", StringComparison.Ordinal))
+        {
+            // The sleeves stand filed in the crate, back to front, and the record lies on the platter.
+            var slot = At("VinylMiniGame/SlotStart");
+            for (int i = 0; i < Content.Game.LivingRoom.VinylGame.Sleeves.Length; i++)
+            {
+                var at = At("VinylMiniGame/Sleeves/Sleeve" + i);
+                float z = slot[2] - i * Content.Game.LivingRoom.VinylGame.SlotStep;
+                Assert.True(MathF.Abs(at[0] - slot[0]) < 0.02f && MathF.Abs(at[1] - slot[1]) < 0.02f && MathF.Abs(at[2] - z) < 0.02f,
+                    $"sleeve {i} at {string.Join(", ", at)}");
+            }
+            var record = At("VinylMiniGame/Record");
+            var platter = At("VinylMiniGame/RecordPlayer");
+            Assert.True(MathF.Abs(record[0] - platter[0]) < 0.1f && MathF.Abs(record[2] - platter[2]) < 0.1f && record[1] > platter[1],
+                $"record at {string.Join(", ", record)}");
         }
     }
 }

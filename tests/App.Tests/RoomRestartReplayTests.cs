@@ -19,6 +19,9 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         { "content/Game/DormRoom/dorm-drawer-play.json", 3, "dorm_room.dorm_room_dorm_drawer", 1642 },
         { "content/Game/OfficeRoom/office-drawer-play.json", 1, "office_room.office_room_organize_office_drawer", 1642 },
         { "content/Game/GamerRoom/keyboard-play.json", 2, "gamer_room.gamer_room_keyboard", 2260 },
+        { "content/Game/GamerRoom/controllers-play.json", 2, "gamer_room.gamer_room_controllers", 1840 },
+        { "content/Game/OfficeRoom/throw-paper-play.json", 1, "office_room.office_room_throw_paper", 1710 },
+        { "content/Game/OfficeRoom/shred-paper-play.json", 1, "office_room.office_room_shred_paper", 1600 },
     };
 
     [Theory]
@@ -32,6 +35,44 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
         if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
         if (miniGame.EndsWith("_keyboard", StringComparison.Ordinal)) BoughtCapsInTheirPlaces(objects);
+        if (miniGame.EndsWith("_controllers", StringComparison.Ordinal)) PadsBoxedByTheWall(objects);
+        if (miniGame.EndsWith("_throw_paper", StringComparison.Ordinal)) BallsInTheBin(objects);
+        if (miniGame.EndsWith("_shred_paper", StringComparison.Ordinal)) NoSheetsLeft(objects);
+    }
+
+    // Both boxes stand at their places by the wall with their lids shut, each pad lies in a slot of its own box, and the mat is gone.
+    private static void PadsBoxedByTheWall(Dictionary<string, JObject> objects)
+    {
+        const string setup = "Room/ControllersMiniGameUpgrade/LevelSetup/";
+        foreach (string kind in new[] { "Playstation", "Xbox" })
+        {
+            var box = objects[setup + kind + "Box"];
+            Assert.True(Near(Floats(box, "position"), Floats(objects[$"Room/ControllersMiniGameUpgrade/{kind}BoxPlace"], "position"), 0.01f), $"the {kind} box is not at its place");
+            Assert.True(Floats(box, "position")[1] > -0.01f, $"the {kind} box stands under the floor");
+            var slots = Enumerable.Range(0, 3).Select(i => Floats(objects[$"{setup}{kind}Box/Slot{i}"], "position")).ToList();
+            var pads = objects.Where(o => o.Key.StartsWith($"{setup}{kind}Box/{kind}Pad", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 4).ToList();
+            Assert.Equal(3, pads.Count);
+            Assert.All(pads, p => Assert.Contains(slots, slot => Near(slot, Floats(p.Value, "position"), 0.1f)));
+        }
+        Assert.False((bool)objects["Room/ControllersMiniGame/Mat"]["active"]!, "the mat still lies out");
+    }
+
+    // The three balls lie in the bin.
+    private static void BallsInTheBin(Dictionary<string, JObject> objects)
+    {
+        var bin = Floats(objects["Room/ThrowPaperMiniGame/TrashCan"], "position");
+        for (int i = 0; i < 3; i++)
+        {
+            var ball = Floats(objects[$"Room/ThrowPaperMiniGame/Balls/PaperBall{i}"], "position");
+            Assert.True(MathF.Sqrt((ball[0] - bin[0]) * (ball[0] - bin[0]) + (ball[2] - bin[2]) * (ball[2] - bin[2])) < 0.22f && ball[1] < bin[1] + 0.45f,
+                $"ball {i} lies at ({string.Join(", ", ball)}), outside the bin");
+        }
+    }
+
+    // The shredded sheets never come back.
+    private static void NoSheetsLeft(Dictionary<string, JObject> objects)
+    {
+        for (int i = 0; i < 2; i++) Assert.False((bool)objects[$"Room/ShredPaperMiniGame/Sheets/Sheet{i}"]["active"]!, $"sheet {i} shows again");
     }
 
     private static float[] Floats(JObject o, string key) => o[key]!.Select(v => (float)v).ToArray();
@@ -58,8 +99,18 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
             var cap = objects[$"{setup}CapPlace{i}/{bought[i]} (copy)"];
             Assert.True((bool)cap["active"]!, $"{bought[i]} is not shown");
             Assert.True(Near(Floats(cap, "position"), Floats(objects[$"{setup}CapPlace{i}"], "position"), 0.01f), $"{bought[i]} is not at its key");
-            Assert.False((bool)objects[$"{setup}OldCap{i}"]["active"]!, $"worn cap {i} still shows");
+            // The worn cap lies where play put it away (the stored pose keeps that parent), hidden itself or by a parent.
+            string worn = objects.Keys.Single(k => k.StartsWith("Room/KeyboardMiniGame", StringComparison.Ordinal) && k.EndsWith($"/OldCap{i}", StringComparison.Ordinal));
+            Assert.False(Shown(objects, worn), $"worn cap {i} still shows");
         }
+    }
+
+    // Whether the object at path and every parent of it are active.
+    private static bool Shown(Dictionary<string, JObject> objects, string path)
+    {
+        for (string at = path; at.Length > 0; at = at.Contains('/') ? at[..at.LastIndexOf('/')] : "")
+            if (objects.TryGetValue(at, out var o) && !(bool)o["active"]!) return false;
+        return true;
     }
 
     // Each boot stands in a bottom-row compartment and each sneaker in a top-row one, and both doors are shut.

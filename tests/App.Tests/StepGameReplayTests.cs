@@ -42,6 +42,9 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
             [-1.7f, 0.66f, 1.3f] },
         // The top gift of the stack the play built.
         { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830, "PlaceGiftsMiniGame/Gifts/Gift5", [-2.8f, 0.34f, -0.65f] },
+        // The small blue mug, swapped onto its colour's middle place on the shelf, which stays in the room.
+        { "content/Game/CoffeeRoom/organize-mugs-play.json", CoffeeRoom, "coffee_room.coffee_room_organize_mugs", 2060, "OrganizeMugsUpgrade/MugSetup/Mugs/Mug1",
+            [-1.47f, 1.55f, 4.83f] },
         // The tallest-but-one stocking, sorted onto the third hook of the mantel.
         { "content/Game/ChristmasRoom/stockings-play.json", ChristmasRoom, "christmas_room.christmas_room_stockings", 2300, "StockingsMiniGame/Stockings/Stocking0",
             [1.135f, 1.06f, 4.23f] },

@@ -20,9 +20,9 @@ using PlumvaleZinnorGames.StepSystem;
 namespace Content.Game.CoffeeRoom;
 
 /// <summary>
-/// The coffee room's mug shelf over the bar counter, seen from the front: a line of nine coasters in three colours,
-/// three to a colour; the smallest mug of each colour already stands on the right-hand coaster of its three. Six
-/// mugs wait on a wooden stand on the counter; each goes onto a free coaster of its own colour (a miss jumps back).
+/// The coffee room's mug shelf over the bar counter, seen from the front: a line of nine places tagged in three colours,
+/// three to a colour; the smallest mug of each colour already stands on the right-hand place of its three. Six
+/// mugs wait on a wooden stand on the counter; each goes onto a free place of its own colour (a miss jumps back).
 /// With all six up the stand slides away, and the mugs of a colour are reordered along the shelf until, from right to
 /// left, they grow; then the game is won (or the Done button ends it earlier).
 /// </summary>
@@ -38,8 +38,8 @@ public static class OrganizeMugsGame
     /// <summary>The shelf top and the stand top (local heights), the line's depth and the depth of a carried mug.</summary>
     public const float ShelfY = Floor + 1.55f, StandY = Floor + 1.02f, LineZ = 0.38f, StandZ = -0.25f, CarryZ = -0.5f;
     public const float Spacing = 0.19f, Scale = 1.4f, MugsYaw = 90f;
-    /// <summary>The coasters' x along the shelf, left to right; coaster k belongs to colour k / 3.</summary>
-    public static float Coaster(int k) => (k - 4) * Spacing;
+    /// <summary>The places' x along the shelf, left to right; place k belongs to colour k / 3.</summary>
+    public static float Spot(int k) => (k - 4) * Spacing;
 
     /// <summary>The mug colours, by type id.</summary>
     public static readonly Color[] Glazes = [new(0.3f, 0.5f, 0.85f), new(0.85f, 0.3f, 0.3f), new(0.95f, 0.78f, 0.3f)];
@@ -84,10 +84,10 @@ public static class OrganizeMugsGame
         for (int k = 0; k < Glazes.Length * 3; k++)
         {
             int type = k / 3, slot = k % 3;
-            var at = new Vector3(Coaster(k), ShelfY, LineZ);
-            room.Place("Coaster" + k, bundle.KitMesh("Mug Coaster", Coaster), [bundle.LitMaterial($"{Id}_coaster{type}", Glazes[type], glossiness: 0.2f)], at,
-                parent: setup.Transform, collider: false);
-            // The right-hand coaster of a colour holds its line mug; the other two are its free places, place 0 on the right.
+            var at = new Vector3(Spot(k), ShelfY, LineZ);
+            room.Place("Tag" + k, bundle.KitMesh("Mug Place Tag", b => RoundedBox.Add(b, new Vector3(0.13f, 0.026f, 0.01f), 0.004f, 1)),
+                [bundle.LitMaterial($"{Id}_tag{type}", Glazes[type], glossiness: 0.2f)], at + new Vector3(0f, -0.02f, -0.125f), parent: setup.Transform, collider: false);
+            // The right-hand place of a colour holds its line mug; the other two are its free places, place 0 on the right.
             var spot = room.CreateObject("Spot" + k, slot == 2 ? lineSpots : groups[type].GameObject);
             spot.Transform.LocalPosition = at;
             var holder = spot.AddComponent<OrganizeMugsHolder>();
@@ -110,7 +110,7 @@ public static class OrganizeMugsGame
 
         var placeObject = room.CreateObject("PlaceMugsStep", steps);
         var grip = new Vector3(0f, 0.06f, 0f);
-        PeelPaletteGame.Hand(room, placeObject, new Vector3((1 - 2.5f) * 0.26f, StandY, StandZ) + grip, new Vector3(Coaster(1), ShelfY, LineZ) + grip);
+        PeelPaletteGame.Hand(room, placeObject, new Vector3((1 - 2.5f) * 0.26f, StandY, StandZ) + grip, new Vector3(Spot(1), ShelfY, LineZ) + grip);
         room.CreateObject("MugsPlaceMover", placeObject).AddComponent<MugsPlaceMover>()
             .Set("_planeInNormal", -Vector3.UnitZ).Set("_planePosition", new Vector3(0f, 0f, CarryZ)).Set("_targetLayerMask", mask)
             .Set("_moveOffset", new Vector3(0f, 0f, CarryZ)).Set("_movementSpeed", DragSpeed).Set("_acceptableDistance", Reach)
@@ -119,11 +119,11 @@ public static class OrganizeMugsGame
         var place = placeObject.AddComponent<PlaceMugsStep>().Set("_woodStand", stand.Transform);
 
         var sortObject = room.CreateObject("SortMugsStep", steps);
-        PeelPaletteGame.Hand(room, sortObject, new Vector3(Coaster(1), ShelfY, LineZ) + grip, new Vector3(Coaster(0), ShelfY, LineZ) + grip);
+        PeelPaletteGame.Hand(room, sortObject, new Vector3(Spot(1), ShelfY, LineZ) + grip, new Vector3(Spot(0), ShelfY, LineZ) + grip);
         var left = room.CreateObject("LeftBorder", sortObject);
-        left.Transform.LocalPosition = new Vector3(Coaster(8) + 0.05f, ShelfY, LineZ);
+        left.Transform.LocalPosition = new Vector3(Spot(8) + 0.05f, ShelfY, LineZ);
         var right = room.CreateObject("RightBorder", sortObject);
-        right.Transform.LocalPosition = new Vector3(Coaster(0) - 0.05f, ShelfY, LineZ);
+        right.Transform.LocalPosition = new Vector3(Spot(0) - 0.05f, ShelfY, LineZ);
         room.CreateObject("MugsSortMover", sortObject).AddComponent<MugsSortMover>()
             .Set("_planeInNormal", -Vector3.UnitZ).Set("_planePosition", new Vector3(0f, 0f, LineZ)).Set("_targetLayerMask", mask)
             .Set("_moveOffset", new Vector3(0f, 0f, -0.15f)).Set("_movementSpeed", 15f).Set("_leftBorder", left.Transform).Set("_rightBorder", right.Transform)
@@ -198,8 +198,6 @@ public static class OrganizeMugsGame
         arc[^1].Z -= 0.004f * s;
         Sweep.Tube(b, arc, 0.0065f * s, 8);
     }
-
-    private static void Coaster(ModelBuilder b) => Shapes.Turned(b, Vector3.Zero, [new(0f, -0.008f), new(0.075f, -0.008f), new(0.075f, 0.002f), new(0f, 0.002f)], 24);
 
     // The wall shelf the line stands on, its top at the pivot, with two brackets.
     private static void Shelf(ModelBuilder b)

@@ -160,7 +160,7 @@ public static class ControllersGame
             item.grids.Add(slot.AddComponent<Grid>().Set("controllerType", type));
         }
         var place = room.CreateObject(type + "BoxPlace", upgrade);
-        place.Transform.LocalPosition = new Vector3(0.95f + x * 0.1f, 0f, 0.9f + (int)type * 0.55f);
+        place.Transform.LocalPosition = new Vector3(0.95f, Floor, 0.4f + (int)type * 1f);
         place.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         item.target = place.Transform;
         return item;

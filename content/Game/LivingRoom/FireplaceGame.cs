@@ -72,7 +72,7 @@ public static class FireplaceGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<FireplaceMiniGameExecutor, FireplaceMiniGameHandler>(room, roomRoot, "FireplaceMiniGame", Id, RoomPosition,
-            Camera(new Vector3(0f, 1.3f, -0.15f), 18f), new Vector3(18f, 0f, 0f), CameraSize, out var camera, steps: false);
+            PlayMarkers.CameraBehind(new Vector3(0f, 1.3f, -0.15f), 18f), new Vector3(18f, 0f, 0f), CameraSize, out var camera, steps: false);
         var sparkle = bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle");
         int itemLayer = Layers.NameToLayer("Item");
 
@@ -100,9 +100,9 @@ public static class FireplaceGame
 
         var fire = Fire(room, root, sparkle);
         var (box, match, boxTarget) = MatchBox(bundle, room, root, sparkle);
-        var throwFrom = Marker(room, root, "MatchThrowFrom", new Vector3(0.05f, 1.28f, -0.42f), new Vector3(-30f, 0f, 10f));
-        var throwTo = Marker(room, root, "MatchThrowTo", new Vector3(0f, 1f + FireboxFloor + 0.14f, 0.2f), Vector3.Zero);
-        var matchCamera = Marker(room, root, "MatchCameraPose", Camera(new Vector3(0f, 1.22f, -0.05f), 24f), new Vector3(24f, 0f, 0f));
+        var throwFrom = PlayMarkers.Marker(room, root, "MatchThrowFrom", new Vector3(0.05f, 1.28f, -0.42f), new Vector3(-30f, 0f, 10f));
+        var throwTo = PlayMarkers.Marker(room, root, "MatchThrowTo", new Vector3(0f, 1f + FireboxFloor + 0.14f, 0.2f), Vector3.Zero);
+        var matchCamera = PlayMarkers.Marker(room, root, "MatchCameraPose", PlayMarkers.CameraBehind(new Vector3(0f, 1.22f, -0.05f), 24f), new Vector3(24f, 0f, 0f));
 
         root.GetComponent<FireplaceMiniGameExecutor>()!.Set("_matchCameraTransform", matchCamera).Set("_match", match.GameObject)
             .Set("_woodDefaultMaterial", fresh).Set("_woodBurntMaterial", burnt).Set("_fireplaceBurntParticle", fire);
@@ -123,16 +123,6 @@ public static class FireplaceGame
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 
-    // A camera position 8 back from 'lookAt' along a view pitched down by 'pitch' degrees.
-    private static Vector3 Camera(Vector3 lookAt, float pitch) => lookAt - Vector3.Transform(Vector3.UnitZ, QuaternionX.Euler(pitch, 0f, 0f)) * 8f;
-
-    private static Transform Marker(ContentScene room, GameObject root, string name, Vector3 at, Vector3 euler)
-    {
-        var marker = room.CreateObject(name, root);
-        marker.Transform.LocalPosition = at;
-        marker.Transform.LocalEulerAngles = euler;
-        return marker.Transform;
-    }
 
     // A wood look asset: only its three colour values are read.
     private static Material WoodLook(ContentBundle bundle, string name, Vector3 values) => bundle.GetOrAddAsset($"materials/{Id}_wood_{name}", () =>
@@ -172,7 +162,7 @@ public static class FireplaceGame
             b.Tint = Color.White;
         });
         var box = room.Place("MatchBox", boxMesh, [bundle.Painted()], new Vector3(0.55f, 1.015f, -0.7f), parent: root.Transform, collider: false);
-        var target = Marker(room, root, "MatchBoxTarget", new Vector3(0.12f, 1.25f, -0.45f), new Vector3(-20f, 0f, 0f));
+        var target = PlayMarkers.Marker(room, root, "MatchBoxTarget", new Vector3(0.12f, 1.25f, -0.45f), new Vector3(-20f, 0f, 0f));
 
         var matchMesh = bundle.KitMesh("Fireplace match", b =>
         {

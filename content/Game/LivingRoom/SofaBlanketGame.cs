@@ -64,9 +64,8 @@ public static class SofaBlanketGame
     public static CameraBlend Build(ContentBundle bundle, ContentScene room, GameObject roomRoot)
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
-        var forward = Vector3.Transform(Vector3.UnitZ, QuaternionX.Euler(Pitch, 0f, 0f));
         var root = MiniGameRoots.Root<SofaBlanketMiniGameExecutor, SofaBlanketMiniGameHandler>(room, roomRoot, "SofaBlanketMiniGame", Id, RoomPosition,
-            LookAt - forward * CameraDistance, new Vector3(Pitch, 0f, 0f), CameraSize, out var camera, steps: false);
+            PlayMarkers.CameraBehind(LookAt, Pitch, CameraDistance), new Vector3(Pitch, 0f, 0f), CameraSize, out var camera, steps: false);
         var sparkle = ShelfSetup.Sparkle(room, root);
         int itemLayer = Layers.NameToLayer("Item");
 
@@ -118,21 +117,14 @@ public static class SofaBlanketGame
         executor.Set("_sofaBlanketMover", throwMover);
 
         // The hand that shows the rightward pull, across the throw from its bunched left end.
-        var from = Marker(room, root, "ThrowLeft", new Vector3(-Throw.X / 2f + 0.1f, Seat + 0.08f, ThrowMiddle));
-        var to = Marker(room, root, "ThrowRight", new Vector3(Throw.X / 2f - 0.1f, Seat + 0.08f, ThrowMiddle));
+        var from = PlayMarkers.Marker(room, root, "ThrowLeft", new Vector3(-Throw.X / 2f + 0.1f, Seat + 0.08f, ThrowMiddle));
+        var to = PlayMarkers.Marker(room, root, "ThrowRight", new Vector3(Throw.X / 2f - 0.1f, Seat + 0.08f, ThrowMiddle));
         var hand = room.CreateObject("ThrowTutorial", root).AddComponent<SlideTutorialHandler>().Set("_appearTransform", from).Set("_toTransform", to);
         root.AddComponent<SofaBlanketLevelCompletedHandler>().Set("_blanketTutorial", hand);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Place the cushions.", typeof(SofaBlanketMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, 1.4f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
-    }
-
-    private static Transform Marker(ContentScene room, GameObject root, string name, Vector3 at)
-    {
-        var marker = room.CreateObject(name, root);
-        marker.Transform.LocalPosition = at;
-        return marker.Transform;
     }
 
     // A cushion: a flattened sphere whose blend shape 0 squashes it out of shape (100 at the start, 0 once fluffed).

@@ -175,6 +175,7 @@ public static class DemoRoomPlay
             blends.Add(LivingRoom.WallDecorGame.Build(bundle, room, root));
             blends.Add(LivingRoom.SofaBlanketGame.Build(bundle, room, root));
             blends.Add(LivingRoom.FireplaceGame.Build(bundle, room, root));
+            blends.Add(LivingRoom.VinylGame.Build(bundle, room, root));
         }
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
@@ -206,6 +207,8 @@ public static class DemoRoomPlay
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.ThrowPaperGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.ShredPaperGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.HobbyBasketsGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));

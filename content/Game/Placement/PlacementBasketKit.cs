@@ -26,7 +26,7 @@ namespace Content.Game.Placement;
 public static class PlacementBasketKit
 {
     /// <summary>The layer of the free spots (named "PlaceTarget" in the project settings); a full spot goes to "Ignore Raycast".</summary>
-    public const int TargetLayer = 18;
+    public const int TargetLayer = TargetBase.FreeLayer;
     public const float CounterTop = 1.45f, CounterZ = -0.3f;
     public static readonly float[] BoardHeights = [2.05f, 2.5f];
     public const float ShelfZ = 0.35f, ShelfWidth = 1.3f;

@@ -38,7 +38,7 @@ public static class CrystalBallGame
     public const int PiecesPerStage = 3;
     public const float BallRadius = 0.17f;
     /// <summary>The tethers' scale across their beam.</summary>
-    public const float TetherThickness = 0.15f;
+    public const float TetherThickness = 0.3f;
 
     /// <summary>Where the game stands in the room (its origin one metre below the floor): the spell table at the back wall.</summary>
     public static readonly Vector3 RoomPosition = new(-2.6f, -1f, 4.1f);

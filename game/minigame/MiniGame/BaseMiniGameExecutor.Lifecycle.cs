@@ -67,6 +67,8 @@ public abstract partial class BaseMiniGameExecutor
     {
         Enabled = false;
         _itemList = new List<BaseItem>(GetComponentsInChildren<BaseItem>(true));
+        _sceneParents.Clear();
+        ForEachLiveItem(i => _sceneParents[i] = i.Transform.Parent);
         AwakeBaseItems();
         _baseMiniGameHandler = GetComponent<IMiniGameHandler<MiniGameBase>>();
         LoadMiniGameData();
@@ -102,7 +104,7 @@ public abstract partial class BaseMiniGameExecutor
 
     /// <summary>
     /// Reads the stored completed flag; a completed mini-game gets its items' stored states and, with pose saving, the
-    /// stored poses of the items whose save id the map holds; the translation holders show the state.
+    /// stored poses of the items whose save id the map holds (back under the holder they were stored in); the translation holders show the state.
     /// </summary>
     protected virtual void LoadMiniGameData()
     {
@@ -117,8 +119,10 @@ public abstract partial class BaseMiniGameExecutor
             if (_isPoseSaveActive && SaveService.Get<Dictionary<string, PoseData>?>(PoseSaveKeyOf(Prefix), null) is { } poses)
                 ForEachLiveItem(i =>
                 {
-                    if (i.saveId is not null && poses.TryGetValue(i.saveId, out var pose) && pose is not null)
-                        i.Transform.SetLocalPositionAndRotation(pose.position, pose.rotation);
+                    if (i.saveId is null || !poses.TryGetValue(i.saveId, out var pose) || pose is null) return;
+                    // A pose stored under the holder play put the item in is local to that holder.
+                    if (pose.parent is { } path && Transform.Find(path) is { } parent) i.Transform.SetParent(parent, false);
+                    i.Transform.SetLocalPositionAndRotation(pose.position, pose.rotation);
                 });
         }
         ApplyTranslationHolders(IsCompleted);

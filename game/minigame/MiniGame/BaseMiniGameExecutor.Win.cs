@@ -70,8 +70,24 @@ public abstract partial class BaseMiniGameExecutor
     private Dictionary<string, PoseData> BuildPoseMap()
     {
         var poses = new Dictionary<string, PoseData>();
-        ForEachLiveItem(i => poses[i.saveId ?? ""] = new PoseData(i.Transform.LocalPosition, i.Transform.LocalRotation));
+        ForEachLiveItem(i => poses[i.saveId ?? ""] = new PoseData(i.Transform.LocalPosition, i.Transform.LocalRotation) { parent = MovedParentPath(i) });
         return poses;
+    }
+
+    // The path from the executor of the item's parent when play moved it under another object of the mini-game; null
+    // while it keeps its scene parent or lies outside the mini-game.
+    private string? MovedParentPath(ObjectSystem.BaseItem item)
+    {
+        var parent = item.Transform.Parent;
+        if (parent is null || (_sceneParents.TryGetValue(item, out var sceneParent) && sceneParent == parent)) return null;
+        var names = new List<string>();
+        for (var at = parent; at != Transform; at = at.Parent)
+        {
+            if (at is null) return null;
+            names.Add(at.GameObject.Name);
+        }
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     private void UpdateHouseCounters()

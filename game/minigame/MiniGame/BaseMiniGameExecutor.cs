@@ -60,6 +60,8 @@ public abstract partial class BaseMiniGameExecutor : Component
     private DataService? _dataService;
     [NonSerialized] protected TranslationHolder? _translationHolder;
     [NonSerialized] internal List<GameObject> objectsToSave = new();
+    // Each item's parent as the scene holds it, taken when the executor wakes.
+    private readonly Dictionary<BaseItem, Transform?> _sceneParents = new();
     [NonSerialized] internal List<GameObject> objectsToLoad = new();
 
     [SerializeField] protected List<TranslationHolder> _translationHolderList = new();
@@ -71,12 +73,17 @@ public abstract partial class BaseMiniGameExecutor : Component
     [SerializeField] protected bool _isStepStructureActive;
     [SerializeField] protected bool _isPoseSaveActive = true;
 
-    /// <summary>A stored local pose of one item.</summary>
+    /// <summary>
+    /// A stored local pose of one item. When play had put the item under another parent of the mini-game (a holder, a
+    /// slot), <see cref="parent"/> names that parent's path from the executor, and the pose is local to it.
+    /// </summary>
     [Serializable]
     public class PoseData
     {
         public Vector3 position;
         public Quaternion rotation = Quaternion.Identity;
+        [Newtonsoft.Json.JsonProperty(NullValueHandling = Newtonsoft.Json.NullValueHandling.Ignore)]
+        public string? parent;
 
         public PoseData()
         {

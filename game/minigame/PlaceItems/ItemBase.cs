@@ -30,6 +30,7 @@ public class ItemBase : Component, IItem
     [NonSerialized] protected Color thisColor = Color.White;
     [NonSerialized] protected BasketBase? basketBase;
     [NonSerialized] protected Vector3 startPos;
+    [NonSerialized] protected Quaternion startRotation = Quaternion.Identity;
     [NonSerialized] protected Tween? completeSequence;
     [NonSerialized] protected Tween? basketCollisionEffectSequence;
     [NonSerialized] private Rigidbody? _rb;
@@ -60,6 +61,7 @@ public class ItemBase : Component, IItem
     {
         basketBase = basket;
         startPos = Transform.LocalPosition;
+        startRotation = Transform.LocalRotation;
     }
 
     /// <summary>Takes the skin's own materials and a same-length see-through set, once.</summary>
@@ -68,6 +70,7 @@ public class ItemBase : Component, IItem
         if (_defaultsTaken) return;
         _defaultsTaken = true;
         startPos = Transform.LocalPosition;
+        startRotation = Transform.LocalRotation;
         if (Skin is not { } renderer) return;
         defaultMaterials = renderer.SharedMaterials;
         cloneFadeMaterial ??= fadeMaterial;
@@ -87,7 +90,7 @@ public class ItemBase : Component, IItem
         SetRigidbodyKinematic(true);
     }
 
-    /// <summary>Let go: onto its current target under <paramref name="shelfParent"/>, or back into the basket with a warning haptic.</summary>
+    /// <summary>Let go: onto its current target (standing as the target does) under <paramref name="shelfParent"/>, or back into the basket with a warning haptic.</summary>
     public virtual void UnSelectItem(Transform? shelfParent)
     {
         IsSelected = false;
@@ -95,7 +98,8 @@ public class ItemBase : Component, IItem
         if (CurrentTargetBase.Alive() is { } target)
         {
             target.SetFull(this);
-            Transform.Position = target.GetCurrentPos();
+            // The carry tilt ends here: a placed item stands as its spot does (a spray can would otherwise lie on its side).
+            Transform.SetPositionAndRotation(target.GetCurrentPos(), target.Transform.Rotation);
             PlayCompleteTween();
             Transform.SetParent(shelfParent, true);
         }
@@ -107,11 +111,12 @@ public class ItemBase : Component, IItem
         SetFade(false);
     }
 
-    /// <summary>Jumps back to its place in the basket (height and time capped by the drop), then falls under physics.</summary>
+    /// <summary>Upright again, jumps back to its place in the basket (height and time capped by the drop), then falls under physics.</summary>
     public virtual void ToBasket()
     {
         if (BasketBase?.SpawnPoint is not { } spawn) return;
         Transform.SetParent(spawn, true);
+        Transform.LocalRotation = startRotation;
         float distance = MathF.Abs(Transform.Position.Y - spawn.Position.Y);
         Transform.TweenLocalJump(startPos, MathF.Min(distance, 2f), 1, MathF.Min(distance, 0.35f))
             .SetEase(Ease.Linear).SetLink(GameObject)

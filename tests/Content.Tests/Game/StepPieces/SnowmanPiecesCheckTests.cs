@@ -23,15 +23,7 @@ public sealed class SnowmanPiecesCheckTests
         var mover = moverObject.AddComponent<ShakeSnowmanStepMover>().Set("snowParticle", snow).Set("dragDeltaThreshold", threshold)
             .Set("glass", glass ? new GameObject("Glass") : null);
         stepObject.AddComponent<ShakeSnowmanStep>().Set("mover", mover).Set("headerText", header).Set("completeTime", completeTime);
-        try
-        {
-            SnowmanPieces.Check(root);
-            return null;
-        }
-        catch (ContentBuildException e)
-        {
-            return e.Message;
-        }
+        return BuildCheck.Refusal(() => SnowmanPieces.Check(root));
     }
 
     [Theory]

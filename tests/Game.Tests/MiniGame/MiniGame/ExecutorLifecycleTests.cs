@@ -58,6 +58,37 @@ public sealed class ExecutorLifecycleTests
     }
 
     [Fact]
+    public void An_item_play_put_into_a_holder_is_stored_under_that_holder_and_a_later_visit_puts_it_back_there()
+    {
+        static void Shelf(TracedExecutor e)
+        {
+            var shelf = new GameObject("Shelf");
+            shelf.Transform.SetParent(e.Transform, false);
+            shelf.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            new GameObject("Place").Transform.SetParent(shelf.Transform, false);
+        }
+        using var rig = new MiniGameRig(configure: Shelf);
+        rig.Play();
+        var place = rig.Executor.Transform.Find("Shelf/Place")!;
+        rig.Items[0].Transform.SetParent(place, true);
+        rig.Items[0].Transform.LocalPosition = new Vector3(0.1f, 0f, 0f);
+        rig.Items[1].Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
+        rig.PlaceAll();
+        rig.Executor.CompleteMiniGameWithDelay(0f);
+
+        Assert.Equal("Shelf/Place", StoredPoses(rig)!["item0"].parent);
+        Assert.Null(StoredPoses(rig)!["item1"].parent);
+
+        rig.Unload();
+        rig.Load(configure: Shelf);
+
+        Assert.Same(rig.Executor.Transform.Find("Shelf/Place"), rig.Items[0].Transform.Parent);
+        Assert.Equal(new Vector3(0.1f, 0f, 0f), rig.Items[0].Transform.LocalPosition);
+        Assert.Same(rig.Executor.Transform, rig.Items[1].Transform.Parent);
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), rig.Items[1].Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_delayed_start_waits_the_custom_blend_and_the_fade_before_play_begins_behind_the_covered_screen()
     {
         using var rig = new MiniGameRig();

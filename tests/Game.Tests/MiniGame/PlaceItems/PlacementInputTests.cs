@@ -98,6 +98,8 @@ public sealed class PlacementInputTests
         Assert.Same(cake, spot.SelectedItemBase);
         Assert.Same(t.Input.shelfItemParent, cake.Transform.Parent);
         Assert.Null(t.Input.SelectedItemBase);
+        // the carry tilt is gone once it sits on its spot
+        Assert.True(Quaternion.Dot(spot.Transform.Rotation, cake.Transform.Rotation) > 0.9999f);
 
         t.Drag(cake.Transform.Position, new Vector3(3f, 3f, 0f));
         Assert.Same(cake, spot.SelectedItemBase);
@@ -115,6 +117,7 @@ public sealed class PlacementInputTests
         Assert.Null(cake.CurrentTargetBase);
         Assert.Same(t.Basket.SpawnPoint, cake.Transform.Parent);
         Assert.True(Vector3.Distance(home, cake.Transform.Position) < 0.01f);
+        Assert.Equal(Quaternion.Identity, cake.Transform.LocalRotation);
         Assert.Equal(1, t.Host.Haptics.CountPlayed(HapticPreset.Warning));
     }
 

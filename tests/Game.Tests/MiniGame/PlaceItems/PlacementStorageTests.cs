@@ -27,6 +27,21 @@ public sealed class PlacementStorageTests
     }
 
     [Fact]
+    public void Ids_drawn_from_a_seed_repeat_from_build_to_build_and_differ_between_items()
+    {
+        using var host = new HeadlessHost();
+        var (save, placed, left) = Scene();
+        save.SetItemID(new Random(7));
+        var first = (placed.ItemGuidID, left.ItemGuidID);
+        save.SetItemID(new Random(7));
+        Assert.Equal(first, (placed.ItemGuidID, left.ItemGuidID));
+        Assert.NotEqual(placed.ItemGuidID, left.ItemGuidID);
+        Assert.True(Guid.TryParse(placed.ItemGuidID, out _));
+        save.SetItemID();
+        Assert.NotEqual(first.Item1, placed.ItemGuidID);
+    }
+
+    [Fact]
     public void Only_shelf_items_are_stored_and_a_reload_puts_them_back_while_an_item_without_a_record_is_untouched()
     {
         using var host = new HeadlessHost();

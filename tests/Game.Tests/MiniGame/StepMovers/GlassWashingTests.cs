@@ -314,4 +314,15 @@ public sealed class GlassWashingTests
         o.Rig.Host.StepSeconds(0.5f);
         Assert.Equal(1, o.Hand.Shown);
     }
+
+    [Fact]
+    public void The_ordering_camera_goes_live_through_the_camera_service_so_the_room_camera_taking_over_switches_it_off()
+    {
+        using var o = new Ordering();
+        var cameras = PlumvaleZinnorGames.Zinnor.GetService<PlumvaleZinnorGames.CameraSystem.CameraService>()!;
+        Assert.True(o.Camera.Enabled);
+        Assert.Same(o.Camera, cameras.ActiveVirtualCamera);
+        cameras.SetActiveCamera(o.Rig.G.F.Child("RoomCamera").AddComponent<VirtualCamera>());
+        Assert.False(o.Camera.Enabled);
+    }
 }

@@ -102,10 +102,16 @@ public class OrderGlassesStep : BaseStep
     /// <summary>Whether every glass sits on a rack point.</summary>
     public bool CheckAllPlaced() => glassesItems.TrueForAll(g => g.Alive() is not { } live || live.isPlaced);
 
-    /// <summary>Switches the ordering camera on or off; nothing without one.</summary>
+    /// <summary>
+    /// Switches the ordering camera on or off; nothing without one. On, it is made the live camera through the camera
+    /// service where there is one, so that the service switches it off again when it makes another camera live (the
+    /// room's, once the mini-game is over); a camera switched on past the service would stay live in the room.
+    /// </summary>
     public void EnableCamera(bool isEnabled)
     {
-        if (orderCamera.Alive() is { } camera) camera.Enabled = isEnabled;
+        if (orderCamera.Alive() is not { } camera) return;
+        if (isEnabled && Zinnor.GetService<CameraSystem.CameraService>().Alive() is { } service) service.SetActiveCamera(camera);
+        else camera.Enabled = isEnabled;
     }
 
     /// <summary>Shows hand <paramref name="index"/> after ending every hand of the list; nothing out of range.</summary>
