@@ -70,6 +70,18 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         Assert.DoesNotContain(Game + "Mushroom0", active);
     }
 
+    [Fact]
+    public void After_the_potion_labels_are_won_a_restart_keeps_the_label_tray_away_and_no_label_below_the_table()
+    {
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/WitchRoom/potion-label-play.json", WitchRoom, 1560,
+            "witch_room.witch_room_potion_label", restartFrames: 300);
+        var active = restarted.Where(o => (bool)o["active"]! && ((string)o["path"]!).Contains("/PotionLabelMiniGame/", StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(active, o => ((string)o["path"]!).Contains("/LabelTray", StringComparison.Ordinal));
+        // A label still shown stands on its bottle, above the table top (room y 0.6).
+        foreach (var label in active.Where(o => System.Text.RegularExpressions.Regex.IsMatch((string)o["path"]!, "/Label[0-9]+$")))
+            Assert.True((float)label["position"]![1]! > 0.55f, (string)label["path"]!);
+    }
+
     [Theory]
     [MemberData(nameof(Restarts))]
     public void After_a_won_play_a_restart_shows_the_moved_piece_where_it_was_authored(string script, string house, string miniGame, int frames, string piece,

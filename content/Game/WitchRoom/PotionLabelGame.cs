@@ -68,7 +68,10 @@ public static class PotionLabelGame
         var sheet = room.Place("LabelSheet", bundle.KitMesh("Label Sheet", b => RoundedBox.AddAt(b, Palette.Paper, new Vector3(0f, 0.002f, 0f),
             new Vector3(0.32f, 0.004f, 0.12f), 0.002f)), [bundle.Paper()], new Vector3(0f, 0.01f, 0f), parent: holder.Transform, collider: false);
         int layer = MakeIngredientsGame.MushroomLayer;
-        var labels = room.CreateObject("Labels", root);
+        // The labels lie on the sheet, and the tray shows only while played: a finished room keeps it away.
+        var labels = room.CreateObject("Labels", sheet);
+        labels.Transform.LocalPosition = new Vector3(0f, -TableTop - 0.01f, -SheetZ);
+        holder.SetActive(false);
         for (int id = 0; id < Colors.Length; id++) Label(bundle, room, labels, id, layer);
 
         var steps = room.CreateObject("Steps", root);

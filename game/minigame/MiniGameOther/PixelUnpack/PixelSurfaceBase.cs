@@ -14,7 +14,7 @@ public abstract class PixelSurfaceBase : Component, IPixelItem
     [SerializeField] public bool forceSetIndex;
     [SerializeField] public bool forceSnap;
     private SpriteRenderer? _renderer;
-    private Collider2D? _collider;
+    private Collider2D[]? _colliders;
 
     public virtual string Id => id;
 
@@ -28,7 +28,8 @@ public abstract class PixelSurfaceBase : Component, IPixelItem
 
     protected SpriteRenderer? SpriteRenderer => _renderer.Alive() ?? (_renderer = GetComponent<SpriteRenderer>());
 
-    protected Collider2D? Collider => _collider.Alive() ?? (_collider = GetComponent<Collider2D>());
+    /// <summary>The 2D colliders on the surface's object (a surface may be made of several strips), fetched on first use.</summary>
+    protected Collider2D[] Colliders => _colliders ??= GetComponents<Collider2D>();
 
     /// <summary>Surfaces keep their order.</summary>
     public virtual void SetOrderInLayerIndex(int offset)
@@ -42,10 +43,11 @@ public abstract class PixelSurfaceBase : Component, IPixelItem
     {
     }
 
-    /// <summary>Switches the surface's collider, so that only surfaces of the dragged item catch its ray.</summary>
+    /// <summary>Switches every collider of the surface, so that only surfaces of the dragged item catch its ray.</summary>
     public virtual void ActiveCollider(bool isActive)
     {
-        if (Collider is { } collider) collider.Enabled = isActive;
+        foreach (var collider in Colliders)
+            if (collider.Alive() is { } live) live.Enabled = isActive;
     }
 }
 

@@ -60,6 +60,26 @@ public sealed class PixelUnpackTests
         Assert.Equal(2, rig.Box.SpawnIndex);
     }
 
+    [Fact]
+    public void Picking_an_item_switches_every_strip_of_each_surface_by_the_items_ids()
+    {
+        using var rig = new UnpackRig(accepted: ["Shelf"]);
+        // Surfaces made of several strips, as in the rooms.
+        foreach (var surface in new PixelSurfaceBase[] { rig.Shelf, rig.Floor })
+            surface.GameObject.AddComponent<BoxCollider2D>().Offset = new Vector2(0f, -0.1f);
+        rig.Start();
+        rig.TapBox();
+        rig.TapBox();
+        var item = rig.Last;
+        rig.Host.StepSeconds(0.6f);
+
+        rig.Press(item.Transform.Position);
+
+        Assert.All(rig.Floor.GetComponents<Collider2D>(), c => Assert.False(c.Enabled));
+        Assert.All(rig.Shelf.GetComponents<Collider2D>(), c => Assert.True(c.Enabled));
+        rig.Release();
+    }
+
     public static TheoryData<string> IllegalDrops => new() { "wrong surface", "no surface", "item over it" };
 
     [Theory]
