@@ -24,16 +24,30 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         { "content/Game/OfficeRoom/shred-paper-play.json", 1, "office_room.office_room_shred_paper", 1600 },
     };
 
+    /// <summary>Rooms of the first neighbourhood, reached without a meta history.</summary>
+    public static TheoryData<string, int, string, int> PlumLaneScripts => new()
+    {
+        { "content/Game/HobbyRoom/hobby-drawer-play.json", 5, "hobby_room.hobby_room_hobby_drawer", 1642 },
+    };
+
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void The_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames)
+    public void The_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames) =>
+        WinRestartAndCheck(script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow, miniGame, frames);
+
+    [Theory]
+    [MemberData(nameof(PlumLaneScripts))]
+    public void A_first_street_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames) =>
+        WinRestartAndCheck(script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}", miniGame, frames);
+
+    private void WinRestartAndCheck(string script, string seed, string miniGame, int frames)
     {
-        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}," + WillowRow, frames,
-            miniGame);
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, script, seed, frames, miniGame);
         var objects = restarted.GroupBy(o => (string)o["path"]!).ToDictionary(g => g.Key, g => g.First());
         if (miniGame.EndsWith("_shoe_sort", StringComparison.Ordinal)) ShoesInTheirRows(objects);
         if (miniGame.EndsWith("_dorm_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "DormDrawerMiniGame");
         if (miniGame.EndsWith("_organize_office_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "OrganizeOfficeDrawerMiniGame");
+        if (miniGame.EndsWith("_hobby_drawer", StringComparison.Ordinal)) DrawerShutWithItsThingsAway(objects, "HobbyDrawerMiniGame", "HobbyDrawerMiniGame/Chest");
         if (miniGame.EndsWith("_keyboard", StringComparison.Ordinal)) BoughtCapsInTheirPlaces(objects);
         if (miniGame.EndsWith("_controllers", StringComparison.Ordinal)) PadsBoxedByTheWall(objects);
         if (miniGame.EndsWith("_throw_paper", StringComparison.Ordinal)) BallsInTheBin(objects);
@@ -79,14 +93,15 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
 
     private static bool Near(float[] a, float[] b, float within) => a.Zip(b).All(p => MathF.Abs(p.First - p.Second) < within);
 
-    // The drawer stands shut in the chest (under the room's upgrade object) and the sorted things are put away.
-    private static void DrawerShutWithItsThingsAway(Dictionary<string, JObject> objects, string game)
+    // The drawer stands shut in the chest (under the room's upgrade object unless another parent is named) and the
+    // sorted things are put away, hidden themselves or by their parent.
+    private static void DrawerShutWithItsThingsAway(Dictionary<string, JObject> objects, string game, string? drawerParent = null)
     {
-        var drawer = Floats(objects[$"Room/{game}Upgrade/Drawer"], "position");
+        var drawer = Floats(objects[$"Room/{drawerParent ?? game + "Upgrade"}/Drawer"], "position");
         Assert.True(Near(drawer, Floats(objects[$"Room/{game}/Chest/DrawerClosed"], "position"), 0.01f), "the drawer is not shut");
         var things = objects.Where(o => o.Key.StartsWith($"Room/{game}/Things/", StringComparison.Ordinal) && o.Key.Count(c => c == '/') == 3).ToList();
         Assert.Equal(6, things.Count);
-        Assert.All(things, t => Assert.False((bool)t.Value["active"]!, $"{t.Key} still lies out"));
+        Assert.All(things, t => Assert.False(Shown(objects, t.Key), $"{t.Key} still lies out"));
     }
 
     // The script bought a white, a red and a white cap: each stands at its key's place and the worn caps are hidden.

@@ -211,6 +211,7 @@ public static class DemoRoomPlay
         blends.AddRange(OfficeRoom.ShredPaperGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.HobbyBasketsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.HobbyDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));

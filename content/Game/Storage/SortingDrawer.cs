@@ -32,6 +32,15 @@ public sealed record SortingDrawerLayout(string Name, string Id, Vector3 RoomPos
     Color Paint, string Header, DrawerThing[] Things);
 
 /// <summary>
+/// How a drawer game whose mover and places differ from the priority drawers' is wired: the mover given its place
+/// handler (and any reach of its own), each place given its slot number (0 or 1), and the bar type of its HUD. Left
+/// out, the mover takes the handler as "_holderHandler", a place its priority (the first place first) and the HUD a
+/// base bar.
+/// </summary>
+public sealed record SortingDrawerParts<TMover, THolders, THolder>(Action<TMover, THolders>? Mover = null, Action<THolder, int>? Place = null,
+    Type? ProgressBar = null);
+
+/// <summary>
 /// The drawer sorting games' shared set-up. In the play frame the floor is at y = 0; a chest of drawers stands with its
 /// top drawer, pulled out when play starts, divided into three compartments of two places; six things (two of each
 /// kind) lie on the floor before it. Seen from above and in front, a thing picked up is lifted over the drawer and,
@@ -58,7 +67,8 @@ public static class SortingDrawer
         new((kind - 1) * (Width / 3f) + (slot - 0.5f) * 0.12f, 0.005f, -Depth / 2f + 0.12f);
 
     public static CameraBlend Build<TExecutor, TGame, TStep, TMover, THolders, TGroup, THolder, TItem>(ContentBundle bundle, ContentScene room,
-        GameObject roomRoot, SortingDrawerLayout layout, Action<TExecutor, Transform, Transform, Transform, Transform> wire, Action<TStep, THolders>? step = null)
+        GameObject roomRoot, SortingDrawerLayout layout, Action<TExecutor, Transform, Transform, Transform, Transform> wire, Action<TStep, THolders>? step = null,
+        SortingDrawerParts<TMover, THolders, THolder>? parts = null)
         where TExecutor : BaseMiniGameExecutor, new() where TGame : Component, new() where TStep : BaseStep, new() where TMover : BaseMover, new()
         where THolders : Component, new() where TGroup : Component, new() where THolder : Component, new() where TItem : BaseItem, new()
     {
@@ -87,7 +97,9 @@ public static class SortingDrawer
             {
                 var place = room.CreateObject("Place" + slot, group.GameObject);
                 place.Transform.LocalPosition = PlaceInDrawer(kind, slot);
-                place.AddComponent<THolder>().Set("_priorityId", 1 - slot);
+                var holder = place.AddComponent<THolder>();
+                if (parts?.Place is { } wirePlace) wirePlace(holder, slot);
+                else holder.Set("_priorityId", 1 - slot);
             }
         }
 
@@ -118,15 +130,16 @@ public static class SortingDrawer
         var to = Marker(room, stepObject, "HandTo", Vector3.Transform(open.LocalPosition + PlaceInDrawer(KindOf(1), 0),
             QuaternionX.Euler(0f, layout.ChestYaw, 0f)) + layout.ChestPosition);
         stepObject.AddComponent<SlideTutorialHandler>().Set("_appearTransform", from).Set("_toTransform", to);
-        room.CreateObject(typeof(TMover).Name, stepObject).AddComponent<TMover>()
+        var mover = room.CreateObject(typeof(TMover).Name, stepObject).AddComponent<TMover>()
             .Set("_planeInNormal", Vector3.UnitY).Set("_planePosition", new Vector3(0f, Lift, 0f))
             .Set("_targetLayerMask", new LayerMask(1 << itemLayer)).Set("_moveOffset", new Vector3(0f, Lift, 0f)).Set("_movementSpeed", 20f)
-            .Set("_minX", -0.7f).Set("_maxX", 0.7f).Set("_minZ", -1f).Set("_maxZ", 0.3f)
-            .Set("_acceptableDistance", Reach).Set("_holderHandler", holders);
+            .Set("_minX", -0.7f).Set("_maxX", 0.7f).Set("_minZ", -1f).Set("_maxZ", 0.3f).Set("_acceptableDistance", Reach);
+        if (parts?.Mover is { } wireMover) wireMover(mover, holders);
+        else mover.Set("_holderHandler", holders);
         handler.Set("_baseStepList", new List<BaseStep?> { placing });
 
         Environment(bundle, room, root, layout.Id);
-        DemoRoomPlay.Hud(bundle, room, root, font, layout.Header, typeof(BaseProgressBar));
+        DemoRoomPlay.Hud(bundle, room, root, font, layout.Header, parts?.ProgressBar ?? typeof(BaseProgressBar));
         var play = DemoRoomPlay.WorldCanvas(room, root, font, 0);
         play.Transform.Parent!.Parent!.LocalPosition = layout.ChestPosition + new Vector3(0f, ChestHeight + 0.6f, 0f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
