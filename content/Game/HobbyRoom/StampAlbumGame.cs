@@ -37,8 +37,9 @@ public static class StampAlbumGame
     /// <summary>How much of the way to the page's rotation a carried stamp turns at each drag step.</summary>
     public const float RotationLerp = 0.2f;
 
-    /// <summary>Where the game stands in the room (its origin one metre below the floor), at the front between the palette and the guitar.</summary>
-    public static readonly Vector3 RoomPosition = new(0.35f, -1f, -1.3f);
+    /// <summary>Where the game stands in the room (its origin one metre below the floor): the front left corner, clear of the
+    /// space at the origin where the room's other games are played.</summary>
+    public static readonly Vector3 RoomPosition = new(-3.2f, -1f, -3.3f);
 
     private static readonly Color[] StampColors =
     [
