@@ -196,6 +196,7 @@ public static class DemoRoomPlay
         blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
+        blends.AddRange(Kitchen.KitchenRecycleGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));
