@@ -80,8 +80,10 @@ public static class KitchenCerealGame
         var door = Cupboard(bundle, room, root);
 
         var setup = room.CreateObject("LevelSetup", root);
-        var pourer = Pourer(bundle, room, setup);
-        var fillPlace = Place(room, setup, "FillPlace", new Vector3(0f, Top, FillZ));
+        // The packet holder: tips its body with the spout at the body's top, pointing out of the packet.
+        var pourer = PourAndSortFrame.Pourer<CerealSpiller, CerealPourerBox>(bundle, room, setup, PourerPivot, 0.15f, spiller =>
+            (spiller.spawnAmountPerSec, spiller.spawnMultiplier, spiller.spawnSpeed, spiller.missAngle, spiller.spawnArea) = (18, 1f, 0.2f, 15f, 0.02f));
+        var fillPlace = PourAndSortFrame.Place(room, setup, "FillPlace", new Vector3(0f, Top, FillZ));
         var queue = room.CreateObject("EmptyBoxes", setup);
         var boxes = new List<CerealBox>();
         for (int i = 0; i < 3; i++) boxes.Add(CanisterBox(bundle, room, queue, i, new Vector3(0f, Top, QueueZ[i])));
@@ -100,20 +102,9 @@ public static class KitchenCerealGame
             (pick.Center, pick.Size) = (new Vector3(0f, 40f, 0f), new Vector3(1.3f, 90f, 1.3f));
         }
 
-        var drag = room.CreateObject("DragSurface", root);
-        drag.Layer = DragLayer;
-        drag.Transform.LocalPosition = new Vector3(-0.3f, Top + 0.5f, -0.8f);
-        drag.AddComponent<BoxCollider>().Size = new Vector3(0.02f, 3f, 5f);
-
-        var sortingObject = room.CreateObject("CerealSortingCamera", root);
-        (sortingObject.Transform.LocalPosition, sortingObject.Transform.LocalEulerAngles) = (new Vector3(-3.5f, Top + 0.55f, -1.5f), new Vector3(8f, 90f, 0f));
-        var sortingCamera = sortingObject.AddComponent<VirtualCamera>();
-        (sortingCamera.OrthographicSize, sortingCamera.Priority) = (2.4f, 25);
-        sortingObject.SetActive(false);
-
-        var mover = room.CreateObject("CerealMover", root).AddComponent<CerealMover>()
-            .Set("_targetLayerMask", new LayerMask(1 << ContainerLayer));
-        (mover.slotLayer, mover.moveLayer) = (new LayerMask(1 << SlotLayer), new LayerMask(1 << DragLayer));
+        PourAndSortFrame.DragSurface(room, root, DragLayer, new Vector3(-0.3f, Top + 0.5f, -0.8f), new Vector3(0.02f, 3f, 5f));
+        var sortingCamera = PourAndSortFrame.SortingCamera(room, root, "CerealSortingCamera", new Vector3(-3.5f, Top + 0.55f, -1.5f), 2.4f);
+        PourAndSortFrame.Mover<CerealMover>(room, root, "CerealMover", ContainerLayer, SlotLayer, DragLayer);
 
         root.AddComponent<TapAndHoldTutorialHandler>().ModifyAppearTransform(fillPlace);
         var sortingHand = room.CreateObject("SortingTutorial", root).AddComponent<TapTutorialHandler>();
@@ -123,43 +114,21 @@ public static class KitchenCerealGame
         (completion.cabinetDoor, completion.cabinetTargetAngle, completion.cabinetSeqTime) = (door, Vector3.Zero, 0.4f);
 
         executor.cerealTypes = Enumerable.Range(0, Kinds.Length).Select(k => KindSetting(bundle, k)).ToList();
-        executor.pourerBox = pourer;
-        executor.pourerBoxPivot = Place(room, setup, "PourerPivot", PourerPivot);
-        executor.pourerChangePivot = Place(room, setup, "PourerChangePlace", new Vector3(0f, Top + 1.3f, 1.5f));
-        executor.pourerMeshSlot = pourer.Transform.Find(PourAnimations.Body)!.Find("MeshSlot");
-        (executor.pourerBoxLerp, executor.pourerMoveDistanceMin, executor.pourerMoveDistanceMax, executor.pourerMoveSensitivity) = (0.15f, AimMin, AimMax, 120f);
-        (executor.pourerChangeDelta, executor.boxWaitSeqTime, executor.emptyBoxSeqTime, executor.filledBoxSeqTime) = (2f, 0.3f, 0.5f, 0.5f);
+        PourAndSortFrame.Tune(executor, pourer, PourAndSortFrame.Place(room, setup, "PourerPivot", PourerPivot),
+            PourAndSortFrame.Place(room, setup, "PourerChangePlace", new Vector3(0f, Top + 1.3f, 1.5f)), AimMin, AimMax);
         (executor.emptyBoxPivot, executor.emptyBoxesSlot, executor.filledBoxPivot, executor.cabinetSlots) = (fillPlace, queue.Transform, row.Transform, slots.Transform);
         executor.emptyBoxesSlotStartPosition = queue.Transform.LocalPosition;
-        (executor.cameraSorting, executor.tutorialExtra) = (sortingObject, sortingHand);
+        (executor.cameraSorting, executor.tutorialExtra) = (sortingCamera.GameObject, sortingHand);
 
-        var environment = room.CreateObject("Environment", root);
-        environment.AddComponent<PlumvaleZinnorGames.EnvironmentSystem.EnvironmentHandler>();
-        // The room's sun is off while a mini-game plays; this one shines from behind the viewer, who looks along +x.
-        room.Sun("PlayLight", environment.Transform).Transform.LocalEulerAngles = new Vector3(40f, 65f, 0f);
-        room.Primitive(PrimitiveType.Cube, "Floor", bundle.LitMaterial(Id + "_floor", Palette.FloorBoards), new Vector3(0f, 0.5f, -0.6f),
-            new Vector3(6f, 1f, 7f), environment.Transform, collider: false);
-        room.Primitive(PrimitiveType.Cube, "Wall", bundle.LitMaterial(Id + "_wall", new Color(0.86f, 0.8f, 0.66f)), new Vector3(0.8f, 3f, -0.6f),
-            new Vector3(0.1f, 4f, 7f), environment.Transform, collider: false);
+        PourAndSortFrame.Backdrop(bundle, room, root, Id, -0.6f, 7f, new Color(0.86f, 0.8f, 0.66f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Pour the cereal!", typeof(CerealMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, Top + 1.3f);
         PourAndSortChecks.Check(executor, boxes, snack: false);
-        return
-        [
-            MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
-            MiniGameRoots.Blend(sortingCamera, DemoRoomPlay.BlendSeconds), new CameraBlend(sortingCamera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
-        ];
+        return PourAndSortFrame.Blends(camera, sortingCamera);
     }
 
     /// <summary>The z of cupboard compartment <paramref name="index"/>, under the filled row's places.</summary>
     public static float SlotZ(int index) => RowZ - index;
-
-    private static Transform Place(ContentScene room, GameObject parent, string name, Vector3 at)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
 
     // The open cupboard on the counter's back half: three compartments under one top, and a flap along its front edge
     // that stands raised toward the viewer until the win swings it down over the compartments.
@@ -188,22 +157,6 @@ public static class KitchenCerealGame
         });
         room.Place("Panel", panel, [bundle.Painted()], new Vector3(0f, -height / 2f - 0.02f, 0f), parent: hinge.Transform, collider: false);
         return hinge.Transform;
-    }
-
-    // The packet holder: tips its body with the spout at the body's top, pointing out of the packet.
-    private static CerealPourerBox Pourer(ContentBundle bundle, ContentScene room, GameObject parent)
-    {
-        var go = room.CreateObject("Pourer", parent);
-        go.Transform.LocalPosition = PourerPivot + new Vector3(0f, 0f, -0.6f);
-        var body = room.CreateObject(PourAnimations.Body, go);
-        room.CreateObject("MeshSlot", body);
-        var spout = room.CreateObject("Spout", body);
-        (spout.Transform.LocalPosition, spout.Transform.LocalEulerAngles) = (new Vector3(0f, 0.15f, 0f), new Vector3(-90f, 0f, 0f));
-        var spiller = spout.AddComponent<CerealSpiller>();
-        (spiller.spawnAmountPerSec, spiller.spawnMultiplier, spiller.spawnSpeed, spiller.missAngle, spiller.spawnArea) = (18, 1f, 0.2f, 15f, 0.02f);
-        spout.SetActive(false);
-        go.AddComponent<Animator>().Controller = PourAnimations.Pourer(bundle);
-        return go.AddComponent<CerealPourerBox>();
     }
 
     private static Mesh CanisterMesh(ContentBundle bundle) => bundle.KitMesh("Cereal Canister", b =>
