@@ -14,8 +14,8 @@ public static class ProjectSettingsContent
     [
         (0, "Default"), (1, "TransparentFX"), (2, "Ignore Raycast"), (4, "Water"), (5, "UI"), (7, "Potion"),
         (8, "Item"), (9, "Slot"), (10, "Group"), (11, "Hidden"), (12, "Mask"), (13, "ToyBin"), (14, "Roll"),
-        (15, "ChakraStone"), (16, "MeditationItem"), (17, "UnpackSurface"), (19, "UnpackBox"), (20, "Playground"),
-        (21, "BoxPart"), (22, "Foam"), (23, "Tree"), (25, "Incense"), (27, "MeditationPick"), (28, "StackPlace"), (29, "CoffeePiece"),
+        (15, "ChakraStone"), (16, "MeditationItem"), (17, "UnpackSurface"), (18, "PlaceTarget"), (19, "UnpackBox"), (20, "Playground"),
+        (21, "BoxPart"), (22, "Foam"), (23, "Tree"), (24, "Controller"), (25, "Incense"), (27, "MeditationPick"), (28, "StackPlace"), (29, "CoffeePiece"),
         (30, "ChristmasPiece"), (31, "KeyCap"),
     ];
 

@@ -74,11 +74,8 @@ public sealed class WitchRoomBuilder() : PlaceholderRoomBuilder(10)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
-        // The cauldron on the rug is its mini-game's.
+        // The cauldron on the rug and the spell table with its crystal ball are their mini-games'.
         room.BookShelf("Potion Shelf", new Vector3(2.6f, 0f, 4.6f), new Vector3(2f, 2.2f, 0.36f), boards: 4, seed: 23, parent: root);
-        room.Table("Spell Table", new Vector3(-2.6f, 0f, 4.1f), new Vector3(1.6f, 0.8f, 0.8f), Palette.Walnut, root);
-        room.Primitive(PrimitiveType.Sphere, "Crystal Ball", room.Bundle.LitMaterial(BundleName + "_Crystal", new Color(0.7f, 0.6f, 0.95f), glossiness: 0.9f),
-            new Vector3(-2.6f, 1f, 4.1f), new Vector3(0.4f), root);
         room.Bottle("Potion", new Vector3(-2.1f, 0.8f, 4f), "BREW", Palette.BottleGreen, root);
         room.Lamp("Candle", new Vector3(-3.1f, 0.8f, 4.2f), height: 0.3f, parent: root);
         room.Rug("Circle Rug", new Vector3(-1.2f, 0f, 2.4f), new Vector2(2.4f, 2.4f), Palette.Accents[4], root);

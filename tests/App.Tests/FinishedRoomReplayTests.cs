@@ -22,6 +22,8 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
         { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
         { "content/Game/Bedroom/pop-pillow-play.json", Bedroom, "bedroom.bedroom_pop_pillow", 1680 },
         { "content/Game/Bedroom/cat-hair-roll-play.json", Bedroom, "bedroom.bedroom_cat_hair_roll", 1760 },
+        { "content/Game/Bedroom/water-flower-play.json", Bedroom, "bedroom.bedroom_water_flower", 1760 },
+        { "content/Game/Bedroom/camera-film-play.json", Bedroom, "bedroom.bedroom_camera_film", 1660 },
     };
 
     [Theory]
@@ -64,6 +66,20 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             foreach (string part in new[] { "CatHairRollMiniGame/CatCushion", "CatHairRollMiniGame/ToyBox", "CatHairRollMiniGame/LintRoller" })
                 Assert.False(Active(part), part);
             Assert.All(Named("CatHairRollMiniGame/Hair/", "Tuft0"), o => Assert.False((bool)o["active"]!));
+        }
+        if (miniGame.EndsWith("_water_flower", StringComparison.Ordinal))
+        {
+            // The flower stands in bloom, its wilted look and the dry leaves gone.
+            Assert.True(Active("WaterFlowerMiniGame/FlowerInBloom"));
+            Assert.False(Active("WaterFlowerMiniGame/Flower"));
+            for (int i = 0; i < Content.Game.Bedroom.WaterFlowerGame.Twigs.Length; i++)
+                Assert.False(Active($"WaterFlowerMiniGame/DryLeaves/DryLeaf{i}"), "leaf " + i);
+        }
+        if (miniGame.EndsWith("_camera_film", StringComparison.Ordinal))
+        {
+            // The loaded camera is put away; its table stays.
+            Assert.False(Active("Room/CameraFilmMiniGame"));
+            Assert.True(Active("Room/CameraTable"));
         }
         if (miniGame.EndsWith("_collect_trash", StringComparison.Ordinal))
         {

@@ -18,6 +18,7 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
     {
         { "content/Game/MeditationRoom/mala-beads-play.json", "meditation_room.meditation_room_mala_beads", 2000 },
         { "content/Game/MeditationRoom/bonsai-play.json", "meditation_room.meditation_room_bonsai_tree", 1385 },
+        { "content/Game/MeditationRoom/yoga-poses-play.json", "meditation_room.meditation_room_yoga_poses", 1930 },
     };
 
     [Theory]
@@ -49,6 +50,28 @@ public sealed class MeditationRoomReplayTests(ShippedPackage shipped) : IClassFi
             Assert.Equal(7, all.Count(o => ((string)o["path"]!).StartsWith(Leaves, StringComparison.Ordinal)));
             Assert.DoesNotContain(objects, o => ((string)o["path"]!).StartsWith(Leaves, StringComparison.Ordinal));
             Assert.NotNull(Find("Room/BonsaiTreeMiniGame/BonsaiTrunk"));
+        }
+        if (miniGame.EndsWith("_yoga_poses", StringComparison.Ordinal))
+        {
+            // each figure at its end place, its handles hidden, its posed limbs resting in their pose (the tip where its
+            // handle's way ends, just behind it), not reaching for their bent-away targets
+            const string Root = "Room/YogaPosesMiniGame/";
+            (string Figure, string[] Limbs)[] figures = [("Sun", ["RightArm", "LeftArm"]), ("Warrior", ["RightArm", "LeftArm"]), ("Tree", ["RightArm", "RightLeg"])];
+            for (int c = 0; c < figures.Length; c++)
+            {
+                var (name, limbs) = figures[c];
+                string figure = $"{Root}{name}Figure";
+                var (at, end) = (At(Find(figure)!), At(Find($"{Root}EndPivot{c}")!));
+                Assert.True(Enumerable.Range(0, 3).All(k => MathF.Abs(at[k] - end[k]) < 0.01f), $"{name} is not at its end place");
+                Assert.Null(Find($"{figure}/Handles"));
+                foreach (var limb in limbs)
+                {
+                    var tip = At(Find($"{figure}/{limb}/{limb}Mid/{limb}Tip")!);
+                    var posed = At(Find($"{figure}/{limb}HandleTo")!);
+                    posed[2] += 0.3f;
+                    Assert.True(Enumerable.Range(0, 3).All(k => MathF.Abs(tip[k] - posed[k]) < 0.01f), $"{name}'s {limb} is not in its pose");
+                }
+            }
         }
     }
 }

@@ -42,6 +42,9 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
             [-1.7f, 0.66f, 1.3f] },
         // The top gift of the stack the play built.
         { "content/Game/ChristmasRoom/gift-stack-play.json", ChristmasRoom, "christmas_room.christmas_room_place_gifts", 1830, "PlaceGiftsMiniGame/Gifts/Gift5", [-2.8f, 0.34f, -0.65f] },
+        // The tallest-but-one stocking, sorted onto the third hook of the mantel.
+        { "content/Game/ChristmasRoom/stockings-play.json", ChristmasRoom, "christmas_room.christmas_room_stockings", 2300, "StockingsMiniGame/Stockings/Stocking0",
+            [1.135f, 1.06f, 4.23f] },
     };
 
     [Theory]
@@ -73,6 +76,40 @@ public sealed class StepGameReplayTests(ShippedPackage shipped) : IClassFixture<
         var found = restarted.Single(o => ((string)o["path"]!).EndsWith("/" + piece, StringComparison.Ordinal));
         var at = found["position"]!.Select(v => (float)v).ToArray();
         for (int i = 0; i < 3; i++) Assert.InRange(at[i], position[i] - 0.01f, position[i] + 0.01f);
+    }
+
+    private const string BarRoom = "\"Zinnor.Last.House.Index\":{\"int\":6},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    [Fact]
+    public void The_glasses_are_washed_and_racked_by_mouse_and_a_restart_shows_each_hanging_on_the_rack()
+    {
+        var (_, _, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/BarRoom/clean-glasses-play.json", BarRoom, 2850,
+            "bar_room.bar_room_clean_glasses", restartFrames: 300);
+        for (int i = 0; i < 4; i++)
+        {
+            // The set stands under the room's upgrade place; each glass hangs upside down from its rack point.
+            var glass = restarted.Single(o => ((string)o["path"]!).EndsWith($"/CleanGlassesUpgrade/GlassSet/GlassRack/RackPoint{i}/Seat/Glass{i}", StringComparison.Ordinal));
+            var at = glass["position"]!.Select(v => (float)v).ToArray();
+            Assert.Equal([-1f, 1.32f, -1.82f - 0.1f * i], at, (a, b) => MathF.Abs(a - b) < 0.01f);
+            Assert.InRange(MathF.Abs((float)glass["rotation"]![0]!), 0.99f, 1f);
+        }
+    }
+
+    private const string OfficeRoom = "\"Zinnor.Last.House.Index\":{\"int\":1},\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},"
+        + "\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+
+    [Fact]
+    public void The_filter_coffee_is_brewed_by_mouse_with_the_hopper_left_on_the_table_and_a_restart_shows_the_pot_full()
+    {
+        var (_, played, restarted, _) = SeededRoomReplay.WinThenRestart(shipped, "content/Game/OfficeRoom/filter-coffee-play.json", OfficeRoom, 2760,
+            "office_room.office_room_make_filter_coffee", restartFrames: 300);
+        // The hopper came off onto the table and went back with the set to its room place.
+        var top = played.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/GrinderTopHome/GrinderTop", StringComparison.Ordinal));
+        Assert.Equal([-1.31f, 0.75f, 0.56f], top["position"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.01f);
+
+        var coffee = restarted.Single(o => ((string)o["path"]!).EndsWith("/MakeFilterCoffeeMiniGame/CoffeeMachine/Pot/PotCoffee", StringComparison.Ordinal));
+        Assert.Equal([1f, 1f, 1f], coffee["scale"]!.Select(v => (float)v).ToArray(), (a, b) => MathF.Abs(a - b) < 0.001f);
     }
 
     [Fact]

@@ -91,6 +91,27 @@ public sealed class UnpackReplayTests(ShippedPackage shipped) : IClassFixture<Sh
         Assert.True((bool)After("GhostPicture")["active"]!);
     }
 
+    [Fact]
+    public void The_crystal_ball_script_mends_the_ball_in_four_stages_and_a_restart_shows_it_mended()
+    {
+        const string miniGame = "witch_room.witch_room_fix_crystal_ball";
+        var (entries, objects, restarted) = RunAndRestart("content/Game/WitchRoom/crystal-ball-play.json", SecondStreet(4), 2580, miniGame, true);
+        Assert.Equal("true", SeededRoomReplay.Completed(entries, miniGame));
+        const string game = "Room/FixCrystalBallMiniGame/";
+        foreach (var (dump, when) in new[] { (objects, "after the play"), (restarted, "after a restart") })
+        {
+            bool Active(string path) => (bool)dump.Single(o => (string)o["path"]! == game + path)["active"]!;
+            Assert.True(Active("MendedBall"), $"the mended ball is hidden {when}");
+            Assert.True(Active("MendedGems"), $"the gems are hidden {when}");
+            Assert.True(Active("TetherCenter/MendedGlow"), $"the mended glow is off {when}");
+            Assert.DoesNotContain(SeededRoomReplay.ActivePaths(dump), p => p.StartsWith(game, StringComparison.Ordinal) && p.Contains("/Shard", StringComparison.Ordinal));
+            Assert.All(new[] { "CrackedBall", "Bowl", "PlacedPieces", "CrystalPieces", "RuneGems", "TetherCenter/BrokenFlicker" },
+                p => Assert.False(Active(p), $"{p} still shows {when}"));
+            // the close view of the charge hands the view back to the room
+            Assert.False(Active("CrystalBallCloseCamera"), $"the close view is still on {when}");
+        }
+    }
+
     // The script's run, then (when asked) a start again on the same data folder, as a restart; each run's dumped objects.
     private (JObject Entries, List<JObject> Objects, List<JObject> Restarted) RunAndRestart(string script, string house, int frames, string miniGame,
         bool restart)

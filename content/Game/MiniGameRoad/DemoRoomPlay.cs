@@ -114,6 +114,8 @@ public static class DemoRoomPlay
             blends.Add(Bedroom.CollectTrashGame.Build(bundle, room, root));
             blends.Add(Bedroom.PopPillowGame.Build(bundle, room, root));
             blends.Add(Bedroom.CatHairRollGame.Build(bundle, room, root));
+            blends.Add(Bedroom.WaterFlowerGame.Build(bundle, room, root));
+            blends.Add(Bedroom.CameraFilmGame.Build(bundle, room, root));
         }
         if (roomId == OfficeRoom.OfficeTidyDeskGame.RoomId)
         {
@@ -133,6 +135,7 @@ public static class DemoRoomPlay
             blends.AddRange(MeditationRoom.FlowIncenseGame.Build(bundle, room, root));
             blends.Add(MeditationRoom.MalaBeadsGame.Build(bundle, room, root));
             blends.Add(MeditationRoom.BonsaiTreeGame.Build(bundle, room, root));
+            blends.Add(MeditationRoom.YogaPosesGame.Build(bundle, room, root));
         }
         if (roomId == Bathroom.ClothesSortingGame.RoomId)
             blends.Add(Bathroom.ClothesSortingGame.Build(bundle, room, root));
@@ -167,6 +170,12 @@ public static class DemoRoomPlay
             blends.AddRange(WitchRoom.WitchUnpackGame.Build(bundle, room, root));
         if (roomId == LivingRoom.LaundryGame.RoomId)
             blends.Add(LivingRoom.LaundryGame.Build(bundle, room, root));
+        if (roomId == LivingRoom.WallDecorGame.RoomId)
+        {
+            blends.Add(LivingRoom.WallDecorGame.Build(bundle, room, root));
+            blends.Add(LivingRoom.SofaBlanketGame.Build(bundle, room, root));
+            blends.Add(LivingRoom.FireplaceGame.Build(bundle, room, root));
+        }
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
         blends.AddRange(PhysicsPlay.PhysicsMiniGames.Build(bundle, room, root, roomId));
@@ -181,25 +190,33 @@ public static class DemoRoomPlay
         blends.AddRange(WitchRoom.PotionLabelGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.SpellCastGame.Build(bundle, room, root, roomId));
         blends.AddRange(WitchRoom.WitchPixelUnpackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(WitchRoom.CrystalBallGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PeelPaletteGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.GuitarStringGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.ComputerCaseGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.CleanChairGame.Build(bundle, room, root, roomId));
         blends.AddRange(GamerRoom.KeyboardGame.Build(bundle, room, root, roomId));
+        blends.AddRange(GamerRoom.ControllersGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.TreeDecorationGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.SnowGlobeGame.Build(bundle, room, root, roomId));
         blends.AddRange(ChristmasRoom.GiftStackGame.Build(bundle, room, root, roomId));
+        blends.AddRange(ChristmasRoom.StockingsGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.GridBoardGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.PillowStackGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.ShoeSortGame.Build(bundle, room, root, roomId));
         blends.AddRange(DormRoom.DormDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(OfficeRoom.OfficeDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.PuzzleGame.Build(bundle, room, root, roomId));
+        blends.AddRange(HobbyRoom.HobbyBasketsGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
         blends.AddRange(Kitchen.KitchenRecycleGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.CoffeeBasketsGame.Build(bundle, room, root, roomId));
+        blends.AddRange(BarRoom.CleanGlassesGame.Build(bundle, room, root, roomId));
+        blends.AddRange(OfficeRoom.FilterCoffeeGame.Build(bundle, room, root, roomId));
+        blends.AddRange(CoffeeRoom.OrganizeMugsGame.Build(bundle, room, root, roomId));
         var cameras = room.CreateObject("CameraService");
         cameras.SetActive(false);
         var service = cameras.AddComponent<CameraService>();

@@ -121,7 +121,12 @@ public sealed partial class Rigidbody
     /// </summary>
     private void AdoptTransformWrite(JBody body)
     {
-        if (!HasTransformWrite) return;
+        if (HasTransformWrite) AdoptTransformPose(body);
+    }
+
+    /// <summary>Gives the body its transform's world pose.</summary>
+    private void AdoptTransformPose(JBody body)
+    {
         var t = GameObjectRaw!.Transform;
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();

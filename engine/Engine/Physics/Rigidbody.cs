@@ -65,7 +65,8 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>
     /// A kinematic body is moved by its transform or <see cref="MovePosition"/> and ignores forces; switching keeps the
-    /// pose and starts the other mode at rest.
+    /// pose (a kinematic body turning dynamic starts at its transform's pose, wherever a parent carried it) and starts
+    /// the other mode at rest.
     /// </summary>
     public bool IsKinematic
     {
@@ -74,10 +75,14 @@ public sealed partial class Rigidbody : Component
         {
             ThrowIfInvalid();
             if (_isKinematic == value) return;
+            bool wasKinematic = _isKinematic;
             _isKinematic = value;
             if (Body is { } body)
             {
-                AdoptTransformWrite(body);
+                // A kinematic body goes where its transform is, also when only a parent moved it; the step that would
+                // have carried it there has not run yet.
+                if (wasKinematic) AdoptTransformPose(body);
+                else AdoptTransformWrite(body);
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;

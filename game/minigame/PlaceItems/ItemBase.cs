@@ -230,6 +230,16 @@ public class ItemBase : Component, IItem
         Destroy(this, 1f);
     }
 
-    /// <summary>Gives the item a new stored identity.</summary>
-    public void SetID() => itemGuidID = Guid.NewGuid().ToString();
+    /// <summary>Gives the item a new stored identity, drawn from <paramref name="random"/> when one is given (the same identities on every build).</summary>
+    public void SetID(Random? random = null)
+    {
+        if (random is null)
+        {
+            itemGuidID = Guid.NewGuid().ToString();
+            return;
+        }
+        Span<byte> bytes = stackalloc byte[16];
+        random.NextBytes(bytes);
+        itemGuidID = new Guid(bytes).ToString();
+    }
 }

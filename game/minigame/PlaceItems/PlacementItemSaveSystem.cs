@@ -62,13 +62,13 @@ public class PlacementItemSaveSystem : Component
         }).ToList();
     }
 
-    /// <summary>Authoring: a new identity for every active item below the baskets.</summary>
-    public void SetItemID()
+    /// <summary>Authoring: a new identity for every active item below the baskets; with <paramref name="random"/> the identities repeat from build to build.</summary>
+    public void SetItemID(Random? random = null)
     {
         if (basketParent.Alive() is not { } baskets) return;
         foreach (var item in baskets.GameObject.GetComponentsInChildren<ItemBase>())
         {
-            item.SetID();
+            item.SetID(random);
             item.Enabled = false;
             item.Enabled = true;
         }

@@ -7,6 +7,7 @@ using Engine.Testing;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MetaSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
+using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 using PlumvaleZinnorGames.ShoeSortMiniGame.Other;
 using Xunit;
@@ -63,25 +64,68 @@ public sealed class RuleGameChecksTests
     public void A_yoga_set_up_needs_three_characters_each_with_a_handle(int characters, int handles, string? refusal)
     {
         using var host = new HeadlessHost();
+        var thrown = Record.Exception(() => YogaPosesChecks.Check(Yoga(characters, handles, "")));
+        if (refusal is null) Assert.Null(thrown);
+        else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(thrown).Message);
+    }
+
+    [Theory]
+    [InlineData("no mover", "no mover")]
+    [InlineData("sprite on the handle", "must sit on a child of its own")]
+    [InlineData("collider off the item layers", "no collider on a direct child")]
+    [InlineData("collider on a grandchild", "no collider on a direct child")]
+    [InlineData("no surface", "no drag surface")]
+    public void A_yoga_set_up_needs_handles_the_press_finds_and_a_surface_the_drag_finds(string fault, string refusal)
+    {
+        using var host = new HeadlessHost();
+        var thrown = Record.Exception(() => YogaPosesChecks.Check(Yoga(3, 1, fault)));
+        Assert.Contains(refusal, Assert.IsType<ContentBuildException>(thrown).Message);
+    }
+
+    private const int YogaItemLayer = 8, YogaSurfaceLayer = 9;
+
+    // A yoga set-up whose character 2 has `handles` handles (the others one), with `fault` put in.
+    private static YogaPosesMiniGameExecutor Yoga(int characters, int handles, string fault)
+    {
         var executor = new GameObject("Yoga").AddComponent<YogaPosesMiniGameExecutor>();
-        Transform Node(string name) => new GameObject(name).Transform;
+        Transform Node(string name, Transform? parent = null)
+        {
+            var t = new GameObject(name).Transform;
+            t.SetParent(parent ?? executor.Transform, false);
+            return t;
+        }
         executor.centerPivot = Node("Centre");
         executor.charTransforms = Enumerable.Range(0, characters).Select(c => (Transform?)Node("Character" + c)).ToArray();
         executor.charStartPivots = Enumerable.Range(0, characters).Select(c => (Transform?)Node("Start" + c)).ToArray();
         executor.charEndPivots = Enumerable.Range(0, characters).Select(c => (Transform?)Node("End" + c)).ToArray();
-        executor.poseHandlerHolders = Enumerable.Range(0, characters).Select(c => (GameObject?)new GameObject("Holder" + c)).ToArray();
-        PoseHandler[] Handles(int c) => Enumerable.Range(0, c == 2 ? handles : 1).Select(i => new PoseHandler
+        executor.poseHandlerHolders = Enumerable.Range(0, characters).Select(c => (GameObject?)Node("Holder" + c).GameObject).ToArray();
+        PoseHandler NewHandle(int c, int i)
         {
-            handler = Node($"Handle{c}.{i}"),
-            handlerStart = Node("From"),
-            handlerEnd = Node("To"),
-            handlerRenderer = new GameObject("Sprite").AddComponent<SpriteRenderer>(),
-            ik = new GameObject("Limb").AddComponent<LimbSolver>(),
-        }).ToArray();
+            var handle = Node($"Handle{c}.{i}");
+            var sprite = fault == "sprite on the handle" ? handle.GameObject.AddComponent<SpriteRenderer>() : Node("Sprite", handle).GameObject.AddComponent<SpriteRenderer>();
+            var hit = Node("Hit", handle);
+            if (fault == "collider on a grandchild") hit = Node("Deeper", hit);
+            hit.GameObject.Layer = fault == "collider off the item layers" ? 0 : YogaItemLayer;
+            hit.GameObject.AddComponent<SphereCollider>();
+            return new PoseHandler
+            {
+                handler = handle, handlerStart = Node("From"), handlerEnd = Node("To"), handlerRenderer = sprite,
+                ik = Node("Limb").GameObject.AddComponent<LimbSolver>(),
+            };
+        }
+        PoseHandler[] Handles(int c) => Enumerable.Range(0, c == 2 ? handles : 1).Select(i => NewHandle(c, i)).ToArray();
         (executor.poseHandlers, executor.poseHandlers1, executor.poseHandlers2) = (Handles(0), Handles(1), Handles(2));
-
-        var thrown = Record.Exception(() => YogaPosesChecks.Check(executor));
-        if (refusal is null) Assert.Null(thrown);
-        else Assert.Contains(refusal, Assert.IsType<ContentBuildException>(thrown).Message);
+        if (fault != "no mover")
+        {
+            var mover = Node("Mover").GameObject.AddComponent<YogaPosesMover>();
+            (mover.itemMask, mover.movementMask) = (new LayerMask(1 << YogaItemLayer), new LayerMask(1 << YogaSurfaceLayer));
+        }
+        if (fault != "no surface")
+        {
+            var surface = Node("Surface");
+            surface.GameObject.Layer = YogaSurfaceLayer;
+            surface.GameObject.AddComponent<BoxCollider>();
+        }
+        return executor;
     }
 }

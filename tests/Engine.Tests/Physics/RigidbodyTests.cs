@@ -130,6 +130,26 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_kinematic_body_carried_by_its_parent_and_turned_dynamic_before_a_step_starts_where_it_was_carried()
+    {
+        var tray = new GameObject("tray");
+        var pad = Box("pad", new Vector3(0f, 1f, 0f));
+        pad.Transform.SetParent(tray.Transform);
+        var body = Body(pad);
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        _host.StepFrames(2);
+
+        // The parent moves and the body turns dynamic in the same frame, as a game's start does with its pieces.
+        tray.Transform.Position = new Vector3(-5f, 0f, 3f);
+        body.IsKinematic = false;
+        _host.StepFrames(3);
+
+        AssertNear(new Vector3(-5f, 1f, 3f), pad.Transform.Position, 1e-3f);
+        AssertNear(new Vector3(-5f, 1f, 3f), body.Position, 1e-3f);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_a_tweened_parent_while_a_dynamic_child_keeps_its_pose()
     {
         var jar = new GameObject("jar");

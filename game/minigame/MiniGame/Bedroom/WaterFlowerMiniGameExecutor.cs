@@ -32,6 +32,16 @@ public class WaterFlowerMiniGameExecutor : BaseMiniGameExecutor
         StopMover(_wateringMover);
     }
 
+    /// <summary>
+    /// The base return; a won play then gives every item its finished look at once (the dry leaves gone, the flower in
+    /// bloom), the look a later visit loads, so the room shows the same after a fresh win as after a restart.
+    /// </summary>
+    public override void Terminate()
+    {
+        base.Terminate();
+        if (IsCompleted) ForEachLiveItem(static i => i.SetCurrentStatus(true));
+    }
+
     /// <summary>The base load, then every item shows the stored finished state (or the fresh one).</summary>
     protected override void LoadMiniGameData()
     {

@@ -4,8 +4,8 @@ using PlumvaleZinnorGames.ObjectSystem;
 namespace PlumvaleZinnorGames.MiniGameExecutor;
 
 /// <summary>
-/// The wall-decor mini-game: before the mover starts, every decoration is pushed 0.1 along world Z, off the wall, and
-/// stays there. Editor tools record the decor's poses.
+/// The wall-decor mini-game: before the mover starts, every decoration is pushed 0.1 off the wall, along the game's
+/// own forward (world Z in an unturned set-up), and stays there. Editor tools record the decor's poses.
 /// </summary>
 public class WallDecorMiniGameExecutor : BaseMiniGameExecutor
 {
@@ -14,7 +14,10 @@ public class WallDecorMiniGameExecutor : BaseMiniGameExecutor
 
     public override void Initialize()
     {
-        ForEachLiveItem(static i => i.Transform.Position += new Vector3(0f, 0f, WallOffset));
+        // The push runs in the room pose: a set-up turned to face a back wall has its outward side along its own
+        // forward, so world Z would push the decorations into the wall there.
+        var outward = Transform.Forward * WallOffset;
+        ForEachLiveItem(i => i.Transform.Position += outward);
         base.Initialize();
     }
 

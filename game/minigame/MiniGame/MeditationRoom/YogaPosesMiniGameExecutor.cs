@@ -220,7 +220,7 @@ public partial class YogaPosesMiniGameExecutor : BaseMiniGameExecutor
         DoFinishAnim().Forget();
     }
 
-    /// <summary>After 1.1 s each present character (at most three) jumps in place and turns a full circle about the world up axis, one after another.</summary>
+    /// <summary>After 1.1 s each present character (at most three) jumps at its end pivot (in place once its walk is over) and turns a full circle about the world up axis, one after another.</summary>
     public async Task DoFinishAnim()
     {
         await Wait.Delay(FinishAnimDelayMs, ct: DestroyCancellationToken);
@@ -229,9 +229,11 @@ public partial class YogaPosesMiniGameExecutor : BaseMiniGameExecutor
         for (int i = 0; i < count; i++)
         {
             if (charTransforms[i].Alive() is not { } c) continue;
+            // The last character may still be walking out: it jumps where its walk ends, not where the walk has got to.
+            var place = Pivot(charEndPivots, i)?.Position ?? c.Position;
             finishAnimSeqs[i] = Tweens.Sequence().SetLink(c)
                 .AppendInterval(finishAnimInterval * i)
-                .Append(c.TweenJump(c.Position, finishAnimPower, 1, finishAnimTime))
+                .Append(c.TweenJump(place, finishAnimPower, 1, finishAnimTime))
                 // The tween adds its value about the world axes, so the full turn alone is added, whatever the character's facing.
                 .Join(c.TweenRotate(new Vector3(0f, 360f, 0f), finishAnimTime, RotateMode.WorldAxisAdd));
         }

@@ -107,6 +107,14 @@ public partial class FixCrystalBallMiniGameExecutor : ExecutorUnpackBase
         thirdItems = groupThird.Alive()?.GameObject.GetComponentsInChildren<UnpackItemBase>(true) ?? [];
     }
 
+    /// <summary>The engine's end; the close view of the charge hands the view back, so the room is seen again.</summary>
+    public override void Terminate()
+    {
+        base.Terminate();
+        secondCamera.Alive()?.SetActive(false);
+        firstCamera.Alive()?.SetActive(true);
+    }
+
     /// <summary>A piece placed: counted and locked; then the stage's own step, and at its count the next stage (counter 0, bar + 10).</summary>
     public override void OnItemSloted(UnpackItemBase item, SlotBase slot)
     {

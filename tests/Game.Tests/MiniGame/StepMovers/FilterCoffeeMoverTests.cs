@@ -55,6 +55,54 @@ public sealed class FilterCoffeeMoverTests
     }
 
     [Fact]
+    public void The_crank_shows_its_hand_after_a_second_and_the_machine_start_shows_its_at_once()
+    {
+        Assert.Equal((0, 1), HandShownBeforeAndAfter<RotateGrinderStep, RotateGrinderMover>(0.95f, 0.1f));
+        Assert.Equal((1, 1), HandShownBeforeAndAfter<StartMachineStep, StartMachineMover>(0.05f, 0.1f));
+    }
+
+    // How often the step's hand has shown 'first' seconds after the start, and 'then' seconds later.
+    private static (int, int) HandShownBeforeAndAfter<TStep, TMover>(float first, float then) where TStep : BaseStep, new() where TMover : BaseMover, new()
+    {
+        using var rig = new StepMoverRig<TStep, TMover>();
+        var hand = rig.G.F.Child("Hand", rig.Step.Transform).AddComponent<Pouring.CountingTutorial>();
+        rig.Start();
+        rig.Host.StepSeconds(first);
+        int before = hand.Shown;
+        rig.Host.StepSeconds(then);
+        return (before, hand.Shown);
+    }
+
+    [Fact]
+    public void The_full_turn_jumps_the_top_with_its_lid_home_once_and_the_top_stays_with_the_set_when_it_moves()
+    {
+        using var rig = new StepMoverRig<RotateGrinderStep, RotateGrinderMover>();
+        var top = rig.G.F.Child("Top", position: new Vector3(0f, 1f, 0f));
+        var lid = rig.G.F.Child("Lid", position: new Vector3(0.5f, 0f, 0f));
+        var home = rig.G.F.Child("Home", position: new Vector3(2f, 0f, 0f));
+        rig.Step.With("lever", rig.G.F.Child("Lever")).With("top", top).With("cover", lid).With("coverInitialPosition", home.Transform)
+            .With("rotateMultiplierClamp", new Vector2(2f, 2f)).With("rotationClamp", new Vector2(0f, 10f));
+        rig.Mover.With("rotatePositiveX", true);
+        rig.Start();
+
+        rig.G.PressScreen(Start);
+        for (int i = 0; i < 4; i++) rig.G.MoveBy(new Vector2(50f, 0f));
+        rig.G.Release();
+        rig.Host.StepSeconds(0.5f);
+        Assert.False(rig.Step.IsCompleted);
+        rig.Step.SetToInitial();
+        rig.Host.StepSeconds(0.6f);
+        Assert.True(rig.Step.IsCompleted);
+        Assert.Same(top.Transform, lid.Transform.Parent);
+        Assert.Same(home.Transform, top.Transform.Parent);
+        Assert.Equal(home.Transform.Position, top.Transform.Position);
+
+        // The set goes back to its room place: the top and its lid go along.
+        rig.G.F.Root.Transform.Position += new Vector3(0f, 0f, 5f);
+        Assert.Equal(home.Transform.Position, top.Transform.Position);
+    }
+
+    [Fact]
     public void Beans_fall_while_the_finger_is_down_and_a_missing_spiller_is_reported()
     {
         using var rig = new StepMoverRig<PourBeanToGlassStep, PourBeanToGlassMover>();
@@ -116,7 +164,7 @@ public sealed class FilterCoffeeMoverTests
         rig.G.Hold(3);
         rig.G.Release();
         Assert.True(rig.Step.IsCompleted);
-        Assert.False(rig.Step.enableInput);
+        Assert.False(rig.Step.EnableInput);
         Assert.False(bean.GameObject.ActiveSelf);
         rig.Host.StepSeconds(1.1f);
         Assert.Equal(new Vector3(-1f, 0f, 0f), glass.Transform.Position);
@@ -143,7 +191,7 @@ public sealed class FilterCoffeeMoverTests
             var text = rig.G.F.Child("Scale").AddComponent<WorldText>();
             var box = rig.G.F.Child("GlassBox").AddComponent<GatherableBox>();
             rig.Step.With("coffeePackage", package).With("coffeePackagePouringTransform", pour.Transform).With("packageInitialTransform", rest.Transform)
-                .With("scaleText", text).With("box", box).With("scaleFactor", 1000).With("floatCounter", new Vector2(0f, 1500f))
+                .With("scaleText", text).With("box", box).With("scaleFactor", 1000).With("floatCounter", new Vector2Int(0, 1500))
                 .With("spiller", rig.G.F.Child("Spiller").AddComponent<GatherableSpiller>());
             rig.Start();
             rig.Host.StepSeconds(0.7f);

@@ -140,6 +140,17 @@ public sealed class GlassWashingTests
         Assert.Equal(0f, w.Washer.Washer!.LocalPosition.Y, 3);
     }
 
+    [Fact]
+    public void A_won_game_shows_its_glasses_washed_and_an_unfinished_one_leaves_them_as_they_are()
+    {
+        using var w = new Washing();
+        w.Glasses[0].SetCurrentStatus(false);
+        Assert.Equal(0f, w.Progress(w.Glasses[0]));
+        w.Glasses[0].SetCurrentStatus(true);
+        Assert.Equal(1f, w.Progress(w.Glasses[0]));
+        Assert.Equal(0f, w.Progress(w.Glasses[1]));
+    }
+
     // The ordering step: two washed glasses at their place points on the left, two rack points at z = 1 and -1
     // on the line x = 0, y = 0.5; a dragged glass is pulled to that line and follows the finger along z.
     private sealed class Ordering : IDisposable

@@ -15,23 +15,23 @@ public class PourBeanToGrinderMover : BaseMover
     {
         base.Initialize();
         _step = GetComponent<PourBeanToGrinderStep>();
-        if (_step is not null) _step.enableInput = true;
+        _step?.SetInput(true);
     }
 
     protected override void OnFingerDown(Finger finger)
     {
-        if (_step.Alive() is { enableInput: true } step) step.SetCurrentValue();
+        if (_step.Alive() is { EnableInput: true } step) step.SetCurrentValue();
     }
 
     protected override void OnFingerDrag(Finger finger)
     {
-        if (_step.Alive() is not { enableInput: true } step) return;
+        if (_step.Alive() is not { EnableInput: true } step) return;
         step.Rotate();
         ContinuousHaptic(HapticSeconds, HapticPreset.LightImpact);
     }
 
     protected override void OnFingerUp(Finger finger)
     {
-        if (_step.Alive() is { enableInput: true } step) step.Reset();
+        if (_step.Alive() is { EnableInput: true } step) step.Reset();
     }
 }

@@ -66,6 +66,13 @@ public class CleanGlassesItem : BaseItem
         (cleanGlassesStep?.StepExecutor ?? GetComponentInParent<MiniGameExecutor.BaseMiniGameExecutor>(true))?.BaseProgressBar?.SetTotalItemCount(2 * glasses);
     }
 
+    /// <summary>The finished look: the glass washed ("_Progress" 1 on its wash material); the unfinished look is the authored one.</summary>
+    public override void SetCurrentStatus(bool isCompleted)
+    {
+        if (isCompleted && GlassRenderer.Alive() is { } r && materialOrder < r.MaterialCount && r.Materials[materialOrder] is { } material)
+            material.SetFloat(ProgressProperty, 1f);
+    }
+
     /// <summary>Remembers the current local position as the one the glass returns to.</summary>
     public void SetLocalPosition() => vec = Transform.LocalPosition;
 

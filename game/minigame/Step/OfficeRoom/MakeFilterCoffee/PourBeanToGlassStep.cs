@@ -24,7 +24,7 @@ public class PourBeanToGlassStep : MakeFilterCoffeeBaseStep
     [SerializeField] protected Transform? coffeePackagePouringTransform;
     [SerializeField] protected Transform? packageInitialTransform;
     [SerializeField] protected MakeFilterCoffeeItem? glass;
-    [SerializeField] protected Vector2 floatCounter = new(0f, 250f);
+    [SerializeField] protected Vector2Int floatCounter = new(0, 250);
     [SerializeField] protected GatherableSpiller? spiller;
     [SerializeField] protected GatherableBox? box;
     [SerializeField] protected int scaleFactor = 100;

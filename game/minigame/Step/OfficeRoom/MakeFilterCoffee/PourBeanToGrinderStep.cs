@@ -30,11 +30,17 @@ public class PourBeanToGrinderStep : MakeFilterCoffeeBaseStep
     [SerializeField] protected Vector2 rotationClamp = new(0f, 120f);
     [SerializeField] protected float tapMultiplier = 90f;
     [NonSerialized] protected float currentValue;
-    [NonSerialized] public bool enableInput;
+    [NonSerialized] protected bool _enableInput;
     [NonSerialized] protected List<CoffeeBean> _gatherableObjects = new();
 
     /// <summary>The glass's tilt, degrees.</summary>
     public float CurrentValue => currentValue;
+
+    /// <summary>Whether the mover's gestures tilt the glass: on when the mover starts, off once the grinder is full.</summary>
+    public bool EnableInput => _enableInput;
+
+    /// <summary>Switches the gestures on or off.</summary>
+    public void SetInput(bool isEnabled) => _enableInput = isEnabled;
 
     public override void Initialize()
     {
@@ -71,8 +77,8 @@ public class PourBeanToGrinderStep : MakeFilterCoffeeBaseStep
     {
         if (box.Alive() is not { } b) return;
         isCompleted = b.FillRate >= acceptableRatio;
-        if (!isCompleted || !enableInput) return;
-        enableInput = false;
+        if (!isCompleted || !_enableInput) return;
+        _enableInput = false;
         CloseCover();
         if (spiller.Alive() is { } stop) stop.cantSpawn = true;
         PrepareGlass(glassInitialParent, false, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.Tweening;
 using PlumvaleZinnorGames.ObjectSystem;
 
@@ -29,6 +30,7 @@ public class RotateGrinderStep : MakeFilterCoffeeBaseStep
     {
         base.Initialize();
         ObserveCompletion(0.5f, true);
+        GetTutorial(null).Forget();
     }
 
     /// <summary>One frame of turning by <paramref name="delta"/>.</summary>
@@ -44,7 +46,8 @@ public class RotateGrinderStep : MakeFilterCoffeeBaseStep
 
     /// <summary>
     /// Once: the crank's particle plays, the cover goes under the top and the top under its home, jumps there in 1 s
-    /// (power 0.5), leaves its parent keeping its world pose, and the step is complete (at once without a top or home).
+    /// (power 0.5), and the step is complete (at once without a top or home). The top stays under its home: a top left
+    /// at the scene root would stay behind where the mini-game was played when the set goes back to its room place.
     /// </summary>
     public void SetToInitial()
     {
@@ -58,10 +61,6 @@ public class RotateGrinderStep : MakeFilterCoffeeBaseStep
         }
         if (cover.Alive() is { } c) c.Transform.SetParent(t.Transform, true);
         t.Transform.SetParent(home, true);
-        t.Transform.TweenLocalJump(Vector3.Zero, 0.5f, 1, 1f).SetLink(t).OnComplete(() =>
-        {
-            t.Transform.SetParent(null, true);
-            isCompleted = true;
-        });
+        t.Transform.TweenLocalJump(Vector3.Zero, 0.5f, 1, 1f).SetLink(t).OnComplete(() => isCompleted = true);
     }
 }

@@ -27,6 +27,7 @@ public class StartMachineStep : MakeFilterCoffeeBaseStep
     public override void Initialize()
     {
         base.Initialize();
+        GetTutorial(0f).Forget();
         ObserveCompletion(0.5f, true);
     }
 

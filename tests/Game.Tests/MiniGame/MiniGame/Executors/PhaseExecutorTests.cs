@@ -84,6 +84,30 @@ public sealed class PhaseExecutorTests
     }
 
     [Fact]
+    public void A_won_water_flower_returns_to_the_room_in_the_look_a_later_visit_loads()
+    {
+        // Leaves and plant are rebuilt by the rig on reload, so they are looked up by name afterwards.
+        (bool Plant, bool Bloom, bool Leaf) Look(GameObject root) => (root.Transform.Find("Plant")!.GameObject.ActiveSelf,
+            root.Transform.Find("Bloom")!.GameObject.ActiveSelf, root.Transform.Find("Leaf")!.GameObject.ActiveSelf);
+        using var rig = new ExecutorRig<WaterFlowerMiniGameExecutor>((root, _) =>
+        {
+            var bloom = Parts.Child(root, "Bloom");
+            bloom.SetActive(false);
+            Parts.Child<PlantItem>(root, "Plant").With("_visualPlant", bloom);
+            Parts.Child<LeafItem>(root, "Leaf");
+        });
+        rig.Play();
+        Assert.Equal((true, false, true), Look(rig.Executor.GameObject));
+
+        rig.WinAndReturn();
+        var fresh = Look(rig.Executor.GameObject);
+        rig.Reload(completed: true);
+
+        Assert.Equal((false, true, false), fresh);
+        Assert.Equal(fresh, Look(rig.Executor.GameObject));
+    }
+
+    [Fact]
     public void Later_movers_left_unset_in_the_scene_are_found_among_the_active_children_when_the_executor_wakes()
     {
         FireplaceMatchMover active = null!;

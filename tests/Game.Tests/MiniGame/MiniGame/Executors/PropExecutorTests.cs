@@ -157,11 +157,18 @@ public sealed class PropExecutorTests
         Assert.Equal(new Vector3(2f, 2f, 2f), stickers.Executor.inGameLocalPosition);
     }
 
-    [Fact]
-    public void The_wall_decorations_step_one_tenth_off_the_wall_before_the_mover_starts()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void The_wall_decorations_step_one_tenth_off_the_wall_before_the_mover_starts(float roomYaw)
     {
+        // Turned round in the room (hung on a back wall that faces the room), the outward side is still the game's forward.
         WallDecorItem decor = null!;
-        using var rig = new ExecutorRig<WallDecorMiniGameExecutor>((root, _) => decor = Parts.Child<WallDecorItem>(root, "Frame", new Vector3(1f, 2f, 0f)));
+        using var rig = new ExecutorRig<WallDecorMiniGameExecutor>((root, _) =>
+        {
+            root.Transform.LocalEulerAngles = new Vector3(0f, roomYaw, 0f);
+            decor = Parts.Child<WallDecorItem>(root, "Frame", new Vector3(1f, 2f, 0f));
+        });
         rig.Play();
         PoseAssert.Near(new Vector3(1f, 2f, 0.1f), decor.Transform.LocalPosition);
     }

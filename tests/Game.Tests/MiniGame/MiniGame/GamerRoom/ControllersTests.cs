@@ -23,6 +23,22 @@ public sealed class ControllersTests
     }
 
     [Fact]
+    public void Controllers_resting_kinematic_in_the_room_come_along_to_the_origin_when_play_starts()
+    {
+        using var rig = new ControllersRig();
+        foreach (var c in rig.Controllers) c.Rigidbody!.IsKinematic = true;
+        rig.Host.StepFrames(2);
+        rig.Play();
+        Assert.Equal(Vector3.Zero, rig.Executor.Transform.Position);
+        Vector3[] lying = [new(0f, 0.1f, 3f), new(1f, 0.1f, 3f)];
+        for (int i = 0; i < lying.Length; i++)
+        {
+            Assert.False(rig.Controllers[i].Rigidbody!.IsKinematic);
+            Assert.True(Vector3.Distance(lying[i], rig.Controllers[i].Transform.Position) < 0.15f, $"controller {i} lies at {rig.Controllers[i].Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void The_cast_picks_the_nearest_empty_slot_and_shows_the_ghost_over_it()
     {
         using var rig = new ControllersRig(slots: 3);

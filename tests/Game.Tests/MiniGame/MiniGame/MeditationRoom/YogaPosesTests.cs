@@ -138,6 +138,8 @@ public sealed class YogaPosesTests
         fx.Host.StepSeconds(0.5f);
         Assert.True(MathF.Abs(first.EulerAngles.Y) < 1f || MathF.Abs(first.EulerAngles.Y - 360f) < 1f, $"a full turn ends where it began ({first.EulerAngles})");
         fx.Host.WaitUntil(() => fx.Rig.Won.IsVisible, 120, "the won panel 2.5 s after the last handle");
+        // the last character was still walking out when the jumps were set up: it lands at its end all the same
+        for (int c = 0; c < characters; c++) Near(YogaRig.EndOf(c), fx.Character(c).LocalPosition);
     }
 
     [Fact]

@@ -310,6 +310,21 @@ public sealed class FixCrystalBallTests
         Assert.False(b.Repair.Repairing);
     }
 
+    [Fact]
+    public void Leaving_after_the_charge_switches_the_close_view_off_so_the_room_is_seen_again()
+    {
+        var b = Build();
+        using var _ = b.Fx;
+        b.Fx.Play();
+        b.Crystal.SetGameState(FixCrystalBallGameState.Fourth);
+        Assert.True(b.Camera2.ActiveSelf);
+        b.Crystal.Terminate();
+        b.Host.Step();
+        Assert.False(b.Camera2.ActiveSelf);
+        Assert.True(b.Camera1.ActiveSelf);
+        b.Host.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0f)]
