@@ -31,13 +31,13 @@ public static class KitchenRecycleGame
 
     public static string Id => GameSettingsBuilder.MiniGameId(RoomId, typeof(RecycleMiniGame));
 
-    /// <summary>The root in the kitchen, at the front between the plates and the cereal counter; local y = 1 is the floor.</summary>
-    public static readonly Vector3 RoomPosition = new(0.9f, -1f, -3.9f);
+    /// <summary>The root in the kitchen, on the floor between the stones' rings and the first demo game's spots; local y = 1 is the floor.</summary>
+    public static readonly Vector3 RoomPosition = new(-0.3f, -1f, -2.5f);
 
     public const float CameraSize = 1.3f;
 
     /// <summary>The bins' places (local x) in a row at <see cref="BinZ"/>.</summary>
-    public static readonly float[] BinX = [-0.5f, 0f, 0.5f];
+    public static readonly float[] BinX = [-0.47f, 0f, 0.47f];
     public const float BinZ = 0.35f;
 
     /// <summary>
@@ -114,7 +114,7 @@ public static class KitchenRecycleGame
 
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3.2f, 3f), new Color(0.86f, 0.88f, 0.84f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Sort the rubbish!", typeof(RecycleMiniGameProgressBar));
-        GestureMiniGames.PlayCanvas(room, root, 1.9f);
+        GestureMiniGames.PlayCanvas(room, root, 1.5f);
         return [MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds)];
     }
 
