@@ -213,6 +213,7 @@ public static class DemoRoomPlay
         blends.AddRange(HobbyRoom.HobbyBasketsGame.Build(bundle, room, root, roomId));
         blends.AddRange(HobbyRoom.HobbyDrawerGame.Build(bundle, room, root, roomId));
         blends.AddRange(PourAndSort.PourAndSortGames.Build(bundle, room, root, roomId));
+        blends.AddRange(Kitchen.KitchenRecycleGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.EspressoGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.PluckLeafsGame.Build(bundle, room, root, roomId));
         blends.AddRange(CoffeeRoom.CoffeeDrawerGame.Build(bundle, room, root, roomId));

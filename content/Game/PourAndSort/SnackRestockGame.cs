@@ -75,13 +75,18 @@ public static class SnackRestockGame
         room.Place("Shelf", shelfMesh, [bundle.Wood()], new Vector3(ShelfX, ShelfY, -0.8f), parent: root.Transform, collider: false);
 
         var setup = room.CreateObject("LevelSetup", root);
-        var pourer = Pourer(bundle, room, setup);
-        var fillPlace = RefillPlace(room, setup, "FillPlace", new Vector3(0f, Top, 0f));
+        // The bag holder: tips its body with the spout at the body's top, pointing out of the bag.
+        var pourer = PourAndSortFrame.Pourer<GatherableSpiller, GatherablePourerBox>(bundle, room, setup, PourerPivot, 0.13f, spiller =>
+        {
+            (spiller.spawnAmountPerSec, spiller.spawnMultiplier, spiller.spawnSpeed, spiller.missAngle, spiller.spawnArea) = (14, 1f, 0.4f, 25f, 0.015f);
+            spiller.nullParent = true;
+        });
+        var fillPlace = PourAndSortFrame.Place(room, setup, "FillPlace", new Vector3(0f, Top, 0f));
         var queue = room.CreateObject("EmptyBoxes", setup);
         var boxes = new List<GatherableBox>();
         for (int i = 0; i < 3; i++) boxes.Add(Tub(bundle, room, queue, i, new Vector3(0f, Top, QueueZ[i])));
         var row = room.CreateObject("FilledBoxes", setup);
-        for (int i = 0; i < 3; i++) RefillPlace(room, row, "Place" + i, new Vector3(0f, Top, PlaceZ[i]));
+        for (int i = 0; i < 3; i++) PourAndSortFrame.Place(room, row, "Place" + i, new Vector3(0f, Top, PlaceZ[i]));
 
         var slots = room.CreateObject("CabinetSlots", root);
         var placeholders = room.CreateObject("PlaceholderSlots", root);
@@ -95,25 +100,13 @@ public static class SnackRestockGame
             var pick = slot.AddComponent<BoxCollider>();
             (pick.Center, pick.Size) = (new Vector3(0f, 25f, 0f), new Vector3(1.2f, 60f, 1.2f));
             slot.AddComponent<IDHolder>().groupID = i;
-            RefillPlace(room, placeholders, "Placeholder" + i, at);
+            PourAndSortFrame.Place(room, placeholders, "Placeholder" + i, at);
             executor.placeholderPrefabs.Add(FullTubTemplate(bundle, i));
         }
 
-        var drag = room.CreateObject("DragSurface", root);
-        drag.Layer = DragLayer;
-        drag.Transform.LocalPosition = new Vector3(-0.3f, Top + 0.5f, -0.5f);
-        var surface = drag.AddComponent<BoxCollider>();
-        surface.Size = new Vector3(0.02f, 3f, 4f);
-
-        var sortingObject = room.CreateObject("SnackSortingCamera", root);
-        (sortingObject.Transform.LocalPosition, sortingObject.Transform.LocalEulerAngles) = (new Vector3(-3.5f, Top + 0.8f, -0.8f), new Vector3(8f, 90f, 0f));
-        var sortingCamera = sortingObject.AddComponent<VirtualCamera>();
-        (sortingCamera.OrthographicSize, sortingCamera.Priority) = (1.1f, 25);
-        sortingObject.SetActive(false);
-
-        var mover = room.CreateObject("SnackRestockMover", root).AddComponent<SnackRestockMover>()
-            .Set("_targetLayerMask", new LayerMask(1 << ContainerLayer));
-        (mover.slotLayer, mover.moveLayer) = (new LayerMask(1 << SlotLayer), new LayerMask(1 << DragLayer));
+        var surface = PourAndSortFrame.DragSurface(room, root, DragLayer, new Vector3(-0.3f, Top + 0.5f, -0.5f), new Vector3(0.02f, 3f, 4f));
+        var sortingCamera = PourAndSortFrame.SortingCamera(room, root, "SnackSortingCamera", new Vector3(-3.5f, Top + 0.8f, -0.8f), 1.1f);
+        PourAndSortFrame.Mover<SnackRestockMover>(room, root, "SnackRestockMover", ContainerLayer, SlotLayer, DragLayer);
 
         root.AddComponent<TapAndHoldTutorialHandler>().ModifyAppearTransform(fillPlace);
         var second = room.CreateObject("SortingTutorial", root).AddComponent<TapTutorialHandler>();
@@ -122,56 +115,17 @@ public static class SnackRestockGame
         var types = new List<GatherableTypeSetting>();
         for (int k = 0; k < Kinds.Length; k++) types.Add(KindSetting(bundle, k));
         executor.types = types;
-        executor.pourerBox = pourer;
-        executor.pourerBoxPivot = RefillPlace(room, setup, "PourerPivot", PourerPivot);
-        executor.pourerChangePivot = RefillPlace(room, setup, "PourerChangePlace", new Vector3(0f, Top + 1.2f, 1.4f));
-        executor.pourerMeshSlot = pourer.Transform.Find(PourAnimations.Body)!.Find("MeshSlot");
-        (executor.pourerBoxLerp, executor.pourerMoveDistanceMin, executor.pourerMoveDistanceMax, executor.pourerMoveSensitivity) = (0.15f, AimMin, AimMax, 120f);
-        (executor.pourerChangeDelta, executor.boxWaitSeqTime, executor.emptyBoxSeqTime, executor.filledBoxSeqTime) = (2f, 0.3f, 0.5f, 0.5f);
+        PourAndSortFrame.Tune(executor, pourer, PourAndSortFrame.Place(room, setup, "PourerPivot", PourerPivot),
+            PourAndSortFrame.Place(room, setup, "PourerChangePlace", new Vector3(0f, Top + 1.2f, 1.4f)), AimMin, AimMax);
         (executor.emptyBoxPivot, executor.emptyBoxesSlot, executor.filledBoxPivot, executor.cabinetSlots) = (fillPlace, queue.Transform, row.Transform, slots.Transform);
-        (executor.cameraSorting, executor.movementCollider, executor.secondTutorial) = (sortingObject, surface, second);
+        (executor.cameraSorting, executor.movementCollider, executor.secondTutorial) = (sortingCamera.GameObject, surface, second);
         (executor.levelSetup, executor.placeholderSlots) = (setup, placeholders.Transform);
 
-        var environment = room.CreateObject("Environment", root);
-        environment.AddComponent<PlumvaleZinnorGames.EnvironmentSystem.EnvironmentHandler>();
-        // The room's sun is off while a mini-game plays; this one shines from behind the viewer, who looks along +x.
-        room.Sun("PlayLight", environment.Transform).Transform.LocalEulerAngles = new Vector3(40f, 65f, 0f);
-        room.Primitive(PrimitiveType.Cube, "Floor", bundle.LitMaterial(Id + "_floor", Palette.FloorBoards), new Vector3(0f, 0.5f, 0f),
-            new Vector3(6f, 1f, 6f), environment.Transform, collider: false);
-        room.Primitive(PrimitiveType.Cube, "Wall", bundle.LitMaterial(Id + "_wall", new Color(0.62f, 0.42f, 0.36f)), new Vector3(0.8f, 3f, 0f),
-            new Vector3(0.1f, 4f, 6f), environment.Transform, collider: false);
+        PourAndSortFrame.Backdrop(bundle, room, root, Id, 0f, 6f, new Color(0.62f, 0.42f, 0.36f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Restock the snacks!", typeof(BaseProgressBar));
         GestureMiniGames.PlayCanvas(room, root, Top + 0.6f);
         PourAndSortChecks.Check(executor, boxes, snack: true);
-        return
-        [
-            MiniGameRoots.Blend(camera, DemoRoomPlay.BlendSeconds), new CameraBlend(camera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
-            MiniGameRoots.Blend(sortingCamera, DemoRoomPlay.BlendSeconds), new CameraBlend(sortingCamera.Name, CameraBlend.AnyCamera, CameraBlendDefinition.Cut),
-        ];
-    }
-
-    private static Transform RefillPlace(ContentScene room, GameObject parent, string name, Vector3 at)
-    {
-        var go = room.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
-
-    // The bag holder: tips its body with the spout at the body's top, pointing out of the bag.
-    private static GatherablePourerBox Pourer(ContentBundle bundle, ContentScene room, GameObject parent)
-    {
-        var go = room.CreateObject("Pourer", parent);
-        go.Transform.LocalPosition = PourerPivot + new Vector3(0f, 0f, -0.6f);
-        var body = room.CreateObject(PourAnimations.Body, go);
-        room.CreateObject("MeshSlot", body);
-        var spout = room.CreateObject("Spout", body);
-        (spout.Transform.LocalPosition, spout.Transform.LocalEulerAngles) = (new Vector3(0f, 0.13f, 0f), new Vector3(-90f, 0f, 0f));
-        var spiller = spout.AddComponent<GatherableSpiller>();
-        (spiller.spawnAmountPerSec, spiller.spawnMultiplier, spiller.spawnSpeed, spiller.missAngle, spiller.spawnArea) = (14, 1f, 0.4f, 25f, 0.015f);
-        spiller.nullParent = true;
-        spout.SetActive(false);
-        go.AddComponent<Animator>().Controller = PourAnimations.Pourer(bundle);
-        return go.AddComponent<GatherablePourerBox>();
+        return PourAndSortFrame.Blends(camera, sortingCamera);
     }
 
     private static Mesh TubMesh(ContentBundle bundle) => bundle.KitMesh("Snack Tub", b =>
