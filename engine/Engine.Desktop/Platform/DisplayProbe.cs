@@ -9,6 +9,10 @@ namespace Engine.Desktop;
 /// </summary>
 internal static unsafe class DisplayProbe
 {
+    // how often, and how far apart, a named display that refuses the connection is tried again (one second in all)
+    private const int ResetRetries = 20;
+    private const int ResetRetryMilliseconds = 50;
+
     /// <summary>False when it is certain that no window can be opened (Linux without a reachable X display with GLX).</summary>
     public static bool DisplayReachable(out string reason)
     {
@@ -19,7 +23,9 @@ internal static unsafe class DisplayProbe
     /// <summary>
     /// Opens a connection to the X display and checks it offers GLX; answers the open connection, to be disposed once
     /// the window is open, or null with the reason. Holding it matters: a virtual X server resets itself when its last
-    /// client leaves, and the window library connecting during that reset fails. Off Linux it answers an empty hold.
+    /// client leaves, and the window library connecting during that reset fails. A named display that refuses the
+    /// connection is tried again for up to a second, which covers such a reset between two windows. Off Linux it
+    /// answers an empty hold.
     /// </summary>
     public static IDisposable? Hold(out string reason)
     {
@@ -36,8 +42,15 @@ internal static unsafe class DisplayProbe
             reason = "the X11 client library is unusable";
             return null;
         }
+        string? displayName = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
         var display = ((delegate* unmanaged[Cdecl]<sbyte*, nint>)open)(null);
-        string name = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "(DISPLAY is not set)";
+        // a virtual X server refuses connections for a moment while it resets after its last client left
+        for (int attempt = 1; display == 0 && displayName is not null && attempt <= ResetRetries; attempt++)
+        {
+            Thread.Sleep(ResetRetryMilliseconds);
+            display = ((delegate* unmanaged[Cdecl]<sbyte*, nint>)open)(null);
+        }
+        string name = displayName is not null ? $"'{displayName}'" : "(DISPLAY is not set)";
         if (display == 0)
         {
             reason = $"no X display could be opened {name}";
