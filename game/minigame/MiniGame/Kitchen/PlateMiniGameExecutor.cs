@@ -40,7 +40,7 @@ public class PlateMiniGameExecutor : BaseMiniGameExecutor
     }
 
     /// <summary>Ends the slide of every live racked plate of the mover's list and stands it at its slot's pose.</summary>
-    public void SettleRackedPlates()
+    private void SettleRackedPlates()
     {
         if (BaseMover is not PlateMover mover) return;
         foreach (var entry in mover.PlateItemList)
