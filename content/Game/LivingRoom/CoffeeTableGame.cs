@@ -86,11 +86,14 @@ public static class CoffeeTableGame
     /// <summary>The plate of donuts that appears at the back once the table is tidy (x, z).</summary>
     public static readonly Vector2 DonutPlateAt = new(-0.18f, 0.22f);
 
+    /// <summary>The header's font size.</summary>
+    public const float HeaderSize = 40f;
+
     /// <summary>The cameras' pitch; the whole table's view and the three phases' views (look-at, size).</summary>
     public const float Pitch = 55f;
     public static readonly (Vector3 LookAt, float Size) Overview = (new(0f, Top, 0f), 1.35f);
-    public static readonly (Vector3 LookAt, float Size) RemoteView = (new(0.42f, Top, 0f), 0.55f);
-    public static readonly (Vector3 LookAt, float Size) FlowerView = (new(-0.4f, Top + 0.1f, 0f), 0.55f);
+    public static readonly (Vector3 LookAt, float Size) RemoteView = (new(0.4f, Top, 0f), 0.6f);
+    public static readonly (Vector3 LookAt, float Size) FlowerView = (new(-0.4f, Top + 0.1f, 0f), 0.6f);
     public static readonly (Vector3 LookAt, float Size) CleaningView = (new(0.02f, Top, 0.04f), 0.5f);
 
     /// <summary>The coffee table game under <paramref name="roomRoot"/>; answers the blends into its cameras.</summary>
@@ -103,7 +106,7 @@ public static class CoffeeTableGame
         int itemLayer = Layers.NameToLayer("Item");
 
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3f, 2.6f), new Color(0.78f, 0.68f, 0.58f), wallZ: 1.1f);
-        room.Table("CoffeeTable", new Vector3(0f, 1f, 0f), Table, Palette.Walnut, root.Transform);
+        room.Table("CoffeeTable", new Vector3(0f, 1f, 0f), Table, Palette.OakLight, root.Transform);
         var executor = root.GetComponent<CoffeeTableMiniGameExecutor>()!;
 
         var remotes = room.CreateObject("Remotes", root);
@@ -179,6 +182,8 @@ public static class CoffeeTableGame
             .Set("_moveOffset", new Vector3(0f, 0.02f, 0f)).Set("deformAmount", Wiped);
 
         DemoRoomPlay.Hud(bundle, room, root, font, "Line up the remote controls.", typeof(CoffeeTableMiniGameProgressBar));
+        // The phases' headers are longer than most: a smaller size keeps each on the header's one line.
+        root.Transform.Find("Hud/Header/Text")!.GameObject.GetComponent<Text>()!.FontSize = HeaderSize;
         GestureMiniGames.PlayCanvas(room, root, 1.9f);
         MiniGameClassChecks.Check("CoffeeTable", executor);
         return [MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds), MiniGameRoots.Blend(remoteCamera, GestureMiniGames.BlendSeconds),
@@ -191,7 +196,7 @@ public static class CoffeeTableGame
         BaseParticle sparkle, int itemLayer)
     {
         var stain = room.Place("Spill", CoffeeTableModels.Spill(bundle, Id, SpillHalf),
-            [bundle.LitMaterial(Id + "_coffee", new Color(0.36f, 0.2f, 0.1f), glossiness: 0.7f)],
+            [bundle.LitMaterial(Id + "_coffee", new Color(0.2f, 0.1f, 0.05f), glossiness: 0.8f)],
             new Vector3(SpillAt.X, Top + 0.002f, SpillAt.Y), parent: root.Transform, collider: false);
 
         var towelObject = room.Towel("Towel", new Vector3(TowelAt.X, Top, TowelAt.Y), TowelSize, new Color(0.55f, 0.78f, 0.72f), seed: 3, parent: root.Transform);

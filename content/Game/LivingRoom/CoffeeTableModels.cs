@@ -47,9 +47,10 @@ internal static class CoffeeTableModels
         b.Tint = Palette.Leaf;
         Shapes.Box(b, new Vector3(0.02f, stem * 0.45f, 0f), new Vector3(0.04f, 0.006f, 0.018f), 0.002f);
         b.Tint = color;
-        Shapes.Turned(b, new Vector3(0f, stem, 0f), [new(0f, -head * 0.3f), new(head, 0f), new(head * 0.9f, head * 0.35f), new(0f, head * 0.25f)], 10);
+        Shapes.Turned(b, new Vector3(0f, stem, 0f), [new(0f, -head * 0.5f), new(head * 0.8f, -head * 0.2f), new(head, head * 0.4f),
+            new(head * 0.7f, head * 0.9f), new(0f, head * 0.8f)], 12);
         b.Tint = new Color(0.98f, 0.85f, 0.3f);
-        Shapes.Turned(b, new Vector3(0f, stem + head * 0.25f, 0f), [new(0f, 0f), new(head * 0.35f, 0f), new(0f, head * 0.2f)], 10);
+        Shapes.Turned(b, new Vector3(0f, stem + head * 0.75f, 0f), [new(0f, 0f), new(head * 0.4f, 0f), new(head * 0.2f, head * 0.15f), new(0f, head * 0.2f)], 10);
         b.Transform = Matrix4x4.Identity;
         b.Tint = Color.White;
     }
@@ -88,7 +89,7 @@ internal static class CoffeeTableModels
     /// </summary>
     public static Mesh Spill(ContentBundle bundle, string id, Vector2 half) => bundle.GetOrAddAsset($"meshes/{id}_spill", () =>
     {
-        const float cell = 0.02f;
+        const float cell = 0.0125f;
         int nx = (int)MathF.Ceiling(2f * half.X / cell), nz = (int)MathF.Ceiling(2f * half.Y / cell);
         // A blob: an ellipse with a wavy edge, so the spill does not look stamped.
         bool Inside(float x, float z)
