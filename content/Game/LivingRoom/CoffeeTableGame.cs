@@ -131,6 +131,7 @@ public static class CoffeeTableGame
         for (int i = 0; i < Flowers.Length; i++)
         {
             var f = Flowers[i];
+            // Standing in the vase, each foot set off against its lean so the three heads fan out over the rim.
             var go = room.Place("Flower" + i, bundle.KitMesh($"Flower {KitObject.Hex(f.Color)}", b => CoffeeTableModels.Flower(b, f.Color, StemLength, HeadRadius)),
                 [bundle.Painted()], new Vector3(VaseAt.X + f.Lean.Y * 0.002f, Top + 0.02f, VaseAt.Y - f.Lean.X * 0.002f), parent: flowers.Transform);
             go.Transform.LocalRotation = QuaternionX.Euler(f.Lean.X, 0f, f.Lean.Y);
