@@ -176,6 +176,7 @@ public static class DemoRoomPlay
             blends.Add(LivingRoom.SofaBlanketGame.Build(bundle, room, root));
             blends.Add(LivingRoom.FireplaceGame.Build(bundle, room, root));
             blends.Add(LivingRoom.VinylGame.Build(bundle, room, root));
+            blends.AddRange(LivingRoom.CoffeeTableGame.Build(bundle, room, root));
         }
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));
