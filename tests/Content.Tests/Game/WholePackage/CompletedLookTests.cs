@@ -38,24 +38,29 @@ public sealed class CompletedLookTests(ITestOutputHelper output)
 
         var same = fresh.Keys.Where(id => fresh[id].Look.SequenceEqual(completed[id].Look)).ToList();
         output.WriteLine($"{names.RoomId}: {fresh.Count - same.Count} of {fresh.Count} mini-games change their look by the completed flag; unchanged: "
-            + string.Join(", ", same.Select(id => id + (fresh[id].KeepsPoses ? " (keeps its play's poses)" : ""))));
+            + string.Join(", ", same.Select(id => id + fresh[id].Kept)));
 
         Assert.True(same.Count < fresh.Count, $"{names.RoomId}: completed, the room looks as untidy as before.");
     }
 
     // Each executor's id with its drawn objects' visibility, place, turn, size, mesh and materials, in hierarchy order.
-    private static Dictionary<string, (bool KeepsPoses, List<string> Look)> Looks(PackageHost host, string scene, out List<string> prefixes)
+    private static Dictionary<string, (string Kept, List<string> Look)> Looks(PackageHost host, string scene, out List<string> prefixes)
     {
         var roots = host.LoadScene(scene).GetRootGameObjects();
         host.StepFrames(2);
         var executors = roots.SelectMany(r => r.GetComponentsInChildren<BaseMiniGameExecutor>(true)).ToList();
         prefixes = executors.Select(e => e.Prefix).ToList();
-        return executors.ToDictionary(e => e.MiniGameId, e => (KeepsPoses(e), Look(e)));
+        return executors.ToDictionary(e => e.MiniGameId, e => (Kept(e), Look(e)));
     }
 
-    // Pose saving on and items to save: the completed look is where the play left the items.
-    private static bool KeepsPoses(BaseMiniGameExecutor executor)
-        => PoseSaving.GetValue(executor) is true && executor.GetComponentsInChildren<BaseItem>(true).Any(i => !string.IsNullOrEmpty(i.saveId));
+    // What of its play a mini-game stores to show once completed: the poses its items were left in (pose saving on and
+    // items to save), or what its play unpacked.
+    private static string Kept(BaseMiniGameExecutor executor)
+    {
+        if (PoseSaving.GetValue(executor) is true && executor.GetComponentsInChildren<BaseItem>(true).Any(i => !string.IsNullOrEmpty(i.saveId)))
+            return " (keeps its play's poses)";
+        return executor is PlumvaleZinnorGames.ExecutorUnpackBase ? " (keeps what its play unpacked)" : "";
+    }
 
     private static readonly FieldInfo PoseSaving = typeof(BaseMiniGameExecutor).GetField("_isPoseSaveActive", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
