@@ -10,7 +10,7 @@ namespace ContactSheet;
 internal sealed class Sheet(int tileWidth, int tileHeight, int shrink)
 {
     public const int Columns = 4;
-    private const int LabelScale = 2, Gap = 6;
+    private const int LabelScale = 3, Gap = 6;
     private const int LabelHeight = BitmapFont.GlyphHeight * LabelScale + 2 * Gap;
 
     private static readonly Color32 Background = new(38, 34, 44, 255), Ink = new(245, 240, 230, 255), Missing = new(70, 20, 30, 255);
