@@ -8,8 +8,8 @@ using Xunit;
 
 namespace Content.Tests.Game.WholePackage;
 
-/// <summary>A room of the shipped package as loaded back: its house's names, its definition and its scene's root objects.</summary>
-internal sealed record ShippedRoom(int HouseIndex, SceneLevel Definition, GameObject[] Roots)
+/// <summary>A room of the shipped package as loaded back: its definition and its scene's root objects.</summary>
+internal sealed record ShippedRoom(SceneLevel Definition, GameObject[] Roots)
 {
     public string RoomId => Definition.ID;
 
@@ -42,6 +42,6 @@ internal static class ShippedRooms
         var definition = Assert.IsType<SceneLevel>(Assert.Single(house.Rooms));
         host.LoadBundle(PackageLayout.BundleFile(definition.BundleName.value));
         var scene = host.LoadScene(names.RoomScene);
-        inspect(new ShippedRoom(houseIndex, definition, scene.GetRootGameObjects()));
+        inspect(new ShippedRoom(definition, scene.GetRootGameObjects()));
     }
 }
