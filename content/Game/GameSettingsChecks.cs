@@ -8,8 +8,8 @@ namespace Content.Game;
 
 /// <summary>
 /// What the settings asset must hold before it is written: every neighbourhood with at least one house, every house
-/// with at least one room, no empty entries in those lists or in a room's mini-games, mini-game ids unique across the
-/// game, plain ids (they become parts of file names), a VIP house only last in its neighbourhood, and a house order
+/// with at least one room, no empty entries in those lists or in a room's mini-games, neighbourhood, house and
+/// mini-game ids unique across the game and room ids unique within their neighbourhood, plain ids (they become parts of file names), a VIP house only last in its neighbourhood, and a house order
 /// naming the same neighbourhoods, map bundles, room bundles and houses in the same order.
 /// </summary>
 public static class GameSettingsChecks
@@ -18,17 +18,22 @@ public static class GameSettingsChecks
     public static void Check(ZinnorSettings settings)
     {
         var miniGameIds = new HashSet<string>(StringComparer.Ordinal);
+        var neighbourhoodIds = new HashSet<string>(StringComparer.Ordinal);
+        var houseIds = new HashSet<string>(StringComparer.Ordinal);
         if (settings.MetaScene.Count == 0) throw Problem("the settings list no neighbourhood");
         foreach (var meta in settings.MetaScene)
         {
             if (!EngineObject.IsLive(meta)) throw Problem("the neighbourhood list holds an empty entry");
             Plain("neighbourhood", meta.ID);
+            if (!neighbourhoodIds.Add(meta.ID)) throw Problem($"the neighbourhood id '{meta.ID}' is used twice");
+            var roomIds = new HashSet<string>(StringComparer.Ordinal);
             if (meta.Houses.Count == 0) throw Problem($"neighbourhood '{meta.ID}' has no house");
             for (int h = 0; h < meta.Houses.Count; h++)
             {
                 var house = meta.Houses[h];
                 if (!EngineObject.IsLive(house)) throw Problem($"neighbourhood '{meta.ID}' lists an empty house");
                 Plain("house", house.ID);
+                if (!houseIds.Add(house.ID)) throw Problem($"the house id '{house.ID}' is used twice");
                 if (house.IsVipHouse && h != meta.Houses.Count - 1)
                     throw Problem($"VIP house '{house.ID}' is not the last house of neighbourhood '{meta.ID}' (a house after it could never open on the first pass)");
                 if (house.Rooms.Count == 0) throw Problem($"house '{house.ID}' has no room");
@@ -36,6 +41,7 @@ public static class GameSettingsChecks
                 {
                     if (!EngineObject.IsLive(room)) throw Problem($"house '{house.ID}' lists an empty room");
                     Plain("room", room.ID);
+                    if (!roomIds.Add(room.ID)) throw Problem($"the room id '{room.ID}' is used twice in neighbourhood '{meta.ID}'");
                     foreach (var miniGame in room.MiniGames)
                     {
                         if (!EngineObject.IsLive(miniGame)) throw Problem($"room '{room.ID}' lists an empty mini-game");

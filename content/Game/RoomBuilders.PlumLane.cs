@@ -7,7 +7,7 @@ using Engine;
 namespace Content.Game;
 
 /// <summary>The first house's room: a kitchen with a counter, a table with chairs and things to tidy.</summary>
-public sealed class KitchenRoomBuilder() : PlaceholderRoomBuilder(0)
+public sealed class KitchenRoomBuilder() : RoomBuilder(0)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -28,7 +28,7 @@ public sealed class KitchenRoomBuilder() : PlaceholderRoomBuilder(0)
 }
 
 /// <summary>The second house's room: a living room with a sofa, a floor lamp, a shelf of books and a plant (its coffee table belongs to the coffee table game).</summary>
-public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
+public sealed class LivingRoomBuilder() : RoomBuilder(1)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -43,7 +43,7 @@ public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
 }
 
 /// <summary>The third house's room: a bedroom with a bed, a bedside table with a lamp, a rug and a ball (its wardrobe belongs to the clothes game).</summary>
-public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
+public sealed class BedroomBuilder() : RoomBuilder(2)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -64,7 +64,7 @@ public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
 }
 
 /// <summary>The fourth house's room: a bathroom with a tub, a washstand, a shelf of towels and a laundry basket.</summary>
-public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
+public sealed class BathroomBuilder() : RoomBuilder(3)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -81,7 +81,7 @@ public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
 }
 
 /// <summary>The fifth house's room: a coffee room with a bar counter, stools, a table by the window and sacks of beans.</summary>
-public sealed class CoffeeRoomBuilder() : PlaceholderRoomBuilder(4)
+public sealed class CoffeeRoomBuilder() : RoomBuilder(4)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -98,7 +98,7 @@ public sealed class CoffeeRoomBuilder() : PlaceholderRoomBuilder(4)
 }
 
 /// <summary>The sixth house's room: a hobby room with a work table, a shelf of supplies, an easel block and a guitar case.</summary>
-public sealed class HobbyRoomBuilder() : PlaceholderRoomBuilder(5)
+public sealed class HobbyRoomBuilder() : RoomBuilder(5)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {

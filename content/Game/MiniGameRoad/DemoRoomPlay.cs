@@ -22,7 +22,7 @@ using PlumvaleZinnorGames.UserGameView;
 namespace Content.Game.MiniGameRoad;
 
 /// <summary>
-/// What makes a placeholder room playable: its room handler, camera service and canvases, and in the first house's
+/// What makes a room playable: its room handler, camera service and canvases, and in the first house's
 /// room four demo mini-games (two where the items are tapped into their tidy spots, a free one where stones are dragged
 /// onto the discs of their kind, a free one where bottles are swapped into size order), each moved to the world origin
 /// for play, where a play-only platform hides the room around it.

@@ -129,9 +129,9 @@ public sealed class GameContentTests
             scene.Primitive(PrimitiveType.Cube, "Stray Box", bundle.LitMaterial("Box", Color.Red), new Vector3(x, 0.5f, z));
             var rig = scene.CreateObject("Rig");
             rig.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(0f, 40f * MathF.PI / 180f, 0f)) * 20f
-                - PlaceholderRoomBuilder.PlayCameraStart;
+                - RoomBuilder.PlayCameraStart;
             var camera = scene.CreateObject("PlayCamera", rig);
-            camera.Transform.LocalPosition = PlaceholderRoomBuilder.PlayCameraStart;
+            camera.Transform.LocalPosition = RoomBuilder.PlayCameraStart;
             camera.Transform.LocalEulerAngles = new Vector3(40f, 0f, 0f);
             RoomCameraReach.Check(scene, camera.AddComponent<PlumvaleZinnorGames.CameraSystem.CameraHandler>());
         });
