@@ -8,8 +8,8 @@ namespace App.Tests;
 /// <summary>
 /// The third neighbourhood reached by progress, replayed headless: from its first room (a data folder whose play
 /// history stands at its start) the room's "Map" opens its map with its own houses, and the neighbourhood list numbers
-/// three pins; and from the second neighbourhood, the debug console's completions and the neighbourhood-completed
-/// menu's Next lead on to it, its first house's card offering play.
+/// three pins; and the debug console's completions and the neighbourhood-completed menu's Next lead from the second
+/// neighbourhood on to it, and from it round to the first, the next map opening on its first house's card with Play.
 /// </summary>
 public sealed class ThirdNeighbourhoodReplayTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
 {
@@ -58,15 +58,24 @@ public sealed class ThirdNeighbourhoodReplayTests(ShippedPackage shipped) : ICla
         Assert.Single(objects, o => o.Value && o.Key.StartsWith("PopupService/MapPopup", StringComparison.Ordinal) && o.Key.EndsWith("/NeighborhoodButton (copy)/Pin", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_second_neighbourhoods_completion_leads_on_to_the_third_map_whose_first_house_offers_play()
+    public static TheoryData<int, string[], int> Completions => new()
     {
-        var (entries, objects, scenes) = Run("content/Game/willow-row-to-third-map.json", History(1, "plum_lane", "willow_row"), 2700, dev: true);
+        // the second neighbourhood leads on to the third; past the third the list goes round to the first again
+        { 1, ["plum_lane", "willow_row"], 2 },
+        { 2, ["plum_lane", "willow_row", "maple_hill"], 0 },
+    };
 
-        Assert.Equal("[\"plum_lane\",\"willow_row\",\"maple_hill\"]", entries["Zinnor.SceneService.MetaHistory"]?["string"]?.ToString());
-        Assert.Equal("2", entries["Zinnor.SceneService.CurrentMetaIndex"]?["string"]?.ToString());
-        Assert.Equal(["GameLoading", "Game", GameContentNames.Neighbourhoods[2].MapScene], scenes);
+    [Theory]
+    [MemberData(nameof(Completions))]
+    public void A_neighbourhoods_completion_leads_on_to_the_next_map_whose_first_house_offers_play(int index, string[] history, int next)
+    {
+        var (entries, objects, scenes) = Run("content/Game/neighbourhood-completion-to-next-map.json", History(index, history), 2700, dev: true);
+
+        var grown = history.Append(GameContentNames.Neighbourhoods[next].Id).Select(i => $"\"{i}\"");
+        Assert.Equal("[" + string.Join(",", grown) + "]", entries["Zinnor.SceneService.MetaHistory"]?["string"]?.ToString());
+        Assert.Equal((index + 1).ToString(CultureInfo.InvariantCulture), entries["Zinnor.SceneService.CurrentMetaIndex"]?["string"]?.ToString());
+        Assert.Equal(["GameLoading", "Game", GameContentNames.Neighbourhoods[next].MapScene], scenes);
         Assert.True(objects["MenuService/HomeMenu/CanvasParent/HouseDetailedUI/PlayButton"]);
-        Assert.All(MapleHill, id => Assert.True(objects[id]));
+        Assert.All(GameContentNames.HousesOf(next), h => Assert.True(objects[h.HouseId]));
     }
 }
