@@ -91,7 +91,7 @@ internal static class Program
         {
             "\"Zinnor.Onboarding.Tutorial\":{\"int\":1}",
             "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1}",
-            $"\"{GameContentNames.NeighbourhoodId}.0.{GameContentNames.Houses[0].RoomId}.FirstMiniGameSaveKey\":{{\"string\":\"true\"}}",
+            $"\"{GameContentNames.First.Id}.0.{GameContentNames.Houses[0].RoomId}.FirstMiniGameSaveKey\":{{\"string\":\"true\"}}",
             string.Create(CultureInfo.InvariantCulture, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}"),
         };
         if (neighbourhood > 0)
