@@ -81,7 +81,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
         // The shipped starting value names every room, so a game without a remote value plays the whole pool.
         configs.Data.Set("activeGameSetup", pool.SerializeLevelSet());
         ScreensContent.WheelRewards(configs);
-        configs.Data.SetUpgradeSettings(Upgrades.KitchenUpgrades.PriceRecord());
+        configs.Data.SetUpgradeSettings(Upgrades.RoomUpgrades.PriceRecord());
         bundle.AddAsset(ConfigsResource, configs);
     }
 
@@ -137,7 +137,7 @@ public sealed class GameSettingsBuilder : IContentBuilder
             .Set("titleColor", Color.White).Set("titleBackgroundColor", accent)
             .Set("incomeSettings", bundle.GetOrAddAsset(DefinitionsFolder + "Income/" + names.RoomId, () => Income(names.RoomId, houseIndex)))
             .Set("levelExternalThemeSettings", bundle.AddAsset(DefinitionsFolder + "Themes/" + names.RoomId, Theme(names.RoomId, picture, accent)));
-        if (houseIndex == 0) room.UpgradeList.AddRange(Upgrades.KitchenUpgrades.GroupAssets(bundle));
+        room.UpgradeList.AddRange(Upgrades.RoomUpgrades.GroupAssets(bundle, names.RoomId));
         for (int i = 1; MiniGameRoad.DemoRoomPlay.Definition(names.RoomId, i) is { } demo; i++)
             room.MiniGames.Add(bundle.AddAsset(DefinitionsFolder + demo.Name, demo));
         var ordered = OrderedFamily(houseIndex);

@@ -229,7 +229,7 @@ public static class DemoRoomPlay
         service.BlendSettings = blends;
         cameras.SetActive(true);
         Canvases(bundle, room, root);
-        if (houseIndex == 0) Upgrades.KitchenUpgrades.Build(bundle, room, root);
+        Upgrades.RoomUpgrades.Build(bundle, room, root, GameContentNames.Houses[houseIndex].RoomId);
         if (GameContentNames.Houses[houseIndex].IsVip) Upgrades.VipUnlockContent.Build(bundle, room, root);
         RoomThumbnail.Build(bundle, room, root, playCamera);
         DemoRoomChecks.Check(room, root, blends);
