@@ -28,6 +28,7 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     public static TheoryData<string, int, string, int> PlumLaneScripts => new()
     {
         { "content/Game/HobbyRoom/hobby-drawer-play.json", 5, "hobby_room.hobby_room_hobby_drawer", 1642 },
+        { "content/Game/CoffeeRoom/espresso-play.json", 4, "coffee_room.coffee_room_make_coffee", 2720 },
     };
 
     [Theory]
@@ -52,6 +53,9 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         if (miniGame.EndsWith("_controllers", StringComparison.Ordinal)) PadsBoxedByTheWall(objects);
         if (miniGame.EndsWith("_throw_paper", StringComparison.Ordinal)) BallsInTheBin(objects);
         if (miniGame.EndsWith("_shred_paper", StringComparison.Ordinal)) NoSheetsLeft(objects);
+        // the glass is rebuilt empty; the made shot stands in it
+        if (miniGame.EndsWith("_make_coffee", StringComparison.Ordinal))
+            Assert.True((bool)objects["Room/MakeCoffeeMiniGame/ShotGlass/MadeShot"]["active"]!, "the made espresso is not in its glass");
     }
 
     // Both boxes stand at their places by the wall with their lids shut, each pad lies in a slot of its own box, and the mat is gone.
