@@ -127,7 +127,7 @@ public static class DecorShapes
             Box(b, new Vector3(s * (size.X / 2f - arm / 2f), 0.1f + 0.3f, -0.01f), new Vector3(arm, 0.6f, size.Z - 0.02f), 0.07f);
         b.Tint = Color.Lerp(fabric, Color.White, 0.15f);
         Box(b, new Vector3(0f, seat - 0.05f, -back / 2f + 0.01f), new Vector3(size.X - arm * 2f - 0.01f, 0.15f, size.Z - back - 0.02f), 0.06f);
-        // a plaid cushion leaning on the back
+        // a pale cushion leaning on the back
         b.Tint = Palette.Paper;
         b.Transform = Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(0f, seat + 0.2f, size.Z / 2f - back - 0.06f);
         RoundedBox.Add(b, new Vector3(0.36f, 0.3f, 0.1f), 0.045f, 2);
