@@ -99,6 +99,7 @@ public sealed class AppOptionsTests
     [InlineData("--replay")]
     [InlineData("--bench", "0")]
     [InlineData("--bench", "60", "--headless")]
+    [InlineData("--bench-room")]
     public void Bad_arguments_are_refused_with_a_readable_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => Parse(args));
