@@ -116,6 +116,12 @@ internal sealed class FrameBench
         }
         double on = Stopwatch.GetElapsedTime(_marks[0], _marks[1]).TotalMilliseconds / _frames;
         double off = Stopwatch.GetElapsedTime(_marks[2], _marks[3]).TotalMilliseconds / _frames;
+        if (_host is not DesktopHost)
+        {
+            // nothing is drawn headless, so the shadows change nothing: one figure over both halves
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: {_label}  headless  {2 * _frames} frames, mean {(on + off) / 2:0.000} ms per frame"));
+            return;
+        }
         Line(output, "shadows on ", on, _withShadows);
         Line(output, "shadows off", off, _withoutShadows);
     }
@@ -126,6 +132,6 @@ internal sealed class FrameBench
         if (scene is null) return;
         double bare = BareDrawBench.MeanFrameMilliseconds(scene, label.StartsWith("shadows on", StringComparison.Ordinal), _frames);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: bare loop  {label}  {_frames} frames, {scene.Meshes.Count} meshes, {scene.Texts.Count} texts, {scene.Panels.Count} panels, mean {bare:0.000} ms per frame ({_label} / bare loop = {timed / bare:0.00})"));
+            $"bench: bare loop  {label}  {_frames} frames, {scene.Meshes.Count(m => m.Drawn)} meshes in view ({scene.Meshes.Count} with shadow casters), {scene.Texts.Count} texts, {scene.Panels.Count} panels, mean {bare:0.000} ms per frame ({_label} / bare loop = {timed / bare:0.00})"));
     }
 }
