@@ -31,18 +31,19 @@ internal static class ColdStart
         int runs = args.Count > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 5;
         var appOptions = args.Skip(args.Count > 1 && int.TryParse(args[1], out _) ? 2 : 1).ToList();
         string hello = typeof(ColdStart).Assembly.Location;
+        string app = Path.GetFullPath(args[0]);
 
         var bare = new List<double>();
         var game = new List<double>();
         for (int run = 0; run < runs; run++)
         {
-            bare.Add(TimeToLine([hello, HelloSwitch], HelloLine, null));
+            bare.Add(TimeToLine([hello, HelloSwitch], HelloLine));
             string data = Path.Combine(Path.GetTempPath(), "plumvale-cold-start-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, "preferences.json"), ReturningPlayer);
             try
             {
-                game.Add(TimeToLine([args[0], "--bench", "1", "--bench-room", "--data-dir", data, .. appOptions], RoomLine, data));
+                game.Add(TimeToLine([app, "--bench", "1", "--bench-room", "--data-dir", data, .. appOptions], RoomLine));
             }
             finally
             {
@@ -57,10 +58,9 @@ internal static class ColdStart
     }
 
     // Starts "dotnet ARGS" and answers the milliseconds until a line of its output starts with line; then ends it.
-    private static double TimeToLine(IReadOnlyList<string> args, string line, string? workingDirectory)
+    private static double TimeToLine(IReadOnlyList<string> args, string line)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         foreach (string arg in args) start.ArgumentList.Add(arg);
         using var seen = new ManualResetEventSlim();
         var clock = Stopwatch.StartNew();
@@ -72,14 +72,15 @@ internal static class ColdStart
             at = clock.Elapsed.TotalMilliseconds;
             seen.Set();
         };
-        process.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         bool shown = seen.Wait(Timeout);
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        if (!shown) throw new InvalidOperationException($"'dotnet {string.Join(' ', args)}' printed no line starting '{line}' within {Timeout}.");
+        if (!shown) throw new InvalidOperationException($"'dotnet {string.Join(' ', args)}' printed no line starting '{line}' within {Timeout}: {string.Join(Environment.NewLine, errors)}");
         return at;
     }
 

@@ -45,14 +45,15 @@ internal sealed class FrameBench
     private int WarmUp => _room ? RoomWarmUpFrames : WarmUpFrames;
 
     /// <summary>
-    /// The options of the timed run, every frame as fast as it goes: the demo room alone for a fixed number of frames, or
-    /// the game's ordinary start, which the bench ends itself once its frames are timed.
+    /// The options of the timed run, every frame as fast as it goes: the demo room alone for a fixed number of frames of
+    /// a fixed length, or the game's ordinary start on the real clock, which the bench ends itself once its frames are timed.
     /// </summary>
     public static AppOptions RunOptions(AppOptions options) => options with
     {
         Scene = options.BenchRoom ? options.Scene : DemoRoomBuilder.SceneName,
         NoVSync = true,
-        FixedDeltaTime = options.FixedDeltaTime ?? 1f / 60f,
+        // the game's own start runs on the real clock (its fades and waits take their real time) unless told otherwise
+        FixedDeltaTime = options.BenchRoom ? options.FixedDeltaTime : options.FixedDeltaTime ?? 1f / 60f,
         Frames = options.BenchRoom ? RoomStartFrameLimit + 2 * (RoomWarmUpFrames + options.Bench!.Value) : 2 * (WarmUpFrames + options.Bench!.Value),
         Screenshot = null,
     };
