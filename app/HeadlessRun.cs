@@ -16,6 +16,7 @@ public static class HeadlessRun
     {
         output ??= Console.Out;
         errors ??= Console.Error;
+        if (options.Bench is not null) options = FrameBench.RunOptions(options);
         SessionFiles session;
         try { session = SessionFiles.Load(options); }
         catch (FormatException e)
@@ -35,6 +36,8 @@ public static class HeadlessRun
             errors.WriteLine($"The game is already running with the data folder '{folders.PersistentDataPath}'; close it or name another folder with --data-dir.");
             return ExitCodes.DataFolderInUse;
         }
+        // the folder is this run's alone now: what a killed run's atomic writes left half-done goes
+        FileX.DeleteLeftoverTempFilesUnder(folders.PersistentDataPath);
         output.WriteLine(DesktopHost.StartupLine(folders.PersistentDataPath, package.Folder));
         using var backend = LocalBackendStart.StartIf(options, folders.PersistentDataPath, Environment.GetEnvironmentVariable, output, package.Folder);
         using var host = new PackageHeadlessHost(options.ToHostOptions() with { Settings = settings, DataDirectory = folders.PersistentDataPath }, package.Folder);
@@ -48,10 +51,12 @@ public static class HeadlessRun
         ApplyScreen(host, session.ScreenSize(options));
         session.Attach(host, script => host.Play(script));
 
+        var bench = options.Bench is { } benchFrames ? FrameBench.Attach(host, benchFrames, room: true) : null;
         var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
         LocalBackendStart.ServeFixture(host, start, backend);
         host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
         session.Finish(host);
+        bench?.Report(output);
 
         // scenes made at run time (the default one an early object lands in) are not content
         string scenes = string.Join(", ", host.Scenes.Scenes.Where(s => s.IsLoaded && s.Path.Length > 0).Select(s => s.Name));

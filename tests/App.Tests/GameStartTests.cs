@@ -132,6 +132,23 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, house_01, exit 0$", lines[^1]);
     }
 
+    [Fact]
+    public void A_start_clears_what_a_killed_runs_atomic_writes_left_half_done_and_keeps_the_files_they_were_for()
+    {
+        using var data = new TemporaryFolder("plumvale-app-data");
+        const string half = ".0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(Path.Combine(data.Path, "plum_lane.0.kitchen.png"), "old picture");
+        string[] leftovers = [Path.Combine(data.Path, "plum_lane.0.kitchen.png" + half), Path.Combine(data.Path, "preferences.json" + half)];
+        foreach (string file in leftovers) File.WriteAllText(file, "half");
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "2"], _ => null),
+            shipped.Folder, new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        Assert.All(leftovers, file => Assert.False(File.Exists(file), file));
+        Assert.Equal("old picture", File.ReadAllText(Path.Combine(data.Path, "plum_lane.0.kitchen.png")));
+    }
+
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()
     {
         { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },
