@@ -57,7 +57,7 @@ internal sealed class SavedState
         {
             int index = int.Parse(String("Zinnor.SceneService.CurrentMetaIndex") ?? "0", CultureInfo.InvariantCulture);
             var history = JsonConvert.DeserializeObject<string[]>(String("Zinnor.SceneService.MetaHistory") ?? "[]") ?? [];
-            return index >= 0 && index < history.Length ? history[index] : GameContentNames.NeighbourhoodId;
+            return index >= 0 && index < history.Length ? history[index] : GameContentNames.First.Id;
         }
     }
 
