@@ -17,7 +17,7 @@ public sealed class KitchenPlayThroughTests(ShippedPackage shipped) : IClassFixt
         using var folder = new TemporaryFolder("plumvale-play-through");
         var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 20000);
         string table = report.ToMarkdown();
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "plumvale-kitchen-play-through.md"), table);
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "plumvale-kitchen-play-through.md"), table + Environment.NewLine + log);
         Assert.True(exit == 0, $"exit {exit}: {log}");
         Assert.True(!report.Failures.Any(), table);
         Assert.Contains(report.Rows, r => r.MiniGame == "kitchen_unpack" && r.Result == PlayResult.Won);

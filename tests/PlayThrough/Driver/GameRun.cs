@@ -26,7 +26,7 @@ public static class GameRun
     {
         var args = new List<string>
         {
-            "--headless", "--offline", "--seed", "1", "--fixed-dt", FrameTime.ToString(CultureInfo.InvariantCulture),
+            "--headless", "--seed", "1", "--fixed-dt", FrameTime.ToString(CultureInfo.InvariantCulture),
             "--width", ScreenWidth.ToString(CultureInfo.InvariantCulture), "--height", ScreenHeight.ToString(CultureInfo.InvariantCulture),
             "--frames", frameBudget.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder, "--log-level", "error",
         };

@@ -37,6 +37,14 @@ public sealed class MiniGameView(BaseMiniGameExecutor executor)
     /// <summary>The items of the mini-game that are alive and active.</summary>
     public List<BaseItem> LiveItems() => Executor.ItemList.Where(i => i.Alive() is { GameObject.ActiveInHierarchy: true }).ToList();
 
+    /// <summary>True while a mini-game's HUD is up (its play, its won panel), so the room's play canvases are not the player's to press.</summary>
+    public static bool HudShows(EngineHost host)
+    {
+        var huds = new List<PlumvaleZinnorGames.MiniGameCanvasSystem.MiniGameHudCanvasHandler>();
+        ObjectSearch.FindAll(host, false, huds);
+        return huds.Any(h => h.IsActiveAndEnabled);
+    }
+
     /// <summary>The executor being played in the open scenes, or null.</summary>
     public static MiniGameView? Playing(EngineHost host)
     {

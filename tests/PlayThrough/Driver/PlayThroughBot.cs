@@ -18,6 +18,10 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
     private readonly PlayContext _context = new(host);
     private readonly HashSet<string> _done = [];
     private readonly Dictionary<string, int> _startAttempts = [];
+    private (GameObject? Go, System.Numerics.Vector2 Point) _lastPoint;
+    private string _lastNote = "";
+    // Until this frame the bot is on its way back from a mini-game (its won panel): no play canvas is pressed.
+    private int _returnedBy;
 
     /// <summary>Frames one mini-game may take from its start to its win.</summary>
     public int MiniGameBudget { get; init; } = 5000;
@@ -25,10 +29,16 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
     /// <summary>Frames without anything to press after which the bot stops.</summary>
     public int IdleFrames { get; init; } = 600;
 
+    /// <summary>Frames after a mini-game's end within which the bot expects its won panel, pressing no play canvas meanwhile.</summary>
+    public int ReturnFrames { get; init; } = 900;
+
     /// <summary>Frames after a press of a play canvas within which its mini-game must start.</summary>
     public int StartFrames { get; init; } = 240;
 
     public PlayReport Report { get; } = new();
+
+    /// <summary>The room-level presses in order: frame and what was pressed.</summary>
+    public List<string> Presses { get; } = [];
 
     /// <summary>The frame routine; the driver advances it once before every frame.</summary>
     public IEnumerator<int> Run()
@@ -41,10 +51,11 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
             if (MiniGameView.Playing(host) is { IsCompleted: false } game && !_done.Contains(Key(game.Id)))
             {
                 foreach (int frame in Play(game)) yield return frame;
+                _returnedBy = host.Time.FrameCount + ReturnFrames;
                 idle = 0;
                 continue;
             }
-            if (NextPress() is { } press)
+            if (NextPress(allowPlay: MiniGameView.Playing(host) is null && host.Time.FrameCount >= _returnedBy) is { } press)
             {
                 foreach (int frame in press) yield return frame;
                 idle = 0;
@@ -103,15 +114,20 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
     }
 
     // The press that moves the room on, or null when there is nothing to press now.
-    private IEnumerable<int>? NextPress()
+    private IEnumerable<int>? NextPress(bool allowPlay)
     {
         var buttons = UiButton.Visible(host, _context.Aim);
         foreach (string label in RoomButtons.Dismiss)
             if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label) is { } dismiss)
-                return Press(dismiss.Point, 30);
+            {
+                // the won panel's Continue leads back to the room
+                if (label == "Continue") _returnedBy = host.Time.FrameCount + 30;
+                return Press(dismiss, 30);
+            }
 
+        if (!allowPlay) return null;
         if (RoomView.Open(host) is not { } room)
-            return buttons.FirstOrDefault(b => b.OnTop && b.Label == RoomButtons.Play) is { } play ? Press(play.Point, 120) : null;
+            return buttons.FirstOrDefault(b => b.OnTop && b.Label == RoomButtons.Play) is { } play ? Press(play, 120) : null;
 
         foreach (var entry in room.MiniGames())
         {
@@ -129,13 +145,38 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
                 Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, PlayResult.Skipped, why));
                 continue;
             }
-            if (entry.Canvas?.PlayButton is { } playButton && playButton.IsActiveAndEnabled
-                && playButton.GetComponent<Engine.UI.RectTransform>() is { } rect && _context.Aim.OfUi(rect) is { } point)
-                return PressPlay(entry, room.Scene, point);
-            if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy.Point, 60);
+            if (entry.Canvas?.PlayButton is { } playButton && buttons.FirstOrDefault(b => b.GameObject == playButton.GameObject) is { } seen)
+            {
+                if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
+                Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
+                return null;
+            }
+            if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);
             return null;
         }
         return null;
+    }
+
+    // The onboarding's focus popup lets a tap on its highlighted area through to the button under it.
+    private bool ThroughFocus(UiButton button) => CoveredBy(button).Contains("FocusPopup", StringComparison.Ordinal);
+
+    // The path of the UI object over the button's middle ("" when none).
+    private string CoveredBy(UiButton button) => _context.Aim.UiAt(button.Point) is { } top ? PathOf(top.Transform) : "";
+
+    // True when the object stood at the same screen point a frame ago (the camera has stopped moving).
+    private bool SteadyPoint(GameObject go, System.Numerics.Vector2 point)
+    {
+        bool steady = _lastPoint.Go == go && System.Numerics.Vector2.Distance(_lastPoint.Point, point) < 1f;
+        _lastPoint = (go, point);
+        return steady;
+    }
+
+    // A note for the press log, once per change.
+    private void Note(string note)
+    {
+        if (_lastNote == note) return;
+        _lastNote = note;
+        Presses.Add($"{host.Time.FrameCount}: ({note})");
     }
 
     // Why the bot cannot play this mini-game at all, or null.
@@ -149,23 +190,28 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
 
     private IEnumerable<int> PressPlay(RoomView.Entry entry, string room, System.Numerics.Vector2 point)
     {
+        Presses.Add($"{host.Time.FrameCount}: play canvas of {entry.Id} at {point.X:0},{point.Y:0}");
         foreach (int frame in _context.Touch.Tap(point)) yield return frame;
         for (int i = 0; i < StartFrames; i++)
         {
             if (MiniGameView.Playing(host) is not null) yield break;
             yield return 0;
         }
+        string shown = string.Join("; ", UiButton.Visible(host, _context.Aim).Where(b => b.OnTop).Select(b => $"\"{b.Label}\" under {PathOf(b.GameObject.Transform)}").Distinct());
+        Note("after the press: " + shown);
         string key = Key(entry.Id);
         int attempts = _startAttempts[key] = _startAttempts.GetValueOrDefault(key) + 1;
         if (attempts < 2) yield break;
         _done.Add(key);
         Report.Add(new PlayRow(entry.Id, room, "", 0, PlayResult.Skipped,
-            string.Create(CultureInfo.InvariantCulture, $"did not start from its play canvas (price {entry.Definition.Price})")));
+            string.Create(CultureInfo.InvariantCulture, $"did not start from its play canvas (price {entry.Definition.Price}); on top: {shown}")));
     }
 
-    private IEnumerable<int> Press(System.Numerics.Vector2 point, int settleFrames)
+    private IEnumerable<int> Press(UiButton button, int settleFrames)
     {
-        foreach (int frame in _context.Touch.Tap(point)) yield return frame;
+        Presses.Add($"{host.Time.FrameCount}: {button}");
+        if (Presses.Count == 8) Presses.Add("   seen: " + string.Join("; ", UiButton.Visible(host, _context.Aim).Where(b => b.OnTop).Select(b => b + " under " + PathOf(b.GameObject.Transform))));
+        foreach (int frame in _context.Touch.Tap(button.Point)) yield return frame;
         foreach (int frame in PlayContext.Wait(settleFrames)) yield return frame;
     }
 
@@ -178,6 +224,8 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
                 Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, entry.IsCompleted ? PlayResult.AlreadyWon : PlayResult.Skipped,
                     entry.IsCompleted ? "" : "not reached"));
     }
+
+    private static string PathOf(Transform t) => t.Parent is { } p ? PathOf(p) + "/" + t.GameObject.Name : t.GameObject.Name;
 
     private string Key(string id) => (RoomView.Open(host)?.Scene ?? "") + "/" + id;
 }

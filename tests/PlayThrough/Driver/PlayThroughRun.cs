@@ -19,6 +19,7 @@ public static class PlayThroughRun
             bot = new PlayThroughBot(host, StrategyDispatcher.Default());
             return bot.Run();
         }, log);
+        if (bot is not null) log.WriteLine(string.Join(Environment.NewLine, bot.Presses.Select(p => "pressed " + p)));
         return (bot?.Report ?? new PlayReport(), exit, log.ToString());
     }
 }
