@@ -15,6 +15,13 @@ public sealed class PlayReport
 
     public void Add(PlayRow row) => _rows.Add(row);
 
+    /// <summary>Adds the rows and frames of another run.</summary>
+    public void Append(PlayReport other)
+    {
+        _rows.AddRange(other._rows);
+        TotalFrames += other.TotalFrames;
+    }
+
     /// <summary>The rows that failed: started mini-games the bot could not finish.</summary>
     public IEnumerable<PlayRow> Failures => _rows.Where(r => r.Result == PlayResult.Failed);
 
