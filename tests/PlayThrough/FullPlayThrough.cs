@@ -16,9 +16,11 @@ public sealed class FullPlayThrough(ShippedPackage shipped, ITestOutputHelper ou
     {
         if (Environment.GetEnvironmentVariable("PLUMVALE_PLAY_THROUGH") != "1") return;
         var report = new Report.PlayReport();
-        using (var fresh = new TemporaryFolder("plumvale-play-through"))
+        string? only = Environment.GetEnvironmentVariable("PLUMVALE_PLAY_THROUGH_ROOM");
+        if (only is null)
+            using (var fresh = new TemporaryFolder("plumvale-play-through"))
             report.Append(PlayThroughRun.Play(shipped.Folder, fresh.Path, 20000).Report);
-        foreach (var house in RoomSeed.Houses)
+        foreach (var house in RoomSeed.Houses.Where(h => only is null || h.Room == only))
         {
             using var folder = new TemporaryFolder("plumvale-play-through");
             RoomSeed.Write(folder.Path, house);

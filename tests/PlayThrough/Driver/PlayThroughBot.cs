@@ -108,9 +108,27 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
                 if (strategy is not null && !used.Contains(strategy.Name)) used.Add(strategy.Name);
                 if (mover is not null && strategy is null) _context.Step = $"no strategy for {mover.GetType().Name}";
             }
+            if (frames % 30 == 0 && DoneButton() is { } done)
+            {
+                // the mini-game offers its finish: press it, then give the strategy a fresh start
+                _context.Touch.Release();
+                _context.Step = "pressing " + done.Label;
+                foreach (int f in _context.Touch.Tap(done.Point)) yield return f;
+                mover = null;
+                continue;
+            }
             if (routine is null || !routine.MoveNext()) yield return 0;
             else yield return routine.Current;
         }
+    }
+
+    // The mini-game's own finish button when it shows and nothing covers it.
+    private UiButton? DoneButton()
+    {
+        var finishes = new List<PlumvaleZinnorGames.MiniGameCanvasSystem.CompleteButtonHandler>();
+        ObjectSearch.FindAll(host, false, finishes);
+        if (finishes.Count == 0) return null;
+        return UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && finishes.Any(f => f.GameObject == b.GameObject || b.GameObject.Transform.IsChildOf(f.Transform)));
     }
 
     // The press that moves the room on, or null when there is nothing to press now.
@@ -184,7 +202,12 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
     {
         if (entry.Executor is null) return "not in the room's scene";
         if (entry.Canvas?.PlayButton is null) return "no play canvas in the room";
-        if (entry.Executor.BaseMover is { } mover && strategies.For(mover) is null) return $"no strategy for {mover.GetType().Name}";
+        // a step game's movers sit under its executor, switched off until their step
+        var movers = new List<PlumvaleZinnorGames.MoverSystem.BaseMover>();
+        if (entry.Executor.BaseMover is { } own) movers.Add(own);
+        else ObjectSearch.AllInChildren(entry.Executor.GameObject, true, movers);
+        if (movers.Count == 0) return "no mover";
+        if (!movers.Any(m => strategies.For(m) is not null)) return $"no strategy for {string.Join("/", movers.Select(m => m.GetType().Name).Distinct())}";
         return null;
     }
 

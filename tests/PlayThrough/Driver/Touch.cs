@@ -98,6 +98,15 @@ public sealed class Touch(HeadlessHost host)
         if (IsDown) Up();
     }
 
+    /// <summary>Queues a press at <paramref name="point"/> for the next frame (for gestures that steer by what the scene answers).</summary>
+    public void Press(Vector2 point) => Down(point);
+
+    /// <summary>Queues the pressed finger's move to <paramref name="point"/> for the next frame.</summary>
+    public void MoveTo(Vector2 point) => Move(point);
+
+    /// <summary>Queues the lift of the pressed finger where it is.</summary>
+    public void Lift() => Release();
+
     private void Down(Vector2 point)
     {
         _ = host.Fingers;

@@ -9,6 +9,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
     public static StrategyDispatcher Default() => new(
     [
         new UnpackStrategy(),
+        new SlotUnpackStrategy(),
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
