@@ -24,6 +24,14 @@ public sealed class ScreenAim(EngineHost host)
         return OnScreen(point) ? point : null;
     }
 
+    /// <summary>Where <paramref name="world"/> falls in screen pixels, on the screen or not (null behind the camera).</summary>
+    public Vector2? Unclipped(Vector3 world)
+    {
+        if (Camera is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(world);
+        return p.Z <= 0f ? null : new Vector2(p.X, p.Y);
+    }
+
     /// <summary>The screen point of a transform's position (see <see cref="OfWorld"/>).</summary>
     public Vector2? Of(Transform transform) => OfWorld(transform.Position);
 

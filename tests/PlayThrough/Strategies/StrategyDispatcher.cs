@@ -10,6 +10,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
     [
         new UnpackStrategy(),
         new SlotUnpackStrategy(),
+        new ShelfFillStrategy(),
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
