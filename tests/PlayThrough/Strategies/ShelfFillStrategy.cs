@@ -5,6 +5,7 @@ using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
+using PlumvaleZinnorGames.ObjectSystem;
 
 namespace PlayThrough.Strategies;
 
@@ -34,17 +35,14 @@ public sealed class ShelfFillStrategy : IMoverStrategy
         while (true)
         {
             var cells = handler.Cells;
+            var sources = Sources(handler);
             int pileIndex = -1, cellIndex = -1;
-            for (int p = 0; p < handler.Piles.Count && cellIndex < 0; p++)
-            {
-                var pile = handler.Piles[p];
-                if (!pile.HasItem) continue;
+            for (int p = 0; p < sources.Count && cellIndex < 0; p++)
                 for (int c = 0; c < cells.Count; c++)
-                    if (cells[c].ItemID == pile.ItemID && !refused.Contains((c, p))) { (pileIndex, cellIndex) = (p, c); break; }
-            }
+                    if (cells[c].ItemID == sources[p].ItemID && !refused.Contains((c, p))) { (pileIndex, cellIndex) = (p, c); break; }
             if (cellIndex < 0)
             {
-                context.Step = refused.Count > 0 ? "every pile refused by every cell of its goods" : "waiting: no pile holds an item";
+                context.Step = refused.Count > 0 ? "every pile refused by every cell of its goods" : "waiting: no goods left to put away";
                 refused.Clear();
                 foreach (int f in PlayContext.Wait(30)) yield return f;
                 continue;
@@ -62,15 +60,14 @@ public sealed class ShelfFillStrategy : IMoverStrategy
                 if (!handler.ItemSlotSelected || handler.ItemSlotIndex != cellIndex) refused.Add((cellIndex, pileIndex));
                 continue;
             }
-            var target = handler.Piles[pileIndex];
+            var target = sources[pileIndex];
             if (context.Aim.OfObject(target.Transform.GameObject) is { } pilePoint)
             {
-                context.Step = $"tapping pile {pileIndex} for cell {cellIndex}";
-                bool had = target.HasItem;
-                int before = CountItems(target);
+                context.Step = $"tapping {target.Transform.GameObject.Name} for cell {cellIndex}";
+                int before = target.Count();
                 foreach (int f in context.Touch.Tap(pilePoint)) yield return f;
                 foreach (int f in PlayContext.Wait(40)) yield return f;
-                if (had && target.HasItem && CountItems(target) == before) refused.Add((cellIndex, pileIndex));
+                if (target.Count() == before) refused.Add((cellIndex, pileIndex));
                 continue;
             }
             // the pile is off the screen: drag the strip towards it
@@ -84,5 +81,16 @@ public sealed class ShelfFillStrategy : IMoverStrategy
         }
     }
 
-    private static int CountItems(IShelfPile pile) => pile.Transform.ChildCount;
+    /// <summary>Where goods come from: a pile with items left (its top item), or a loose item not yet put away; Count falls as goods leave it.</summary>
+    private sealed record Source(int ItemID, Transform Transform, Func<int> Count);
+
+    // The piles that still hold goods, or, for a shelf filled from loose items, the loose items still to put away.
+    private static List<Source> Sources(IShelfHandler handler)
+    {
+        var piles = handler.Piles.Where(p => p.HasItem).Select(p => new Source(p.ItemID, p.Transform, () => p.HasItem ? p.Transform.ChildCount : -1)).ToList();
+        if (piles.Count > 0 || handler is not CondimentRestockCompletedHandler loose) return piles;
+        return loose.Items.Where(i => i.Alive() is not null && Loose(i)).Select(i => new Source(i.ItemID, i.Transform, () => Loose(i) ? 1 : 0)).ToList();
+    }
+
+    private static bool Loose(ShelfItem item) => item.GetComponentInChildren<BoxCollider>() is { Enabled: true };
 }
