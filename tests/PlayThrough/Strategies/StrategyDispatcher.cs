@@ -11,6 +11,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new UnpackStrategy(),
         new SlotUnpackStrategy(),
         new ShelfFillStrategy(),
+        new SortLineStrategy(),
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
