@@ -2,24 +2,32 @@ using App.Tests;
 using PlayThrough.Driver;
 using PlayThrough.Report;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace PlayThrough;
 
 /// <summary>
-/// The bounded play-through: the kitchen from a fresh data folder, played by touch alone, every mini-game the bot
-/// reaches in the room's order. A mini-game it starts and cannot finish fails the test with the report.
+/// The first start as a new player meets it, played by touch: the kitchen from a fresh data folder, its first
+/// mini-game starting by itself, the onboarding's taps, the rating prompt, the won panel and the interstitial, then
+/// the mini-games the starting money buys, in the room's order.
 /// </summary>
-public sealed class KitchenPlayThroughTests(ShippedPackage shipped) : IClassFixture<ShippedPackage>
+[Collection(PlayThroughCollection.Name)]
+public sealed class KitchenPlayThroughTests(ShippedPackage shipped, PlayThroughReportFile file, ITestOutputHelper output)
 {
     [Fact]
-    public void The_kitchen_plays_from_a_fresh_start_without_a_soft_lock()
+    public void A_new_player_wins_the_kitchen_games_the_starting_money_buys_and_is_offered_the_side_game_for_the_next()
     {
         using var folder = new TemporaryFolder("plumvale-play-through");
+
         var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 20000);
-        string table = report.ToMarkdown();
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "plumvale-kitchen-play-through.md"), table + Environment.NewLine + log);
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
         Assert.True(exit == 0, $"exit {exit}: {log}");
-        Assert.True(!report.Failures.Any(), table);
-        Assert.Contains(report.Rows, r => r.MiniGame == "kitchen_unpack" && r.Result == PlayResult.Won);
+        Assert.True(!report.Failures.Any(), report.ToMarkdown());
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "kitchen_unpack").Result);
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "kitchen_minigame1").Result);
+        // the onboarding holds the room on the second mini-game, which the money left does not buy
+        Assert.Contains("GoToSideGamePopup", report.Rows.Single(r => r.MiniGame == "kitchen_minigame2").Detail);
     }
 }
