@@ -12,6 +12,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new SlotUnpackStrategy(),
         new ShelfFillStrategy(),
         new SortLineStrategy(),
+        new SnapToTargetStrategy(),
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
