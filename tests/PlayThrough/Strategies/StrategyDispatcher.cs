@@ -13,6 +13,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new ShelfFillStrategy(),
         new SortLineStrategy(),
         new SnapToTargetStrategy(),
+        new RubSurfaceStrategy(),
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
