@@ -11,8 +11,12 @@ public static class HeadlessRun
     /// <summary>
     /// Runs the game from the package in <paramref name="packageFolder"/> (the one beside the executable when null),
     /// writing the summary to <paramref name="output"/> and problems to <paramref name="errors"/>; answers the exit code.
+    /// When <paramref name="beforeFrame"/> is given it is called before every frame, on the frame loop's thread, with
+    /// the host (its input queued there lands in that frame); the run ends early at the first false it answers, and
+    /// the frame count is then a budget.
     /// </summary>
-    public static int Run(AppOptions options, string? packageFolder = null, TextWriter? output = null, TextWriter? errors = null)
+    public static int Run(AppOptions options, string? packageFolder = null, TextWriter? output = null, TextWriter? errors = null,
+        Func<HeadlessHost, bool>? beforeFrame = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -54,7 +58,7 @@ public static class HeadlessRun
         var bench = options.Bench is { } benchFrames ? FrameBench.Attach(host, benchFrames, room: true) : null;
         var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
         LocalBackendStart.ServeFixture(host, start, backend);
-        host.StepFrames(options.Frames ?? DefaultFrames, options.FixedDeltaTime);
+        StepFrames(host, options.Frames ?? DefaultFrames, options.FixedDeltaTime, beforeFrame);
         session.Finish(host);
         bench?.Report(output);
 
@@ -63,6 +67,16 @@ public static class HeadlessRun
         int exit = session.ExitCode(host.ExitCode ?? 0, errors);
         output.WriteLine($"headless: {host.Time.FrameCount} frames, {host.Time.Time:0.00} s game time, scenes: {(scenes.Length > 0 ? scenes : "none")}, exit {exit}");
         return exit;
+    }
+
+    private static void StepFrames(HeadlessHost host, int frames, float? frameTime, Func<HeadlessHost, bool>? beforeFrame)
+    {
+        if (beforeFrame is null)
+        {
+            host.StepFrames(frames, frameTime);
+            return;
+        }
+        for (int i = 0; i < frames && !host.HasQuit && beforeFrame(host); i++) host.StepFrames(1, frameTime);
     }
 
     private static void ApplyScreen(EngineHost host, (int? Width, int? Height) size)

@@ -149,6 +149,28 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.Equal("old picture", File.ReadAllText(Path.Combine(data.Path, "plum_lane.0.kitchen.png")));
     }
 
+    [Fact]
+    public void A_hook_before_every_frame_sees_its_queued_press_land_in_that_frame_and_ends_the_run_when_it_answers_false()
+    {
+        using var data = new TemporaryFolder("plumvale-app-data");
+        var output = new StringWriter();
+        var seen = new List<(int Frame, bool Down)>();
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "400"], _ => null),
+            shipped.Folder, output, new StringWriter(), host =>
+            {
+                if (host.Time.FrameCount == 5) host.PointerDown(0, new System.Numerics.Vector2(10f, 10f));
+                seen.Add((host.Time.FrameCount, host.Fingers.TouchingCount > 0));
+                return host.Time.FrameCount < 10;
+            });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(Enumerable.Range(0, 11), seen.Select(s => s.Frame));
+        // the press queued before frame 6 is down from then on
+        Assert.Equal(seen.Select(s => s.Frame > 5), seen.Select(s => s.Down));
+        Assert.Matches(@"^headless: 10 frames, ", output.ToString().Trim().Split('\n')[^1]);
+    }
+
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()
     {
         { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },
