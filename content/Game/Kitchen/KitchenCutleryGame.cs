@@ -35,10 +35,13 @@ public static class KitchenCutleryGame
     /// <summary>The root in the room: in front of the counter's fourth door, at the counter's middle depth, one metre under the floor.</summary>
     public static readonly Vector3 RoomPosition = new(0.5f - 2.5f + 5f / 6f * 3.5f, -1f, 4.6f);
 
-    /// <summary>The room counter's front face and top (root frame), and the width of one of its doors.</summary>
-    public const float CounterFront = -0.325f, CounterTop = 1.9f, DoorWidth = 5f / 6f;
+    /// <summary>The room counter's top (root frame) and the width of one of its doors.</summary>
+    public const float CounterTop = 1.9f, DoorWidth = 5f / 6f;
 
-    /// <summary>The local Z of the back face of the fronts (drawer and lower door), just proud of the counter's handles.</summary>
+    /// <summary>
+    /// The local Z of the back face of the fronts (drawer and lower door): the counter's front face is at −0.325, its
+    /// door handles stand 0.04 before it, the fronts just before those.
+    /// </summary>
     public const float FrontBack = -0.368f;
 
     /// <summary>The drawer's inner size, its wall and the height of its bottom (root frame).</summary>
