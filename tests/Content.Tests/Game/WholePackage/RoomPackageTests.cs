@@ -11,7 +11,7 @@ public sealed class RoomPackageTests(ITestOutputHelper output)
     public static TheoryData<int> Houses => ShippedRooms.Houses;
 
     // Mini-games the room lists whose executors are still being built into the room on their own branches.
-    private static readonly HashSet<string> StillBeingBuilt = ["kitchen_cereal", "kitchen_cutlery", "kitchen_spices"];
+    private static readonly HashSet<string> StillBeingBuilt = ["kitchen_cereal", "kitchen_spices"];
 
     [Theory]
     [MemberData(nameof(Houses))]
