@@ -53,9 +53,10 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         if (miniGame.EndsWith("_controllers", StringComparison.Ordinal)) PadsBoxedByTheWall(objects);
         if (miniGame.EndsWith("_throw_paper", StringComparison.Ordinal)) BallsInTheBin(objects);
         if (miniGame.EndsWith("_shred_paper", StringComparison.Ordinal)) NoSheetsLeft(objects);
-        // the glass is rebuilt empty; the made shot stands in it
+        // the glass is rebuilt empty; the made shot stands in it and a served cup beside the machine
         if (miniGame.EndsWith("_make_coffee", StringComparison.Ordinal))
-            Assert.True((bool)objects["Room/MakeCoffeeMiniGame/ShotGlass/MadeShot"]["active"]!, "the made espresso is not in its glass");
+            foreach (string made in new[] { "ShotGlass/MadeShot", "ServedEspresso" })
+                Assert.True((bool)objects["Room/MakeCoffeeMiniGame/" + made]["active"]!, $"the made espresso's {made} does not show");
     }
 
     // Both boxes stand at their places by the wall with their lids shut, each pad lies in a slot of its own box, and the mat is gone.
