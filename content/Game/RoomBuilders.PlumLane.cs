@@ -59,7 +59,10 @@ public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
         room.Towel("Towel", new Vector3(-1.5f, 0.47f, 2.45f), new Vector2(0.4f, 0.3f), Palette.Accents[3], yaw: 90f, parent: root);
         room.Carton("Toy Box", new Vector3(-3.8f, 0f, -1f), new Vector3(0.7f, 0.5f, 0.5f), yaw: 80f, parent: root);
         room.Plant("Plant", new Vector3(4.3f, 0f, 2.8f), height: 0.9f, seed: 9, parent: root);
-        Storage.StorageWardrobe.Build(room, root, new Vector3(-3.6f, 0f, 4.3f), new Vector3(1.1f, 2f, 0.6f), Palette.Pine);
+        // Beside the book bench, its front to the room (+x) and its door hinged at the back: the stored things' last
+        // leg runs along x into it, past the open door, above the bed and the chest of drawers.
+        Storage.StorageWardrobe.Build(room, root, new Vector3(-3.4f, 0f, 4.4f), new Vector3(1f, 2f, 0.6f), Palette.Pine, yaw: -90f, hingeRight: true,
+            targetHeight: 0.7f);
     }
 }
 

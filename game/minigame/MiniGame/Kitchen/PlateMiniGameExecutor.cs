@@ -29,11 +29,26 @@ public class PlateMiniGameExecutor : BaseMiniGameExecutor
         if (_plateStackHandler.Alive() is { } stack && BaseMover is PlateMover mover) stack.Initialize(mover.PlateItemList);
     }
 
-    /// <summary>The base win, then the stack stopped.</summary>
+    /// <summary>Every racked plate put at rest in its slot, the base win, then the stack stopped.</summary>
     public override void PreTerminate()
     {
+        // The win comes with a release, while the released plate (and any it passed) still slide into their slots, and
+        // the base stores the item poses at once: ending the slides first makes the stored poses the racked ones.
+        SettleRackedPlates();
         base.PreTerminate();
         _plateStackHandler.Alive()?.Terminate();
+    }
+
+    /// <summary>Ends the slide of every live racked plate of the mover's list and stands it at its slot's pose.</summary>
+    private void SettleRackedPlates()
+    {
+        if (BaseMover is not PlateMover mover) return;
+        foreach (var entry in mover.PlateItemList)
+        {
+            if (entry.Alive() is not { } plate || plate.holder.Alive() is not { } slot) continue;
+            plate.positionSequence?.Kill();
+            plate.Transform.SetPositionAndRotation(slot.Transform.Position, slot.Transform.Rotation);
+        }
     }
 
     /// <summary>Makes the plate camera the active one.</summary>

@@ -7,6 +7,7 @@ using PlumvaleZinnorGames.CameraSystem;
 using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.ObjectSystem;
+using PlumvaleZinnorGames.SaveSystem;
 using Xunit;
 
 namespace Content.Tests.Game.Kitchen;
@@ -64,6 +65,18 @@ public sealed class PlatePlayTests
             }
             host.WaitUntil(() => SortLinePlayTests.Won(executor), 300, "the won panel");
             Assert.All(plates, p => Assert.Equal(p.sizeId, p.placeId));
+
+            // The win came with the last release, mid-slide; the poses it stored (rounded as the store keeps them) are those of the plates' slots.
+            var stored = SaveService.Get<Dictionary<string, BaseMiniGameExecutor.PoseData>?>(executor.Prefix + "." + BaseMiniGameExecutor.PoseSaveKey, null);
+            Assert.NotNull(stored);
+            Assert.All(plates, p =>
+            {
+                var parent = p.Transform.Parent!;
+                var slot = p.holder!.Transform;
+                var pose = stored[p.saveId!];
+                Assert.True(Vector3.Distance(parent.InverseTransformPoint(slot.Position), pose.position) < 1e-3f, $"{p.Name} stored at {pose.position}, its slot at {slot.Position}");
+                Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Inverse(parent.Rotation) * slot.Rotation, pose.rotation)) > 0.9995f, $"{p.Name} stored turned {pose.rotation}, its slot {slot.Rotation}");
+            });
         }
     }
 }
