@@ -65,6 +65,12 @@ public static class KitchenSpicesGame
     /// <summary>A jar's radius and height; a label's width (round the jar: its length) and height on the jar.</summary>
     public const float JarRadius = 0.045f, JarHeight = 0.12f, LabelLength = 0.09f, LabelWidth = 0.05f;
 
+    /// <summary>
+    /// How far along its length a label's mesh lies behind its pivot: a stuck label bends round the point 0.03 behind
+    /// its pivot, so the mesh is centred there to wrap evenly round the jar's front.
+    /// </summary>
+    public const float LabelShift = 0.03f;
+
     /// <summary>The peel (a negative bend curls a label up off its sheet), degrees per scaled finger pixel, the curl while carried, lifts.</summary>
     public const float PeelAngle = -60f, PeelPerPixel = -1f, CarriedCurl = -20f, LabelLift = 0.04f, JarLift = 0.12f;
 
@@ -178,7 +184,7 @@ public static class KitchenSpicesGame
         var pick = go.AddComponent<BoxCollider>();
         (pick.Center, pick.Size) = (new Vector3(0f, JarHeight / 2f, 0f), new Vector3(JarRadius * 2f, JarHeight, JarRadius * 2f));
         // Facing the viewer, the label's length running round the jar and its face outward.
-        var wrap = PlayMarkers.Marker(room, go, "LabelPlace", new Vector3(0f, JarHeight * 0.45f, -JarRadius - 0.002f));
+        var wrap = PlayMarkers.Marker(room, go, "LabelPlace", new Vector3(LabelShift, JarHeight * 0.45f, -JarRadius - 0.002f));
         wrap.LocalRotation = QuaternionX.LookRotation(Vector3.UnitX, -Vector3.UnitZ);
         var item = go.AddComponent<SpiceItem>().Set("_particle", sparkle);
         (item.id, item.holderId, item.spiceHolderTransform, item.saveId) = (id, id, wrap, $"{Id}_{name.ToLowerInvariant()}");
@@ -203,11 +209,12 @@ public static class KitchenSpicesGame
     {
         var (name, color) = Spices[id];
         var go = room.CreateObject("Label" + id, sheet);
-        go.Transform.LocalPosition = new Vector3(LabelX[id], 0.007f, 0f);
+        go.Transform.LocalPosition = new Vector3(LabelX[id], 0.007f, LabelShift);
         go.Layer = layer;
         go.AddComponent<MeshFilter>().SharedMesh = LabelMesh(bundle, color);
         go.AddComponent<MeshRenderer>().SharedMaterial = bundle.Painted();
-        go.AddComponent<BoxCollider>().Size = new Vector3(LabelWidth, 0.02f, LabelLength);
+        var pick = go.AddComponent<BoxCollider>();
+        (pick.Center, pick.Size) = (new Vector3(0f, 0f, -LabelShift), new Vector3(LabelWidth, 0.02f, LabelLength));
         var bend = go.AddComponent<BendDeformer>();
         (bend.Axis, bend.Along) = (DeformAxis.X, DeformAxis.Z);
         var item = go.AddComponent<SpiceStickerItem>().Set("_megaBend", bend).Set("_bendBackValue", CarriedCurl).Set("_particle", sparkle);
@@ -231,7 +238,7 @@ public static class KitchenSpicesGame
                 int first = b.VertexCount;
                 for (int row = 0; row <= rows; row++)
                 {
-                    float z = -LabelLength / 2f + LabelLength * row / rows;
+                    float z = -LabelShift - LabelLength / 2f + LabelLength * row / rows;
                     b.Vertex(new Vector3(x0, y, z), normal, new Vector2(0f, row / (float)rows));
                     b.Vertex(new Vector3(x1, y, z), normal, new Vector2(1f, row / (float)rows));
                 }
