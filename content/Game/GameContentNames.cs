@@ -13,17 +13,15 @@ public static class GameContentNames
     [
         new("plum_lane", "Plum Lane", "plum_lane_map", "PlumLaneMap"),
         new("willow_row", "Willow Row", "willow_row_map", "WillowRowMap"),
+        new("maple_hill", "Maple Hill", "maple_hill_map", "MapleHillMap"),
     ];
 
     /// <summary>The first neighbourhood, where a new player starts.</summary>
-    public const string NeighbourhoodId = "plum_lane";
-    public const string NeighbourhoodTitle = "Plum Lane";
-    public const string MapBundle = "plum_lane_map";
-    public const string MapScene = "PlumLaneMap";
+    public static NeighbourhoodNames First => Neighbourhoods[0];
 
     /// <summary>
-    /// The houses in map order, neighbourhood by neighbourhood; each has one room kept in a bundle of its own whose scene
-    /// is named after the house. <c>Family</c> names the room's row of the mini-game family; one house is a VIP house,
+    /// The houses that bring a room of their own, in map order, neighbourhood by neighbourhood; each room is kept in a
+    /// bundle of its own whose scene is named after the house. <c>Family</c> names the room's row of the mini-game family; one house is a VIP house,
     /// and it stands last in its neighbourhood.
     /// </summary>
     public static readonly (string HouseId, string Title, string RoomId, string RoomBundle, string RoomScene, int Neighbourhood, bool IsVip, string Family, string Header)[] Houses =
@@ -42,6 +40,43 @@ public static class GameContentNames
         ("house_12", "Quiet Pavilion", "meditation_room", "house_12", "house_12", 1, false, "Meditation room", "Find calm in the meditation room!"),
         ("house_13", "Night Owl Bar", "bar_room", "house_13", "house_13", 1, true, "Bar room", "Get the bar ready for tonight!"),
     ];
+
+    /// <summary>
+    /// The houses of the later neighbourhoods, which stand on the rooms of the houses above (named by room id): a room
+    /// met again starts with fresh progress, since every room key begins with the neighbourhood's id and its place in
+    /// the play history. A room stands at most once in a neighbourhood, and none of these is the bar, whose VIP unlock
+    /// finds its house by the room alone.
+    /// </summary>
+    public static readonly (string HouseId, string Title, string RoomId, int Neighbourhood)[] SharedRoomHouses =
+    [
+        ("house_14", "Acorn Lodge", "living_room", 2),
+        ("house_15", "Ivy Terrace", "office_room", 2),
+        ("house_16", "Maple Mews", "bedroom", 2),
+        ("house_17", "Cedar Den", "gamer_room", 2),
+        ("house_18", "Orchard House", "coffee_room", 2),
+        ("house_19", "Summit Retreat", "meditation_room", 2),
+    ];
+
+    /// <summary>
+    /// A house as a neighbourhood lists it: its id and title, <c>RoomHouse</c> the index in <see cref="Houses"/> of the
+    /// house whose room it holds, its neighbourhood, whether it is the VIP house, and <c>Look</c>, its place in
+    /// <see cref="AllHouses"/>, which picks its colours.
+    /// </summary>
+    public sealed record HousePlace(string HouseId, string Title, int RoomHouse, int Neighbourhood, bool IsVip, int Look);
+
+    /// <summary>Every house in map order, neighbourhood by neighbourhood: the one table the settings, the house order and the maps are made from.</summary>
+    public static readonly HousePlace[] AllHouses = Places();
+
+    /// <summary>The houses of neighbourhood <paramref name="neighbourhood"/> in map order.</summary>
+    public static HousePlace[] HousesOf(int neighbourhood) => AllHouses.Where(h => h.Neighbourhood == neighbourhood).ToArray();
+
+    private static HousePlace[] Places()
+    {
+        var own = Houses.Select((h, i) => (h.HouseId, h.Title, Room: i, h.Neighbourhood, h.IsVip));
+        var shared = SharedRoomHouses.Select(h => (h.HouseId, h.Title, Room: Array.FindIndex(Houses, o => o.RoomId == h.RoomId), h.Neighbourhood, IsVip: false));
+        return own.Concat(shared).OrderBy(h => h.Neighbourhood)
+            .Select((h, i) => new HousePlace(h.HouseId, h.Title, h.Room, h.Neighbourhood, h.IsVip, i)).ToArray();
+    }
 
     /// <summary>The family row of house <paramref name="houseIndex"/>'s room.</summary>
     public static MiniGameFamilyRoom FamilyOf(int houseIndex) => MiniGameFamily.Rooms.Single(r => r.Name == Houses[houseIndex].Family);

@@ -11,8 +11,8 @@ using static Content.Game.GameContentNames;
 namespace Content.Game;
 
 /// <summary>
-/// The main game's resources: the settings asset "ZinnorSettings" with the two neighbourhoods and their thirteen
-/// houses of one room each, every room with its mini-game definitions (one per class of its family row, the room's
+/// The main game's resources: the settings asset "ZinnorSettings" with the neighbourhoods and their houses of one
+/// room each (the thirteen rooms once each, later neighbourhoods standing on them again), every room with its mini-game definitions (one per class of its family row, the room's
 /// first one free), the level setup over all rooms, and the remote-configuration record whose starting values carry
 /// the neighbourhoods as the house order.
 /// </summary>
@@ -28,31 +28,34 @@ public sealed class GameSettingsBuilder : IContentBuilder
     {
         var settings = SettingsAsset.Create<ZinnorSettings>(ZinnorSettings.ResourceName);
         settings.SetScenes(ContentNames.ScenePath(LoadingScene), ContentNames.ScenePath(GameSceneBuilder.SceneName), ContentNames.ScenePath(GameSceneBuilder.SceneName));
+        // every room once, in the order of the houses that bring them; later houses stand on the same definitions
         var rooms = new List<LevelBase>();
-        foreach (var names in Neighbourhoods)
+        for (int i = 0; i < Houses.Length; i++) rooms.Add(Room(bundle, i));
+        for (int index = 0; index < Neighbourhoods.Length; index++)
         {
+            var names = Neighbourhoods[index];
             var neighbourhood = SettingsAsset.Create<MetaSceneScriptable>(names.Id);
             neighbourhood.ID = names.Id;
             neighbourhood.MetaTitle = names.Title;
             neighbourhood.BundleName = names.MapBundle;
-            int index = Array.IndexOf(Neighbourhoods, names);
-            for (int i = 0; i < Houses.Length; i++)
+            foreach (var place in HousesOf(index))
             {
-                if (Houses[i].Neighbourhood != index) continue;
-                var room = Room(bundle, i);
-                rooms.Add(room);
-                var house = SettingsAsset.Create<HouseScriptable>(Houses[i].HouseId);
-                house.ID = Houses[i].HouseId;
-                house.IsVipHouse = Houses[i].IsVip;
-                house.Set("houseTitle", Houses[i].Title).Set("titleColor", Color.White).Set("titleBackgroundColor", RoomLooks.Accent(i));
-                house.Rooms.Add(room);
+                if (place.RoomHouse < 0)
+                    throw new ContentBuildException($"House '{place.HouseId}' stands on a room that no house of the room table brings.");
+                var house = SettingsAsset.Create<HouseScriptable>(place.HouseId);
+                house.ID = place.HouseId;
+                house.IsVipHouse = place.IsVip;
+                house.Set("houseTitle", place.Title).Set("titleColor", Color.White).Set("titleBackgroundColor", RoomLooks.Accent(place.Look));
+                house.Rooms.Add(rooms[place.RoomHouse]);
                 bundle.AddAsset(DefinitionsFolder + house.ID, house);
                 neighbourhood.Houses.Add(house);
                 settings.HousePool.Add(house);
             }
-            var first = neighbourhood.Houses[0];
-            neighbourhood.Set("thumbnail", RoomLooks.Picture(bundle, Array.FindIndex(Houses, h => h.HouseId == first.ID)));
-            neighbourhood.Set("smallIcon", RoomLooks.Picture(bundle, Array.FindIndex(Houses, h => h.HouseId == first.ID)));
+            if (neighbourhood.Houses.Count > 0)
+            {
+                var picture = RoomLooks.Picture(bundle, HousesOf(index)[0].RoomHouse);
+                neighbourhood.Set("thumbnail", picture).Set("smallIcon", picture);
+            }
             bundle.AddAsset(DefinitionsFolder + names.Id, neighbourhood);
             settings.MetaScene.Add(neighbourhood);
             settings.MetaScenePool.Add(neighbourhood);
@@ -71,6 +74,8 @@ public sealed class GameSettingsBuilder : IContentBuilder
         GameSettingsChecks.Check(settings);
         var order = settings.CreateHouseOrder();
         GameSettingsChecks.CheckOrder(settings, order);
+        var written = ContentBuilders.Discover(typeof(GameSettingsBuilder).Assembly).Select(b => b.BundleName).ToHashSet(StringComparer.Ordinal);
+        GameSettingsChecks.CheckBundles(order, written.Contains);
         var configs = SettingsAsset.Create<StandardSetupConfigs>(ConfigsResource);
         configs.Data.SetHouseOrder(order);
         // The shipped starting value names every room, so a game without a remote value plays the whole pool.

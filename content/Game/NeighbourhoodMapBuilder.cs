@@ -21,6 +21,21 @@ namespace Content.Game;
 /// </summary>
 public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuilder
 {
+    /// <summary>
+    /// What sets one map apart from another: its grass, its trees' crowns (one picked per tree) and where the trees
+    /// stand (in the map's own frame, each moved a little by <c>Seed</c>), and an optional pond (middle and size, in the
+    /// map's own frame).
+    /// </summary>
+    public sealed record MapLayout(Color Grass, Color[] Crowns, Vector2[] Trees, int Seed, (Vector2 At, Vector2 Size)? Pond = null);
+
+    /// <summary>The green map with a tree at each side of every house row, two by the park and four outside the loop.</summary>
+    public static readonly MapLayout Green = new(new Color(0.5f, 0.74f, 0.42f), [new Color(0.28f, 0.58f, 0.3f)],
+        [new(-7f, -12f), new(7f, -12f), new(-7f, 0f), new(7f, 0f), new(-7f, 12f), new(7f, 12f),
+         new(-8f, 22f), new(8f, 22f), new(-14f, 5f), new(14f, -5f), new(-14f, -10f), new(14f, 10f)], 7);
+
+    /// <summary>This map's layout; the green one unless a neighbourhood has its own.</summary>
+    protected virtual MapLayout Layout => Green;
+
     /// <summary>The camera's fixed slant and yaw, in degrees.</summary>
     public static readonly Vector3 CameraEuler = new(50f, 30f, 0f);
 
@@ -49,10 +64,10 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         cameras.SetActive(true);
 
         var center = map.CreateObject("Center");
-        Ground(map, bundle);
+        Ground(map, bundle, Layout);
 
         var visuals = Visuals(bundle);
-        var houses = GameContentNames.Houses.Where(h => h.Neighbourhood == neighbourhood).ToArray();
+        var houses = GameContentNames.HousesOf(neighbourhood);
         var root = map.CreateObject("MetaScene");
         root.SetActive(false);
         var handler = root.AddComponent<MetaSceneHandler>();
@@ -60,7 +75,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var cameraHandler = root.AddComponent<PlumvaleZinnorGames.MetaScene.CameraHandler>();
         cameraHandler.Configure(camera, tuning, center.Transform);
         for (int i = 0; i < houses.Length; i++)
-            handler.HouseList.Add(House(map, bundle, houses[i].HouseId, HousePosition(i, houses.Length), i, visuals));
+            handler.HouseList.Add(House(map, bundle, houses[i].HouseId, HousePosition(i, houses.Length), houses[i].Look, visuals));
 
         var container = map.CreateObject("HouseTopUIContainer");
         container.Layer = Layers.UI;
@@ -74,7 +89,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var rental = root.AddComponent<RentalHandler>();
         rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantCoral", new Color(0.9f, 0.45f, 0.35f)));
         rental.npcTemplates.Add(Tenant(bundle, "templates/map/TenantNavy", new Color(0.25f, 0.3f, 0.55f)));
-        MapChecks.Check(names.MapScene, handler, tuning, houses.Length);
+        MapChecks.Check(names.MapScene, handler, tuning, houses.Select(h => h.HouseId).ToArray(), center.Transform.Position, CameraEuler);
         MapChecks.CheckLife(names.MapScene, area, root.GetComponent<CrowdHandler>()!, root.GetComponent<TrafficHandler>()!);
         root.SetActive(true);
     }
@@ -97,10 +112,10 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         return ToWorld(index % 2 == 0 ? -RowOffset : RowOffset, along);
     }
 
-    private static void Ground(ContentScene map, ContentBundle bundle)
+    private static void Ground(ContentScene map, ContentBundle bundle, MapLayout layout)
     {
         var turn = new Vector3(0f, CameraEuler.Y, 0f);
-        var grass = map.Primitive(PrimitiveType.Plane, "Grass", bundle.LitMaterial("Map Grass", new Color(0.5f, 0.74f, 0.42f)), Vector3.Zero, new Vector3(9f, 1f, 7f));
+        var grass = map.Primitive(PrimitiveType.Plane, "Grass", bundle.LitMaterial("Map Grass", layout.Grass), Vector3.Zero, new Vector3(9f, 1f, 7f));
         grass.Transform.LocalEulerAngles = turn;
         var asphalt = bundle.LitMaterial("Map Road", new Color(0.38f, 0.38f, 0.41f));
         var pavement = bundle.LitMaterial("Map Pavement", new Color(0.8f, 0.78f, 0.74f));
@@ -127,17 +142,25 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         var plaza = map.Primitive(PrimitiveType.Cube, "Plaza", bundle.LitMaterial("Map Plaza", new Color(0.86f, 0.8f, 0.68f)), ToWorld(0f, LoopHalf.Y + 7f, 0.03f), new Vector3(12f, 0.06f, 9f));
         plaza.Transform.LocalEulerAngles = turn;
         var trunk = bundle.LitMaterial("Map Trunk", new Color(0.45f, 0.3f, 0.2f));
-        var leaves = bundle.LitMaterial("Map Leaves", new Color(0.28f, 0.58f, 0.3f));
-        var random = new Random(7);
+        var crowns = layout.Crowns.Select((c, i) => bundle.LitMaterial(i == 0 ? "Map Leaves" : "Map Leaves " + i, c)).ToArray();
+        var random = new Random(layout.Seed);
         int n = 0;
-        foreach (var at in new[] { new Vector2(-7f, -12f), new Vector2(7f, -12f), new Vector2(-7f, 0f), new Vector2(7f, 0f), new Vector2(-7f, 12f), new Vector2(7f, 12f),
-                     new Vector2(-8f, 22f), new Vector2(8f, 22f), new Vector2(-14f, 5f), new Vector2(14f, -5f), new Vector2(-14f, -10f), new Vector2(14f, 10f) })
+        foreach (var spot in layout.Trees)
         {
             float h = 1.2f + (float)random.NextDouble() * 0.6f;
+            // the green map keeps its trees on their spots; the others move theirs a little and mix their crowns
+            var at = layout.Seed == Green.Seed ? spot : spot + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
+            var leaves = crowns.Length == 1 ? crowns[0] : crowns[random.Next(crowns.Length)];
             var tree = map.CreateObject("Tree" + n++);
             tree.Transform.LocalPosition = ToWorld(at.X, at.Y);
             map.Primitive(PrimitiveType.Cylinder, "Trunk", trunk, new Vector3(0f, h / 2f, 0f), new Vector3(0.3f, h / 2f, 0.3f), tree.Transform);
             map.Primitive(PrimitiveType.Sphere, "Crown", leaves, new Vector3(0f, h + 0.8f, 0f), new Vector3(2f, 1.8f, 2f), tree.Transform);
+        }
+        if (layout.Pond is { } pond)
+        {
+            var water = map.Primitive(PrimitiveType.Cylinder, "Pond", bundle.LitMaterial("Map Pond", new Color(0.42f, 0.66f, 0.86f), glossiness: 0.7f),
+                ToWorld(pond.At.X, pond.At.Y, 0.02f), new Vector3(pond.Size.X, 0.02f, pond.Size.Y));
+            water.Transform.LocalEulerAngles = turn;
         }
         var post = bundle.LitMaterial("Map Lamp Post", new Color(0.25f, 0.25f, 0.28f));
         var glow = bundle.LitMaterial("Map Lamp", new Color(1f, 0.92f, 0.6f));
@@ -449,3 +472,16 @@ public sealed class PlumLaneMapBuilder() : NeighbourhoodMapBuilder(0);
 
 /// <summary>The second neighbourhood's map.</summary>
 public sealed class WillowRowMapBuilder() : NeighbourhoodMapBuilder(1);
+
+/// <summary>The third neighbourhood's map: autumn-coloured maples in another arrangement and a pond outside the loop.</summary>
+public sealed class MapleHillMapBuilder() : NeighbourhoodMapBuilder(2)
+{
+    private static readonly MapLayout Autumn = new(new Color(0.6f, 0.72f, 0.4f),
+        [new Color(0.9f, 0.45f, 0.2f), new Color(0.8f, 0.25f, 0.2f), new Color(0.95f, 0.7f, 0.25f), new Color(0.35f, 0.58f, 0.3f)],
+        [new(-7f, -12f), new(7f, -4f), new(-7f, 4f), new(7f, 12f), new(-7f, 12.5f), new(7f, -12.5f),
+         new(-8.5f, 20f), new(8.5f, 21f), new(-8f, 26f), new(8f, 26.5f),
+         new(-14f, -2f), new(-13.5f, -13f), new(14f, 3f), new(13.5f, -11f), new(14.5f, 13f), new(-14.5f, 15f)], 19,
+        (new Vector2(-15f, 6.5f), new Vector2(4.5f, 3.2f)));
+
+    protected override MapLayout Layout => Autumn;
+}

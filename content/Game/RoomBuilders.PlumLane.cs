@@ -7,7 +7,7 @@ using Engine;
 namespace Content.Game;
 
 /// <summary>The first house's room: a kitchen with a counter, a table with chairs and things to tidy.</summary>
-public sealed class KitchenRoomBuilder() : PlaceholderRoomBuilder(0)
+public sealed class KitchenRoomBuilder() : RoomBuilder(0)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -27,16 +27,13 @@ public sealed class KitchenRoomBuilder() : PlaceholderRoomBuilder(0)
     }
 }
 
-/// <summary>The second house's room: a living room with a sofa, a coffee table, a floor lamp, a shelf of books and a plant.</summary>
-public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
+/// <summary>The second house's room: a living room with a sofa, a floor lamp, a shelf of books and a plant (its coffee table belongs to the coffee table game).</summary>
+public sealed class LivingRoomBuilder() : RoomBuilder(1)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
         room.Rug("Rug", new Vector3(-1.5f, 0f, 1.6f), new Vector2(3.4f, 2.4f), Palette.Accents[4], root);
         room.Sofa("Sofa", new Vector3(-1.5f, 0f, 3.9f), new Vector3(2.6f, 0.85f, 0.95f), Palette.Accents[1], parent: root);
-        room.Table("Coffee Table", new Vector3(-1.5f, 0f, 1.7f), new Vector3(1.4f, 0.45f, 0.75f), Palette.Walnut, root);
-        room.Mug("Mug", new Vector3(-1.9f, 0.45f, 1.6f), Palette.Accents[0], parent: root);
-        room.Plate("Plate", new Vector3(-1.2f, 0.45f, 1.75f), parent: root);
         room.Lamp("Floor Lamp", new Vector3(0.6f, 0f, 4.3f), height: 1.6f, parent: root);
         room.BookShelf("Shelf", new Vector3(2.8f, 0f, 4.6f), new Vector3(1.6f, 2f, 0.36f), boards: 4, seed: 5, parent: root);
         room.Plant("Plant", new Vector3(4.2f, 0f, 3.9f), height: 1.1f, seed: 4, parent: root);
@@ -46,7 +43,7 @@ public sealed class LivingRoomBuilder() : PlaceholderRoomBuilder(1)
 }
 
 /// <summary>The third house's room: a bedroom with a bed, a bedside table with a lamp, a rug and a ball (its wardrobe belongs to the clothes game).</summary>
-public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
+public sealed class BedroomBuilder() : RoomBuilder(2)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -67,7 +64,7 @@ public sealed class BedroomBuilder() : PlaceholderRoomBuilder(2)
 }
 
 /// <summary>The fourth house's room: a bathroom with a tub, a washstand, a shelf of towels and a laundry basket.</summary>
-public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
+public sealed class BathroomBuilder() : RoomBuilder(3)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -84,7 +81,7 @@ public sealed class BathroomBuilder() : PlaceholderRoomBuilder(3)
 }
 
 /// <summary>The fifth house's room: a coffee room with a bar counter, stools, a table by the window and sacks of beans.</summary>
-public sealed class CoffeeRoomBuilder() : PlaceholderRoomBuilder(4)
+public sealed class CoffeeRoomBuilder() : RoomBuilder(4)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -101,7 +98,7 @@ public sealed class CoffeeRoomBuilder() : PlaceholderRoomBuilder(4)
 }
 
 /// <summary>The sixth house's room: a hobby room with a work table, a shelf of supplies, an easel block and a guitar case.</summary>
-public sealed class HobbyRoomBuilder() : PlaceholderRoomBuilder(5)
+public sealed class HobbyRoomBuilder() : RoomBuilder(5)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {

@@ -7,7 +7,7 @@ using Engine;
 namespace Content.Game;
 
 /// <summary>The seventh house's room: a Christmas room with a fireplace, gifts and a snowman by the window.</summary>
-public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
+public sealed class ChristmasRoomBuilder() : RoomBuilder(6)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -24,7 +24,7 @@ public sealed class ChristmasRoomBuilder() : PlaceholderRoomBuilder(6)
 }
 
 /// <summary>The eighth house's room: an office with a desk, a chair, a filing cabinet, a shelf and a paper bin.</summary>
-public sealed class OfficeRoomBuilder() : PlaceholderRoomBuilder(7)
+public sealed class OfficeRoomBuilder() : RoomBuilder(7)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -41,7 +41,7 @@ public sealed class OfficeRoomBuilder() : PlaceholderRoomBuilder(7)
 }
 
 /// <summary>The ninth house's room: a gamer room with a wide desk, two screens, a gaming chair and a shelf of cases.</summary>
-public sealed class GamerRoomBuilder() : PlaceholderRoomBuilder(8)
+public sealed class GamerRoomBuilder() : RoomBuilder(8)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -58,7 +58,7 @@ public sealed class GamerRoomBuilder() : PlaceholderRoomBuilder(8)
 }
 
 /// <summary>The tenth house's room: a dorm room with a narrow bed, a wardrobe and a pile of laundry (its poster wall is a mini-game's).</summary>
-public sealed class DormRoomBuilder() : PlaceholderRoomBuilder(9)
+public sealed class DormRoomBuilder() : RoomBuilder(9)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -70,7 +70,7 @@ public sealed class DormRoomBuilder() : PlaceholderRoomBuilder(9)
 }
 
 /// <summary>The eleventh house's room: a witch's room with a potion shelf, a crystal ball and candles (its cauldron is a mini-game's).</summary>
-public sealed class WitchRoomBuilder() : PlaceholderRoomBuilder(10)
+public sealed class WitchRoomBuilder() : RoomBuilder(10)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -84,7 +84,7 @@ public sealed class WitchRoomBuilder() : PlaceholderRoomBuilder(10)
 }
 
 /// <summary>The twelfth house's room: a meditation room with mats, cushions, a low table with a bonsai (the zen garden is its mini-game's).</summary>
-public sealed class MeditationRoomBuilder() : PlaceholderRoomBuilder(11)
+public sealed class MeditationRoomBuilder() : RoomBuilder(11)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
@@ -98,7 +98,7 @@ public sealed class MeditationRoomBuilder() : PlaceholderRoomBuilder(11)
 }
 
 /// <summary>The thirteenth house's room, the VIP house: a bar with a long counter, stools, a pool table and a neon sign.</summary>
-public sealed class BarRoomBuilder() : PlaceholderRoomBuilder(12)
+public sealed class BarRoomBuilder() : RoomBuilder(12)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {

@@ -2,18 +2,25 @@ using System.Numerics;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.CameraSystem;
+using PlumvaleZinnorGames.MiniGameCanvasSystem;
 
 namespace Content.Game;
 
 /// <summary>
 /// The check that a room sits inside the room camera's pan limits: the play camera starts inside them, and every
-/// drawn object of the room can be brought to the middle of the view, that is, the line through the object along the
-/// camera's view direction crosses the box of camera positions the limits allow.
+/// drawn object and every play canvas of the room can be brought to the middle of the view, that is, the line through
+/// the object along the camera's view direction crosses the box of camera positions the limits allow.
 /// </summary>
 public static class RoomCameraReach
 {
     /// <summary>Throws <see cref="ContentBuildException"/> naming the first object of <paramref name="room"/> the camera cannot reach.</summary>
-    public static void Check(ContentScene room, CameraHandler playCamera)
+    public static void Check(ContentScene room, CameraHandler playCamera) => Check(room.ToString(), room.Scene.GetRootGameObjects(), playCamera);
+
+    /// <summary>
+    /// Throws <see cref="ContentBuildException"/> naming the first drawn object or play canvas under
+    /// <paramref name="roots"/> (of the room called <paramref name="room"/>) the camera cannot reach.
+    /// </summary>
+    public static void Check(string room, IEnumerable<GameObject> roots, CameraHandler playCamera)
     {
         var camera = playCamera.Transform;
         var (min, max) = (CameraHandler.MinLocalPosition, CameraHandler.MaxLocalPosition);
@@ -25,13 +32,17 @@ public static class RoomCameraReach
         var parent = camera.Parent;
         var toParent = parent is null ? Matrix4x4.Identity : Inverse(parent.LocalToWorldMatrix);
         var forward = Vector3.Normalize(Vector3.TransformNormal(camera.Forward, toParent));
-        foreach (var root in room.Scene.GetRootGameObjects())
-            foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        foreach (var root in roots)
+        {
+            var drawn = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Transform);
+            var canvases = root.GetComponentsInChildren<BaseMiniGameWorldCanvasHandler>(includeInactive: true).Select(c => c.Transform);
+            foreach (var transform in drawn.Concat(canvases))
             {
-                var point = Vector3.Transform(renderer.Transform.Position, toParent);
+                var point = Vector3.Transform(transform.Position, toParent);
                 if (!LineCrossesBox(point, forward, min, max))
-                    throw new ContentBuildException($"'{renderer.GameObject.Name}' of {room} lies where the room camera cannot pan to.");
+                    throw new ContentBuildException($"'{transform.GameObject.Name}' of {room} lies where the room camera cannot pan to.");
             }
+        }
     }
 
     /// <summary>Whether the line through <paramref name="point"/> along <paramref name="direction"/> meets the box.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Xunit;
 
@@ -22,6 +23,7 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
         { "content/Game/LivingRoom/sofa-blanket-play.json", "living_room.living_room_sofa_blanket", 1960 },
         { "content/Game/LivingRoom/fireplace-play.json", "living_room.living_room_fireplace", 2080 },
         { "content/Game/LivingRoom/vinyl-play.json", "living_room.living_room_vinyl", 1900 },
+        { "content/Game/LivingRoom/coffee-table-play.json", "living_room.living_room_coffee_table", 2420 },
     };
 
     [Theory]
@@ -89,6 +91,34 @@ public sealed class LivingRoomReplayTests(ShippedPackage shipped) : IClassFixtur
             var platter = At("VinylMiniGame/RecordPlayer");
             Assert.True(MathF.Abs(record[0] - platter[0]) < 0.1f && MathF.Abs(record[2] - platter[2]) < 0.1f && record[1] > platter[1],
                 $"record at {string.Join(", ", record)}");
+        }
+        if (miniGame.EndsWith("_coffee_table", StringComparison.Ordinal))
+        {
+            // The remotes lie on their outlines, the flowers stand in the vase, the cup stands on the wiped spot, the
+            // plate of donuts is out on the table and neither towel nor spill is left.
+            var root = At("Room/CoffeeTableMiniGame");
+            bool Near(float[] at, Vector3 local, float reach) => MathF.Abs(at[0] - root[0] - local.X) < reach
+                && MathF.Abs(at[1] - root[1] - local.Y) < reach && MathF.Abs(at[2] - root[2] - local.Z) < reach;
+            var remotes = Content.Game.LivingRoom.CoffeeTableGame.Remotes;
+            float top = Content.Game.LivingRoom.CoffeeTableGame.Top;
+            for (int i = 0; i < remotes.Length; i++)
+            {
+                var at = At("CoffeeTableMiniGame/Remotes/Remote" + i);
+                Assert.True(Near(at, new Vector3(remotes[i].Place.X, top + Content.Game.LivingRoom.CoffeeTableGame.RemoteSize.Y / 2f, remotes[i].Place.Y), 0.02f),
+                    $"remote {i} at {string.Join(", ", at)}");
+            }
+            var vase = Content.Game.LivingRoom.CoffeeTableGame.VaseAt;
+            for (int i = 0; i < Content.Game.LivingRoom.CoffeeTableGame.Flowers.Length; i++)
+            {
+                var at = At("CoffeeTableMiniGame/Flowers/Flower" + i);
+                Assert.True(Near(at, new Vector3(vase.X, top + 0.02f, vase.Y), 0.04f), $"flower {i} at {string.Join(", ", at)}");
+            }
+            var cup = Content.Game.LivingRoom.CoffeeTableGame.CupPlace;
+            Assert.True(Near(At("CoffeeTableMiniGame/DonutCup"), new Vector3(cup.X, top, cup.Y), 0.02f), "the cup upright on the wiped spot");
+            var plate = Content.Game.LivingRoom.CoffeeTableGame.DonutPlateAt;
+            Assert.True(Near(At("CoffeeTableMiniGame/DonutPlate"), new Vector3(plate.X, top, plate.Y), 0.02f), "the donuts on the table");
+            Assert.False((bool)One("CoffeeTableMiniGame/Towel")["active"]!);
+            Assert.False((bool)One("CoffeeTableMiniGame/Spill")["active"]!);
         }
     }
 }

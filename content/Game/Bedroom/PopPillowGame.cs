@@ -108,7 +108,7 @@ public static class PopPillowGame
             .Set("_acceptableDistance", Reach).Set("_tapCount", Taps).Set("_minX", -0.7f).Set("_maxX", 0.7f);
         var blanketMover = room.CreateObject("MakeBlanketMover", root).AddComponent<MakeBlanketMover>()
             .Set("_targetLayerMask", new LayerMask(1 << itemLayer)).Set("_blendValueMultiplier", BlanketPerUnit);
-        executor.Set("_blanketMover", blanketMover).Set("_roomOrthoSize", PlaceholderRoomBuilder.PlayCameraZoom);
+        executor.Set("_blanketMover", blanketMover).Set("_roomOrthoSize", RoomBuilder.PlayCameraZoom);
 
         // The hand that shows the blanket's upward smoothing, from its foot to the pillows.
         var foot = Marker(room, root, "BlanketFoot", new Vector3(0f, Mattress + 0.05f, BlanketMiddle - Blanket.Y / 2f + 0.15f));

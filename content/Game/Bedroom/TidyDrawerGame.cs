@@ -111,8 +111,8 @@ public static class TidyDrawerGame
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(4f, 4f), new Color(0.72f, 0.6f, 0.48f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Tidy the drawer!", typeof(TidyDrawerMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, 1.5f);
-        // In front of the chest, below the dart board's button: the chest would hide a button at its own middle.
-        root.Transform.Find("PlayCanvasAnchor")!.LocalPosition = new Vector3(0f, 1.5f, -0.5f);
+        // In front of the chest, below the dart board's button and left of the wardrobe's: the chest would hide a button at its own middle.
+        root.Transform.Find("PlayCanvasAnchor")!.LocalPosition = new Vector3(-0.2f, 1.5f, -0.5f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
     }
 

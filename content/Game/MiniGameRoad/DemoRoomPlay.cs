@@ -22,7 +22,7 @@ using PlumvaleZinnorGames.UserGameView;
 namespace Content.Game.MiniGameRoad;
 
 /// <summary>
-/// What makes a placeholder room playable: its room handler, camera service and canvases, and in the first house's
+/// What makes a room playable: its room handler, camera service and canvases, and in the first house's
 /// room four demo mini-games (two where the items are tapped into their tidy spots, a free one where stones are dragged
 /// onto the discs of their kind, a free one where bottles are swapped into size order), each moved to the world origin
 /// for play, where a play-only platform hides the room around it.
@@ -99,6 +99,7 @@ public static class DemoRoomPlay
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
             blends.AddRange(Kitchen.KitchenSpicesGame.Build(bundle, room, root));
+            blends.Add(Kitchen.KitchenCutleryGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
         {
@@ -177,6 +178,7 @@ public static class DemoRoomPlay
             blends.Add(LivingRoom.SofaBlanketGame.Build(bundle, room, root));
             blends.Add(LivingRoom.FireplaceGame.Build(bundle, room, root));
             blends.Add(LivingRoom.VinylGame.Build(bundle, room, root));
+            blends.AddRange(LivingRoom.CoffeeTableGame.Build(bundle, room, root));
         }
         blends.AddRange(Shelf.ShelfMiniGames.Build(bundle, room, root, roomId));
         blends.AddRange(Gesture.GestureMiniGames.Build(bundle, room, root, roomId, light));

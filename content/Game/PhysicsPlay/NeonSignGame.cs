@@ -84,7 +84,7 @@ public static class NeonSignGame
             new Vector3(WallX + 0.06f, ViewY, 0f), parent: environment.Transform, collider: false);
         DemoRoomPlay.Hud(bundle, room, root, font, "Plug in the neon sign", typeof(NeonSignProgressBar));
         // Beside the sign, clear of the bottle shelf's button and the room's header.
-        DemoRoomPlay.WorldCanvas(room, root, font, 0).Transform.Parent!.Parent!.LocalPosition = new Vector3(0f, PlayButtonHeight, 0.8f);
+        DemoRoomPlay.WorldCanvas(room, root, font, 0).Transform.Parent!.Parent!.LocalPosition = new Vector3(0f, PlayButtonHeight, 1.3f);
         GestureChecks.Check(room, root);
         PhysicsGameChecks.Neon(executor);
         return MiniGameRoots.Blend(camera, PhysicsMiniGames.BlendSeconds);

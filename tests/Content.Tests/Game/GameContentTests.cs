@@ -18,7 +18,7 @@ namespace Content.Tests.Game;
 public sealed class GameContentTests
 {
     [Fact]
-    public void Two_neighbourhoods_hold_the_thirteen_houses_of_one_room_each_with_every_family_mini_game_and_the_house_order_names_them()
+    public void Three_neighbourhoods_hold_every_room_type_once_or_more_with_every_family_mini_game_and_the_house_order_names_them()
     {
         var package = ShippedPackage.Package;
         var manifest = ShippedPackage.Manifest;
@@ -29,15 +29,18 @@ public sealed class GameContentTests
         var record = host.Resources.Load<StandardSetupConfigs>(GameContentNames.ConfigsResource)!;
         var setup = host.Resources.Load<LevelSetup>(GameContentNames.LevelSetupResource)!;
 
-        Assert.Equal(["plum_lane", "willow_row"], settings.MetaScene.Select(m => m.ID));
+        Assert.Equal(["plum_lane", "willow_row", "maple_hill"], settings.MetaScene.Select(m => m.ID));
         Assert.Equal(settings.MetaScene, settings.MetaScenePool);
         var houses = settings.MetaScene.SelectMany(m => m.Houses).ToList();
-        Assert.Equal(Enumerable.Range(1, 13).Select(i => $"house_{i:00}"), houses.Select(h => h.ID));
+        Assert.Equal(Enumerable.Range(1, 19).Select(i => $"house_{i:00}"), houses.Select(h => h.ID));
         Assert.Equal(houses, settings.HousePool);
-        var rooms = houses.Select(h => Assert.IsType<SceneLevel>(Assert.Single(h.Rooms))).ToList();
+        // the first thirteen houses bring the thirteen rooms; the third neighbourhood's stand on them again
+        var rooms = houses.Take(13).Select(h => Assert.IsType<SceneLevel>(Assert.Single(h.Rooms))).ToList();
+        Assert.Equal(MiniGameFamily.Rooms.Count, rooms.Select(r => r.ID).Distinct().Count());
+        Assert.All(houses.Skip(13), h => Assert.Contains(Assert.Single(h.Rooms), rooms));
         Assert.Equal("kitchen", rooms[0].ID);
         Assert.Equal(("christmas_room", "witch_room"), (rooms[6].ID, rooms[10].ID));
-        Assert.Equal([houses[^1]], houses.Where(h => h.IsVipHouse));
+        Assert.Equal([houses[12]], houses.Where(h => h.IsVipHouse));
         // Every class of the family table has its one definition, in the room of its row.
         var familyTypes = MiniGameFamily.Rooms.SelectMany(r => r.MiniGames).ToHashSet();
         var definitions = rooms.SelectMany(r => r.MiniGames).Where(m => familyTypes.Contains(m.GetType())).ToList();
@@ -56,7 +59,7 @@ public sealed class GameContentTests
         shipped.SetLevelSetupJson(record.Data.ActiveGameSetup);
         Assert.Equal(rooms.Select(r => r.ID), shipped.Set!.Levels.Select(l => l.ID));
 
-        Assert.Equal(2, record.Data.HouseOrder!.Count);
+        Assert.Equal(3, record.Data.HouseOrder!.Count);
         Assert.All(record.Data.HouseOrder, o => Assert.True(o.HousesMatchRooms));
         Assert.Equal(settings.MetaScene.Select(m => m.Houses.Select(h => h.ID)), record.Data.HouseOrder.Select(o => o.housesId));
         var bundles = manifest.Bundles.Select(b => b.Name).ToHashSet();
@@ -129,9 +132,9 @@ public sealed class GameContentTests
             scene.Primitive(PrimitiveType.Cube, "Stray Box", bundle.LitMaterial("Box", Color.Red), new Vector3(x, 0.5f, z));
             var rig = scene.CreateObject("Rig");
             rig.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(0f, 40f * MathF.PI / 180f, 0f)) * 20f
-                - PlaceholderRoomBuilder.PlayCameraStart;
+                - RoomBuilder.PlayCameraStart;
             var camera = scene.CreateObject("PlayCamera", rig);
-            camera.Transform.LocalPosition = PlaceholderRoomBuilder.PlayCameraStart;
+            camera.Transform.LocalPosition = RoomBuilder.PlayCameraStart;
             camera.Transform.LocalEulerAngles = new Vector3(40f, 0f, 0f);
             RoomCameraReach.Check(scene, camera.AddComponent<PlumvaleZinnorGames.CameraSystem.CameraHandler>());
         });

@@ -9,13 +9,13 @@ using PlumvaleZinnorGames.CameraSystem;
 namespace Content.Game;
 
 /// <summary>
-/// A house's room in a bundle of its own, to stand until the room's mini-games are built: the kit's room shell (a
-/// boarded floor with a back and a side wall) furnished with modelled pieces, the shared sun, the room's handler (the
-/// class of its family row) and the room's play camera (virtual camera and room camera handler) looking down on it
-/// from inside its pan limits. Every room is checked to sit where that camera can pan to. The mini-game issues add one
-/// function per mini-game to the room's builder.
+/// A house's room in a bundle of its own: the kit's room shell (a boarded floor with a back and a side wall) furnished
+/// with modelled pieces, the shared sun, the room's mini-games standing on or in their objects, the room's handler
+/// (the class of its family row) and the room's play camera (virtual camera and room camera handler) looking down on
+/// it from inside its pan limits. Every drawn object and play canvas of the room is checked to sit where that camera
+/// can pan to. A room type derives from it and places its furniture.
 /// </summary>
-public abstract class PlaceholderRoomBuilder : IContentBuilder
+public abstract class RoomBuilder : IContentBuilder
 {
     /// <summary>The play camera's start inside its pan limits, its tilt and its distance from the room's middle.</summary>
     public static readonly Vector3 PlayCameraStart = new(50.5f, -35f, 53.5f);
@@ -25,7 +25,7 @@ public abstract class PlaceholderRoomBuilder : IContentBuilder
 
     private readonly int _houseIndex;
 
-    protected PlaceholderRoomBuilder(int houseIndex) => _houseIndex = houseIndex;
+    protected RoomBuilder(int houseIndex) => _houseIndex = houseIndex;
 
     public string BundleName => GameContentNames.Houses[_houseIndex].RoomBundle;
 
