@@ -38,6 +38,9 @@ public sealed record AppOptions
     public string? DumpState { get; init; }
     public int? Bench { get; init; }
 
+    /// <summary>With <see cref="Bench"/>: time the room the game's ordinary start opens instead of the demo room.</summary>
+    public bool BenchRoom { get; init; }
+
     /// <summary>The folder the authoring run writes every room's before-picture into, or null for an ordinary run.</summary>
     public string? BeforePictures { get; init; }
 
@@ -55,6 +58,8 @@ public sealed record AppOptions
           --record FILE       write what the mouse, touch and keyboard did as a script --replay can play
           --dump-state FILE   after the last frame, write the names and world poses of the scenes' objects as JSON
           --bench N           time N frames of the demo room and of a bare loop drawing its meshes, one line each
+          --bench-room        with --bench: time the room the game opens (the data folder's last house) instead,
+                              and say when it showed; with --headless the frames alone
           --data-dir PATH     persistent data folder (also PLUMVALE_DATA_DIR)
           --write-before-pictures DIR
                               load every room untouched in the window, write its before-picture
@@ -95,6 +100,7 @@ public sealed record AppOptions
                 "--record" => o with { Record = Value() },
                 "--dump-state" => o with { DumpState = Value() },
                 "--bench" => o with { Bench = ParseInt(arg, Value(), min: 1) },
+                "--bench-room" => o with { BenchRoom = true },
                 "--data-dir" => o with { DataDir = Value() },
                 "--write-before-pictures" => o with { BeforePictures = Value() },
                 "--offline" => o with { Offline = true },
@@ -114,8 +120,10 @@ public sealed record AppOptions
             throw new FormatException("--screenshot needs the window: a headless run draws nothing. Leave out --headless.");
         if (o.BeforePictures is not null && o.Headless)
             throw new FormatException("--write-before-pictures renders the rooms, so it needs the window: leave out --headless.");
-        if (o.Bench is not null && o.Headless)
-            throw new FormatException("--bench measures drawing, so it needs the window: leave out --headless.");
+        if (o.BenchRoom && o.Bench is null)
+            throw new FormatException("--bench-room needs --bench N: the number of frames to time.");
+        if (o.Bench is not null && o.Headless && !o.BenchRoom)
+            throw new FormatException("--bench measures drawing, so it needs the window: leave out --headless (or time a room's headless frames with --bench-room).");
         return o;
     }
 

@@ -31,6 +31,8 @@ public static class DesktopRun
             return lost ? ExitCodes.LinkNotHandedOver : 0;
         }
 
+        // the folder is this run's alone now: what a killed run's atomic writes left half-done goes
+        FileX.DeleteLeftoverTempFilesUnder(dataFolder);
         using var backend = LocalBackendStart.StartIf(options, dataFolder, Environment.GetEnvironmentVariable, Console.Out, package.Folder);
         var (width, height) = session.ScreenSize(options);
         DesktopHost host;
@@ -52,7 +54,7 @@ public static class DesktopRun
             instance.ForwardLinksTo(host.Events);
             // a replay stands in for the devices entirely, so a session plays the same on any machine
             session.Attach(host, script => new InputScriptPlayer(script, () => host.Time.FrameCount));
-            var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames) : null;
+            var bench = options.Bench is { } frames ? FrameBench.Attach(host, frames, options.BenchRoom) : null;
             var start = GameStart.Begin(host, package, options.Scene, LocalBackendStart.Environment(backend, Environment.GetEnvironmentVariable));
             LocalBackendStart.ServeFixture(host, start, backend);
             if (options.BeforePictures is { } pictures) _GameAssets.Scripts.Recorder.BeforePictureWriter.Attach(Path.GetFullPath(pictures));

@@ -63,7 +63,7 @@ public sealed class BedroomBuilder() : RoomBuilder(2)
     }
 }
 
-/// <summary>The fourth house's room: a bathroom with a tub, a washstand, a shelf of towels and a laundry basket.</summary>
+/// <summary>The fourth house's room: a bathroom with a tub, a washstand, a shelf of folded towels and bottles and a laundry basket.</summary>
 public sealed class BathroomBuilder() : RoomBuilder(3)
 {
     protected override void Furnish(ContentScene room, Transform root)
@@ -72,7 +72,7 @@ public sealed class BathroomBuilder() : RoomBuilder(3)
         room.Cabinet("Washstand", new Vector3(1.2f, 0f, 4.6f), new Vector3(1.4f, 0.85f, 0.55f), doors: 2, Palette.Ceramic, woodTop: true, parent: root);
         room.Bottle("Soap", new Vector3(0.8f, 0.89f, 4.6f), "SOAP", Palette.Accents[3], root);
         room.Mug("Tooth Mug", new Vector3(1.5f, 0.89f, 4.6f), Palette.Accents[1], parent: root);
-        room.BookShelf("Towel Shelf", new Vector3(3.6f, 0f, 4.6f), new Vector3(1.2f, 1.6f, 0.36f), boards: 3, seed: 2, parent: root);
+        room.TowelShelf("Towel Shelf", new Vector3(3.6f, 0f, 4.6f), new Vector3(1.2f, 1.6f, 0.36f), boards: 3, seed: 2, parent: root);
         room.Towel("Towel", new Vector3(-2.6f, 0.62f, 3.1f), new Vector2(0.5f, 0.35f), Palette.Accents[5], parent: root);
         room.Rug("Bath Mat", new Vector3(-2.4f, 0f, 2.4f), new Vector2(1.4f, 0.8f), Palette.Accents[0], root);
         room.Plant("Fern", new Vector3(4.2f, 0f, 2.4f), height: 0.8f, seed: 12, parent: root);

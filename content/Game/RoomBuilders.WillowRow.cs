@@ -6,18 +6,29 @@ using Engine;
 
 namespace Content.Game;
 
-/// <summary>The seventh house's room: a Christmas room with a fireplace, gifts and a snowman by the window.</summary>
+/// <summary>
+/// The seventh house's room: a cosy Christmas room with a fireplace, a window with snow on its panes, fir garlands
+/// along the walls, an armchair with a reading lamp, wrapped presents by the tree and a snowman by the window.
+/// </summary>
 public sealed class ChristmasRoomBuilder() : RoomBuilder(6)
 {
     protected override void Furnish(ContentScene room, Transform root)
     {
-        room.Cabinet("Fireplace", new Vector3(1f, 0f, 4.6f), new Vector3(2f, 1.2f, 0.6f), doors: 1, Palette.Terracotta, parent: root);
-        room.Carton("Red Gift", new Vector3(-2.4f, 0f, 2.8f), new Vector3(0.45f, 0.35f, 0.45f), yaw: 20f, parent: root);
-        room.Carton("Green Gift", new Vector3(-3.6f, 0f, 2.6f), new Vector3(0.5f, 0.3f, 0.4f), yaw: -15f, parent: root);
-        room.Primitive(PrimitiveType.Sphere, "Snowman Base", room.Bundle.LitMaterial(BundleName + "_Snow", Palette.Ceramic),
-            new Vector3(3.6f, 0.35f, 1f), new Vector3(0.7f), root);
-        room.Primitive(PrimitiveType.Sphere, "Snowman Head", room.Bundle.LitMaterial(BundleName + "_Snow", Palette.Ceramic),
-            new Vector3(3.6f, 0.9f, 1f), new Vector3(0.45f), root);
+        room.Fireplace("Fireplace", new Vector3(1f, 0f, 4.6f), new Vector3(2f, 1.2f, 0.6f), Palette.Terracotta, parent: root);
+        room.Window("Window", new Vector3(-1.3f, 1f, 4.94f), new Vector3(1.3f, 1.2f, 0.1f), Palette.Ceramic, parent: root);
+        room.Garland("Back Garland", new Vector3(0f, 2.75f, 4.88f), 9.6f, swags: 5, sag: 0.3f, seed: 3, parent: root);
+        room.Garland("Side Garland", new Vector3(-4.88f, 2.75f, 0f), 9.6f, swags: 5, sag: 0.3f, seed: 4, yaw: -90f, parent: root);
+        var red = new Color(0.78f, 0.16f, 0.18f);
+        var green = new Color(0.18f, 0.5f, 0.3f);
+        room.Present("Red Gift", new Vector3(-2.3f, 0f, 2.9f), new Vector3(0.45f, 0.35f, 0.45f), red, Palette.Brass, yaw: 20f, parent: root);
+        room.Present("Green Gift", new Vector3(-3.6f, 0f, 2.6f), new Vector3(0.5f, 0.3f, 0.4f), green, Palette.Ceramic, yaw: -15f, parent: root);
+        room.Present("Gold Gift", new Vector3(-2.9f, 0f, 2.55f), new Vector3(0.3f, 0.25f, 0.3f), Palette.Brass, red, yaw: 40f, parent: root);
+        room.Rug("Reading Rug", new Vector3(-3.9f, 0f, 0.9f), new Vector2(1.6f, 1.5f), green, root);
+        room.Armchair("Armchair", new Vector3(-4.05f, 0f, 0.9f), new Vector3(0.95f, 0.95f, 0.9f), red, yaw: -90f, parent: root);
+        room.Lamp("Reading Lamp", new Vector3(-4.4f, 0f, 1.9f), height: 1.5f, parent: root);
+        var snow = room.Bundle.LitMaterial(BundleName + "_Snow", Palette.Ceramic);
+        room.Primitive(PrimitiveType.Sphere, "Snowman Base", snow, new Vector3(3.6f, 0.35f, 1f), new Vector3(0.7f), root);
+        room.Primitive(PrimitiveType.Sphere, "Snowman Head", snow, new Vector3(3.6f, 0.9f, 1f), new Vector3(0.45f), root);
         room.Table("Cookie Table", new Vector3(0.6f, 0f, 1.4f), new Vector3(1f, 0.5f, 0.7f), Palette.Walnut, root);
         room.Rug("Rug", new Vector3(0.6f, 0f, 1.4f), new Vector2(2.6f, 1.8f), Palette.Accents[0], root);
     }

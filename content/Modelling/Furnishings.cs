@@ -128,6 +128,52 @@ public static class Furnishings
         return rug;
     }
 
+    /// <summary>An open shelf of <paramref name="size"/> with <paramref name="boards"/> boards: stacks of folded towels below, bottles on top; parts: wood, towels, bottles.</summary>
+    public static GameObject TowelShelf(this ContentScene scene, string name, Vector3 position, Vector3 size, int boards = 3, int seed = 1,
+        float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Towel Shelf {Mm(size)} {boards} {seed}", b => DecorShapes.TowelShelf(b, size, boards, seed));
+        return scene.Place(name, mesh, [scene.Bundle.Wood(), scene.Bundle.Fabric(), scene.Bundle.Painted()], position, yaw, parent);
+    }
+
+    /// <summary>A brick fireplace of <paramref name="size"/> with burning logs, a hearth and a mantel shelf on top.</summary>
+    public static GameObject Fireplace(this ContentScene scene, string name, Vector3 position, Vector3 size, Color brick, float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Fireplace {Mm(size)} {Hex(brick)}", b => DecorShapes.Fireplace(b, size, brick));
+        return scene.Place(name, mesh, [scene.Bundle.Painted()], position, yaw, parent);
+    }
+
+    /// <summary>A deep armchair of <paramref name="size"/> in <paramref name="fabric"/> with a cushion on its back.</summary>
+    public static GameObject Armchair(this ContentScene scene, string name, Vector3 position, Vector3 size, Color fabric, float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Armchair {Mm(size)} {Hex(fabric)}", b => DecorShapes.Armchair(b, size, fabric));
+        return scene.Place(name, mesh, [scene.Bundle.Fabric()], position, yaw, parent);
+    }
+
+    /// <summary>A window of <paramref name="size"/> for a wall, its bottom at <paramref name="position"/>: a frame with bars, panes and a sill; no collider.</summary>
+    public static GameObject Window(this ContentScene scene, string name, Vector3 position, Vector3 size, Color? frame = null, float yaw = 0f, Transform? parent = null)
+    {
+        var tint = frame ?? Palette.Ceramic;
+        var mesh = scene.Bundle.KitMesh($"Window {Mm(size)} {Hex(tint)}", b => DecorShapes.Window(b, size, tint));
+        return scene.Place(name, mesh, [scene.Bundle.Painted(), scene.Bundle.Glass()], position, yaw, parent, collider: false);
+    }
+
+    /// <summary>A fir garland <paramref name="length"/> long hung at <paramref name="position"/>, sagging in <paramref name="swags"/> swags with baubles; no collider.</summary>
+    public static GameObject Garland(this ContentScene scene, string name, Vector3 position, float length, int swags = 3, float sag = 0.3f, int seed = 1,
+        float yaw = 0f, Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Garland {Mm(length)} {swags} {Mm(sag)} {seed}", b => DecorShapes.Garland(b, length, sag, swags, seed));
+        return scene.Place(name, mesh, [scene.Bundle.Painted()], position, yaw, parent, collider: false);
+    }
+
+    /// <summary>A wrapped present of <paramref name="size"/> in <paramref name="paper"/> with a ribbon and bow of <paramref name="ribbon"/>.</summary>
+    public static GameObject Present(this ContentScene scene, string name, Vector3 position, Vector3 size, Color paper, Color ribbon, float yaw = 0f,
+        Transform? parent = null)
+    {
+        var mesh = scene.Bundle.KitMesh($"Present {Mm(size)} {Hex(paper)} {Hex(ribbon)}", b => DecorShapes.Present(b, size, paper, ribbon));
+        return scene.Place(name, mesh, [scene.Bundle.Painted()], position, yaw, parent);
+    }
+
     /// <summary>A small house for a map: walls, a pitched roof, a door and two windows on its front.</summary>
     public static GameObject House(this ContentScene scene, string name, Vector3 position, Vector3 size, Color walls, Color roof, Transform? parent = null)
     {

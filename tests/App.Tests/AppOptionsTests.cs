@@ -38,6 +38,9 @@ public sealed class AppOptionsTests
             "--screenshot", "/tmp/shot.png", "--fixed-dt", "0.016667", "--replay", "in.json", "--record", "out.json",
             "--dump-state", "state.json", "--bench", "300");
         Assert.Equal(("in.json", "out.json", "state.json", 300), (o.Replay, o.Record, o.DumpState, o.Bench));
+        Assert.False(o.BenchRoom);
+        // a room's frames are timed headless too; the demo room's only in the window
+        Assert.True(Parse("--headless", "--bench", "60", "--bench-room").BenchRoom);
         Assert.Equal(540, o.Width);
         Assert.Equal(960, o.Height);
         Assert.True(o.Fullscreen);
@@ -99,6 +102,7 @@ public sealed class AppOptionsTests
     [InlineData("--replay")]
     [InlineData("--bench", "0")]
     [InlineData("--bench", "60", "--headless")]
+    [InlineData("--bench-room")]
     public void Bad_arguments_are_refused_with_a_readable_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => Parse(args));

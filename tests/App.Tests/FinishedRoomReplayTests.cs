@@ -4,7 +4,7 @@ using Xunit;
 namespace App.Tests;
 
 /// <summary>
-/// Window scripts of bedroom, bathroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
+/// Window scripts of kitchen, bedroom, bathroom and living-room games replayed headless on a seeded data folder: each buys its mini-game
 /// in the room, plays it by mouse to the won panel and closes the rating prompt; the win is stored. The game is then
 /// started again on the same data folder, without a script, and the room shows the finished look the win left.
 /// </summary>
@@ -12,12 +12,16 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
 {
     private const string Bedroom = "\"Zinnor.Last.House.Index\":{\"int\":2}", Bathroom = "\"Zinnor.Last.House.Index\":{\"int\":3}";
 
+    // The kitchen, whose first mini-game no longer starts by itself.
+    private const string Kitchen = "\"Zinnor.Last.House.Index\":{\"int\":0},\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}";
+
     /// <summary>Frames of the second start: the room is loaded and its mini-games awake well before.</summary>
     private const int RestartFrames = 300;
 
     public static TheoryData<string, string, string, int> Scripts => new()
     {
         // script, room, mini-game, frames
+        { "content/Game/Kitchen/cutlery-play.json", Kitchen, "kitchen.kitchen_cutlery", 1650 },
         { "content/Game/Bedroom/tidy-drawer-play.json", Bedroom, "bedroom.bedroom_tidy_drawer", 1720 },
         { "content/Game/Bedroom/collect-trash-play.json", Bedroom, "bedroom.bedroom_collect_trash", 1850 },
         { "content/Game/Bedroom/pop-pillow-play.json", Bedroom, "bedroom.bedroom_pop_pillow", 1680 },
@@ -53,6 +57,22 @@ public sealed class FinishedRoomReplayTests(ShippedPackage shipped) : IClassFixt
             Assert.Equal(At("TidyDrawerMiniGame/DrawerClosedPosition"), At("TidyDrawerMiniGame/Drawer"));
             foreach (var thing in Content.Game.Bedroom.TidyDrawerGame.Things)
                 Assert.False(Active("TidyDrawerMiniGame/Drawer/" + thing.Name), thing.Name);
+        }
+        if (miniGame.EndsWith("_cutlery", StringComparison.Ordinal))
+        {
+            // The drawer stands shut under the wall cupboard, its cutlery put away where play lowered it onto the tray.
+            var drawer = At("CutleryMiniGame/Drawer");
+            Assert.Equal(At("CutleryMiniGame/DrawerClosed"), drawer);
+            Assert.True(Active("CutleryMiniGame/UpperCabinet"));
+            foreach (var piece in Content.Game.Kitchen.KitchenCutleryGame.Pieces)
+            {
+                string path = "CutleryMiniGame/Drawer/Cutlery/" + piece.Name;
+                Assert.False(Active(path), piece.Name);
+                var at = At(path);
+                var place = Content.Game.Kitchen.KitchenCutleryGame.SortedPlace(piece);
+                Assert.True(MathF.Abs(at[0] - drawer[0] - place.X) < 0.005f && MathF.Abs(at[1] - drawer[1] - place.Y) < 0.005f
+                    && MathF.Abs(at[2] - drawer[2] - place.Z) < 0.005f, $"{piece.Name} at {string.Join(", ", at)}");
+            }
         }
         if (miniGame.EndsWith("_pop_pillow", StringComparison.Ordinal))
         {

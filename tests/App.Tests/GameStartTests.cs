@@ -132,6 +132,45 @@ public sealed class GameStartTests(ShippedPackage shipped) : IClassFixture<Shipp
         Assert.Matches($@"^headless: 400 frames, .* scenes: {first}, Game, house_01, exit 0$", lines[^1]);
     }
 
+    [Fact]
+    public void A_start_clears_what_a_killed_runs_atomic_writes_left_half_done_and_keeps_the_files_they_were_for()
+    {
+        using var data = new TemporaryFolder("plumvale-app-data");
+        const string half = ".0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(Path.Combine(data.Path, "plum_lane.0.kitchen.png"), "old picture");
+        string[] leftovers = [Path.Combine(data.Path, "plum_lane.0.kitchen.png" + half), Path.Combine(data.Path, "preferences.json" + half)];
+        foreach (string file in leftovers) File.WriteAllText(file, "half");
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "2"], _ => null),
+            shipped.Folder, new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        Assert.All(leftovers, file => Assert.False(File.Exists(file), file));
+        Assert.Equal("old picture", File.ReadAllText(Path.Combine(data.Path, "plum_lane.0.kitchen.png")));
+    }
+
+    [Fact]
+    public void A_hook_before_every_frame_sees_its_queued_press_land_in_that_frame_and_ends_the_run_when_it_answers_false()
+    {
+        using var data = new TemporaryFolder("plumvale-app-data");
+        var output = new StringWriter();
+        var seen = new List<(int Frame, bool Down)>();
+
+        int exit = HeadlessRun.Run(AppOptions.Parse(["--headless", "--offline", "--data-dir", data.Path, "--frames", "400"], _ => null),
+            shipped.Folder, output, new StringWriter(), host =>
+            {
+                if (host.Time.FrameCount == 5) host.PointerDown(0, new System.Numerics.Vector2(10f, 10f));
+                seen.Add((host.Time.FrameCount, host.Fingers.TouchingCount > 0));
+                return host.Time.FrameCount < 10;
+            });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(Enumerable.Range(0, 11), seen.Select(s => s.Frame));
+        // the press queued before frame 6 is down from then on
+        Assert.Equal(seen.Select(s => s.Frame > 5), seen.Select(s => s.Down));
+        Assert.Matches(@"^headless: 10 frames, ", output.ToString().Trim().Split('\n')[^1]);
+    }
+
     public static TheoryData<string, Action<string>, string, int> BadStarts => new()
     {
         { "no package folder", folder => Directory.Delete(folder, recursive: true), "dotnet run --project content -- --out", ExitCodes.NoPackage },

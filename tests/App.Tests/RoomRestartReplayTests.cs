@@ -28,6 +28,8 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     public static TheoryData<string, int, string, int> PlumLaneScripts => new()
     {
         { "content/Game/HobbyRoom/hobby-drawer-play.json", 5, "hobby_room.hobby_room_hobby_drawer", 1642 },
+        { "content/Game/Kitchen/spices-play.json", 0, "kitchen.kitchen_spices", 1990 },
+        { "content/Game/CoffeeRoom/espresso-play.json", 4, "coffee_room.coffee_room_make_coffee", 2720 },
     };
 
     [Theory]
@@ -38,7 +40,10 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
     [Theory]
     [MemberData(nameof(PlumLaneScripts))]
     public void A_first_street_script_wins_the_mini_game_and_a_restart_shows_its_finished_look(string script, int house, string miniGame, int frames) =>
-        WinRestartAndCheck(script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}", miniGame, frames);
+        WinRestartAndCheck(script, $"\"Zinnor.Last.House.Index\":{{\"int\":{house}}}" + (house == 0 ? KitchenFirstGameSeen : ""), miniGame, frames);
+
+    // Keeps the kitchen's first mini-game from starting by itself when the kitchen opens.
+    private const string KitchenFirstGameSeen = ",\"plum_lane.0.kitchen.FirstMiniGameSaveKey\":{\"string\":\"true\"}";
 
     private void WinRestartAndCheck(string script, string seed, string miniGame, int frames)
     {
@@ -52,6 +57,11 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
         if (miniGame.EndsWith("_controllers", StringComparison.Ordinal)) PadsBoxedByTheWall(objects);
         if (miniGame.EndsWith("_throw_paper", StringComparison.Ordinal)) BallsInTheBin(objects);
         if (miniGame.EndsWith("_shred_paper", StringComparison.Ordinal)) NoSheetsLeft(objects);
+        if (miniGame.EndsWith("_spices", StringComparison.Ordinal)) JarsLabelledInTheRack(objects);
+        // the glass is rebuilt empty; the made shot stands in it and a served cup beside the machine
+        if (miniGame.EndsWith("_make_coffee", StringComparison.Ordinal))
+            foreach (string made in new[] { "ShotGlass/MadeShot", "ServedEspresso" })
+                Assert.True((bool)objects["Room/MakeCoffeeMiniGame/" + made]["active"]!, $"the made espresso's {made} does not show");
     }
 
     // Both boxes stand at their places by the wall with their lids shut, each pad lies in a slot of its own box, and the mat is gone.
@@ -69,6 +79,20 @@ public sealed class RoomRestartReplayTests(ShippedPackage shipped) : IClassFixtu
             Assert.All(pads, p => Assert.Contains(slots, slot => Near(slot, Floats(p.Value, "position"), 0.1f)));
         }
         Assert.False((bool)objects["Room/ControllersMiniGame/Mat"]["active"]!, "the mat still lies out");
+    }
+
+    // Each jar stands on the rack place of its id with its label on it, and the label board is gone.
+    private static void JarsLabelledInTheRack(Dictionary<string, JObject> objects)
+    {
+        const string game = "Room/SpicesMiniGame/";
+        for (int id = 0; id < 3; id++)
+        {
+            var jar = Floats(objects[$"{game}Jars/Jar{id}"], "position");
+            Assert.True(Near(jar, Floats(objects[$"{game}SpiceRack/Place{id}"], "position"), 0.01f), $"jar {id} is not on its rack place");
+            Assert.True(Near(Floats(objects[$"{game}Jars/Jar{id}/Label{id}"], "position"), Floats(objects[$"{game}Jars/Jar{id}/LabelPlace"], "position"), 0.01f),
+                $"jar {id} lacks its label");
+        }
+        Assert.False((bool)objects[game + "Environment"]["active"]!, "the label board still shows");
     }
 
     // The three balls lie in the bin.

@@ -7,7 +7,7 @@ namespace App.Tests;
 /// Replays a room's window script headless on a data folder that starts in that room (the onboarding seen, money to
 /// buy, <c>house</c> the preference entries that pick the room) and answers what the run stored and left.
 /// </summary>
-internal static class SeededRoomReplay
+public static class SeededRoomReplay
 {
     /// <summary>The stored preference entries and the dumped objects after <paramref name="frames"/> frames of <paramref name="script"/>.</summary>
     public static (JObject Entries, List<JObject> Objects) Run(ShippedPackage shipped, string script, string house, int frames)

@@ -78,6 +78,9 @@ public static class KitchenCerealGame
         var counter = room.Place("Counter", counterMesh, [bundle.Wood()], new Vector3(0.1f, 1.45f, -0.7f), parent: root.Transform);
         counter.Tag = "GameplayC";
         var door = Cupboard(bundle, room, root);
+        // The counter reaches past the first demo game's tidy spots; its shadow would darken them in the room.
+        foreach (var renderer in new[] { counter, door.Parent!.GameObject }.SelectMany(o => o.GetComponentsInChildren<MeshRenderer>(true)))
+            renderer.ShadowCastingMode = ShadowCastingMode.Off;
 
         var setup = room.CreateObject("LevelSetup", root);
         // The packet holder: tips its body with the spout at the body's top, pointing out of the packet.

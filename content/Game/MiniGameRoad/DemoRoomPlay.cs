@@ -98,6 +98,8 @@ public static class DemoRoomPlay
         {
             blends.Add(Kitchen.KitchenDinnerGame.Build(bundle, room, root));
             blends.Add(Kitchen.KitchenMagnetGame.Build(bundle, room, root));
+            blends.AddRange(Kitchen.KitchenSpicesGame.Build(bundle, room, root));
+            blends.Add(Kitchen.KitchenCutleryGame.Build(bundle, room, root));
         }
         if (roomId == DormRoom.DormPosterGame.RoomId)
         {

@@ -4,6 +4,7 @@ using Content.Builders;
 using Content.Game.Gesture;
 using Content.Game.MiniGameRoad;
 using Content.Game.Unpack;
+using Content.Modelling;
 using Content.Writer;
 using Engine;
 using Engine.UI;
@@ -55,8 +56,7 @@ public static class PixelDecorGame
         var second = Camera(room, root, "PixelDecorSecondCamera", new Vector3(0.3f, 8f, 0f), 21);
         var third = Camera(room, root, "PixelDecorThirdCamera", new Vector3(0f, 8f, MuncherStart.Z + 1.4f), 22);
         GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(6f, 9f), new Color(0.15f, 0.15f, 0.25f));
-        room.Primitive(PrimitiveType.Cube, "Mat", bundle.LitMaterial(Id + "_mat", new Color(0.1f, 0.1f, 0.2f), glossiness: 0.1f),
-            new Vector3(0f, MatTop - 0.02f, 0f), new Vector3(2.4f, 0.04f, 4f), root.Transform, collider: false);
+        room.Place("Mat", bundle.KitMesh("Pixel Arcade Mat", ArcadeMat), [bundle.Painted()], new Vector3(0f, MatTop - 0.04f, 0f), parent: root.Transform, collider: false);
         BoxUnpackKit.RaySurface(room, root, "MatSurface", new Vector3(0f, MatTop - 0.05f, 0f), new Vector3(6f, 0.1f, 8f));
 
         var executor = root.GetComponent<PlacePixelDecorMiniGameExecutor>()!;
@@ -179,12 +179,34 @@ public static class PixelDecorGame
         return camera;
     }
 
+    // An arcade game's board as a floor mat: a navy board with the maze's glowing double wall round its edge, short
+    // walls in its corners and a power pellet in each; the ghost, the trays and the muncher's walk keep the middle free.
+    private static void ArcadeMat(ModelBuilder b)
+    {
+        const float x = 1.2f, z = 2f, wall = 0.05f;
+        RoundedBox.AddAt(b, new Color(0.1f, 0.1f, 0.22f), new Vector3(0f, 0.02f, 0f), new Vector3(x * 2f, 0.04f, z * 2f), 0.015f);
+        var neon = new Color(0.25f, 0.55f, 1f);
+        foreach (float inset in new[] { 0.07f, 0.17f })
+        {
+            RoundedBox.AddAt(b, neon, new Vector3(0f, 0.045f, z - inset), new Vector3((x - inset) * 2f, 0.012f, wall), 0.004f);
+            RoundedBox.AddAt(b, neon, new Vector3(0f, 0.045f, -z + inset), new Vector3((x - inset) * 2f, 0.012f, wall), 0.004f);
+            RoundedBox.AddAt(b, neon, new Vector3(x - inset, 0.045f, 0f), new Vector3(wall, 0.012f, (z - inset) * 2f), 0.004f);
+            RoundedBox.AddAt(b, neon, new Vector3(-x + inset, 0.045f, 0f), new Vector3(wall, 0.012f, (z - inset) * 2f), 0.004f);
+        }
+        foreach (float sx in new[] { -1f, 1f })
+            foreach (float sz in new[] { -1f, 1f })
+            {
+                RoundedBox.AddAt(b, neon, new Vector3(sx * 0.75f, 0.045f, sz * 1.6f), new Vector3(0.5f, 0.012f, wall), 0.004f);
+                RoundedBox.AddAt(b, Palette.Ceramic, new Vector3(sx * 0.95f, 0.06f, sz * 1.75f), new Vector3(0.09f, 0.04f, 0.09f), 0.02f);
+            }
+        b.Transform = Matrix4x4.Identity;
+    }
+
     private static GameObject Tray(ContentBundle bundle, ContentScene room, GameObject root, string name, Vector3 at)
     {
         var tray = room.CreateObject(name, root);
         tray.Transform.LocalPosition = at;
-        room.Primitive(PrimitiveType.Cube, "Board", bundle.LitMaterial(Id + "_tray", new Color(0.35f, 0.35f, 0.5f), glossiness: 0.2f),
-            new Vector3(0f, 0.01f, 0f), new Vector3(0.95f, 0.02f, 0.95f), tray.Transform, collider: false);
+        room.TrayObject("Board", new Vector3(0.95f, 0.06f, 0.95f), new Color(0.45f, 0.4f, 0.62f), tray.Transform);
         return tray;
     }
 

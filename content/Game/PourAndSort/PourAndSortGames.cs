@@ -10,6 +10,7 @@ public static class PourAndSortGames
     public static readonly (string RoomId, Type Definition)[] Played =
     [
         (SnackRestockGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.SnackRestockMiniGame)),
+        (Kitchen.KitchenCerealGame.RoomId, typeof(PlumvaleZinnorGames.LevelSystem.CerealMiniGame)),
     ];
 
     /// <summary>True for a definition of <paramref name="roomId"/> that is played in its room.</summary>
@@ -17,5 +18,5 @@ public static class PourAndSortGames
 
     /// <summary>Adds the room's pour-and-sort games under <paramref name="roomRoot"/>; answers their camera blends.</summary>
     public static IEnumerable<CameraBlend> Build(ContentBundle bundle, ContentScene room, GameObject roomRoot, string roomId)
-        => SnackRestockGame.Build(bundle, room, roomRoot, roomId);
+        => SnackRestockGame.Build(bundle, room, roomRoot, roomId).Concat(Kitchen.KitchenCerealGame.Build(bundle, room, roomRoot, roomId));
 }

@@ -187,7 +187,7 @@ public static class CleaningGames
     {
         Kind.Monitor => new Color(0.12f, 0.14f, 0.18f),
         Kind.Mirror => new Color(0.8f, 0.86f, 0.9f),
-        Kind.Floor => new Color(0.72f, 0.55f, 0.38f),
+        Kind.Floor => Palette.FloorBoards,
         _ => Palette.Walnut,
     };
 
@@ -197,7 +197,12 @@ public static class CleaningGames
         {
             Name = id + "_surface",
             Color = BoardColor(kind),
-            MainTexture = kind == Kind.Table ? bundle.Texture(() => KitTextures.WoodGrain(11)) : null,
+            MainTexture = kind switch
+            {
+                Kind.Table => bundle.Texture(() => KitTextures.WoodGrain(11)),
+                Kind.Floor => bundle.Texture(() => KitTextures.Planks(4)),
+                _ => null,
+            },
         });
 
     // A stain texture of soft blotches (footprints on the floor); the mirror's smudges are the glass's own.
@@ -206,7 +211,7 @@ public static class CleaningGames
         {
             Name = id + "_stain",
             Color = kind == Kind.Mirror ? new Color(1f, 1f, 1f, 0f) : Color.White,
-            MainTexture = bundle.Texture(() => StainTexture(id, kind, kind == Kind.Floor ? new Color(0.25f, 0.18f, 0.12f) : new Color(0.35f, 0.3f, 0.22f))),
+            MainTexture = bundle.Texture(() => StainTexture(id, kind, kind == Kind.Floor ? new Color(0.12f, 0.1f, 0.1f) : new Color(0.35f, 0.3f, 0.22f))),
             RenderQueue = Shader.TransparentQueue + 1,
         });
 
@@ -243,16 +248,22 @@ public static class CleaningGames
         return texture;
     }
 
-    // Two rows of boot prints across the floor.
+    // A trail of sooty boot prints walking across the boards (the board is 2.6 by 1.8, seen at a slant, so the
+    // prints are drawn wider than a boot to look like one), left and right feet in turn: each a sole and a heel.
     private static float Footprint(float u, float v)
     {
         for (int i = 0; i < 6; i++)
         {
             float cu = 0.1f + 0.16f * i, cv = i % 2 == 0 ? 0.4f : 0.6f;
-            float du = (u - cu) / 0.05f, dv = (v - cv) / 0.09f;
-            if (du * du + dv * dv < 1f) return 0.9f;
+            if (Inside(u, v, cu + 0.02f, cv, 0.042f, 0.042f) || Inside(u, v, cu - 0.055f, cv, 0.02f, 0.036f)) return 0.9f;
         }
         return 0f;
+    }
+
+    private static bool Inside(float u, float v, float cu, float cv, float ru, float rv)
+    {
+        float du = (u - cu) / ru, dv = (v - cv) / rv;
+        return du * du + dv * dv < 1f;
     }
 
     private static ParticleSystem Sparkle(ContentBundle bundle, ContentScene room, GameObject parent, string id)

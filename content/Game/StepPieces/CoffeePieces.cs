@@ -47,6 +47,8 @@ public static class CoffeePieces
     public static readonly Vector3 RestPoint = new(-0.12f, TableTop + BasketDepth, -0.2f);
     public static readonly Vector3 GrinderPoint = new(-0.55f, TableTop + 0.2f, -0.12f);
     public static readonly Vector3 SeatPoint = new(0.38f, TableTop + 0.34f, -0.2f);
+    /// <summary>Where a finished set's served cup stands: on the table's right end, beside the machine.</summary>
+    public static readonly Vector3 ServedPoint = new(0.7f, TableTop, -0.12f);
     public static readonly Vector3 TamperRestPoint = new(-0.36f, TableTop, -0.16f);
 
     public static readonly Color Coffee = new(0.3f, 0.17f, 0.08f);
@@ -82,6 +84,7 @@ public static class CoffeePieces
         var tamper = Tamper(bundle, room, root, steel, dark);
         var tamperPoint = Marker(room, root, "TamperPoint", RestPoint);
         var glass = ShotGlass(bundle, room, root, id, ShelfSetup.Sparkle(room, root), out var shot);
+        MadeShot(bundle, room, root, executor, glass.Transform, id);
 
         var steps = room.CreateObject("Steps", root);
         var handler = steps.AddComponent<StepHandler>();
@@ -297,7 +300,7 @@ public static class CoffeePieces
             [new(0f, 0f), new(0.03f, 0f), new(0.036f, 0.09f), new(0.032f, 0.09f), new(0.026f, 0.008f), new(0f, 0.008f)], 18)),
             [bundle.GetOrAddAsset($"materials/{id}_glass", () => new Material(Shaders.StandardTransparent) { Name = id + "_glass", Color = new Color(0.85f, 0.92f, 0.95f, 0.4f) })],
             new Vector3(SeatPoint.X, TableTop + 0.04f, SeatPoint.Z), parent: root.Transform, collider: false);
-        shot = Fill(bundle, room, go.Transform, id + "_shot", "Shot", Coffee, [new(0f, 0f), new(0.025f, 0f), new(0.03f, 0.06f), new(0f, 0.06f)]);
+        shot = Fill(bundle, room, go.Transform, id + "_shot", "Shot", Coffee, ShotProfile);
         shot.Transform.LocalPosition = new Vector3(0f, 0.009f, 0f);
         shot.SharedMaterials = [bundle.LitMaterial(id + "_coffee", Coffee, glossiness: 0.8f)];
         shot.SetBlendShapeWeight(0, 100f);
@@ -305,6 +308,39 @@ public static class CoffeePieces
         item.saveId = id + "_shot";
         return item;
     }
+
+    // The made espresso a finished set shows when the room opens: the shot glass's coffee standing full (play leaves it
+    // so, and the glass itself is rebuilt empty) and a served cup, switched on by the executor's listed pose settings.
+    private static void MadeShot(ContentBundle bundle, ContentScene room, GameObject root, BaseMiniGameExecutor executor, Transform glass, string id)
+    {
+        var full = room.Place("MadeShot", bundle.KitMesh("Made Shot", b => Shapes.Turned(b, Vector3.Zero, ShotProfile, 18)),
+            [bundle.LitMaterial(id + "_coffee", Coffee, glossiness: 0.8f)], new Vector3(0f, 0.009f, 0f), parent: glass, collider: false);
+        full.SetActive(false);
+        // and a cup of it served on its saucer beside the machine, its crema up, to read at the room's distance
+        var served = room.Place("ServedEspresso", bundle.KitMesh("Served Espresso", b =>
+        {
+            Shapes.Plate(b, 0.15f, Palette.Ceramic);
+            b.Transform = Matrix4x4.CreateTranslation(0f, 0.012f, 0f);
+            Shapes.Mug(b, Palette.Ceramic);
+            b.Transform = Matrix4x4.Identity;
+            b.Tint = Crema;
+            Shapes.Turned(b, new Vector3(0f, 0.085f, 0f), [new(0f, 0.003f), new(0.036f, 0.003f), new(0.036f, 0.005f), new(0f, 0.005f)], 18);
+        }), [bundle.Ceramic()], ServedPoint, parent: root.Transform, collider: false);
+        served.SetActive(false);
+        var holder = room.CreateObject("CompletedLook", root).AddComponent<TranslationHolder>();
+        holder.settings = [Shown(full.Transform), Shown(served.Transform)];
+        // The executor applies its listed holders while it wakes; a holder it only finds among its children comes too late for that.
+        executor.Set("_translationHolderList", new List<TranslationHolder> { holder });
+    }
+
+    // Switches the target on, where it was authored, when the mini-game wakes completed.
+    private static TranslationSetting Shown(Transform target)
+    {
+        var pose = new TranslationD(true, target.LocalPosition, Quaternion.Identity);
+        return new TranslationSetting { target = target, setActiveWhenCompleted = true, isLocal = true, incomplete = pose, complete = pose };
+    }
+
+    private static readonly Vector2[] ShotProfile = [new(0f, 0f), new(0.025f, 0f), new(0.03f, 0.06f), new(0f, 0.06f)];
 
     // A turned body whose blend shape 0 ("Empty") brings every vertex down to its foot.
     private static SkinnedMeshRenderer Fill(ContentBundle bundle, ContentScene room, Transform parent, string key, string name, Color color, Vector2[] profile)

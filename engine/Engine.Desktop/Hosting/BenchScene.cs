@@ -16,8 +16,9 @@ public sealed record BenchText(string Content, Font Font, float Size, Color Colo
 public readonly record struct BenchPanel(Color Color, Rect Screen);
 
 /// <summary>
-/// What the bare loop of the frame benchmark draws, taken from the host's last frame: the main camera, every drawn
-/// mesh with its materials' colours and pictures, the sun and the ambient light, the sun's shadow picture when the
+/// What the bare loop of the frame benchmark draws, taken from the host's last frame: the main camera, every mesh it
+/// draws (on its layers and in its view; shadow casters out of view for the sun's picture only) with its materials'
+/// colours and pictures, the sun and the ambient light, the sun's shadow picture when the
 /// frame drew one, and the UI's texts and flat panels where they were on screen.
 /// </summary>
 public sealed class BenchScene
@@ -60,22 +61,32 @@ public sealed class BenchScene
             WorldToLight = shadows is { Active: true } ? shadows.WorldToLight : Matrix4x4.Identity,
             LightProjection = shadows is { Active: true } ? shadows.LightProjection : Matrix4x4.Identity,
         };
+        // The camera pass draws only what is on the camera's layers and inside its view; the bare loop draws the same.
+        Span<Engine.Plane> planes = stackalloc Engine.Plane[Frustum.PlaneCount];
+        camera?.CalculateFrustumPlanes(planes);
+        int mask = camera?.CullingMask ?? -1;
         foreach (var mesh in host.RenderingModel.Renderers.OfType<MeshRenderer>())
         {
             if (mesh.IsDestroyed || mesh.DrawnMesh is not { } drawn) continue;
+            bool seen = (mask & (1 << mesh.GameObject.Layer)) != 0 && (camera is null || Frustum.TestBounds(planes, mesh.Bounds));
+            bool casts = mesh.ShadowCastingMode != ShadowCastingMode.Off;
+            if (!seen && !casts) continue;
             var parts = new List<BenchPart>();
             for (int slot = 0; slot < mesh.MaterialCount && slot < drawn.SubMeshCount; slot++)
                 if (mesh.GetSharedMaterial(slot) is { IsDestroyed: false } material && material.Shader.Name == Shaders.StandardName)
                     parts.Add(new BenchPart(slot, material.HasProperty(ColorId) ? material.GetVector(ColorId) : Vector4.One,
                         material.MainTexture as Texture2D, material.HasProperty(GlossinessId) ? material.GetFloat(GlossinessId) : 0.3f));
             if (parts.Count == 0) continue;
-            scene.Meshes.Add(new BenchMesh(drawn, mesh.Transform.LocalToWorldMatrix, parts, mesh.ShadowCastingMode != ShadowCastingMode.ShadowsOnly,
-                mesh.ShadowCastingMode != ShadowCastingMode.Off, mesh.ReceiveShadows));
+            scene.Meshes.Add(new BenchMesh(drawn, mesh.Transform.LocalToWorldMatrix, parts, seen && mesh.ShadowCastingMode != ShadowCastingMode.ShadowsOnly,
+                casts, mesh.ReceiveShadows));
         }
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var graphic in ObjectSearch.FindAll<Graphic>())
         {
-            if (!graphic.IsActiveAndEnabled || graphic.Canvas is not { } canvas || graphic.Color.A <= 0f) continue;
+            // as the canvas pass: canvas groups' alpha, hidden mask graphics and world canvases off the camera's layers count
+            if (!graphic.IsActiveAndEnabled || graphic.Canvas is not { } canvas || graphic.Color.A * graphic.InheritedAlpha <= 0f) continue;
+            if (graphic.GetComponent<Mask>() is { ShowMaskGraphic: false }) continue;
+            if (canvas.RenderMode == RenderMode.WorldSpace && (mask & (1 << canvas.GameObject.Layer)) == 0) continue;
             graphic.GetWorldCorners(corners);
             var (a, b) = (corners[0], corners[2]);
             if (canvas.RenderMode == RenderMode.WorldSpace)

@@ -77,12 +77,37 @@ public static class FileX
         foreach (string candidate in Directory.EnumerateFiles(folder, prefix + "*" + TempSuffix))
         {
             string name = Path.GetFileName(candidate);
-            if (name.Length != prefix.Length + 32 + TempSuffix.Length) continue;
-            if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            if (!IsLowerHex(name.AsSpan(prefix.Length, 32))) continue;
-            TryDelete(candidate);
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && IsTempNameOf(name, prefix.Length - 1)) TryDelete(candidate);
         }
     }
+
+    /// <summary>
+    /// Deletes the temporary files that <see cref="WriteAllBytesAtomic"/> left anywhere under <paramref name="folder"/>
+    /// (subfolders too) when a process died mid-write, whatever file they were meant to replace; answers how many went.
+    /// A missing folder is no error. Only call it while no process writes in that folder, for example right after taking
+    /// the folder's single-instance lock.
+    /// </summary>
+    public static int DeleteLeftoverTempFilesUnder(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (!Directory.Exists(folder)) return 0;
+        int deleted = 0;
+        foreach (string candidate in Directory.EnumerateFiles(folder, "*" + TempSuffix, SearchOption.AllDirectories))
+        {
+            string name = Path.GetFileName(candidate);
+            int target = name.Length - TempSuffix.Length - 33;
+            if (target < 1 || name[target] != '.' || !IsTempNameOf(name, target)) continue;
+            TryDelete(candidate);
+            if (!File.Exists(candidate)) deleted++;
+        }
+        return deleted;
+    }
+
+    // name is the target's name (its first targetLength characters), ".", 32 lower-case hex digits and the suffix.
+    private static bool IsTempNameOf(string name, int targetLength) =>
+        name.Length == targetLength + 1 + 32 + TempSuffix.Length
+        && name.EndsWith(TempSuffix, StringComparison.Ordinal)
+        && IsLowerHex(name.AsSpan(targetLength + 1, 32));
 
     private static bool IsLowerHex(ReadOnlySpan<char> text)
     {

@@ -56,6 +56,9 @@ public sealed class AppProcess : IDisposable
     /// <summary>Everything printed so far, for assertion messages.</summary>
     public string Transcript => string.Join("\n", Output.Concat(Errors));
 
+    /// <summary>Writes the package beside the app now (once per test run), so that timing a first start leaves that out.</summary>
+    public static void Prepare() => _ = App.Value;
+
     /// <summary>Starts the app with <paramref name="args"/>; <paramref name="environment"/> entries set (or, when null, remove) variables.</summary>
     public static AppProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
         => new(args, environment, workingDirectory);
@@ -96,6 +99,12 @@ public sealed class AppProcess : IDisposable
 
     /// <summary>Sends the signal <paramref name="number"/> (2 SIGINT, 15 SIGTERM, 1 SIGHUP) to the app.</summary>
     public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));
+
+    /// <summary>Ends the app at once with SIGKILL, as <c>kill -9</c> does; answers false when it had already ended.</summary>
+    public bool KillNow() => !_process.HasExited && kill(_process.Id, 9) == 0;
+
+    /// <summary>Whether the app has ended.</summary>
+    public bool HasExited => _process.HasExited;
 
     /// <summary>True when the app ignores <paramref name="number"/> (as a background job of a shell ignores SIGINT).</summary>
     public bool Ignores(int number)

@@ -21,6 +21,10 @@ public sealed class FurnishingTests
         ("Bottle", s => s.Bottle("Bottle", new Vector3(14f, 0f, 0f), "OIL")),
         ("Carton", s => s.Carton("Carton", new Vector3(16f, 0f, 0f), new Vector3(0.4f, 0.3f, 0.3f))),
         ("Towel", s => s.Towel("Towel", new Vector3(18f, 0f, 0f), new Vector2(0.4f, 0.3f), Palette.Accents[1])),
+        ("Towel Shelf", s => s.TowelShelf("Towel Shelf", new Vector3(20f, 0f, 0f), new Vector3(1.2f, 1.6f, 0.36f), seed: 2)),
+        ("Fireplace", s => s.Fireplace("Fireplace", new Vector3(22f, 0f, 0f), new Vector3(2f, 1.2f, 0.6f), Palette.Terracotta)),
+        ("Armchair", s => s.Armchair("Armchair", new Vector3(24f, 0f, 0f), new Vector3(0.95f, 0.95f, 0.9f), Palette.Accents[0])),
+        ("Present", s => s.Present("Present", new Vector3(26f, 0f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Palette.Accents[0], Palette.Brass)),
     ];
 
     [Fact]
@@ -95,6 +99,44 @@ public sealed class FurnishingTests
         var plant = Built(b => Shapes.Plant(b, 0.5f, 1));
         var leaves = plant.GetTriangles(2).Select(i => plant.Vertices[i]).ToList();
         Assert.True(leaves.Max(v => new Vector2(v.X, v.Z).Length()) > 0.12f && leaves.Max(v => v.Y) > 0.3f);
+    }
+
+    [Fact]
+    public void Decorating_objects_have_the_parts_that_make_them_recognisable()
+    {
+        using var host = new HeadlessHost();
+        static Mesh Built(Action<ModelBuilder> build)
+        {
+            var b = new ModelBuilder();
+            build(b);
+            return b.ToMesh("object");
+        }
+
+        // a towel shelf holds folded towels of several colours on its lower boards and bottles on its top one
+        var shelf = Built(b => DecorShapes.TowelShelf(b, new Vector3(1.2f, 1.6f, 0.36f), 3, 2));
+        Assert.Equal(3, shelf.SubMeshCount);
+        var towels = shelf.GetTriangles(1).Select(i => shelf.Vertices[i]).ToList();
+        var bottles = shelf.GetTriangles(2).Select(i => shelf.Vertices[i]).ToList();
+        Assert.True(shelf.GetTriangles(1).Select(i => shelf.Colors[i]).Distinct().Count() >= 3, "towels of one colour");
+        Assert.True(towels.Max(v => v.Y) < bottles.Min(v => v.Y), "the bottles stand above the towels");
+
+        // a garland sags between its hanging points and carries baubles of more than one colour below its rope
+        var garland = Built(b => DecorShapes.Garland(b, 3f, 0.3f, 3, 1));
+        Assert.InRange(garland.Bounds.Min.Y, -0.5f, -0.3f);
+        Assert.InRange(garland.Bounds.Max.Y, 0f, 0.1f);
+        Assert.True(garland.Colors.Distinct().Count() >= 4, "rope, needles and baubles");
+
+        // a window's panes sit behind its frame, towards the wall
+        var window = Built(b => DecorShapes.Window(b, new Vector3(1.3f, 1.2f, 0.1f), Color.White));
+        var panes = window.GetTriangles(1).Select(i => window.Vertices[i]).ToList();
+        Assert.True(panes.Min(v => v.Z) > 0f && panes.Max(v => v.Z) <= 0.05f, "panes against the wall");
+
+        // a fireplace is open in the middle of its front: no brick there below the opening's top
+        var fireplace = Built(b => DecorShapes.Fireplace(b, new Vector3(2f, 1.2f, 0.6f), new Color(0.8f, 0.45f, 0.3f)));
+        var brick = new Color(0.8f, 0.45f, 0.3f);
+        Assert.Contains(fireplace.Colors, c => c == brick);
+        Assert.DoesNotContain(Enumerable.Range(0, fireplace.Vertices.Length), i => fireplace.Colors[i] == brick
+            && MathF.Abs(fireplace.Vertices[i].X) < 0.45f && fireplace.Vertices[i].Y < 0.6f && fireplace.Vertices[i].Z < -0.29f);
     }
 
     [Fact]

@@ -43,4 +43,29 @@ public sealed class FileXTests : IDisposable
     {
         Assert.Empty(FileX.ListFiles(_folder.File("missing")));
     }
+
+    [Fact]
+    public void Leftover_temporary_files_under_a_folder_go_and_everything_else_stays()
+    {
+        const string hex = "0123456789abcdef0123456789abcdef";
+        string sub = Path.Combine(_folder.Path, "SnapShots");
+        Directory.CreateDirectory(sub);
+        string[] leftovers = [_folder.File($"room.png.{hex}.tmp"), Path.Combine(sub, $"a.bin.{hex}.tmp")];
+        string[] kept =
+        [
+            _folder.File("room.png"),
+            _folder.File("notes.tmp"),                                  // not an atomic write's name
+            _folder.File($".{hex}.tmp"),                                // no target name before the digits
+            _folder.File($"room.png.{hex.ToUpperInvariant()}.tmp"),     // upper-case digits are not ours
+            _folder.File($"room.png.{hex[..31]}.tmp"),                  // one digit short
+            _folder.File($"room.png{hex}.tmp"),                         // no dot before the digits
+        ];
+        foreach (string file in leftovers.Concat(kept)) File.WriteAllText(file, "x");
+
+        Assert.Equal(2, FileX.DeleteLeftoverTempFilesUnder(_folder.Path));
+
+        Assert.All(leftovers, file => Assert.False(File.Exists(file), file));
+        Assert.All(kept, file => Assert.True(File.Exists(file), file));
+        Assert.Equal(0, FileX.DeleteLeftoverTempFilesUnder(_folder.File("missing")));
+    }
 }

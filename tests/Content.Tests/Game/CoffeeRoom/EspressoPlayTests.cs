@@ -88,6 +88,32 @@ public sealed class EspressoPlayTests
         }
     }
 
+    [Fact]
+    public void An_espresso_made_on_an_earlier_visit_stands_full_in_its_glass_and_served_beside_the_machine_and_a_fresh_set_shows_neither()
+    {
+        var (package, host) = Load("espresso_done_test", "Espresso", (bundle, scene, room) => EspressoGame.Build(bundle, scene, room, EspressoGame.RoomId).ToList(),
+            particles: true);
+        using (package)
+        using (host)
+        {
+            var fresh = ObjectSearch.FindFirst<MakeCoffeeMiniGameExecutor>(host, includeInactive: true)!;
+            Assert.False(fresh.Transform.Find("ShotGlass/MadeShot")!.GameObject.ActiveSelf);
+            Assert.False(fresh.Transform.Find("ServedEspresso")!.GameObject.ActiveSelf);
+
+            PlumvaleZinnorGames.SaveSystem.SaveService.Set(BaseMiniGameExecutor.CompletedFlagKey(fresh.Prefix), true);
+            host.LoadScene("scenes/Espresso.scene");
+            host.StepFrames(3);
+            var done = ObjectSearch.FindFirst<MakeCoffeeMiniGameExecutor>(host, includeInactive: true)!;
+            Assert.NotSame(fresh, done);
+            var made = done.Transform.Find("ShotGlass/MadeShot")!;
+            Assert.True(made.GameObject.ActiveInHierarchy);
+            Assert.Equal(new Vector3(0f, 0.009f, 0f), made.LocalPosition);
+            var served = done.Transform.Find("ServedEspresso")!;
+            Assert.True(served.GameObject.ActiveInHierarchy);
+            Assert.Equal(CoffeePieces.ServedPoint, served.LocalPosition);
+        }
+    }
+
     // A finger down in the middle of the screen, moved by 'by' over 6 frames, held for 'seconds' and lifted.
     private static void Hold(PackageHost host, Vector2 by, float seconds)
     {

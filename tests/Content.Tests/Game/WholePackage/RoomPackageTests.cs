@@ -10,9 +10,6 @@ public sealed class RoomPackageTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Houses => ShippedRooms.Houses;
 
-    // Mini-games the room lists whose executors are still being built into the room on their own branches.
-    private static readonly HashSet<string> StillBeingBuilt = ["kitchen_cereal", "kitchen_cutlery", "kitchen_spices", "living_room_coffee_table"];
-
     [Theory]
     [MemberData(nameof(Houses))]
     public void The_room_lists_exactly_the_mini_games_its_scene_plays(int house)
@@ -22,7 +19,7 @@ public sealed class RoomPackageTests(ITestOutputHelper output)
             var ids = room.Definition.MiniGames.Select(m => m.MiniGameID).ToList();
 
             Assert.NotEmpty(ids);
-            var problems = RoomChecks.MiniGameListProblems(room.RoomId, ids.Where(id => !StillBeingBuilt.Contains(id)).ToList(), room.Roots);
+            var problems = RoomChecks.MiniGameListProblems(room.RoomId, ids, room.Roots);
             Assert.True(problems.Count == 0, string.Join("\n", problems));
         });
     }

@@ -1,0 +1,25 @@
+using PlayThrough.Report;
+using PlayThrough.Strategies;
+
+namespace PlayThrough.Driver;
+
+/// <summary>One bot run on a data folder: the app started, the bot playing until it has nothing left to press, the report.</summary>
+public static class PlayThroughRun
+{
+    /// <summary>
+    /// Plays on <paramref name="dataFolder"/> (fresh, or seeded before the start) for at most
+    /// <paramref name="frameBudget"/> frames; answers the report and the app's output.
+    /// </summary>
+    public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget)
+    {
+        PlayThroughBot? bot = null;
+        var log = new StringWriter();
+        int exit = GameRun.Run(packageFolder, dataFolder, frameBudget, host =>
+        {
+            bot = new PlayThroughBot(host, StrategyDispatcher.Default());
+            return bot.Run();
+        }, log);
+        if (bot is not null) log.WriteLine(string.Join(Environment.NewLine, bot.Presses.Select(p => "pressed " + p)));
+        return (bot?.Report ?? new PlayReport(), exit, log.ToString());
+    }
+}

@@ -1,0 +1,42 @@
+using Content.Demo.MiniGameRoad;
+using Engine;
+using PlayThrough.Strategies;
+using PlumvaleZinnorGames.MoverSystem;
+using Xunit;
+
+namespace PlayThrough.DriverTests;
+
+/// <summary>The strategy is chosen from the mover's kind: the specific before the family, and movers of a family with touches of their own left to no strategy.</summary>
+public sealed class DispatcherTests
+{
+    public static TheoryData<Type, string?> Movers => new()
+    {
+        { typeof(UnpackMover), "unpack" },
+        { typeof(GamerUnpackMover), "unpack to slots" },
+        { typeof(LivingUnpackMover), "unpack to slots" },
+        { typeof(TreeDecorationMover), null },
+        { typeof(GridBoardMover), null },
+        { typeof(FridgeMover), "fill shelves" },
+        { typeof(CondimentRestockMover), "fill shelves" },
+        { typeof(BookMover), "sort line" },
+        { typeof(CrystalSortMover), null },
+        { typeof(RecycleMover), "carry to target" },
+        { typeof(ClothesSortingMover), null },
+        { typeof(DemoTapMover), "tap" },
+        { typeof(DemoSwapMover), "swap sort" },
+        { typeof(DemoHolderDragMover), "drag to holder" },
+        { typeof(PlateMover), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Movers))]
+    public void The_mover_gets_the_strategy_of_its_kind(Type moverType, string? strategy)
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(moverType.Name);
+        go.SetActive(false);
+        var mover = (BaseMover)go.AddComponent(moverType);
+
+        Assert.Equal(strategy, StrategyDispatcher.Default().For(mover)?.Name);
+    }
+}

@@ -1,0 +1,26 @@
+using PlumvaleZinnorGames.MoverSystem;
+
+namespace PlayThrough.Strategies;
+
+/// <summary>Chooses the strategy for the mover a running mini-game has now: the first one that plays it, in the order given.</summary>
+public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
+{
+    /// <summary>Every strategy the bot has, the specific ones before the families they refine.</summary>
+    public static StrategyDispatcher Default() => new(
+    [
+        new UnpackStrategy(),
+        new SlotUnpackStrategy(),
+        new ShelfFillStrategy(),
+        new SortLineStrategy(),
+        new SnapToTargetStrategy(),
+        new RubSurfaceStrategy(),
+        new TapToTargetStrategy(),
+        new SwapSortStrategy(),
+        new HolderDragStrategy(),
+    ]);
+
+    public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
+
+    /// <summary>The strategy for <paramref name="mover"/>, or null when the bot has none.</summary>
+    public IMoverStrategy? For(BaseMover mover) => Strategies.FirstOrDefault(s => s.Plays(mover));
+}
