@@ -26,6 +26,15 @@ public sealed class DispatcherTests
         { typeof(DemoSwapMover), "swap sort" },
         { typeof(DemoHolderDragMover), "drag to holder" },
         { typeof(PlateMover), null },
+        { typeof(DormDrawerMover), "steer onto place" },
+        { typeof(CoffeeDrawerMover), "steer onto place" },
+        { typeof(TidyDrawerMover), "steer onto place" },
+        { typeof(CutleryMover), "steer onto place" },
+        { typeof(TidyTableMover), "steer onto place" },
+        { typeof(TidyOfficeDeskMover), "steer onto place" },
+        { typeof(DormLaundryMover), "steer onto place" },
+        { typeof(HobbyDrawerMover), "steer onto place" },
+        { typeof(DinnerMover), null },
     };
 
     [Theory]

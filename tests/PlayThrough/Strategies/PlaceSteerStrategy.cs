@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Engine.UI;
 using PlayThrough.Driver;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
@@ -12,7 +13,9 @@ namespace PlayThrough.Strategies;
 /// Putting each loose item onto its place in a drawer or tray seen from above: the item is pressed where the screen
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
-/// scene: the top free place of the item's compartment, or the item's own correct pose.
+/// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
+/// of its id, or the target of its id (where the mover lights a holder or snaps the item to a target, the finger lifts as
+/// soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
 {
@@ -23,7 +26,11 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
 
     public string Name => "steer onto place";
 
-    public bool Plays(BaseMover mover) => Family(mover) is not null;
+    /// <summary>
+    /// The movers on these drag cycles, but not the bathroom's laundry: its outer garments and baskets lie beyond the
+    /// edges of a portrait screen, where no finger reaches them.
+    /// </summary>
+    public bool Plays(BaseMover mover) => Family(mover) is not null && mover is not ClothesSortingMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -31,17 +38,28 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         var tries = new Dictionary<BaseItem, int>();
         while (true)
         {
-            var item = game.LiveItems().Where(i => itemType.IsInstanceOfType(i) && i.isMovable && !i.IsCorrect && Place(game, mover, i) is not null)
-                .OrderBy(i => tries.GetValueOrDefault(i)).FirstOrDefault();
-            if (item is null || context.Aim.OfObject(item.GameObject) is not { } from)
+            // only what the screen shows now: the camera may bring the rest into view as places fill
+            var (item, from) = game.LiveItems().Where(i => itemType.IsInstanceOfType(i) && i.isMovable && !i.IsCorrect && Place(game, mover, i) is not null)
+                .OrderBy(i => tries.GetValueOrDefault(i)).Select(i => (i, context.Aim.OfObject(i.GameObject))).FirstOrDefault(p => p.Item2 is not null);
+            if (item is null || from is null)
             {
-                context.Step = "waiting for an item with a free place";
+                var loose = game.LiveItems().Where(i => itemType.IsInstanceOfType(i) && !i.IsCorrect).ToList();
+                context.Step = $"waiting for an item with a free place ({loose.Count(i => i.isMovable)} of {loose.Count} loose items movable, {loose.Count(i => Place(game, mover, i) is not null)} with a place)";
                 yield return 0;
+                continue;
+            }
+            if (context.Aim.UiAt(from.Value) is { } cover && Canvas.GetRootCanvas(cover.Transform) is { RenderMode: not RenderMode.WorldSpace })
+            {
+                // a screen modal (an interstitial) stands over the play: close it, else wait for it to go
+                context.Step = $"waiting for {cover.Name} to close";
+                var close = UiButton.Visible(context.Host, context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Close" or "No thanks");
+                foreach (int f in close is null ? PlayContext.Wait(1) : context.Touch.Tap(close.Point)) yield return f;
+                foreach (int f in PlayContext.Wait(30)) yield return f;
                 continue;
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from, item, () => Place(game, mover, item))) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover))) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
@@ -49,9 +67,9 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     /// <summary>
     /// Presses at <paramref name="from"/>, then moves the finger each frame by a share of the screen distance between
     /// the held item and its goal (taken at the item's own height), until the item has stood over the goal a few frames
-    /// or the steer's frames run out; then lifts.
+    /// or <paramref name="ready"/> answers true, or the steer's frames run out; then lifts.
     /// </summary>
-    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal)
+    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready)
     {
         var touch = context.Touch;
         touch.Press(from);
@@ -59,6 +77,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         int still = 0;
         for (int i = 0; i < SteerFrames && still < 5; i++)
         {
+            if (ready()) break;
             var finger = touch.Position;
             if (goal() is { } g && context.Aim.Unclipped(new Vector3(g.X, item.Transform.Position.Y, g.Z)) is { } to
                 && context.Aim.Unclipped(item.Transform.Position) is { } at)
@@ -86,32 +105,81 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return posed.Transform.Parent is { } parent ? parent.TransformPoint(posed.InitialLocalPosition) : posed.InitialLocalPosition;
             case Kind.PriorityDrawer:
                 return TopFreePlace(game, item)?.Transform.Position;
+            case Kind.Highlight:
+                return NearestFreeHolder(game, mover, item)?.Transform.Position;
+            case Kind.SlotGroup when item is HobbyDrawerItem thing:
+                return NearestFreeSlot(game, thing)?.Transform.Position;
+            case Kind.ClothesSort when item is ClothesSortingItem garment:
+                return (mover.GetType().GetMethod("GetTargetTransform")?.Invoke(mover, [garment.id]) as Transform)?.Alive()?.Position;
             default:
                 return null;
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup }
+
+    // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
+    private static readonly (Type Definition, Kind Kind)[] Cycles =
+    [
+        (typeof(LocalCorrectPlaceMover<>), Kind.CorrectPose),
+        (typeof(PriorityDrawerMover<>), Kind.PriorityDrawer),
+        (typeof(HighlightHolderMover<,>), Kind.Highlight),
+        (typeof(ClothesSortMover<,>), Kind.ClothesSort),
+    ];
 
     // The movers this strategy plays, by the generic drag cycle they are built on.
-    private static Kind? Family(BaseMover mover)
+    private static Kind? Family(BaseMover mover) => Cycle(mover)?.Kind;
+
+    // The item type the mover's drag cycle picks.
+    private static Type? ItemType(BaseMover mover) => Cycle(mover)?.Item;
+
+    private static (Kind Kind, Type Item)? Cycle(BaseMover mover)
     {
+        if (mover is HobbyDrawerMover) return (Kind.SlotGroup, typeof(HobbyDrawerItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
             var definition = type.GetGenericTypeDefinition();
-            if (definition == typeof(LocalCorrectPlaceMover<>)) return Kind.CorrectPose;
-            if (definition == typeof(PriorityDrawerMover<>)) return Kind.PriorityDrawer;
+            foreach (var (d, kind) in Cycles)
+                if (definition == d) return (kind, type.GetGenericArguments()[0]);
         }
         return null;
     }
 
-    // The item type the mover's drag cycle picks.
-    private static Type? ItemType(BaseMover mover)
+    // True while the mover lights a holder for the held item or has snapped it to its target.
+    private static bool Lit(BaseMover mover) => Family(mover) switch
+    {
+        Kind.Highlight => mover.GetType().GetProperty("CurrentHolder")?.GetValue(mover) is HighlightHolder,
+        Kind.ClothesSort => mover.GetType().GetProperty("CurrentTargetTransform")?.GetValue(mover) is Transform,
+        _ => false,
+    };
+
+    /// <summary>The free holder of the item's id nearest to it, among the mover's holder type in the mini-game's scene.</summary>
+    private static HighlightHolder? NearestFreeHolder(MiniGameView game, BaseMover mover, BaseItem item)
+    {
+        if (item.GetType().GetProperty("Id")?.GetValue(item) is not int id) return null;
+        var holderType = HolderType(mover);
+        var holders = new List<HighlightHolder>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, holders);
+        return holders.Where(h => holderType?.IsInstanceOfType(h) == true && !h.isFilled && h.id == id)
+            .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The free slot of the item's group nearest to it, from the slot handler in the mini-game's scene.</summary>
+    private static HobbyDrawerSlot? NearestFreeSlot(MiniGameView game, HobbyDrawerItem item)
+    {
+        var handlers = new List<HobbyDrawerSlotHandler>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, handlers);
+        if (handlers.Select(h => h.GetSlotGroupById(item.Id)).FirstOrDefault(g => g is not null) is not { } group) return null;
+        var slots = new List<HobbyDrawerSlot>();
+        ObjectSearch.AllInChildren(group.GameObject, true, slots);
+        return slots.Where(s => !s.isFilled).OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, item.Transform.Position)).FirstOrDefault();
+    }
+
+    private static Type? HolderType(BaseMover mover)
     {
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
-            if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(LocalCorrectPlaceMover<>) || type.GetGenericTypeDefinition() == typeof(PriorityDrawerMover<>)))
-                return type.GetGenericArguments()[0];
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HighlightHolderMover<,>)) return type.GetGenericArguments()[1];
         return null;
     }
 
