@@ -34,7 +34,7 @@ public sealed class DispatcherTests
         { typeof(TidyOfficeDeskMover), "steer onto place" },
         { typeof(DormLaundryMover), "steer onto place" },
         { typeof(HobbyDrawerMover), "steer onto place" },
-        { typeof(DinnerMover), null },
+        { typeof(DinnerMover), "steer onto place" },
     };
 
     [Theory]

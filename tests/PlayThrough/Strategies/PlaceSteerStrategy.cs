@@ -14,7 +14,7 @@ namespace PlayThrough.Strategies;
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
 /// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
-/// of its id, or the target of its id (where the mover lights a holder or snaps the item to a target, the finger lifts as
+/// of its id, the place setting of a dish's diner, or the target of its id (where the mover lights a holder or snaps the item to a target, the finger lifts as
 /// soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
@@ -107,6 +107,10 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return TopFreePlace(game, item)?.Transform.Position;
             case Kind.Highlight:
                 return NearestFreeHolder(game, mover, item)?.Transform.Position;
+            case Kind.Dinner when item is DinnerItem { IsHolder: true } dish:
+                return SettingFor(game, dish)?.Transform.Position;
+            case Kind.Dinner when item is DinnerItem dish:
+                return dish.Transform.Parent is { } table ? table.TransformPoint(dish.InitialLocalPosition) : dish.InitialLocalPosition;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
@@ -116,7 +120,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner }
 
     // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -136,6 +140,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     private static (Kind Kind, Type Item)? Cycle(BaseMover mover)
     {
         if (mover is HobbyDrawerMover) return (Kind.SlotGroup, typeof(HobbyDrawerItem));
+        if (mover is DinnerMover) return (Kind.Dinner, typeof(DinnerItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -174,6 +179,20 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         var slots = new List<HobbyDrawerSlot>();
         ObjectSearch.AllInChildren(group.GameObject, true, slots);
         return slots.Where(s => !s.isFilled).OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, item.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// The place setting a holder dish may go to: one of its id claimed for its diner, or unclaimed while no other
+    /// setting has that diner, with a free place of the dish's kind; the nearest of them.
+    /// </summary>
+    private static DinnerHolderGroup? SettingFor(MiniGameView game, DinnerItem dish)
+    {
+        var handlers = new List<DinnerHolderHandler>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, handlers);
+        return handlers.SelectMany(h => h.holderGroupList.Select(g => (h, g: g.Alive())))
+            .Where(e => e.g is { } g && g.id == dish.Id && g.GetEmptyHolder(dish.ItemSpesificPlaceId) is not null
+                && (g.placeId == dish.PlaceId || g.placeId == DinnerHolderGroup.Unclaimed && !e.h.DuplicateIdChecker(dish.PlaceId, g)))
+            .Select(e => e.g!).OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, dish.Transform.Position)).FirstOrDefault();
     }
 
     private static Type? HolderType(BaseMover mover)
