@@ -35,6 +35,7 @@ public sealed class DispatcherTests
         { typeof(DormLaundryMover), "steer onto place" },
         { typeof(HobbyDrawerMover), "steer onto place" },
         { typeof(DinnerMover), "steer onto place" },
+        { typeof(ControllersMover), "steer onto place" },
     };
 
     [Theory]

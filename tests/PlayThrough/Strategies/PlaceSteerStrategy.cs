@@ -3,6 +3,7 @@ using System.Reflection;
 using Engine;
 using Engine.UI;
 using PlayThrough.Driver;
+using PlumvaleZinnorGames.ControllersMiniGame.Other;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
@@ -14,8 +15,8 @@ namespace PlayThrough.Strategies;
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
 /// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
-/// of its id, the place setting of a dish's diner, or the target of its id (where the mover lights a holder or snaps the item to a target, the finger lifts as
-/// soon as it does).
+/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
+/// a slot, the finger lifts as soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
 {
@@ -39,7 +40,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         while (true)
         {
             // only what the screen shows now: the camera may bring the rest into view as places fill
-            var (item, from) = game.LiveItems().Where(i => itemType.IsInstanceOfType(i) && i.isMovable && !i.IsCorrect && Place(game, mover, i) is not null)
+            var (item, from) = game.LiveItems().Where(i => itemType.IsInstanceOfType(i) && Loose(i) && Place(game, mover, i) is not null)
                 .OrderBy(i => tries.GetValueOrDefault(i)).Select(i => (i, context.Aim.OfObject(i.GameObject))).FirstOrDefault(p => p.Item2 is not null);
             if (item is null || from is null)
             {
@@ -59,7 +60,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover))) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover, item))) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
@@ -111,6 +112,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return SettingFor(game, dish)?.Transform.Position;
             case Kind.Dinner when item is DinnerItem dish:
                 return dish.Transform.Parent is { } table ? table.TransformPoint(dish.InitialLocalPosition) : dish.InitialLocalPosition;
+            case Kind.Controllers when item is ControllerItem controller:
+                return FreeSlotFor(game, controller)?.Transform.Position;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
@@ -120,7 +123,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers }
 
     // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -141,6 +144,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     {
         if (mover is HobbyDrawerMover) return (Kind.SlotGroup, typeof(HobbyDrawerItem));
         if (mover is DinnerMover) return (Kind.Dinner, typeof(DinnerItem));
+        if (mover is ControllersMover) return (Kind.Controllers, typeof(ControllerItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -151,9 +155,13 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         return null;
     }
 
+    // Still to be put away: a controller until it sits in a slot (it stays pickable there), anything else while movable and not correct.
+    private static bool Loose(BaseItem item) => item is ControllerItem controller ? controller._lastGrid is null : item.isMovable && !item.IsCorrect;
+
     // True while the mover lights a holder for the held item or has snapped it to its target.
-    private static bool Lit(BaseMover mover) => Family(mover) switch
+    private static bool Lit(BaseMover mover, BaseItem item) => Family(mover) switch
     {
+        Kind.Controllers => item is ControllerItem { _grid: { } grid } c && grid.IsEmpty && grid.ControllerType == c.ControllerType,
         Kind.Highlight => mover.GetType().GetProperty("CurrentHolder")?.GetValue(mover) is HighlightHolder,
         Kind.ClothesSort => mover.GetType().GetProperty("CurrentTargetTransform")?.GetValue(mover) is Transform,
         _ => false,
@@ -193,6 +201,15 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             .Where(e => e.g is { } g && g.id == dish.Id && g.GetEmptyHolder(dish.ItemSpesificPlaceId) is not null
                 && (g.placeId == dish.PlaceId || g.placeId == DinnerHolderGroup.Unclaimed && !e.h.DuplicateIdChecker(dish.PlaceId, g)))
             .Select(e => e.g!).OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, dish.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The empty slot of the controller's type nearest to it.</summary>
+    private static Grid? FreeSlotFor(MiniGameView game, ControllerItem controller)
+    {
+        var slots = new List<Grid>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, slots);
+        return slots.Where(g => g.IsEmpty && g.ControllerType == controller.ControllerType)
+            .OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, controller.Transform.Position)).FirstOrDefault();
     }
 
     private static Type? HolderType(BaseMover mover)
