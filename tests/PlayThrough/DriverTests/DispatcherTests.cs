@@ -36,6 +36,7 @@ public sealed class DispatcherTests
         { typeof(HobbyDrawerMover), "steer onto place" },
         { typeof(DinnerMover), "steer onto place" },
         { typeof(ControllersMover), "steer onto place" },
+        { typeof(PosterOrganizationMover), "steer onto place" },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ namespace PlayThrough.Strategies;
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
 /// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
-/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
+/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, the free frame of a poster's type on the wall, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
 /// a slot, the finger lifts as soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
@@ -60,17 +60,17 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover, item))) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover, item), Family(mover) == Kind.Poster)) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
 
     /// <summary>
     /// Presses at <paramref name="from"/>, then moves the finger each frame by a share of the screen distance between
-    /// the held item and its goal (taken at the item's own height), until the item has stood over the goal a few frames
+    /// the held item and its goal (taken at the item's own height, or at its own depth for an item carried over a wall), until the item has stood over the goal a few frames
     /// or <paramref name="ready"/> answers true, or the steer's frames run out; then lifts.
     /// </summary>
-    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready)
+    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, bool onWall = false)
     {
         var touch = context.Touch;
         touch.Press(from);
@@ -80,7 +80,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         {
             if (ready()) break;
             var finger = touch.Position;
-            if (goal() is { } g && context.Aim.Unclipped(new Vector3(g.X, item.Transform.Position.Y, g.Z)) is { } to
+            var held = item.Transform.Position;
+            if (goal() is { } g && context.Aim.Unclipped(onWall ? new Vector3(g.X, g.Y, held.Z) : new Vector3(g.X, held.Y, g.Z)) is { } to
                 && context.Aim.Unclipped(item.Transform.Position) is { } at)
             {
                 var delta = to - at;
@@ -114,6 +115,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return dish.Transform.Parent is { } table ? table.TransformPoint(dish.InitialLocalPosition) : dish.InitialLocalPosition;
             case Kind.Controllers when item is ControllerItem controller:
                 return FreeSlotFor(game, controller)?.Transform.Position;
+            case Kind.Poster when item is PosterOrganizationItem poster:
+                return FreeFrameFor(game, poster)?.Transform.Position;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
@@ -123,7 +126,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster }
 
     // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -145,6 +148,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         if (mover is HobbyDrawerMover) return (Kind.SlotGroup, typeof(HobbyDrawerItem));
         if (mover is DinnerMover) return (Kind.Dinner, typeof(DinnerItem));
         if (mover is ControllersMover) return (Kind.Controllers, typeof(ControllerItem));
+        if (mover is PosterOrganizationMover) return (Kind.Poster, typeof(PosterOrganizationItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -210,6 +214,17 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         ObjectSearch.AllInChildren(game.Executor.GameObject, true, slots);
         return slots.Where(g => g.IsEmpty && g.ControllerType == controller.ControllerType)
             .OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, controller.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The free frame of the poster's type nearest to it, from the frame handler in the mini-game's scene.</summary>
+    private static PosterOrganizationHolder? FreeFrameFor(MiniGameView game, PosterOrganizationItem poster)
+    {
+        var handlers = new List<PosterOrganizationHolderHandler>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, handlers);
+        if (handlers.Select(h => h.GetGroupByTypeId(poster)).FirstOrDefault(g => g is not null) is not { } group) return null;
+        var frames = new List<PosterOrganizationHolder>();
+        ObjectSearch.AllInChildren(group.GameObject, true, frames);
+        return frames.Where(f => !f.isFilled).OrderBy(f => Vector3.DistanceSquared(f.Transform.Position, poster.Transform.Position)).FirstOrDefault();
     }
 
     private static Type? HolderType(BaseMover mover)
