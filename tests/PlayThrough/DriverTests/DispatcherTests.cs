@@ -37,6 +37,7 @@ public sealed class DispatcherTests
         { typeof(DinnerMover), "steer onto place" },
         { typeof(ControllersMover), "steer onto place" },
         { typeof(PosterOrganizationMover), "steer onto place" },
+        { typeof(PickDartsMover), "steer onto place" },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ namespace PlayThrough.Strategies;
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
 /// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
-/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, the free frame of a poster's type on the wall, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
+/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, the free frame of a poster's type on the wall, a hole in the ring of a dart's kind, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
 /// a slot, the finger lifts as soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
@@ -60,7 +60,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover, item), Family(mover) == Kind.Poster)) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => Place(game, mover, item), () => Lit(mover, item), Family(mover) is Kind.Poster or Kind.Darts)) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
@@ -117,6 +117,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return FreeSlotFor(game, controller)?.Transform.Position;
             case Kind.Poster when item is PosterOrganizationItem poster:
                 return FreeFrameFor(game, poster)?.Transform.Position;
+            case Kind.Darts when item is DartItem dart:
+                return FreeHoleFor(game, dart)?.Transform.Position;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
@@ -126,7 +128,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts }
 
     // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -149,6 +151,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         if (mover is DinnerMover) return (Kind.Dinner, typeof(DinnerItem));
         if (mover is ControllersMover) return (Kind.Controllers, typeof(ControllerItem));
         if (mover is PosterOrganizationMover) return (Kind.Poster, typeof(PosterOrganizationItem));
+        if (mover is PickDartsMover) return (Kind.Darts, typeof(DartItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -159,8 +162,14 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         return null;
     }
 
-    // Still to be put away: a controller until it sits in a slot (it stays pickable there), anything else while movable and not correct.
-    private static bool Loose(BaseItem item) => item is ControllerItem controller ? controller._lastGrid is null : item.isMovable && !item.IsCorrect;
+    // Still to be put away: a controller or a dart until it sits in a slot or hole (both stay pickable there), anything
+    // else while movable and not correct.
+    private static bool Loose(BaseItem item) => item switch
+    {
+        ControllerItem controller => controller._lastGrid is null,
+        DartItem dart => dart.dartHolder is null && dart.isMovable,
+        _ => item.isMovable && !item.IsCorrect,
+    };
 
     // True while the mover lights a holder for the held item or has snapped it to its target.
     private static bool Lit(BaseMover mover, BaseItem item) => Family(mover) switch
@@ -225,6 +234,22 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         var frames = new List<PosterOrganizationHolder>();
         ObjectSearch.AllInChildren(group.GameObject, true, frames);
         return frames.Where(f => !f.isFilled).OrderBy(f => Vector3.DistanceSquared(f.Transform.Position, poster.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// A free hole for the dart: in the ring that holds darts of its kind, else in an empty ring while no ring holds its
+    /// kind (a ring is right when all its darts are of one kind); the nearest such hole.
+    /// </summary>
+    private static DartHolder? FreeHoleFor(MiniGameView game, DartItem dart)
+    {
+        var helpers = new List<PickDartsMiniGameHelper>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, helpers);
+        var rings = helpers.SelectMany(h => h.DartHolderList).Select(g => g.Alive()).OfType<DartHolderGroup>().ToList();
+        int KindOf(DartHolderGroup ring) => ring.dartHolderList.Select(h => h.Alive()?.dartItem.Alive()).OfType<DartItem>().FirstOrDefault()?.id ?? -1;
+        bool claimed = rings.Any(r => KindOf(r) == dart.id);
+        return rings.Where(r => KindOf(r) == dart.id || !claimed && KindOf(r) == -1)
+            .SelectMany(r => r.dartHolderList).Select(h => h.Alive()).OfType<DartHolder>().Where(h => h.dartItem.Alive() is null)
+            .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, dart.Transform.Position)).FirstOrDefault();
     }
 
     private static Type? HolderType(BaseMover mover)
