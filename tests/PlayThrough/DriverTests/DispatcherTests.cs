@@ -38,6 +38,7 @@ public sealed class DispatcherTests
         { typeof(ControllersMover), "steer onto place" },
         { typeof(PosterOrganizationMover), "steer onto place" },
         { typeof(PickDartsMover), "steer onto place" },
+        { typeof(MakeUpMover), "steer onto place" },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ namespace PlayThrough.Strategies;
 /// shows it and, while held, the finger is steered until the item stands over its place (the item follows the finger
 /// on a plane with some lag, so the bot watches the item, not the finger), then lifted. The place is read from the
 /// scene: the top free place of the item's compartment, the item's own correct pose, the nearest free holder or slot
-/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, the free frame of a poster's type on the wall, a hole in the ring of a dart's kind, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
+/// of its id, the place setting of a dish's diner, the empty slot of a controller's type, the free frame of a poster's type on the wall, a hole in the ring of a dart's kind, a free place in the make-up compartment of its id, or the target of its id (where the mover lights a holder, snaps the item to a target or shows its ghost over
 /// a slot, the finger lifts as soon as it does).
 /// </summary>
 public sealed class PlaceSteerStrategy : IMoverStrategy
@@ -119,6 +119,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
                 return FreeFrameFor(game, poster)?.Transform.Position;
             case Kind.Darts when item is DartItem dart:
                 return FreeHoleFor(game, dart)?.Transform.Position;
+            case Kind.MakeUp when item is MakeUpItem piece:
+                return FreeCompartmentFor(game, piece)?.Transform.Position;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
@@ -128,7 +130,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts, MakeUp }
 
     // Generic drag cycles this strategy plays, with the position of their item type among the type arguments.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -152,6 +154,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         if (mover is ControllersMover) return (Kind.Controllers, typeof(ControllerItem));
         if (mover is PosterOrganizationMover) return (Kind.Poster, typeof(PosterOrganizationItem));
         if (mover is PickDartsMover) return (Kind.Darts, typeof(DartItem));
+        if (mover is MakeUpMover) return (Kind.MakeUp, typeof(MakeUpItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -250,6 +253,17 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
         return rings.Where(r => KindOf(r) == dart.id || !claimed && KindOf(r) == -1)
             .SelectMany(r => r.dartHolderList).Select(h => h.Alive()).OfType<DartHolder>().Where(h => h.dartItem.Alive() is null)
             .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, dart.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The free place nearest to the item in the compartment of its id.</summary>
+    private static BaseMakeUpHolder? FreeCompartmentFor(MiniGameView game, MakeUpItem piece)
+    {
+        var groups = new List<BaseMakeUpHolderGroup>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, groups);
+        if (groups.FirstOrDefault(g => g.Id == piece.Id) is not { } group) return null;
+        var places = new List<BaseMakeUpHolder>();
+        ObjectSearch.AllInChildren(group.GameObject, true, places);
+        return places.Where(p => !p.IsFilled).OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, piece.Transform.Position)).FirstOrDefault();
     }
 
     private static Type? HolderType(BaseMover mover)
