@@ -26,6 +26,19 @@ public sealed class DispatcherTests
         { typeof(DemoSwapMover), "swap sort" },
         { typeof(DemoHolderDragMover), "drag to holder" },
         { typeof(PlateMover), null },
+        { typeof(DormDrawerMover), "steer onto place" },
+        { typeof(CoffeeDrawerMover), "steer onto place" },
+        { typeof(TidyDrawerMover), "steer onto place" },
+        { typeof(CutleryMover), "steer onto place" },
+        { typeof(TidyTableMover), "steer onto place" },
+        { typeof(TidyOfficeDeskMover), "steer onto place" },
+        { typeof(DormLaundryMover), "steer onto place" },
+        { typeof(HobbyDrawerMover), "steer onto place" },
+        { typeof(DinnerMover), "steer onto place" },
+        { typeof(ControllersMover), "steer onto place" },
+        { typeof(PosterOrganizationMover), "steer onto place" },
+        { typeof(PickDartsMover), "steer onto place" },
+        { typeof(MakeUpMover), "steer onto place" },
     };
 
     [Theory]

@@ -17,6 +17,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
+        new PlaceSteerStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
