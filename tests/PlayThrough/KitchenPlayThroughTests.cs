@@ -34,4 +34,20 @@ public sealed class KitchenPlayThroughTests(ShippedPackage shipped, PlayThroughR
         var order = report.Rows.Select(r => r.Room == "side game" ? "side game" : r.MiniGame).ToList();
         Assert.True(order.IndexOf("side game") < order.IndexOf("kitchen_minigame2"), report.ToMarkdown());
     }
+
+    [Fact]
+    public void A_side_game_level_left_to_run_out_of_time_is_retried_and_won()
+    {
+        using var folder = new TemporaryFolder("plumvale-play-through");
+
+        var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 20000, sideGameVisits: 2, loseOneSideGameLevel: true);
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
+        Assert.True(exit == 0, $"exit {exit}: {log}");
+        Assert.True(!report.Failures.Any(), report.ToMarkdown());
+        var levels = report.Rows.Where(r => r.Room == "side game").Select(r => (r.MiniGame, r.Result)).ToList();
+        Assert.True(levels.Count == 3 && levels[0] == ("side game level 1", PlayResult.Won) && levels[1] == ("side game level 2", PlayResult.Lost) && levels[2] == ("side game level 2", PlayResult.Won), log);
+        Assert.Contains("OUT OF TIME", report.Rows.Single(r => r.Result == PlayResult.Lost).Detail);
+    }
 }

@@ -37,8 +37,12 @@ public sealed partial class PlayThroughBot
         return ShelfBoard.Open(host) is { ItemsLeft: > 0 } && !LevelOver();
     }
 
-    // The level's end menu shows (the won or the fail menu, covered or not).
-    private bool LevelOver() => UiButton.Visible(host, _context.Aim).Any(b => b.Label is "No thanks" or "Retry");
+    // The level's end menu shows (the won or the fail menu, on top or under the interstitial; one on its way out after
+    // a retry lies under the new board's screen and does not count).
+    private bool LevelOver() => EndMenuButtons().Any();
+
+    private IEnumerable<UiButton> EndMenuButtons() => UiButton.Visible(host, _context.Aim)
+        .Where(b => b.Label is "No thanks" or "Retry" && (b.OnTop || CoveredBy(b).StartsWith("Modal Overlay", StringComparison.Ordinal)));
 
     // The way to the side game when the money is short, while the bot may still visit it: the offer popup closed by
     // its backdrop, then the room's "Earn". The offer's own "Go" is not taken: its popup stays over the side game and
@@ -112,7 +116,7 @@ public sealed partial class PlayThroughBot
         while (host.Time.FrameCount - start < SideGameBudget)
         {
             // the interstitial may cover the end menu: its buttons count as shown; the room's presses close what covers them
-            var shown = UiButton.Visible(host, _context.Aim);
+            var shown = EndMenuButtons().ToList();
             int frames = host.Time.FrameCount - start;
             if (shown.Any(b => b.Label == "No thanks"))
             {
@@ -128,7 +132,7 @@ public sealed partial class PlayThroughBot
                 while (!retry.OnTop && NextPress(allowPlay: false) is { } dismiss)
                 {
                     foreach (int f in dismiss) yield return f;
-                    retry = UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.Label == "Retry") ?? retry;
+                    retry = EndMenuButtons().FirstOrDefault(b => b.Label == "Retry") ?? retry;
                 }
                 foreach (int f in Press(retry, 60)) yield return f;
                 yield break;
