@@ -18,6 +18,8 @@ public sealed class ShelfMoveTests
         { "a closed shelf is left alone", "!a,a,_ | a,b,_ | b,_,_", 1, 1, 2 },
         // a mixed row never gets its last free slot while another move exists
         { "no last slot filled with a mismatch", "a,b,_ | c,c,_ | a,b,c", 2, 2, 1 },
+        // nothing builds on a row: an item goes where most room is left
+        { "no row to build on", "a,b,_ | c,_,_ | d,e,f", 0, 0, 1 },
     };
 
     [Theory]

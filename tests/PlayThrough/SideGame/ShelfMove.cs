@@ -14,7 +14,8 @@ public sealed record ShelfMove(int FromShelf, int FromSlot, int ToShelf)
     /// completes it soonest (then an empty shelf, filled with the kind most often seen), taken from the fullest mixed
     /// row elsewhere (the row that empties first brings its next row forward). A shelf is never given its last free slot
     /// by an item that does not complete that row, while another move exists. Moves <paramref name="refused"/> turns
-    /// down (ones that did not land) are left out. Null when nothing can move.
+    /// down (ones that did not land) are left out. When no row can be built on, any movable item goes to the open shelf
+    /// with the most free slots. Null when nothing can move.
     /// </summary>
     public static ShelfMove? Next(IReadOnlyList<ShelfRow> shelves, Func<ShelfMove, bool>? refused = null)
     {
@@ -43,7 +44,19 @@ public sealed record ShelfMove(int FromShelf, int FromSlot, int ToShelf)
                 }
             }
         }
-        return best;
+        return best ?? AnyMove(shelves, refused);
+    }
+
+    // When no row can be built on: any movable item onto the open shelf with the most free slots, to free its own row.
+    private static ShelfMove? AnyMove(IReadOnlyList<ShelfRow> shelves, Func<ShelfMove, bool>? refused)
+    {
+        var targets = Enumerable.Range(0, shelves.Count).Where(i => shelves[i].Open && shelves[i].Slots.Any(s => s.Kind is null))
+            .OrderByDescending(i => shelves[i].Slots.Count(s => s.Kind is null));
+        foreach (int to in targets)
+            for (int from = 0; from < shelves.Count; from++)
+                for (int slot = 0; from != to && slot < shelves[from].Slots.Count; slot++)
+                    if (shelves[from].Slots[slot].Movable && refused?.Invoke(new ShelfMove(from, slot, to)) != true) return new ShelfMove(from, slot, to);
+        return null;
     }
 
     private static IEnumerable<string> MovableKinds(IReadOnlyList<ShelfRow> shelves, int except)
