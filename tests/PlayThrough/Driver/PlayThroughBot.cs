@@ -13,7 +13,7 @@ namespace PlayThrough.Driver;
 /// Every mini-game it meets becomes a row of <see cref="Report"/>. It ends when nothing is left to press for
 /// <see cref="IdleFrames"/> frames.
 /// </summary>
-public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strategies)
+public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher strategies)
 {
     private readonly PlayContext _context = new(host);
     private readonly HashSet<string> _done = [];
@@ -48,6 +48,12 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
         while (idle < IdleFrames)
         {
             Report.TotalFrames = host.Time.FrameCount - first;
+            if (SideGameLevelToPlay())
+            {
+                foreach (int frame in PlaySideGameLevel()) yield return frame;
+                idle = 0;
+                continue;
+            }
             if (MiniGameView.Playing(host) is { IsCompleted: false } game && !_done.Contains(Key(game.Id)))
             {
                 foreach (int frame in Play(game)) yield return frame;
@@ -223,6 +229,13 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
         string shown = string.Join("; ", UiButton.Visible(host, _context.Aim).Where(b => b.OnTop).Select(b => $"\"{b.Label}\" under {PathOf(b.GameObject.Transform)}").Distinct());
         Note("after the press: " + shown);
         string key = Key(entry.Id);
+        if (SideGameVisit() is { } visit)
+        {
+            // too little money: the side game's won level pays for the next try
+            _startAttempts.Remove(key);
+            foreach (int frame in visit) yield return frame;
+            yield break;
+        }
         int attempts = _startAttempts[key] = _startAttempts.GetValueOrDefault(key) + 1;
         if (attempts < 2) yield break;
         _done.Add(key);

@@ -8,15 +8,18 @@ public static class PlayThroughRun
 {
     /// <summary>
     /// Plays on <paramref name="dataFolder"/> (fresh, or seeded before the start) for at most
-    /// <paramref name="frameBudget"/> frames; answers the report and the app's output.
+    /// <paramref name="frameBudget"/> frames, following the side-game offer at most <paramref name="sideGameVisits"/>
+    /// times (and, with <paramref name="loseOneSideGameLevel"/>, letting one of its levels run out of time before the
+    /// retry); answers the report and the app's output.
     /// </summary>
-    public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget)
+    public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget, int sideGameVisits = 30,
+        bool loseOneSideGameLevel = false)
     {
         PlayThroughBot? bot = null;
         var log = new StringWriter();
         int exit = GameRun.Run(packageFolder, dataFolder, frameBudget, host =>
         {
-            bot = new PlayThroughBot(host, StrategyDispatcher.Default());
+            bot = new PlayThroughBot(host, StrategyDispatcher.Default()) { SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel };
             return bot.Run();
         }, log);
         if (bot is not null) log.WriteLine(string.Join(Environment.NewLine, bot.Presses.Select(p => "pressed " + p)));

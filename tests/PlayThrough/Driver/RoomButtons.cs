@@ -9,6 +9,9 @@ public static class RoomButtons
     /// <summary>The room's button that shows the play canvases.</summary>
     public const string Tidy = "Tidy";
 
+    /// <summary>The room's button that opens the side game.</summary>
+    public const string Earn = "Earn";
+
     /// <summary>The map card's button that opens a house.</summary>
     public const string Play = "Play";
 }

@@ -12,7 +12,10 @@ namespace PlayThrough.Driver;
 public sealed class ScreenAim(EngineHost host)
 {
     /// <summary>The camera the player looks through, or null before one exists.</summary>
-    public Camera? Camera => Camera.GetMain(host);
+    public Camera? Camera => Through is { } pinned && EngineObject.IsLive(pinned) ? pinned : Camera.GetMain(host);
+
+    /// <summary>A camera to aim through instead of the host's main one (a scene that draws through its own), or null.</summary>
+    public Camera? Through { get; set; }
 
     /// <summary>The screen point of <paramref name="world"/>, or null when it is behind the camera or off the screen.</summary>
     public Vector2? OfWorld(Vector3 world)

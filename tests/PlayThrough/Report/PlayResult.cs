@@ -11,4 +11,6 @@ public enum PlayResult
     Failed,
     /// <summary>Not started: no strategy for its mover, no play canvas, or not bought (too little money).</summary>
     Skipped,
+    /// <summary>Let run out on purpose (a side-game level whose clock the bot lets run down before it retries).</summary>
+    Lost,
 }
