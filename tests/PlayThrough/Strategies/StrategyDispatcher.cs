@@ -17,6 +17,9 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new TapToTargetStrategy(),
         new SwapSortStrategy(),
         new HolderDragStrategy(),
+        new SwipeStrategy(),
+        new FlickStrategy(),
+        new LeafPullStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
