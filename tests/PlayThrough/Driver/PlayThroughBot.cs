@@ -97,7 +97,10 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
                     $"{why}; step: {_context.Step}; {StateDump.Of(game, _context.Aim)}"));
                 yield break;
             }
-            var live = game.LiveMovers().FirstOrDefault(m => strategies.For(m) is not null) ?? game.LiveMovers().FirstOrDefault();
+            // a finished step's mover stays enabled but stops hearing the fingers: the one that hears them is the step's
+            var movers = game.LiveMovers();
+            var live = movers.FirstOrDefault(m => strategies.For(m) is not null && FingerListeners.Hears(host, m))
+                ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
             if (live != mover)
             {
                 // a step game hands play to its next mover: start that mover's strategy afresh

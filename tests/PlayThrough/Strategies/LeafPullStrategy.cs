@@ -16,8 +16,8 @@ public sealed class LeafPullStrategy : IMoverStrategy
 
     public string Name => "pull leaves";
 
-    /// <summary>The leaf movers; not yet the bonsai, whose leaves these pulls do not take off, nor the flower, whose watering follows.</summary>
-    public bool Plays(BaseMover mover) => mover is BaseLeafMover and not BonsaiTreeMover and not WaterFlowerLeafMover;
+    /// <summary>The leaf movers; not yet the bonsai, whose leaves these pulls do not take off.</summary>
+    public bool Plays(BaseMover mover) => mover is BaseLeafMover and not BonsaiTreeMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {

@@ -20,6 +20,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new SwipeStrategy(),
         new FlickStrategy(),
         new LeafPullStrategy(),
+        new HoldAtTargetStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;

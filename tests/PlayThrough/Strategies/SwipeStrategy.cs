@@ -6,7 +6,7 @@ namespace PlayThrough.Strategies;
 
 /// <summary>
 /// Quick sideways swipes for movers that count a drag frame's sideways speed, wherever the finger is (unscrewing and
-/// screwing a bulb): the finger swipes right across the screen's middle, then left, in turn, resting
+/// screwing a bulb, striking a match): the finger swipes right across the screen's middle, then left, in turn, resting
 /// between swipes while the turn the swipe started plays out. A swipe the way the mover does not want now is ignored by it.
 /// </summary>
 public sealed class SwipeStrategy : IMoverStrategy
@@ -15,7 +15,7 @@ public sealed class SwipeStrategy : IMoverStrategy
 
     public string Name => "swipe";
 
-    public bool Plays(BaseMover mover) => mover is LampMover;
+    public bool Plays(BaseMover mover) => mover is LampMover or LightMatchMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
