@@ -5,29 +5,41 @@ using PlumvaleZinnorGames.MoverSystem;
 namespace PlayThrough.Strategies;
 
 /// <summary>
-/// Quick sideways swipes for movers that count a drag frame's sideways speed, wherever the finger is (unscrewing and
-/// screwing a bulb, striking a match): the finger swipes right across the screen's middle, then left, in turn, resting
-/// between swipes while the turn the swipe started plays out. A swipe the way the mover does not want now is ignored by it.
+/// Quick strokes for movers that read the finger's movement, wherever it is: sideways for a bulb to unscrew and
+/// screw back (right, then left, in turn: a stroke the way the mover does not want now is ignored) and for a match to
+/// strike, upwards for a string to tighten and dried paint to peel and flick away. The finger strokes across the
+/// screen's middle and rests between strokes while the turn a stroke started plays out.
 /// </summary>
 public sealed class SwipeStrategy : IMoverStrategy
 {
-    private const int SwipeFrames = 8, RestFrames = 40;
+    private const int StrokeFrames = 8, RestFrames = 40;
 
     public string Name => "swipe";
 
-    public bool Plays(BaseMover mover) => mover is LampMover or LightMatchMover;
+    public bool Plays(BaseMover mover) => Strokes(mover).Length > 0;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
         var screen = new Vector2(context.Host.Screen.Width, context.Host.Screen.Height);
-        var left = new Vector2(screen.X * 0.2f, screen.Y * 0.5f);
-        var right = new Vector2(screen.X * 0.8f, screen.Y * 0.5f);
-        for (int swipe = 0; ; swipe++)
+        var middle = screen * 0.5f;
+        var strokes = Strokes(mover);
+        for (int n = 0; ; n++)
         {
-            bool rightwards = swipe % 2 == 0;
-            context.Step = $"swipe {swipe + 1} {(rightwards ? "right" : "left")}";
-            foreach (int f in context.Touch.Drag(rightwards ? left : right, rightwards ? right : left, frames: SwipeFrames, pressFrames: 1, restFrames: 0)) yield return f;
+            var way = strokes[n % strokes.Length];
+            // across 60% of the screen along the stroke's axis
+            var half = way * (way.X != 0f ? screen.X : screen.Y) * 0.3f;
+            context.Step = $"stroke {n + 1} towards {way.X:0},{way.Y:0}";
+            foreach (int f in context.Touch.Drag(middle - half, middle + half, frames: StrokeFrames, pressFrames: 1, restFrames: 0)) yield return f;
             foreach (int f in PlayContext.Wait(RestFrames)) yield return f;
         }
     }
+
+    /// <summary>The stroke directions, in screen pixels from the bottom-left, that <paramref name="mover"/> reads in turn; none for other movers.</summary>
+    public static Vector2[] Strokes(BaseMover mover) => mover switch
+    {
+        LampMover => [Vector2.UnitX, -Vector2.UnitX],
+        LightMatchMover => [Vector2.UnitX],
+        GuitarStringStretchMover or PeelPalettePeelStepMover or PeelPaletteThrowStepMover => [Vector2.UnitY],
+        _ => [],
+    };
 }
