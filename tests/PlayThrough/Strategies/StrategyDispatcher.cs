@@ -21,6 +21,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new FlickStrategy(),
         new LeafPullStrategy(),
         new HoldAtTargetStrategy(),
+        new PressAndHoldStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;

@@ -7,7 +7,7 @@ namespace PlayThrough.Strategies;
 /// <summary>
 /// Quick strokes for movers that read the finger's movement, wherever it is: sideways for a bulb to unscrew and
 /// screw back (right, then left, in turn: a stroke the way the mover does not want now is ignored) and for a match to
-/// strike, upwards for a string to tighten and dried paint to peel and flick away. The finger strokes across the
+/// strike, downwards to push a stick into its holder, upwards for a string to tighten and dried paint to peel and flick away. The finger strokes across the
 /// screen's middle and rests between strokes while the turn a stroke started plays out.
 /// </summary>
 public sealed class SwipeStrategy : IMoverStrategy
@@ -38,7 +38,8 @@ public sealed class SwipeStrategy : IMoverStrategy
     public static Vector2[] Strokes(BaseMover mover) => mover switch
     {
         LampMover => [Vector2.UnitX, -Vector2.UnitX],
-        LightMatchMover => [Vector2.UnitX],
+        LightMatchMover or LightMatchIncenseMover => [Vector2.UnitX],
+        PlaceIncenseMover => [-Vector2.UnitY],
         GuitarStringStretchMover or PeelPalettePeelStepMover or PeelPaletteThrowStepMover => [Vector2.UnitY],
         _ => [],
     };
