@@ -111,6 +111,14 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
                 if (strategy is not null && !used.Contains(strategy.Name)) used.Add(strategy.Name);
                 if (mover is not null && strategy is null) _context.Step = $"no strategy for {mover.GetType().Name}";
             }
+            if (frames % 30 == 0 && host.Fingers.Suppressed && ModalDismiss() is { } modal)
+            {
+                // a prompt that came up over the play holds the fingers off the game until it is closed
+                _context.Touch.Release();
+                _context.Step = "closing the prompt with " + modal.Label;
+                foreach (int f in _context.Touch.Tap(modal.Point)) yield return f;
+                continue;
+            }
             if (frames % 30 == 0 && DoneButton() is { } done)
             {
                 // the mini-game offers its finish: press it, then give the strategy a fresh start
@@ -124,6 +132,10 @@ public sealed class PlayThroughBot(HeadlessHost host, StrategyDispatcher strateg
             else yield return routine.Current;
         }
     }
+
+    // The closing button of a prompt over the play ("Later", "No thanks", "Close").
+    private UiButton? ModalDismiss() =>
+        UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Later" or "No thanks" or "Close");
 
     // The mini-game's own finish button when it shows and nothing covers it.
     private UiButton? DoneButton()

@@ -26,6 +26,8 @@ public sealed class GestureDispatcherTests
         { typeof(WaterFlowerCanMover), "hold at target" },
         { typeof(SelectIncenseMover), "press and hold" },
         { typeof(FireIncenseMover), "press and hold" },
+        { typeof(ShredPaperMover), "carry and feed" },
+        { typeof(BeerTapsMover), "tilt to rest" },
     };
 
     [Theory]

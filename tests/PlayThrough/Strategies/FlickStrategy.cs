@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using PlayThrough.Driver;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
@@ -32,7 +33,11 @@ public sealed class FlickStrategy : IMoverStrategy
                 continue;
             }
             tries[ball] = tries.GetValueOrDefault(ball) + 1;
-            context.Step = $"flicking {ball.GameObject.Name}";
+            // what the press meets first on the ball's layer, named when it is not the ball (something lies over it)
+            string over = context.Aim.ColliderAt(from, 1 << ball.GameObject.Layer) is { } hit && hit.GetComponentInParent<ThrowPaperItem>() != ball
+                ? $" under {hit.GameObject.Name}" : "";
+            if (context.Host.Fingers.Suppressed) over += " (the fingers are held off)";
+            context.Step = $"flicking {ball.GameObject.Name}{over}";
             var to = new Vector2(from.X, Math.Min(from.Y + FlickHeight, context.Host.Screen.Height - 2f));
             foreach (int f in context.Touch.Drag(from, to, frames: FlickFrames, pressFrames: 2, restFrames: 0)) yield return f;
             foreach (int f in PlayContext.Wait(LandFrames)) yield return f;

@@ -22,6 +22,8 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new LeafPullStrategy(),
         new HoldAtTargetStrategy(),
         new PressAndHoldStrategy(),
+        new FeedStrategy(),
+        new TiltToRestStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
