@@ -28,6 +28,8 @@ public sealed class GestureDispatcherTests
         { typeof(FireIncenseMover), "press and hold" },
         { typeof(ShredPaperMover), "carry and feed" },
         { typeof(BeerTapsMover), "tilt to rest" },
+        { typeof(VacuumMover), "drive over dirt" },
+        { typeof(CleanChairMover), "drive over dirt" },
     };
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PressAndHoldStrategy(),
         new FeedStrategy(),
         new TiltToRestStrategy(),
+        new DriveOverStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
