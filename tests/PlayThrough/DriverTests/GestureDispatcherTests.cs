@@ -30,6 +30,7 @@ public sealed class GestureDispatcherTests
         { typeof(BeerTapsMover), "tilt to rest" },
         { typeof(VacuumMover), "drive over dirt" },
         { typeof(CleanChairMover), "drive over dirt" },
+        { typeof(BillardBallsMover), "ball to pocket" },
     };
 
     [Theory]

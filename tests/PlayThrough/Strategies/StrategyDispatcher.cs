@@ -25,6 +25,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new FeedStrategy(),
         new TiltToRestStrategy(),
         new DriveOverStrategy(),
+        new BallToPocketStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
