@@ -31,6 +31,8 @@ public sealed class GestureDispatcherTests
         { typeof(VacuumMover), "drive over dirt" },
         { typeof(CleanChairMover), "drive over dirt" },
         { typeof(BillardBallsMover), "ball to pocket" },
+        { typeof(UnboxingMover), "open and tap" },
+        { typeof(MeditationUnboxingMover), "open and tap" },
     };
 
     [Theory]

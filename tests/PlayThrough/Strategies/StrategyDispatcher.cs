@@ -26,6 +26,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new TiltToRestStrategy(),
         new DriveOverStrategy(),
         new BallToPocketStrategy(),
+        new UnboxStrokeStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
