@@ -33,6 +33,7 @@ public sealed class GestureDispatcherTests
         { typeof(BillardBallsMover), "ball to pocket" },
         { typeof(UnboxingMover), "open and tap" },
         { typeof(MeditationUnboxingMover), "open and tap" },
+        { typeof(YogaPosesMover), "stroke poses" },
     };
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new DriveOverStrategy(),
         new BallToPocketStrategy(),
         new UnboxStrokeStrategy(),
+        new PoseStrokeStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
