@@ -8,9 +8,9 @@ using PlumvaleZinnorGames.MoverSystem;
 namespace PlayThrough.Strategies;
 
 /// <summary>
-/// Opening a parcel by strokes, then tapping its foam away: while the box is closed, each piece that can be opened now
-/// (a flap, a zipper) is pressed where the screen shows it and stroked the way it opens, following that way as it
-/// turns with the piece's progress; once the box is open the finger taps the foam until it is gone.
+/// Opening a parcel by strokes, then tapping its foam away: while the box is closed, each flap or zipper that can be opened
+/// now is pressed where the screen shows it and stroked the way it opens, following that way as it
+/// turns with its progress; once the box is open the finger taps the foam until it is gone.
 /// </summary>
 public sealed class UnboxStrokeStrategy : IMoverStrategy
 {
@@ -47,24 +47,24 @@ public sealed class UnboxStrokeStrategy : IMoverStrategy
                 foreach (int f in PlayContext.Wait(TapRestFrames)) yield return f;
                 continue;
             }
-            var parts = new List<UnboxingPart>();
-            ObjectSearch.AllInChildren(executor.GameObject, false, parts);
-            var open = parts.Where(p => p.Activated).ToList();
-            // a piece that did not open from its first press is left for the next one a turn
-            var part = open.Count == 0 ? null : open[turn++ % open.Count];
-            if (part is null || context.Aim.OfObject(part.GameObject) is not { } from)
+            var flaps = new List<UnboxingPart>();
+            ObjectSearch.AllInChildren(executor.GameObject, false, flaps);
+            var open = flaps.Where(p => p.Activated).ToList();
+            // a flap that did not open from its first press is left for the next one a turn
+            var flap = open.Count == 0 ? null : open[turn++ % open.Count];
+            if (flap is null || context.Aim.OfObject(flap.GameObject) is not { } from)
             {
-                context.Step = "waiting for a piece to open";
+                context.Step = "waiting for a flap to open";
                 yield return 0;
                 continue;
             }
-            context.Step = $"stroking {part.GameObject.Name} open";
+            context.Step = $"stroking {flap.GameObject.Name} open";
             context.Touch.Press(from);
             yield return 0;
             var at = from;
-            for (int k = 0; k < StrokeFrames && part.Activated; k++)
+            for (int k = 0; k < StrokeFrames && flap.Activated; k++)
             {
-                var way = part.MoveDirection;
+                var way = flap.MoveDirection;
                 if (way.LengthSquared() < 1e-6f) break;
                 var next = at + Vector2.Normalize(way) * StrokePixels;
                 if (next != Vector2.Clamp(next, new Vector2(2f), edge)) break;
