@@ -21,7 +21,7 @@ public sealed class GestureDispatcherTests
         { typeof(ThrowPaperMover), "flick" },
         { typeof(PluckLeafsMover), "pull leaves" },
         { typeof(WaterFlowerLeafMover), "pull leaves" },
-        { typeof(BonsaiTreeMover), null },
+        { typeof(BonsaiTreeMover), "pull leaves" },
         { typeof(LightCandlesMover), "hold at target" },
         { typeof(WaterFlowerCanMover), "hold at target" },
         { typeof(SelectIncenseMover), "press and hold" },

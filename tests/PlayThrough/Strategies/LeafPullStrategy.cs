@@ -8,7 +8,8 @@ namespace PlayThrough.Strategies;
 
 /// <summary>
 /// Pulling leaves off a plant: each leaf still on it is pressed where the screen shows it and pulled outwards, away
-/// from the middle of the leaves, until it comes off; a leaf that springs back is pulled further next time.
+/// from the middle of the leaves, until it comes off; a leaf that springs back is pulled further next time. The
+/// pull starts as the finger lands and may run off the screen's edge: a leaf at the edge is pulled its full length too.
 /// </summary>
 public sealed class LeafPullStrategy : IMoverStrategy
 {
@@ -16,8 +17,7 @@ public sealed class LeafPullStrategy : IMoverStrategy
 
     public string Name => "pull leaves";
 
-    /// <summary>The leaf movers; not yet the bonsai, whose leaves these pulls do not take off.</summary>
-    public bool Plays(BaseMover mover) => mover is BaseLeafMover and not BonsaiTreeMover;
+    public bool Plays(BaseMover mover) => mover is BaseLeafMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -44,9 +44,8 @@ public sealed class LeafPullStrategy : IMoverStrategy
             away = away.Length() < 1f ? Vector2.UnitX : Vector2.Normalize(away);
             if (tried % 2 == 0) away = new Vector2(-away.Y, away.X);
             var to = from + away * PullPixels * (1 + (tried - 1) / 2);
-            to = Vector2.Clamp(to, new Vector2(2f), new Vector2(context.Host.Screen.Width - 2f, context.Host.Screen.Height - 2f));
             context.Step = $"pulling {leaf.GameObject.Name} (try {tried})";
-            foreach (int f in context.Touch.Drag(from, to, frames: 20, pressFrames: 2, restFrames: 4)) yield return f;
+            foreach (int f in context.Touch.Drag(from, to, frames: 17, pressFrames: 0, restFrames: 0)) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
