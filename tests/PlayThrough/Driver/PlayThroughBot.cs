@@ -103,7 +103,10 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                     $"{why}; step: {_context.Step}; {StateDump.Of(game, _context.Aim)}"));
                 yield break;
             }
-            var live = game.LiveMovers().FirstOrDefault(m => strategies.For(m) is not null) ?? game.LiveMovers().FirstOrDefault();
+            // a finished step's mover stays enabled but stops hearing the fingers: the one that hears them is the step's
+            var movers = game.LiveMovers();
+            var live = movers.FirstOrDefault(m => strategies.For(m) is not null && FingerListeners.Hears(host, m))
+                ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
             if (live != mover)
             {
                 // a step game hands play to its next mover: start that mover's strategy afresh
@@ -113,6 +116,14 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 routine = strategy?.Play(_context, game, mover!).GetEnumerator();
                 if (strategy is not null && !used.Contains(strategy.Name)) used.Add(strategy.Name);
                 if (mover is not null && strategy is null) _context.Step = $"no strategy for {mover.GetType().Name}";
+            }
+            if (frames % 30 == 0 && host.Fingers.Suppressed && ModalDismiss() is { } modal)
+            {
+                // a prompt that came up over the play holds the fingers off the game until it is closed
+                _context.Touch.Release();
+                _context.Step = "closing the prompt with " + modal.Label;
+                foreach (int f in _context.Touch.Tap(modal.Point)) yield return f;
+                continue;
             }
             if (frames % 30 == 0 && DoneButton() is { } done)
             {
@@ -127,6 +138,10 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             else yield return routine.Current;
         }
     }
+
+    // The closing button of a prompt over the play ("Later", "No thanks", "Close").
+    private UiButton? ModalDismiss() =>
+        UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Later" or "No thanks" or "Close");
 
     // The mini-game's own finish button when it shows and nothing covers it.
     private UiButton? DoneButton()

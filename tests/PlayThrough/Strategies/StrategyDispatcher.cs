@@ -18,6 +18,17 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new SwapSortStrategy(),
         new HolderDragStrategy(),
         new PlaceSteerStrategy(),
+        new SwipeStrategy(),
+        new FlickStrategy(),
+        new LeafPullStrategy(),
+        new HoldAtTargetStrategy(),
+        new PressAndHoldStrategy(),
+        new FeedStrategy(),
+        new TiltToRestStrategy(),
+        new DriveOverStrategy(),
+        new BallToPocketStrategy(),
+        new UnboxStrokeStrategy(),
+        new PoseStrokeStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
