@@ -139,9 +139,9 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         }
     }
 
-    // The closing button of a prompt over the play ("Later", "No thanks", "Close").
+    // The closing button of a prompt over the play ("Later", "No thanks", "Close", the upgrade popup's "X").
     private UiButton? ModalDismiss() =>
-        UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Later" or "No thanks" or "Close");
+        UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Later" or "No thanks" or "Close" or "X");
 
     // The mini-game's own finish button when it shows and nothing covers it.
     private UiButton? DoneButton()
