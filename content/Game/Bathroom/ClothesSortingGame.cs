@@ -33,7 +33,7 @@ public static class ClothesSortingGame
     /// <summary>The root in the room; local y = 1 is the floor.</summary>
     public static readonly Vector3 RoomPosition = new(2.1f, -1f, 1.1f);
 
-    /// <summary>Half the play view's height: wide enough that the outer boxes and garments stay on a portrait screen.</summary>
+    /// <summary>Half the play view's height: wide enough that the outer boxes and garments stay on a portrait screen; the camera sits a little raised so the boxes clear the title band.</summary>
     public const float CameraSize = 1.5f;
 
     /// <summary>The boxes' size and their places (local x) in a row at <see cref="BoxZ"/>.</summary>
@@ -59,7 +59,7 @@ public static class ClothesSortingGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<ClothesSortingMiniGameExecutor, ClothesSortingMiniGameHandler>(room, roomRoot, "ClothesSortingMiniGame", Id,
-            RoomPosition, new Vector3(0f, 5.2f, -3f), new Vector3(60f, 0f, 0f), CameraSize, out var camera, steps: false);
+            RoomPosition, new Vector3(0f, 5.45f, -2.57f), new Vector3(60f, 0f, 0f), CameraSize, out var camera, steps: false);
         int itemLayer = Layers.NameToLayer("Item");
         var sparkle = ShelfSetup.Sparkle(room, root);
 

@@ -13,12 +13,13 @@ namespace Content.Tests.Game;
 
 /// <summary>
 /// The play views of the place games on a portrait phone screen: every piece, box and mark projects inside the
-/// 540 × 960 screen with a margin through the mini-game's camera, so a finger can reach each one.
+/// 540 × 960 screen through the mini-game's camera, clear of the title band at the top and the banner at the bottom,
+/// so a finger can reach each one.
 /// </summary>
 public sealed class PlayViewFramingTests
 {
     private const int Width = 540, Height = 960;
-    private const float Margin = 12f;
+    private const float Margin = 12f, Banner = 60f, TitleBand = 220f;
 
     public static TheoryData<string> Games => new() { "clothes", "paints" };
 
@@ -57,7 +58,7 @@ public sealed class PlayViewFramingTests
         for (int corner = 0; corner < 8; corner++)
         {
             var p = Screen(b.Center + b.Extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1));
-            if (p.X < Margin || p.X > Width - Margin || p.Y < Margin || p.Y > Height - Margin)
+            if (p.X < Margin || p.X > Width - Margin || p.Y < Banner || p.Y > Height - TitleBand)
                 return false;
         }
         return true;
