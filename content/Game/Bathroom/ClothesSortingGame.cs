@@ -104,7 +104,7 @@ public static class ClothesSortingGame
         (mover.acceptableDistance, mover._currentTargetTweenDuration) = (Reach, 0.25f);
         (mover.targetTransform_0, mover.targetTransform_1, mover.targetTransform_2) = (targets[0], targets[1], targets[2]);
 
-        GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3.2f, 3f), new Color(0.8f, 0.87f, 0.9f));
+        GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3.2f, 3.7f), new Color(0.8f, 0.87f, 0.9f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Sort the laundry!", typeof(ClothesSortingMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, 1.9f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);
