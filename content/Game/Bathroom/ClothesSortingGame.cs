@@ -33,11 +33,12 @@ public static class ClothesSortingGame
     /// <summary>The root in the room; local y = 1 is the floor.</summary>
     public static readonly Vector3 RoomPosition = new(2.1f, -1f, 1.1f);
 
-    public const float CameraSize = 1.05f;
+    /// <summary>Half the play view's height: wide enough that the outer boxes and garments stay on a portrait screen; the camera sits a little raised so the boxes clear the title band.</summary>
+    public const float CameraSize = 1.5f;
 
     /// <summary>The boxes' size and their places (local x) in a row at <see cref="BoxZ"/>.</summary>
     public static readonly Vector3 BoxSize = new(0.46f, 0.34f, 0.4f);
-    public static readonly float[] BoxX = [-0.6f, 0f, 0.6f];
+    public static readonly float[] BoxX = [-0.54f, 0f, 0.54f];
     public const float BoxZ = 0.4f;
 
     /// <summary>The laundry colours by id: whites, darks, colours.</summary>
@@ -46,8 +47,8 @@ public static class ClothesSortingGame
     /// <summary>The garments: id and place on the floor (x, z).</summary>
     public static readonly (int Id, Vector2 At)[] Garments =
     [
-        (2, new(-0.75f, -0.35f)), (0, new(-0.45f, -0.5f)), (1, new(-0.15f, -0.3f)),
-        (0, new(0.15f, -0.5f)), (2, new(0.45f, -0.3f)), (1, new(0.75f, -0.5f)),
+        (2, new(-0.6f, -0.35f)), (0, new(-0.36f, -0.5f)), (1, new(-0.12f, -0.3f)),
+        (0, new(0.12f, -0.5f)), (2, new(0.36f, -0.3f)), (1, new(0.6f, -0.5f)),
     ];
 
     /// <summary>How near (x and z) the dragged garment must come to its box's target to snap there.</summary>
@@ -58,7 +59,7 @@ public static class ClothesSortingGame
     {
         var font = bundle.Resource<Font>(FontsBuilder.Bold);
         var root = MiniGameRoots.Root<ClothesSortingMiniGameExecutor, ClothesSortingMiniGameHandler>(room, roomRoot, "ClothesSortingMiniGame", Id,
-            RoomPosition, new Vector3(0f, 5.2f, -3f), new Vector3(60f, 0f, 0f), CameraSize, out var camera, steps: false);
+            RoomPosition, new Vector3(0f, 5.45f, -2.57f), new Vector3(60f, 0f, 0f), CameraSize, out var camera, steps: false);
         int itemLayer = Layers.NameToLayer("Item");
         var sparkle = ShelfSetup.Sparkle(room, root);
 
@@ -103,7 +104,7 @@ public static class ClothesSortingGame
         (mover.acceptableDistance, mover._currentTargetTweenDuration) = (Reach, 0.25f);
         (mover.targetTransform_0, mover.targetTransform_1, mover.targetTransform_2) = (targets[0], targets[1], targets[2]);
 
-        GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3.2f, 3f), new Color(0.8f, 0.87f, 0.9f));
+        GestureMiniGames.Backdrop(bundle, room, root, Id, new Vector2(3.2f, 3.7f), new Color(0.8f, 0.87f, 0.9f));
         DemoRoomPlay.Hud(bundle, room, root, font, "Sort the laundry!", typeof(ClothesSortingMiniGameProgressBar));
         GestureMiniGames.PlayCanvas(room, root, 1.9f);
         return MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds);

@@ -34,7 +34,7 @@ public static class PaintSortGame
     /// <summary>The root in the room; local y = 1 is the floor.</summary>
     public static readonly Vector3 RoomPosition = new(3.3f, -1f, 0.6f);
 
-    public const float CameraSize = 0.85f, TableTop = 1.62f, Lift = 0.15f, Reach = 0.2f;
+    public const float CameraSize = 1f, TableTop = 1.62f, Lift = 0.15f, Reach = 0.2f;
 
     /// <summary>The paint colours, one jar each.</summary>
     public static readonly Color[] Colors =
@@ -44,7 +44,7 @@ public static class PaintSortGame
     ];
 
     /// <summary>Where the jars stand at the start (x, z on the table).</summary>
-    public static readonly Vector2[] Starts = [new(-0.55f, 0.3f), new(-0.15f, -0.32f), new(0.6f, -0.3f), new(-0.6f, -0.25f), new(0.2f, 0.35f), new(0.65f, 0.3f)];
+    public static readonly Vector2[] Starts = [new(-0.38f, 0.33f), new(0.02f, -0.33f), new(0.42f, -0.33f), new(-0.38f, -0.33f), new(0.05f, 0.33f), new(0.42f, 0.33f)];
 
     /// <summary>The paint box's centre on the table and its places (x, z relative to it).</summary>
     public static readonly Vector2 BoxAt = new(0.05f, 0f);
