@@ -1,3 +1,4 @@
+using Content.Modelling;
 using Engine;
 
 namespace ContactSheet;
@@ -11,7 +12,7 @@ internal sealed class Sheet(int tileWidth, int tileHeight, int shrink)
 {
     public const int Columns = 4;
     private const int LabelScale = 3, Gap = 6;
-    private const int LabelHeight = BitmapFont.GlyphHeight * LabelScale + 2 * Gap;
+    private const int LabelHeight = PixelFont.GlyphHeight * LabelScale + 2 * Gap;
 
     private static readonly Color32 Background = new(38, 34, 44, 255), Ink = new(245, 240, 230, 255), Missing = new(70, 20, 30, 255);
 
@@ -75,12 +76,12 @@ internal sealed class Sheet(int tileWidth, int tileHeight, int shrink)
 
     private void Label(Color32[] pixels, int width, string text, int left, int top)
     {
-        int room = tileWidth / shrink / ((BitmapFont.GlyphWidth + 1) * LabelScale);
+        int room = tileWidth / shrink / ((PixelFont.GlyphWidth + 1) * LabelScale);
         if (text.Length > room) text = text[..room];
         for (int i = 0; i < text.Length; i++)
-            for (int y = 0; y < BitmapFont.GlyphHeight; y++)
-                for (int x = 0; x < BitmapFont.GlyphWidth; x++)
-                    if (BitmapFont.IsSet(text[i], x, y))
-                        Fill(pixels, width, left + (i * (BitmapFont.GlyphWidth + 1) + x) * LabelScale, top + y * LabelScale, LabelScale, LabelScale, Ink);
+            for (int y = 0; y < PixelFont.GlyphHeight; y++)
+                for (int x = 0; x < PixelFont.GlyphWidth; x++)
+                    if (PixelFont.Inked(text[i], x, y))
+                        Fill(pixels, width, left + (i * (PixelFont.GlyphWidth + 1) + x) * LabelScale, top + y * LabelScale, LabelScale, LabelScale, Ink);
     }
 }
