@@ -61,7 +61,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 idle = 0;
                 continue;
             }
-            if (NextPress(allowPlay: MiniGameView.Playing(host) is null && host.Time.FrameCount >= _returnedBy) is { } press)
+            if (NextPress(allowPlay: MiniGameView.Playing(host) is null && host.Time.FrameCount >= _returnedBy && !ScreenFading()) is { } press)
             {
                 foreach (int frame in press) yield return frame;
                 idle = 0;
@@ -137,6 +137,15 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             if (routine is null || !routine.MoveNext()) yield return 0;
             else yield return routine.Current;
         }
+    }
+
+    // The screen fade of the way into or back from a mini-game shows: the room is not back yet (the last mini-game's
+    // return ends, opening what follows its win, only after it), so no play canvas is pressed.
+    private bool ScreenFading()
+    {
+        var faders = new List<PlumvaleZinnorGames.Fade.ScreenFader>();
+        ObjectSearch.FindAll(host, false, faders);
+        return faders.Any(f => f._image is { Enabled: true });
     }
 
     // The closing button of a prompt over the play ("Later", "No thanks", "Close", the upgrade popup's "X").

@@ -91,12 +91,12 @@ public static class HeldItemPlaces
     }
 
     /// <summary>
-    /// True while the item is still to be put away: a controller or a dart until it sits in a slot or hole (both stay
-    /// pickable there), anything else while movable and not correct.
+    /// True while the item is still to be put away: a controller until it sits in a slot of its own type, a dart until
+    /// it sits in a hole (both stay pickable there), anything else while movable and not correct.
     /// </summary>
     public static bool Loose(BaseItem item) => item switch
     {
-        ControllerItem controller => controller._lastGrid is null,
+        ControllerItem controller => controller._lastGrid is not { } grid || grid.ControllerType != controller.ControllerType,
         DartItem dart => dart.dartHolder is null && dart.isMovable,
         _ => item.isMovable && !item.IsCorrect,
     };

@@ -49,7 +49,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             {
                 // a screen modal (an interstitial) stands over the play: close it, else wait for it to go
                 context.Step = $"waiting for {cover.Name} to close";
-                var close = UiButton.Visible(context.Host, context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Close" or "No thanks");
+                var close = UiButton.Visible(context.Host, context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Close" or "No thanks" or "X");
                 foreach (int f in close is null ? PlayContext.Wait(1) : context.Touch.Tap(close.Point)) yield return f;
                 foreach (int f in PlayContext.Wait(30)) yield return f;
                 continue;
