@@ -1,4 +1,5 @@
 using App.Tests;
+using Content.Game;
 
 namespace PlayThrough.Driver;
 
@@ -12,21 +13,21 @@ public static class RoomSeed
     /// <summary>A room by its house: the neighbourhood's place in the default order, the house's index in it and the room's name.</summary>
     public sealed record House(int Neighbourhood, int Index, string Room);
 
-    /// <summary>Every room type in the order the default house list leads through them.</summary>
-    public static readonly House[] Houses =
-    [
-        new(0, 0, "kitchen"), new(0, 1, "living room"), new(0, 2, "bedroom"), new(0, 3, "bathroom"), new(0, 4, "coffee room"), new(0, 5, "hobby room"),
-        new(1, 0, "christmas room"), new(1, 1, "office room"), new(1, 2, "gamer room"), new(1, 3, "dorm room"), new(1, 4, "witch room"),
-        new(1, 5, "meditation room"), new(1, 6, "bar room"),
-    ];
+    /// <summary>Every room type in the order the default house list leads through them, as the content's house table names them.</summary>
+    public static readonly House[] Houses = GameContentNames.Houses
+        .Select((h, i) => new House(h.Neighbourhood, GameContentNames.Houses.Take(i).Count(e => e.Neighbourhood == h.Neighbourhood), h.Family.ToLowerInvariant()))
+        .ToArray();
 
     /// <summary>Writes the preferences that open <paramref name="house"/> with money to spend into <paramref name="dataFolder"/>.</summary>
     public static void Write(string dataFolder, House house)
     {
         Directory.CreateDirectory(dataFolder);
         string entries = $"\"Zinnor.Last.House.Index\":{{\"int\":{house.Index}}}";
-        if (house.Neighbourhood == 1)
-            entries += ",\"Zinnor.SceneService.CurrentMetaIndex\":{\"string\":\"1\"},\"Zinnor.SceneService.MetaHistory\":{\"string\":\"[\\\"plum_lane\\\",\\\"willow_row\\\"]\"}";
+        if (house.Neighbourhood > 0)
+        {
+            string history = string.Join(",", GameContentNames.Neighbourhoods.Take(house.Neighbourhood + 1).Select(n => $"\\\"{n.Id}\\\""));
+            entries += $",\"Zinnor.SceneService.CurrentMetaIndex\":{{\"string\":\"{house.Neighbourhood}\"}},\"Zinnor.SceneService.MetaHistory\":{{\"string\":\"[{history}]\"}}";
+        }
         SeededRoomReplay.Seed(dataFolder, entries);
     }
 }
