@@ -385,12 +385,12 @@ public static class DemoRoomPlay
         canvas.Enabled = false;
         canvas.GameObject.AddComponent<FadePanelExtension>();
 
-        // A little left of the middle, so that its right end stops short of the retry button.
-        var headerRect = room.Element("Header", canvas.Transform, new Vector2(700f, 130f), new Vector2(-60f, -240f), new Vector2(0.5f, 1f));
+        // As wide as the progress bar under it, so that its right end stops short of the retry button.
+        var headerRect = room.Element("Header", canvas.Transform, new Vector2(620f, 130f), new Vector2(0f, -240f), new Vector2(0.5f, 1f));
         var headerGroup = headerRect.GameObject.AddComponent<CanvasGroup>();
         var headerBackground = headerRect.GameObject.AddComponent<Image>();
         headerBackground.Color = Ink;
-        var headerText = room.Label("Text", headerRect.Transform, header, font, 56f, Color.White, new Vector2(660f, 120f), Vector2.Zero);
+        var headerText = room.Label("Text", headerRect.Transform, header, font, 56f, Color.White, new Vector2(580f, 120f), Vector2.Zero);
         headerText.RaycastTarget = false;
         // Steps put their own, sometimes longer, headers here at play time: shrink those to fit rather than cut them.
         (headerText.ResizeTextForBestFit, headerText.ResizeTextMinSize, headerText.ResizeTextMaxSize) = (true, 30f, 56f);
