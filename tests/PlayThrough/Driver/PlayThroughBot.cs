@@ -105,8 +105,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             }
             // a finished step's mover stays enabled but stops hearing the fingers: the one that hears them is the step's
             var movers = game.LiveMovers();
-            var live = movers.FirstOrDefault(m => strategies.For(m) is not null && FingerListeners.Hears(host, m))
-                ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
+            var live = PickLive(movers, mover);
             if (live != mover)
             {
                 // a step game hands play to its next mover: start that mover's strategy afresh

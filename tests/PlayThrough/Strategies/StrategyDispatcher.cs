@@ -29,6 +29,9 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BallToPocketStrategy(),
         new UnboxStrokeStrategy(),
         new PoseStrokeStrategy(),
+        new CarryOntoTargetStrategy(),
+        new WipeStainStrategy(),
+        new PeelAndStickStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
