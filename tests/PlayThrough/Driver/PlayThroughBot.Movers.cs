@@ -10,8 +10,8 @@ public sealed partial class PlayThroughBot
     private int _fingerUpFrames;
 
     /// <summary>
-    /// The mover to play now among the mini-game's live <paramref name="movers"/>: the one that hears the fingers
-    /// (a finished step's mover stays enabled but unhooked). Where several hear them at once (one mover per kind of
+    /// The mover to play now among the mini-game's live <paramref name="movers"/>: the one with a strategy that hears
+    /// the fingers (a finished step's mover stays enabled but unhooked), else one that hears them. Where several hear them at once (one mover per kind of
     /// thing on the same table), the <paramref name="current"/> one is kept while its gesture lasts and for
     /// <see cref="MoverTurnFrames"/> frames of a lifted finger, then the next one in turn gets the finger; a mover
     /// with nothing left to do so hands over by itself.
@@ -26,6 +26,8 @@ public sealed partial class PlayThroughBot
             _fingerUpFrames = 0;
             return hearing[(at + 1) % hearing.Count];
         }
-        return hearing.FirstOrDefault() ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
+        // a step that hears the fingers but has no strategy is named as such, not played with a finished step's strategy
+        return hearing.FirstOrDefault() ?? movers.FirstOrDefault(m => FingerListeners.Hears(host, m))
+            ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
     }
 }

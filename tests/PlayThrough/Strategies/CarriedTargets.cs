@@ -46,6 +46,8 @@ public static class CarriedTargets
             i => Field<VinylCabinet>(m, "_vinylCabinet") is { } cabinet && cabinet.IsWithinAcceptableDistance(Field<float>(m, "_acceptableDistance"), (VinylBoxItem)i)),
         PlaceMushroomsStepMover m => new(typeof(MakeIngredientsItem), _ => m.executor?.Distancer?.Position, OverFloor,
             i => m.executor is { Distancer: { } target } e && ((MakeIngredientsItem)i).CanDrop(target, e.DistanceThreshold)),
+        OrderTubesStepMover m => new(typeof(MakeIngredientsItem), _ => m.tubeController?.Placer?.Transform.Position, OverFloor,
+            i => m.tubeController is { Placer: { } placer } stand && ((MakeIngredientsItem)i).CanDrop(placer.Transform, stand.Threshold)),
         CoffeeTableMover or CoffeeTableFlowerMover => new(typeof(CorrectPoseItem), i => PlaceOf((CorrectPoseItem)i), OverFloor, Never),
         // both bath-shelf phases take an item wherever it is let go
         BathShelfTrashMover m => new(typeof(BathShelfTrashItem), _ => Field<Transform>(m, "_basketTransform")?.Position, OverFloor, Always),

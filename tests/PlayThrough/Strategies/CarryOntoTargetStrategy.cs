@@ -26,7 +26,11 @@ public sealed class CarryOntoTargetStrategy : IMoverStrategy
                 .OrderBy(i => tries.GetValueOrDefault(i)).Select(i => (i, context.Aim.OfObject(i.GameObject))).FirstOrDefault(p => p.Item2 is not null);
             if (item is null || from is null)
             {
-                context.Step = $"waiting for an item to carry ({CarriedTargets.Loose(game, carry).Count} loose)";
+                var loose = CarriedTargets.Loose(game, carry);
+                string first = loose.FirstOrDefault() is { } l
+                    ? $"; {l.GameObject.Name} {(carry.Goal(l) is null ? "has no target" : "has a target")}, {(context.Aim.OfObject(l.GameObject) is { } p ? $"shown at {p.X:0},{p.Y:0}" : "not shown")}"
+                    : "";
+                context.Step = $"waiting for an item to carry ({loose.Count} loose{first})";
                 yield return 0;
                 continue;
             }

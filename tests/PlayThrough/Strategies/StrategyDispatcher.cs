@@ -32,6 +32,8 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new CarryOntoTargetStrategy(),
         new WipeStainStrategy(),
         new PeelAndStickStrategy(),
+        new PullAndHoldStrategy(),
+        new PourAndSortStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
