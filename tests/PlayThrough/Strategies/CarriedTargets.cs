@@ -11,7 +11,7 @@ namespace PlayThrough.Strategies;
 
 /// <summary>
 /// Where the one-of-a-kind carry movers take a held item, read from the scene: a chakra stone's wall holder of its id,
-/// the laundry basket's next place, the waste basket a piece of trash falls into, the record cabinet's next slot, the
+/// the laundry basket's next place, a garment's laundry box, the waste basket a piece of trash falls into, the record cabinet's next slot, the
 /// mortar's drop point, a coffee-table thing's own place, the bath-shelf basket. Each mover also says which items it
 /// picks, on which plane it carries them and, where it shows it, when a release would take. Reading only (the
 /// movers' own fields are read as they stand).
@@ -48,6 +48,8 @@ public static class CarriedTargets
             i => m.executor is { Distancer: { } target } e && ((MakeIngredientsItem)i).CanDrop(target, e.DistanceThreshold)),
         OrderTubesStepMover m => new(typeof(MakeIngredientsItem), _ => m.tubeController?.Placer?.Transform.Position, OverFloor,
             i => m.tubeController is { Placer: { } placer } stand && ((MakeIngredientsItem)i).CanDrop(placer.Transform, stand.Threshold)),
+        ClothesSortingMover m => new(typeof(ClothesSortingItem), i => m.GetTargetTransform(((ClothesSortingItem)i).id)?.Position, OverFloor,
+            i => m.CurrentTargetTransform?.GameObject.GetComponentInParent<ClothesSortingBox>(true) is { } box && box.id == ((ClothesSortingItem)i).id),
         CoffeeTableMover or CoffeeTableFlowerMover => new(typeof(CorrectPoseItem), i => PlaceOf((CorrectPoseItem)i), OverFloor, Never),
         // both bath-shelf phases take an item wherever it is let go
         BathShelfTrashMover m => new(typeof(BathShelfTrashItem), _ => Field<Transform>(m, "_basketTransform")?.Position, OverFloor, Always),

@@ -24,8 +24,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     public string Name => "steer onto place";
 
     /// <summary>
-    /// The movers on these drag cycles, but not the bathroom's laundry: its outer garments and baskets lie beyond the
-    /// edges of a portrait screen, where no finger reaches them.
+    /// The movers on these drag cycles, but not the bathroom's laundry, which <see cref="CarryOntoTargetStrategy"/>
+    /// plays (a box takes only the garments of its id).
     /// </summary>
     public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not ClothesSortingMover;
 
