@@ -34,6 +34,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PeelAndStickStrategy(),
         new PullAndHoldStrategy(),
         new PourAndSortStrategy(),
+        new BuildComputerStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
