@@ -35,6 +35,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PullAndHoldStrategy(),
         new PourAndSortStrategy(),
         new BuildComputerStrategy(),
+        new PixelUnpackStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
