@@ -31,7 +31,10 @@ public static class RoomSeed
         SeededRoomReplay.Seed(dataFolder, entries);
         // enough money for every mini-game of the room, so a room's run is about its games, not about earning
         string preferences = Path.Combine(dataFolder, "preferences.json");
-        File.WriteAllText(preferences, File.ReadAllText(preferences).Replace("\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}", $"\"CurrencyKey.MoneyID\":{{\"string\":\"{Money}.0\"}}", StringComparison.Ordinal));
+        const string Seeded = "\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}";
+        string text = File.ReadAllText(preferences);
+        if (!text.Contains(Seeded, StringComparison.Ordinal)) throw new InvalidOperationException($"the room seed no longer holds {Seeded}");
+        File.WriteAllText(preferences, text.Replace(Seeded, $"\"CurrencyKey.MoneyID\":{{\"string\":\"{Money}.0\"}}", StringComparison.Ordinal));
     }
 
     /// <summary>The money a seeded room starts with.</summary>
