@@ -27,8 +27,8 @@ public sealed class KitchenPlayThroughTests(ShippedPackage shipped, PlayThroughR
         Assert.True(exit == 0, $"exit {exit}: {log}");
         Assert.True(!report.Failures.Any(), report.ToMarkdown());
         // the starting money buys the first two; the second costs more than is left, so the side game pays for it and the
-        // next two; past the cereal (no strategy) two more levels pay for the cutlery
-        foreach (string game in new[] { "kitchen_unpack", "kitchen_minigame1", "kitchen_minigame2", "kitchen_minigame3", "kitchen_minigame4", "kitchen_cutlery" })
+        // next two; the cereal is free, and two more levels pay for the cutlery
+        foreach (string game in new[] { "kitchen_unpack", "kitchen_minigame1", "kitchen_minigame2", "kitchen_minigame3", "kitchen_minigame4", "kitchen_cereal", "kitchen_cutlery" })
             Assert.True(report.Rows.Single(r => r.MiniGame == game).Result == PlayResult.Won, report.ToMarkdown());
         Assert.Equal(["side game level 1", "side game level 2", "side game level 3", "side game level 4"],
             report.Rows.Where(r => r.Room == "side game" && r.Result == PlayResult.Won).Select(r => r.MiniGame));

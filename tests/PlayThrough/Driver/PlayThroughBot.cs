@@ -105,8 +105,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             }
             // a finished step's mover stays enabled but stops hearing the fingers: the one that hears them is the step's
             var movers = game.LiveMovers();
-            var live = movers.FirstOrDefault(m => strategies.For(m) is not null && FingerListeners.Hears(host, m))
-                ?? movers.FirstOrDefault(m => strategies.For(m) is not null) ?? movers.FirstOrDefault();
+            var live = PickLive(movers, mover);
             if (live != mover)
             {
                 // a step game hands play to its next mover: start that mover's strategy afresh
@@ -197,7 +196,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             {
                 if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
-                return null;
+                // the side-game offer that comes up when the money is short: its won level pays for the mini-game
+                return CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) ? SideGameVisit() : null;
             }
             if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);
             return null;

@@ -18,7 +18,7 @@ public static class RoomSeed
         .Select((h, i) => new House(h.Neighbourhood, GameContentNames.Houses.Take(i).Count(e => e.Neighbourhood == h.Neighbourhood), h.Family.ToLowerInvariant()))
         .ToArray();
 
-    /// <summary>Writes the preferences that open <paramref name="house"/> with money to spend into <paramref name="dataFolder"/>.</summary>
+    /// <summary>Writes the preferences that open <paramref name="house"/> with <see cref="Money"/> to spend into <paramref name="dataFolder"/>.</summary>
     public static void Write(string dataFolder, House house)
     {
         Directory.CreateDirectory(dataFolder);
@@ -29,5 +29,14 @@ public static class RoomSeed
             entries += $",\"Zinnor.SceneService.CurrentMetaIndex\":{{\"string\":\"{house.Neighbourhood}\"}},\"Zinnor.SceneService.MetaHistory\":{{\"string\":\"[{history}]\"}}";
         }
         SeededRoomReplay.Seed(dataFolder, entries);
+        // enough money for every mini-game of the room, so a room's run is about its games, not about earning
+        string preferences = Path.Combine(dataFolder, "preferences.json");
+        const string Seeded = "\"CurrencyKey.MoneyID\":{\"string\":\"2000.0\"}";
+        string text = File.ReadAllText(preferences);
+        if (!text.Contains(Seeded, StringComparison.Ordinal)) throw new InvalidOperationException($"the room seed no longer holds {Seeded}");
+        File.WriteAllText(preferences, text.Replace(Seeded, $"\"CurrencyKey.MoneyID\":{{\"string\":\"{Money}.0\"}}", StringComparison.Ordinal));
     }
+
+    /// <summary>The money a seeded room starts with.</summary>
+    public const int Money = 20000;
 }

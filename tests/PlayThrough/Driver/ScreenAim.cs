@@ -82,24 +82,49 @@ public sealed class ScreenAim(EngineHost host)
         return null;
     }
 
-    /// <summary>The screen point at the middle of a UI rectangle, or null when it is off the screen or its canvas cannot be seen.</summary>
+    /// <summary>
+    /// The screen point at the middle of a UI rectangle, or, when its middle lies past the screen's edge, at the middle
+    /// of the part the screen shows; null when none of it is on the screen or its canvas cannot be seen.
+    /// </summary>
     public Vector2? OfUi(RectTransform rect)
+    {
+        if (MiddleOfUi(rect) is not { } middle) return null;
+        if (OnScreen(middle)) return middle;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in corners)
+        {
+            if (ScreenOfUi(rect, corner) is not { } p) return null;
+            minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X); minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
+        }
+        minX = Math.Max(minX, 1f); minY = Math.Max(minY, 1f);
+        maxX = Math.Min(maxX, host.Screen.Width - 1f); maxY = Math.Min(maxY, host.Screen.Height - 1f);
+        return minX < maxX && minY < maxY ? new Vector2((minX + maxX) * 0.5f, (minY + maxY) * 0.5f) : null;
+    }
+
+    // The screen point of a UI rectangle's middle, on the screen or not (null when its canvas cannot be seen).
+    private Vector2? MiddleOfUi(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
+        return ScreenOfUi(rect, (corners[0] + corners[2]) * 0.5f);
+    }
+
+    // Where a world point of a UI rectangle falls in screen pixels through its canvas (null behind a world canvas's camera).
+    private Vector2? ScreenOfUi(RectTransform rect, Vector3 world)
+    {
         var canvas = Canvas.GetRootCanvas(rect.Transform);
         Camera? camera = null;
         if (canvas is { RenderMode: RenderMode.WorldSpace })
         {
             camera = canvas.EventCamera ?? Camera;
             if (camera is null) return null;
-            var p = camera.WorldToScreenPoint(middle);
+            var p = camera.WorldToScreenPoint(world);
             if (p.Z <= 0f) return null;
         }
         else if (canvas is { RenderMode: RenderMode.ScreenSpaceCamera, WorldCamera: { } worldCamera }) camera = worldCamera;
-        var point = RectTransformUtility.WorldToScreenPoint(camera, middle);
-        return OnScreen(point) ? point : null;
+        return RectTransformUtility.WorldToScreenPoint(camera, world);
     }
 
     /// <summary>The collider the main camera's ray through <paramref name="point"/> meets first on <paramref name="layerMask"/>, or null.</summary>

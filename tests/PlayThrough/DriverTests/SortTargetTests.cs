@@ -3,6 +3,8 @@ using Content.Demo.MiniGameRoad;
 using Engine;
 using PlayThrough.Driver;
 using PlayThrough.Strategies;
+using PlumvaleZinnorGames.LevelCompletedSystem;
+using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.ObjectSystem;
 using Xunit;
 
@@ -53,5 +55,43 @@ public sealed class SortTargetTests
         Assert.Same(items[moved], item0);
         Assert.Equal(context.Aim.OfObject(items[moved].GameObject), from);
         Assert.Equal(context.Aim.OfObject(items[place].GameObject), to);
+    }
+
+    [Fact]
+    public void The_wardrobe_is_sorted_pile_by_pile_as_its_win_check_groups_the_garments()
+    {
+        using var scene = new AimScene();
+        var game = new GameObject("Game");
+        game.SetActive(false);
+        var executor = game.AddComponent<DemoMiniGameExecutor>();
+        var check = game.AddComponent<ClothesColorOrderLevelCompletedHandler>();
+        // two piles side by side under one parent, read top to bottom: ranks 0 1 2 (tidy) and 1 0 2 (the top two swapped)
+        var wardrobe = new GameObject("Wardrobe");
+        int[][] ranks = [[0, 1, 2], [1, 0, 2]];
+        var piles = new List<List<ClothItem>>();
+        for (int p = 0; p < ranks.Length; p++)
+        {
+            var pile = new List<ClothItem>();
+            for (int k = 0; k < ranks[p].Length; k++)
+            {
+                var cloth = AimScene.Box($"Cloth{p}_{k}", new Vector3(-1.5f + 3f * p, 2f - 2f * k, 0f), 0.8f).GameObject.AddComponent<ClothItem>();
+                cloth.Transform.SetParent(wardrobe.Transform, worldPositionStays: true);
+                typeof(ClothItem).GetField("_id", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(cloth, ranks[p][k]);
+                cloth.isMovable = true;
+                executor.ItemList.Add(cloth);
+                pile.Add(cloth);
+            }
+            check.ClothesHolderGroupList.Add(new ClothesHolderGroup { clothHolderList = [.. pile] });
+            piles.Add(pile);
+        }
+        scene.Host.Step();
+        var context = new PlayContext(scene.Host);
+
+        var drag = SortLineStrategy.NextDrag(context, new MiniGameView(executor), descending: false);
+
+        Assert.True(drag is not null);
+        var (moved, _, to) = drag.Value;
+        Assert.Same(piles[1][1], moved);
+        Assert.Equal(context.Aim.OfObject(piles[1][0].GameObject), to);
     }
 }

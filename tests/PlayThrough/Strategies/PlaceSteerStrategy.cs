@@ -24,8 +24,8 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     public string Name => "steer onto place";
 
     /// <summary>
-    /// The movers on these drag cycles, but not the bathroom's laundry: its outer garments and baskets lie beyond the
-    /// edges of a portrait screen, where no finger reaches them.
+    /// The movers on these drag cycles, but not the bathroom's laundry, which <see cref="CarryOntoTargetStrategy"/>
+    /// plays (a box takes only the garments of its id).
     /// </summary>
     public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not ClothesSortingMover;
 
@@ -68,6 +68,13 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     /// frames run out; then lifts.
     /// </summary>
     public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, bool onWall = false)
+        => Steer(context, from, item, goal, ready, onWall ? (g, held) => new Vector3(g.X, g.Y, held.Z) : (g, held) => new Vector3(g.X, held.Y, g.Z));
+
+    /// <summary>
+    /// As the steer above, with the point the held item must stand at given by <paramref name="standAt"/> from the goal
+    /// and the item's own position (the plane the mover carries it on).
+    /// </summary>
+    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, Func<Vector3, Vector3, Vector3> standAt)
     {
         var touch = context.Touch;
         touch.Press(from);
@@ -78,7 +85,7 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             if (ready()) break;
             var finger = touch.Position;
             var held = item.Transform.Position;
-            if (goal() is { } g && context.Aim.Unclipped(onWall ? new Vector3(g.X, g.Y, held.Z) : new Vector3(g.X, held.Y, g.Z)) is { } to
+            if (goal() is { } g && context.Aim.Unclipped(standAt(g, held)) is { } to
                 && context.Aim.Unclipped(item.Transform.Position) is { } at)
             {
                 var delta = to - at;

@@ -17,11 +17,12 @@ public sealed class SlotUnpackStrategy : IMoverStrategy
 
     /// <summary>
     /// The slot-registry movers whose touch is only carry-and-drop: not those that add touches of their own on the same
-    /// registry (trays that make items, a board that turns, shards to gather, a row of cases).
+    /// registry (trays that make items, a board that turns, shards to gather). The game cases are stacked by the same
+    /// carry, each onto the middle slot of a case below.
     /// </summary>
     public bool Plays(BaseMover mover) =>
         mover is MoverUnpackBase or PlainUnpackMover
-        && mover is not (TreeDecorationMover or GridBoardMover or GameCasesMover or FixCrystalBallMover);
+        && mover is not (TreeDecorationMover or GridBoardMover or FixCrystalBallMover);
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -34,7 +35,9 @@ public sealed class SlotUnpackStrategy : IMoverStrategy
         var tried = new Dictionary<(UnpackItemBase, SlotBase), int>();
         while (true)
         {
-            var slots = slotifier?.AllSlots.Where(s => s.Alive() is { GameObject.ActiveInHierarchy: true } && !s.IsItemSlot).ToList() ?? [];
+            // the cases' slots ride on the cases themselves: a case goes onto the middle one of another
+            var slots = slotifier?.AllSlots.Where(s => s.Alive() is { GameObject.ActiveInHierarchy: true }
+                && (mover is GameCasesMover ? s.IsItemSlot && s.slotID == GameCasesMover.MiddleSlotId : !s.IsItemSlot)).ToList() ?? [];
             var move = NextMove(context, Items(game), slots, setting, tried);
             if (move is var (item, slot, from, to))
             {

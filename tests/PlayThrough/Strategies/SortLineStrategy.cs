@@ -1,5 +1,7 @@
 using System.Numerics;
 using PlayThrough.Driver;
+using Engine;
+using PlumvaleZinnorGames.LevelCompletedSystem;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
 
@@ -8,7 +10,9 @@ namespace PlayThrough.Strategies;
 /// <summary>
 /// Reordering a line by dragging one item along it while the items it passes slide over: in each row, read along the
 /// screen axis the row runs on, the item that belongs at the first wrong place (by size, smallest first) is dragged
-/// onto that place. A line that stands sorted without a win is sorted the other way round.
+/// onto that place. A line that stands sorted without a win is sorted the other way round. The rows are the sort
+/// items' types, the cabinet's rows of its items' types, or the wardrobe's piles (as its win check groups them), ranked by size
+/// or by the garment's rank in its pile.
 /// </summary>
 public sealed class SortLineStrategy : IMoverStrategy
 {
@@ -17,8 +21,8 @@ public sealed class SortLineStrategy : IMoverStrategy
 
     public string Name => "sort line";
 
-    /// <summary>The line-sort movers; not the crystal sort, whose staggered line a straight drag does not yet reorder.</summary>
-    public bool Plays(BaseMover mover) => mover is BaseSortMover and not CrystalSortMover;
+    /// <summary>The line-sort movers, the bathroom cabinet's rows and the wardrobe's piles.</summary>
+    public bool Plays(BaseMover mover) => mover is BaseSortMover or CabinetSortMover or ClothMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -45,24 +49,48 @@ public sealed class SortLineStrategy : IMoverStrategy
     }
 
     /// <summary>The next drag: an item, its screen point and the screen point of the place it belongs at; null when every row is in order.</summary>
-    public static (BaseSortItem, Vector2, Vector2)? NextDrag(PlayContext context, MiniGameView game, bool descending)
+    public static (BaseItem, Vector2, Vector2)? NextDrag(PlayContext context, MiniGameView game, bool descending)
     {
-        foreach (var row in game.LiveItems().OfType<BaseSortItem>().Where(i => i.isMovable).GroupBy(i => i.typeId))
+        var piles = Piles(game);
+        var ranked = game.LiveItems().Where(i => i.isMovable).Select(i => (Item: i, Line: Line(i, piles))).Where(x => x.Line is not null).ToList();
+        foreach (var row in ranked.GroupBy(x => x.Line!.Value.Row))
         {
-            var seen = row.Select(i => (Item: i, Point: context.Aim.OfObject(i.GameObject))).Where(x => x.Point is not null)
-                .Select(x => (x.Item, Point: x.Point!.Value)).ToList();
+            var seen = row.Select(x => (x.Item, Rank: x.Line!.Value.Rank, Point: context.Aim.OfObject(x.Item.GameObject))).Where(x => x.Point is not null)
+                .Select(x => (x.Item, x.Rank, Point: x.Point!.Value)).ToList();
             if (seen.Count < 2) continue;
             // the row runs along the screen axis its items spread on most
             bool alongX = seen.Max(x => x.Point.X) - seen.Min(x => x.Point.X) >= seen.Max(x => x.Point.Y) - seen.Min(x => x.Point.Y);
             var line = seen.OrderBy(x => alongX ? x.Point.X : -x.Point.Y).ToList();
-            var wanted = descending ? line.OrderByDescending(x => x.Item.sizeId).ToList() : line.OrderBy(x => x.Item.sizeId).ToList();
+            var wanted = descending ? line.OrderByDescending(x => x.Rank).ToList() : line.OrderBy(x => x.Rank).ToList();
             for (int i = 0; i < line.Count; i++)
             {
-                if (line[i].Item.sizeId == wanted[i].Item.sizeId) continue;
-                var move = line.Skip(i + 1).First(x => x.Item.sizeId == wanted[i].Item.sizeId);
+                if (line[i].Rank == wanted[i].Rank) continue;
+                var move = line.Skip(i + 1).First(x => x.Rank == wanted[i].Rank);
                 return (move.Item, move.Point, line[i].Point);
             }
         }
         return null;
+    }
+
+    /// <summary>The row an item is sorted in and its rank there, or null for an item of no line.</summary>
+    private static (int Row, int Rank)? Line(BaseItem item, Dictionary<ClothItem, int> piles) => item switch
+    {
+        BaseSortItem s => (s.typeId, s.sizeId),
+        CabinetSortItem c => (c.typeId, c.sizeId),
+        ClothItem g when piles.TryGetValue(g, out int pile) => (pile, g.Id),
+        _ => null,
+    };
+
+    // The wardrobe's piles as its win check counts them: each garment's pile number.
+    private static Dictionary<ClothItem, int> Piles(MiniGameView game)
+    {
+        var checks = new List<ClothesColorOrderLevelCompletedHandler>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, checks);
+        var piles = new Dictionary<ClothItem, int>();
+        foreach (var check in checks)
+            for (int p = 0; p < check.ClothesHolderGroupList.Count; p++)
+                foreach (var cloth in check.ClothesHolderGroupList[p].clothHolderList)
+                    if (cloth.Alive() is { } live) piles[live] = p;
+        return piles;
     }
 }

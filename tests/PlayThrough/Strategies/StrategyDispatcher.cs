@@ -29,6 +29,13 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BallToPocketStrategy(),
         new UnboxStrokeStrategy(),
         new PoseStrokeStrategy(),
+        new CarryOntoTargetStrategy(),
+        new WipeStainStrategy(),
+        new PeelAndStickStrategy(),
+        new PullAndHoldStrategy(),
+        new PourAndSortStrategy(),
+        new BuildComputerStrategy(),
+        new PixelUnpackStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
