@@ -29,6 +29,8 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BallToPocketStrategy(),
         new UnboxStrokeStrategy(),
         new PoseStrokeStrategy(),
+        new ShelfSpotStrategy(),
+        new CarouselDecorationStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
