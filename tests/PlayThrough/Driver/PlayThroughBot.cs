@@ -197,6 +197,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             {
                 if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
+                // the side-game offer that came up after an interstitial over a start the money did not cover
+                if (CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) && SideGameVisit() is { } visit) return visit;
                 return null;
             }
             if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);

@@ -40,6 +40,18 @@ public sealed class DispatcherTests
         { typeof(PosterOrganizationMover), "steer onto place" },
         { typeof(PickDartsMover), "steer onto place" },
         { typeof(MakeUpMover), "steer onto place" },
+        { typeof(MagnetMover), "steer onto place" },
+        { typeof(WallDecorMover), "steer onto place" },
+        { typeof(FillBackpackMover), "steer onto place" },
+        { typeof(PaintPlaceMover), "steer onto place" },
+        { typeof(CompletePuzzleMover), "steer onto place" },
+        { typeof(MeditationSpaceMover), "steer onto place" },
+        { typeof(BoxMover), "steer onto place" },
+        { typeof(StackPillowsMover), "steer onto place" },
+        { typeof(PlumvaleZinnorGames.PlaceShoesStepMover), "steer onto place" },
+        { typeof(ZenGardenRockMover), null },
+        { typeof(SofaPillowMover), "place and fluff pillows" },
+        { typeof(SofaBlanketMover), "smooth blanket" },
     };
 
     [Theory]

@@ -24,10 +24,10 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
     public string Name => "steer onto place";
 
     /// <summary>
-    /// The movers on these drag cycles, but not the bathroom's laundry: its outer garments and baskets lie beyond the
-    /// edges of a portrait screen, where no finger reaches them.
+    /// The movers on these drag cycles, but not the bathroom's laundry nor the zen garden's rocks: the outer garments
+    /// and baskets, and two of the rocks, lie beyond the edges of a portrait screen, where no finger reaches them.
     /// </summary>
-    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not ClothesSortingMover;
+    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not (ClothesSortingMover or ZenGardenRockMover);
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -56,18 +56,18 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from.Value, item, () => HeldItemPlaces.Of(game, mover, item), () => HeldItemPlaces.Taken(mover, item), HeldItemPlaces.OnWall(mover))) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => HeldItemPlaces.Of(game, mover, item), () => HeldItemPlaces.Taken(mover, item), HeldItemPlaces.PlaneOf(mover))) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
 
     /// <summary>
     /// Presses at <paramref name="from"/>, then moves the finger each frame by a share of the screen distance between
-    /// the held item and its goal (taken at the item's own height, or at its own depth for an item carried over a wall),
+    /// the held item and its goal (taken at the item's own height, depth or x, whichever its plane keeps),
     /// until the item has stood over the goal a few frames or <paramref name="ready"/> answers true, or the steer's
     /// frames run out; then lifts.
     /// </summary>
-    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, bool onWall = false)
+    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, HeldItemPlaces.Plane plane = HeldItemPlaces.Plane.Floor)
     {
         var touch = context.Touch;
         touch.Press(from);
@@ -78,7 +78,13 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             if (ready()) break;
             var finger = touch.Position;
             var held = item.Transform.Position;
-            if (goal() is { } g && context.Aim.Unclipped(onWall ? new Vector3(g.X, g.Y, held.Z) : new Vector3(g.X, held.Y, g.Z)) is { } to
+            var kept = plane switch
+            {
+                HeldItemPlaces.Plane.Wall => goal() is { } w ? new Vector3(w.X, w.Y, held.Z) : (Vector3?)null,
+                HeldItemPlaces.Plane.Side => goal() is { } s ? new Vector3(held.X, s.Y, s.Z) : null,
+                _ => goal() is { } g ? new Vector3(g.X, held.Y, g.Z) : null,
+            };
+            if (kept is { } k && context.Aim.Unclipped(k) is { } to
                 && context.Aim.Unclipped(item.Transform.Position) is { } at)
             {
                 var delta = to - at;

@@ -31,6 +31,8 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PoseStrokeStrategy(),
         new ShelfSpotStrategy(),
         new CarouselDecorationStrategy(),
+        new PillowFluffStrategy(),
+        new BlanketStrokeStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
