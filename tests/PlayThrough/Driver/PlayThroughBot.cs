@@ -127,8 +127,11 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             }
             if (frames % 30 == 0 && DoneButton() is { } done)
             {
-                // the mini-game offers its finish: press it, then give the strategy a fresh start
+                // the mini-game offers its finish: press it, then give the strategy a fresh start; a finger the strategy
+                // held is lifted a frame before, or its lift and the press would land in one frame
+                bool held = _context.Touch.IsDown;
                 _context.Touch.Release();
+                if (held) yield return 0;
                 _context.Step = "pressing " + done.Label;
                 foreach (int f in _context.Touch.Tap(done.Point)) yield return f;
                 mover = null;

@@ -39,8 +39,8 @@ public static class HeldItemPlaces
     /// <summary>The plane the mover carries its items on.</summary>
     public static Plane PlaneOf(BaseMover mover) => Family(mover) switch
     {
-        Kind.Poster or Kind.Darts or Kind.Magnet or Kind.WallDecor or Kind.PillowStack => Plane.Wall,
-        Kind.Shoes => Plane.Side,
+        Kind.Poster or Kind.Darts or Kind.Magnet or Kind.WallDecor or Kind.PillowStack or Kind.Mugs => Plane.Wall,
+        Kind.Shoes or Kind.Stockings => Plane.Side,
         _ => Plane.Floor,
     };
 
@@ -73,6 +73,18 @@ public static class HeldItemPlaces
                 // of a pair, the first to come takes its own place and the other the partner's
                 var place = decor is { holder: true, positionHolded: true, otherWallDecor: { positionHolded: false } partner } ? partner : decor;
                 return decor.Transform.Parent is { } wall ? wall.TransformPoint(place.InitialLocalPosition) : place.InitialLocalPosition;
+            case Kind.Mugs when item is OrganizeMugsItem mug:
+                var hooks = new List<OrganizeMugsHolder>();
+                if (Field<OrganizeMugsHolderHandler>(mover, "_holderHandler")?.GetGroupByTypeId(mug) is { } line)
+                    ObjectSearch.AllInChildren(line.GameObject, true, hooks);
+                return hooks.Where(h => !h.isFilled).OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, mug.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Stockings when mover is StockingsPlaceMover { stockingHandler: { } mantel }:
+                return mantel.stockingHolderList.Select(h => h.Alive()).OfType<StockingHolder>().Where(h => !h.isFilled)
+                    .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Gifts when mover is PlaceGiftsMover { CurrentHolderGroup: { } layer }:
+                // only the current layer's holders show; a full layer brings the next
+                return layer.HolderList.Select(h => h.Alive()).OfType<PlaceGiftsHolder>().Where(h => !h.isFilled)
+                    .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault()?.Transform.Position;
             case Kind.Shoes when item is ShoeSortItem shoe:
                 return FreeCompartmentFor(game, shoe)?.Transform.Position;
             case Kind.PillowStack when item is StackPillowsItem pillow && game.Executor is StackPillowsMiniGameExecutor stack:
@@ -101,7 +113,7 @@ public static class HeldItemPlaces
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts, MakeUp, Magnet, ZenRock, Meditation, Backpack, WallDecor, Puzzle, Nest, PillowStack, Shoes }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts, MakeUp, Magnet, ZenRock, Meditation, Backpack, WallDecor, Puzzle, Nest, PillowStack, Shoes, Gifts, Mugs, Stockings }
 
     // The generic drag cycles played here, each with its item type as its first type argument.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -126,6 +138,9 @@ public static class HeldItemPlaces
         if (mover is PosterOrganizationMover) return (Kind.Poster, typeof(PosterOrganizationItem));
         if (mover is PickDartsMover) return (Kind.Darts, typeof(DartItem));
         if (mover is MakeUpMover) return (Kind.MakeUp, typeof(MakeUpItem));
+        if (mover is MugsPlaceMover) return (Kind.Mugs, typeof(OrganizeMugsItem));
+        if (mover is StockingsPlaceMover) return (Kind.Stockings, typeof(StockingItem));
+        if (mover is PlaceGiftsMover) return (Kind.Gifts, typeof(PlaceGiftsItem));
         if (mover is PlaceShoesStepMover) return (Kind.Shoes, typeof(ShoeSortItem));
         if (mover is StackPillowsMover) return (Kind.PillowStack, typeof(StackPillowsItem));
         if (mover is BoxMover) return (Kind.Nest, typeof(BoxItem));
@@ -157,6 +172,9 @@ public static class HeldItemPlaces
         BoxItem box => box.parentBoxItem.Alive() is null && box.isMovable,
         StackPillowsItem pillow => pillow.Placer is null,
         ShoeSortItem shoe => shoe.Cabinet is null,
+        PlaceGiftsItem gift => gift.holder.Alive() is null,
+        OrganizeMugsItem mug => mug.holder.Alive() is null && mug.isMovable,
+        StockingItem stocking => stocking.holder.Alive() is null,
         _ => item.isMovable && !item.IsCorrect,
     };
 
@@ -169,6 +187,11 @@ public static class HeldItemPlaces
         Kind.Controllers => item is ControllerItem { _grid: { } grid } c && grid.IsEmpty && grid.ControllerType == c.ControllerType,
         Kind.Highlight => mover.GetType().GetProperty("CurrentHolder")?.GetValue(mover) is HighlightHolder,
         Kind.ClothesSort => mover.GetType().GetProperty("CurrentTargetTransform")?.GetValue(mover) is Transform,
+        Kind.Mugs => item is OrganizeMugsItem mug
+            && Field<OrganizeMugsHolderHandler>(mover, "_holderHandler")?.GetHolder(0.8f * Field<float>(mover, "_acceptableDistance"), mug) is not null,
+        Kind.Stockings => item is StockingItem stocking && mover is StockingsPlaceMover { stockingHandler: { } mantel }
+            && mantel.GetClosestStockingHolder(stocking, 0.8f * Field<float>(mover, "_acceptableDistance")) is not null,
+        Kind.Gifts => mover is PlaceGiftsMover { ClosestHolder: not null },
         Kind.Shoes => item is ShoeSortItem { CanPlace: true },
         Kind.PillowStack => item is StackPillowsItem { CanPlace: true },
         Kind.Nest => item is BoxItem box && mover is BoxMover { HoveredItem: { } below } && below.GetNestedBoxItem().orderId == box.orderId + 1,
@@ -312,8 +335,8 @@ public static class HeldItemPlaces
             .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault();
     }
 
-    // A mover's own tuning or helper that it keeps to itself, read by name.
-    private static T? Field<T>(object owner, string name)
+    /// <summary>A mover's own tuning or helper that it keeps to itself, read by name (the default when it has none such).</summary>
+    public static T? Field<T>(object owner, string name)
     {
         for (var type = owner.GetType(); type is not null; type = type.BaseType)
             if (type.GetField(name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) is { } field)

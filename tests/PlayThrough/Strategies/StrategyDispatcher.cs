@@ -33,6 +33,8 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new CarouselDecorationStrategy(),
         new PillowFluffStrategy(),
         new BlanketStrokeStrategy(),
+        new PlateRackStrategy(),
+        new WiggleOnItemStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
