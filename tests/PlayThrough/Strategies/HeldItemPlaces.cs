@@ -16,7 +16,10 @@ namespace PlayThrough.Strategies;
 /// Where a carried item belongs, read from the scene by the drag cycle its mover is built on: the top free place of
 /// the item's compartment, its own correct pose, the nearest free holder or slot of its id, the place setting of a
 /// dish's diner, the empty slot of a controller's type, the free frame of a poster's type, a hole in the ring of a
-/// dart's kind, a free place in the make-up compartment of its id, or the target of its id. Reading only.
+/// dart's kind, a free place in the make-up compartment of its id, the target of its id, a free mark of a magnet's
+/// type, a free hook of a mug's line or for a stocking, a free holder of the gift layer showing, a free pocket or the
+/// pose of a backpack item, a puzzle piece's hole, a free place of a pillow's id, a free shoe compartment, or the box
+/// one order larger for a nesting box. Reading only.
 /// </summary>
 public static class HeldItemPlaces
 {
