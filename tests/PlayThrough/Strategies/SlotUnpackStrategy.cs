@@ -115,7 +115,7 @@ public sealed class SlotUnpackStrategy : IMoverStrategy
         return null;
     }
 
-    // The mover looks for the slot along a ray lifted from the finger by a share of the screen: the finger aims that much below.
+    /// <summary>The mover looks for the slot along a ray lifted from the finger by a share of the screen: the finger aims that much below.</summary>
     public static System.Numerics.Vector2 SnapLift(PlayContext context, UnpackSetting? setting) =>
         setting is null ? System.Numerics.Vector2.Zero : setting.snapOffset * new System.Numerics.Vector2(context.Host.Screen.Width, context.Host.Screen.Height);
 
