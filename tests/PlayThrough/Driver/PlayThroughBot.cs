@@ -126,8 +126,11 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             }
             if (frames % 30 == 0 && DoneButton() is { } done)
             {
-                // the mini-game offers its finish: press it, then give the strategy a fresh start
+                // the mini-game offers its finish: press it, then give the strategy a fresh start; a finger the strategy
+                // held is lifted a frame before, or its lift and the press would land in one frame
+                bool held = _context.Touch.IsDown;
                 _context.Touch.Release();
+                if (held) yield return 0;
                 _context.Step = "pressing " + done.Label;
                 foreach (int f in _context.Touch.Tap(done.Point)) yield return f;
                 mover = null;
@@ -196,8 +199,9 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             {
                 if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
-                // the side-game offer that comes up when the money is short: its won level pays for the mini-game
-                return CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) ? SideGameVisit() : null;
+                // the side-game offer that came up after an interstitial over a start the money did not cover
+                if (CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) && SideGameVisit() is { } visit) return visit;
+                return null;
             }
             if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);
             return null;

@@ -2,10 +2,13 @@ using System.Numerics;
 using System.Reflection;
 using Engine;
 using PlayThrough.Driver;
+using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.ControllersMiniGame.Other;
+using PlumvaleZinnorGames.MiniGameExecutor;
 using PlumvaleZinnorGames.MiniGameHelper;
 using PlumvaleZinnorGames.MoverSystem;
 using PlumvaleZinnorGames.ObjectSystem;
+using PlumvaleZinnorGames.ShoeSortMiniGame.Other;
 
 namespace PlayThrough.Strategies;
 
@@ -13,15 +16,36 @@ namespace PlayThrough.Strategies;
 /// Where a carried item belongs, read from the scene by the drag cycle its mover is built on: the top free place of
 /// the item's compartment, its own correct pose, the nearest free holder or slot of its id, the place setting of a
 /// dish's diner, the empty slot of a controller's type, the free frame of a poster's type, a hole in the ring of a
-/// dart's kind, a free place in the make-up compartment of its id, or the target of its id. Reading only.
+/// dart's kind, a free place in the make-up compartment of its id, the target of its id, a free mark of a magnet's
+/// type, a free hook of a mug's line or for a stocking, a free holder of the gift layer showing, a free pocket or the
+/// pose of a backpack item, a puzzle piece's hole, a free place of a pillow's id, a free shoe compartment, or the box
+/// one order larger for a nesting box. Reading only.
 /// </summary>
 public static class HeldItemPlaces
 {
     /// <summary>True for a mover whose drag cycle plays, whatever its mini-game.</summary>
     public static bool Plays(BaseMover mover) => Family(mover) is not null;
 
-    /// <summary>True when the mover carries its items over a wall (across the screen's depth) rather than over a floor.</summary>
-    public static bool OnWall(BaseMover mover) => Family(mover) is Kind.Poster or Kind.Darts;
+    /// <summary>The planes a carried item moves on, named by the world axis it keeps.</summary>
+    public enum Plane
+    {
+        /// <summary>Over a floor or table: the height is kept.</summary>
+        Floor,
+
+        /// <summary>Over a wall facing the camera: the depth is kept.</summary>
+        Wall,
+
+        /// <summary>Over a wall the camera sees from the side (a cabinet's face): the x is kept.</summary>
+        Side,
+    }
+
+    /// <summary>The plane the mover carries its items on.</summary>
+    public static Plane PlaneOf(BaseMover mover) => Family(mover) switch
+    {
+        Kind.Poster or Kind.Darts or Kind.Magnet or Kind.WallDecor or Kind.PillowStack or Kind.Mugs => Plane.Wall,
+        Kind.Shoes or Kind.Stockings => Plane.Side,
+        _ => Plane.Floor,
+    };
 
     /// <summary>The world point the item belongs at now, or null when it has none free.</summary>
     public static Vector3? Of(MiniGameView game, BaseMover mover, BaseItem item)
@@ -48,6 +72,43 @@ public static class HeldItemPlaces
                 return FreeCompartmentFor(game, piece)?.Transform.Position;
             case Kind.SlotGroup when item is HobbyDrawerItem thing:
                 return NearestFreeSlot(game, thing)?.Transform.Position;
+            case Kind.WallDecor when item is WallDecorItem decor:
+                // of a pair, the first to come takes its own place and the other the partner's
+                var place = decor is { holder: true, positionHolded: true, otherWallDecor: { positionHolded: false } partner } ? partner : decor;
+                return decor.Transform.Parent is { } wall ? wall.TransformPoint(place.InitialLocalPosition) : place.InitialLocalPosition;
+            case Kind.Mugs when item is OrganizeMugsItem mug:
+                var hooks = new List<OrganizeMugsHolder>();
+                if (Field<OrganizeMugsHolderHandler>(mover, "_holderHandler")?.GetGroupByTypeId(mug) is { } line)
+                    ObjectSearch.AllInChildren(line.GameObject, true, hooks);
+                return hooks.Where(h => !h.isFilled).OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, mug.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Stockings when mover is StockingsPlaceMover { stockingHandler: { } mantel }:
+                return mantel.stockingHolderList.Select(h => h.Alive()).OfType<StockingHolder>().Where(h => !h.isFilled)
+                    .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Gifts when mover is PlaceGiftsMover { CurrentHolderGroup: { } layer }:
+                // only the current layer's holders show; a full layer brings the next
+                return layer.HolderList.Select(h => h.Alive()).OfType<PlaceGiftsHolder>().Where(h => !h.isFilled)
+                    .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Shoes when item is ShoeSortItem shoe:
+                return FreeCompartmentFor(game, shoe)?.Transform.Position;
+            case Kind.PillowStack when item is StackPillowsItem pillow && game.Executor is StackPillowsMiniGameExecutor stack:
+                return stack.Placers.Where(p => p.Alive() is not null && !p.hasPillow && p.pillowID == pillow.PillowID)
+                    .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, pillow.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Nest when item is BoxItem box:
+                return NextBoxFor(game, box)?.Transform.Position;
+            case Kind.Puzzle when item is CompletePuzzleItem piece:
+                return HoleFor(game, piece)?.Transform.Position;
+            case Kind.Magnet when item is MagnetItem magnet:
+                return FreeMarkFor(game, magnet)?.Transform.Position;
+            case Kind.ZenRock:
+                return Field<Transform>(mover, "_basket").Alive()?.Position;
+            case Kind.Meditation when item is MeditationSpaceItem piece:
+                return Field<MeditationSpaceHolderHandler>(mover, "_holderHandler")?.GetHolderGroup(piece)?.HolderList.OfType<MeditationSpaceHolder>()
+                    .Where(h => !h.isFilled).OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, piece.Transform.Position)).FirstOrDefault()?.Transform.Position;
+            case Kind.Backpack when item is BackpackItem { IsHolderItem: true } packed:
+                return FreePocketFor(game, packed)?.Transform.Position;
+            case Kind.Backpack when item is BackpackItem loose:
+                // the pack compares a loose item's world position with its correct local one
+                return loose.InitialLocalPosition;
             case Kind.ClothesSort when item is ClothesSortingItem garment:
                 return (mover.GetType().GetMethod("GetTargetTransform")?.Invoke(mover, [garment.id]) as Transform)?.Alive()?.Position;
             default:
@@ -55,7 +116,7 @@ public static class HeldItemPlaces
         }
     }
 
-    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts, MakeUp }
+    private enum Kind { CorrectPose, PriorityDrawer, Highlight, ClothesSort, SlotGroup, Dinner, Controllers, Poster, Darts, MakeUp, Magnet, ZenRock, Meditation, Backpack, WallDecor, Puzzle, Nest, PillowStack, Shoes, Gifts, Mugs, Stockings }
 
     // The generic drag cycles played here, each with its item type as its first type argument.
     private static readonly (Type Definition, Kind Kind)[] Cycles =
@@ -80,6 +141,19 @@ public static class HeldItemPlaces
         if (mover is PosterOrganizationMover) return (Kind.Poster, typeof(PosterOrganizationItem));
         if (mover is PickDartsMover) return (Kind.Darts, typeof(DartItem));
         if (mover is MakeUpMover) return (Kind.MakeUp, typeof(MakeUpItem));
+        if (mover is MugsPlaceMover) return (Kind.Mugs, typeof(OrganizeMugsItem));
+        if (mover is StockingsPlaceMover) return (Kind.Stockings, typeof(StockingItem));
+        if (mover is PlaceGiftsMover) return (Kind.Gifts, typeof(PlaceGiftsItem));
+        if (mover is PlaceShoesStepMover) return (Kind.Shoes, typeof(ShoeSortItem));
+        if (mover is StackPillowsMover) return (Kind.PillowStack, typeof(StackPillowsItem));
+        if (mover is BoxMover) return (Kind.Nest, typeof(BoxItem));
+        if (mover is CompletePuzzleMover) return (Kind.Puzzle, typeof(CompletePuzzleItem));
+        if (mover is WallDecorMover) return (Kind.WallDecor, typeof(WallDecorItem));
+        if (mover is MagnetMover) return (Kind.Magnet, typeof(MagnetItem));
+        if (mover is ZenGardenRockMover) return (Kind.ZenRock, typeof(ZenGardenRockItem));
+        if (mover is MeditationSpaceMover) return (Kind.Meditation, typeof(MeditationSpaceItem));
+        if (mover is FillBackpackMover) return (Kind.Backpack, typeof(BackpackItem));
+        if (mover is PaintPlaceMover) return (Kind.CorrectPose, typeof(PaintItem));
         for (var type = mover.GetType(); type is not null; type = type.BaseType)
         {
             if (!type.IsGenericType) continue;
@@ -98,6 +172,12 @@ public static class HeldItemPlaces
     {
         ControllerItem controller => controller._lastGrid is not { } grid || grid.ControllerType != controller.ControllerType,
         DartItem dart => dart.dartHolder is null && dart.isMovable,
+        BoxItem box => box.parentBoxItem.Alive() is null && box.isMovable,
+        StackPillowsItem pillow => pillow.Placer is null,
+        ShoeSortItem shoe => shoe.Cabinet is null,
+        PlaceGiftsItem gift => gift.holder.Alive() is null,
+        OrganizeMugsItem mug => mug.holder.Alive() is null && mug.isMovable,
+        StockingItem stocking => stocking.holder.Alive() is null,
         _ => item.isMovable && !item.IsCorrect,
     };
 
@@ -110,6 +190,21 @@ public static class HeldItemPlaces
         Kind.Controllers => item is ControllerItem { _grid: { } grid } c && grid.IsEmpty && grid.ControllerType == c.ControllerType,
         Kind.Highlight => mover.GetType().GetProperty("CurrentHolder")?.GetValue(mover) is HighlightHolder,
         Kind.ClothesSort => mover.GetType().GetProperty("CurrentTargetTransform")?.GetValue(mover) is Transform,
+        Kind.Mugs => item is OrganizeMugsItem mug
+            && Field<OrganizeMugsHolderHandler>(mover, "_holderHandler")?.GetHolder(0.8f * Field<float>(mover, "_acceptableDistance"), mug) is not null,
+        Kind.Stockings => item is StockingItem stocking && mover is StockingsPlaceMover { stockingHandler: { } mantel }
+            && mantel.GetClosestStockingHolder(stocking, 0.8f * Field<float>(mover, "_acceptableDistance")) is not null,
+        Kind.Gifts => mover is PlaceGiftsMover { ClosestHolder: not null },
+        Kind.Shoes => item is ShoeSortItem { CanPlace: true },
+        Kind.PillowStack => item is StackPillowsItem { CanPlace: true },
+        Kind.Nest => item is BoxItem box && mover is BoxMover { HoveredItem: { } below } && below.GetNestedBoxItem().orderId == box.orderId + 1,
+        Kind.Puzzle => item is CompletePuzzleItem { IsMatching: true, possiblePlacer: not null },
+        Kind.ZenRock => Field<Transform>(mover, "_basket").Alive() is { } box
+            && Vector3.Distance(item.Transform.Position, box.Position) < 0.8f * Field<float>(mover, "_acceptableDistance"),
+        Kind.Meditation => item is MeditationSpaceItem piece
+            && Field<MeditationSpaceHolderHandler>(mover, "_holderHandler")?.GetHolder(0.8f * Field<float>(mover, "_acceptableDistance"), piece) is not null,
+        Kind.Backpack => item is BackpackItem { IsHolderItem: true } packed
+            && Field<BackpackHolderHandler>(mover, "_backpackHolderHandler")?.GetClosestHolder(packed, 0.8f * Field<float>(mover, "_acceptableDistance")) is not null,
         _ => false,
     };
 
@@ -194,6 +289,62 @@ public static class HeldItemPlaces
         var places = new List<BaseMakeUpHolder>();
         ObjectSearch.AllInChildren(group.GameObject, true, places);
         return places.Where(p => !p.IsFilled).OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, piece.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// The box one order larger, once it is the largest or itself nested, and while it holds none: the stack is built
+    /// from the largest down, so that a box carried over it meets the innermost box.
+    /// </summary>
+    private static BoxItem? NextBoxFor(MiniGameView game, BoxItem box)
+    {
+        var boxes = new List<BoxItem>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, boxes);
+        if (boxes.FirstOrDefault(b => b.orderId == box.orderId + 1) is not { } next) return null;
+        bool placed = next.parentBoxItem.Alive() is not null || boxes.All(b => b.orderId <= next.orderId);
+        return placed && next.nestedBoxItem.Alive() is null ? next : null;
+    }
+
+    /// <summary>The free compartment nearest to the shoe.</summary>
+    private static ShoeCabinet? FreeCompartmentFor(MiniGameView game, ShoeSortItem shoe)
+    {
+        var compartments = new List<ShoeCabinet>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, compartments);
+        return compartments.Where(c => !c.hasShoes).OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, shoe.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The hole of the piece's id.</summary>
+    private static CompletePuzzlePlacer? HoleFor(MiniGameView game, CompletePuzzleItem piece)
+    {
+        var holes = new List<CompletePuzzlePlacer>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, holes);
+        return holes.FirstOrDefault(h => h.puzzleItemData.id == piece.PuzzleItemData.id);
+    }
+
+    /// <summary>The free mark of the magnet's type nearest to it.</summary>
+    private static MagnetHolder? FreeMarkFor(MiniGameView game, MagnetItem magnet)
+    {
+        var marks = new List<MagnetHolder>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, marks);
+        return marks.Where(m => m.typeId == magnet.typeId && m.magnetItem.Alive() is null)
+            .OrderBy(m => Vector3.DistanceSquared(m.Transform.Position, magnet.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>The free place nearest to a holder item in the first pocket group of its id, the only group the pack searches.</summary>
+    private static BackpackHolder? FreePocketFor(MiniGameView game, BackpackItem item)
+    {
+        var groups = new List<BackpackHolderGroup>();
+        ObjectSearch.AllInChildren(game.Executor.GameObject, true, groups);
+        return groups.FirstOrDefault(g => g.Id == item.Id)?.HolderList.Select(h => h.Alive()).OfType<BackpackHolder>().Where(h => !h.isFilled)
+            .OrderBy(h => Vector3.DistanceSquared(h.Transform.Position, item.Transform.Position)).FirstOrDefault();
+    }
+
+    /// <summary>A mover's own tuning or helper that it keeps to itself, read by name (the default when it has none such).</summary>
+    public static T? Field<T>(object owner, string name)
+    {
+        for (var type = owner.GetType(); type is not null; type = type.BaseType)
+            if (type.GetField(name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) is { } field)
+                return field.GetValue(owner) is T value ? value : default;
+        return default;
     }
 
     private static Type? HolderType(BaseMover mover)

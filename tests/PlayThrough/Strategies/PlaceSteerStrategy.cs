@@ -25,9 +25,10 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
 
     /// <summary>
     /// The movers on these drag cycles, but not the bathroom's laundry, which <see cref="CarryOntoTargetStrategy"/>
-    /// plays (a box takes only the garments of its id).
+    /// plays (a box takes only the garments of its id), nor the zen garden's rocks: two of them lie beyond the left edge
+    /// of a portrait screen, where no finger reaches them.
     /// </summary>
-    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not ClothesSortingMover;
+    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not (ClothesSortingMover or ZenGardenRockMover);
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {
@@ -56,19 +57,24 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
             }
             tries[item] = tries.GetValueOrDefault(item) + 1;
             context.Step = $"steering {item.GameObject.Name} onto its place (try {tries[item]})";
-            foreach (int f in Steer(context, from.Value, item, () => HeldItemPlaces.Of(game, mover, item), () => HeldItemPlaces.Taken(mover, item), HeldItemPlaces.OnWall(mover))) yield return f;
+            foreach (int f in Steer(context, from.Value, item, () => HeldItemPlaces.Of(game, mover, item), () => HeldItemPlaces.Taken(mover, item), HeldItemPlaces.PlaneOf(mover))) yield return f;
             foreach (int f in PlayContext.Wait(30)) yield return f;
         }
     }
 
     /// <summary>
     /// Presses at <paramref name="from"/>, then moves the finger each frame by a share of the screen distance between
-    /// the held item and its goal (taken at the item's own height, or at its own depth for an item carried over a wall),
+    /// the held item and its goal (taken at the item's own height, depth or x, whichever its plane keeps),
     /// until the item has stood over the goal a few frames or <paramref name="ready"/> answers true, or the steer's
     /// frames run out; then lifts.
     /// </summary>
-    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, bool onWall = false)
-        => Steer(context, from, item, goal, ready, onWall ? (g, held) => new Vector3(g.X, g.Y, held.Z) : (g, held) => new Vector3(g.X, held.Y, g.Z));
+    public static IEnumerable<int> Steer(PlayContext context, Vector2 from, BaseItem item, Func<Vector3?> goal, Func<bool> ready, HeldItemPlaces.Plane plane = HeldItemPlaces.Plane.Floor)
+        => Steer(context, from, item, goal, ready, plane switch
+        {
+            HeldItemPlaces.Plane.Wall => (g, held) => new Vector3(g.X, g.Y, held.Z),
+            HeldItemPlaces.Plane.Side => (g, held) => new Vector3(held.X, g.Y, g.Z),
+            _ => (g, held) => new Vector3(g.X, held.Y, g.Z),
+        });
 
     /// <summary>
     /// As the steer above, with the point the held item must stand at given by <paramref name="standAt"/> from the goal

@@ -63,7 +63,7 @@ public sealed class SlotUnpackStrategy : IMoverStrategy
     /// Presses the item, carries it to <paramref name="to"/>, then, while the ghost of the slot the mover offers is not
     /// one that suits the item, feels around the point in widening rings before lifting.
     /// </summary>
-    private static IEnumerable<int> Carry(PlayContext context, BaseMover mover, System.Numerics.Vector2 from, System.Numerics.Vector2 to,
+    public static IEnumerable<int> Carry(PlayContext context, BaseMover mover, System.Numerics.Vector2 from, System.Numerics.Vector2 to,
         SlotBase slot, UnpackSetting? setting, UnpackItemBase item)
     {
         var touch = context.Touch;
@@ -118,8 +118,8 @@ public sealed class SlotUnpackStrategy : IMoverStrategy
         return null;
     }
 
-    // The mover looks for the slot along a ray lifted from the finger by a share of the screen: the finger aims that much below.
-    private static System.Numerics.Vector2 SnapLift(PlayContext context, UnpackSetting? setting) =>
+    /// <summary>The mover looks for the slot along a ray lifted from the finger by a share of the screen: the finger aims that much below.</summary>
+    public static System.Numerics.Vector2 SnapLift(PlayContext context, UnpackSetting? setting) =>
         setting is null ? System.Numerics.Vector2.Zero : setting.snapOffset * new System.Numerics.Vector2(context.Host.Screen.Width, context.Host.Screen.Height);
 
     private static IEnumerable<UnpackItemBase> Items(MiniGameView game)

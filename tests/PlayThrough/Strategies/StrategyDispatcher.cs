@@ -36,6 +36,12 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PourAndSortStrategy(),
         new BuildComputerStrategy(),
         new PixelUnpackStrategy(),
+        new ShelfSpotStrategy(),
+        new CarouselDecorationStrategy(),
+        new PillowFluffStrategy(),
+        new BlanketStrokeStrategy(),
+        new PlateRackStrategy(),
+        new WiggleOnItemStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
