@@ -35,7 +35,8 @@ public static class ZenGardenGame
     /// <summary>The root in the room, on the floor (local y = 1 is the floor) under the garden.</summary>
     public static readonly Vector3 RoomPosition = new(-2.8f, -1f, 3.6f);
 
-    public const float CameraSize = 1.05f;
+    // Wide enough for the whole tray, the rocks at its ends and the box beside it on a portrait screen.
+    public const float CameraSize = 2f;
 
     /// <summary>The sand tray: size and the height of the sand's top.</summary>
     public static readonly Vector3 Tray = new(1.8f, 0.16f, 1.1f);

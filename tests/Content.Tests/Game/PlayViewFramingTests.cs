@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Game.Bathroom;
 using Content.Game.HobbyRoom;
+using Content.Game.MeditationRoom;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.CameraSystem;
@@ -21,36 +22,45 @@ public sealed class PlayViewFramingTests
     private const int Width = 540, Height = 960;
     private const float Margin = 12f, Banner = 60f, TitleBand = 220f;
 
-    public static TheoryData<string> Games => new() { "clothes", "paints" };
+    // Each game: how it is built and started, the renderers a player must see in its play view, and how many there are.
+    private sealed record Framing(string Bundle, string Scene, Action<ContentBundle, ContentScene, GameObject> Build,
+        Func<PackageHost, BaseMiniGameExecutor> Start, Func<Renderer, bool> Shown, int Count);
+
+    private static readonly Dictionary<string, Framing> Framings = new()
+    {
+        // garments and boxes
+        ["clothes"] = new("clothes_frame", "Laundry", (bundle, scene, room) => ClothesSortingGame.Build(bundle, scene, room),
+            host => Start<ClothesSortingMiniGameExecutor>(host),
+            r => r.Name.StartsWith("Garment", StringComparison.Ordinal) || r.Transform.Parent?.Parent?.Name == "LaundryBoxes", 6 + 3 * 7),
+        // jars, the paint box and its marks
+        ["paints"] = new("paints_frame", "Paints", (bundle, scene, room) => PaintSortGame.Build(bundle, scene, room),
+            host => Start<PaintSortMiniGameExecutor>(host),
+            r => r.Name.StartsWith("PaintJar", StringComparison.Ordinal) || r.Name.StartsWith("Mark", StringComparison.Ordinal)
+                || r.Name.StartsWith("PaintBox", StringComparison.Ordinal) || r.Name.StartsWith("BoxWall", StringComparison.Ordinal), 6 + 6 + 1 + 4),
+        // the rocks and the three lines the sticks rake
+        ["zen garden"] = new("zen_frame", "Zen", (bundle, scene, room) => ZenGardenGame.Build(bundle, scene, room),
+            host => Start<ZenGardenMiniGameExecutor>(host),
+            r => r.Name.StartsWith("Rock", StringComparison.Ordinal) && r.Name.Length == 5 || r.Name == "Groove", 5 + 3),
+    };
+
+    public static TheoryData<string> Games => new(Framings.Keys);
 
     [Theory]
     [MemberData(nameof(Games))]
     public void Every_piece_and_target_lies_inside_the_portrait_screen(string game)
     {
-        var (package, host) = game == "clothes"
-            ? Load("clothes_frame", "Laundry", (bundle, scene, room) => ClothesSortingGame.Build(bundle, scene, room), particles: true)
-            : Load("paints_frame", "Paints", (bundle, scene, room) => PaintSortGame.Build(bundle, scene, room), particles: true);
+        var framing = Framings[game];
+        var (package, host) = Load(framing.Bundle, framing.Scene, framing.Build, particles: true);
         using (package)
         using (host)
         {
             host.Screen.Set(Width, Height);
-            BaseMiniGameExecutor executor = game == "clothes" ? Start<ClothesSortingMiniGameExecutor>(host) : Start<PaintSortMiniGameExecutor>(host);
-            var shown = Shown(executor, game);
-            Assert.Equal(game == "clothes" ? 6 + 3 * 7 : 6 + 6 + 1 + 4, shown.Count);
+            var executor = framing.Start(host);
+            var shown = executor.GetComponentsInChildren<Renderer>(true).Where(framing.Shown).ToList();
+            Assert.Equal(framing.Count, shown.Count);
             var outside = shown.Where(r => !Inside(r.Bounds)).Select(r => $"{r.Name} at {Screen(r.Bounds.Center)}").ToList();
             Assert.True(outside.Count == 0, string.Join("; ", outside));
         }
-    }
-
-    /// <summary>The renderers a player must see: garments and boxes, or jars, the paint box and its marks.</summary>
-    private static List<Renderer> Shown(BaseMiniGameExecutor executor, string game)
-    {
-        var renderers = executor.GetComponentsInChildren<Renderer>(true);
-        return game == "clothes"
-            ? renderers.Where(r => r.Name.StartsWith("Garment", StringComparison.Ordinal)
-                || r.Transform.Parent?.Parent?.Name == "LaundryBoxes").ToList()
-            : renderers.Where(r => r.Name.StartsWith("PaintJar", StringComparison.Ordinal) || r.Name.StartsWith("Mark", StringComparison.Ordinal)
-                || r.Name.StartsWith("PaintBox", StringComparison.Ordinal) || r.Name.StartsWith("BoxWall", StringComparison.Ordinal)).ToList();
     }
 
     private static bool Inside(Bounds b)

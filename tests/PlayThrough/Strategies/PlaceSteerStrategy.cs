@@ -25,10 +25,9 @@ public sealed class PlaceSteerStrategy : IMoverStrategy
 
     /// <summary>
     /// The movers on these drag cycles, but not the bathroom's laundry, which <see cref="CarryOntoTargetStrategy"/>
-    /// plays (a box takes only the garments of its id), nor the zen garden's rocks: two of them lie beyond the left edge
-    /// of a portrait screen, where no finger reaches them.
+    /// plays (a box takes only the garments of its id).
     /// </summary>
-    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not (ClothesSortingMover or ZenGardenRockMover);
+    public bool Plays(BaseMover mover) => HeldItemPlaces.Plays(mover) && mover is not ClothesSortingMover;
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover)
     {

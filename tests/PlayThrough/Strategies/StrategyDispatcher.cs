@@ -42,6 +42,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BlanketStrokeStrategy(),
         new PlateRackStrategy(),
         new WiggleOnItemStrategy(),
+        new RakeStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
