@@ -35,6 +35,9 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     /// <summary>Frames after a press of a play canvas within which its mini-game must start.</summary>
     public int StartFrames { get; init; } = 240;
 
+    /// <summary>When set, the bot stops as soon as this answers true (checked before every frame).</summary>
+    public Func<bool>? Until { get; init; }
+
     public PlayReport Report { get; } = new();
 
     /// <summary>The room-level presses in order: frame and what was pressed.</summary>
@@ -48,6 +51,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         while (idle < IdleFrames)
         {
             Report.TotalFrames = host.Time.FrameCount - first;
+            if (Until?.Invoke() == true) break;
             if (SideGameLevelToPlay())
             {
                 foreach (int frame in PlaySideGameLevel()) yield return frame;
@@ -165,6 +169,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     private IEnumerable<int>? NextPress(bool allowPlay)
     {
         var buttons = UiButton.Visible(host, _context.Aim);
+        if (allowPlay && MapPlay(buttons) is { } mapPlay) return Press(mapPlay, 120);
         foreach (string label in RoomButtons.Dismiss)
             if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label) is { } dismiss)
             {
@@ -175,7 +180,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
 
         if (!allowPlay) return null;
         if (RoomView.Open(host) is not { } room)
-            return buttons.FirstOrDefault(b => b.OnTop && b.Label == RoomButtons.Play) is { } play ? Press(play, 120) : null;
+            return null;
 
         foreach (var entry in room.MiniGames())
         {
@@ -287,5 +292,6 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
 
     private static string PathOf(Transform t) => t.Parent is { } p ? PathOf(p) + "/" + t.GameObject.Name : t.GameObject.Name;
 
-    private string Key(string id) => (RoomView.Open(host)?.Scene ?? "") + "/" + id;
+    // A room met again in a later neighbourhood starts fresh: its games count anew under the neighbourhood's prefix.
+    private string Key(string id) => RoomView.Neighbourhood() + "/" + (RoomView.Open(host)?.Scene ?? "") + "/" + id;
 }

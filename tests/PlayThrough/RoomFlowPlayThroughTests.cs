@@ -1,0 +1,35 @@
+using App.Tests;
+using Engine;
+using PlayThrough.Driver;
+using PlayThrough.Report;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace PlayThrough;
+
+/// <summary>
+/// What follows a room's last win, played by touch: the room-won menu's Next, the map flying on to the next house,
+/// its card's Play and the next room; on a neighbourhood's last house the neighbourhood-completed menu and the next
+/// neighbourhood's map. The rooms are seeded with every game won but the last ones the bot plays, so the last win is its own.
+/// </summary>
+[Collection(PlayThroughCollection.Name)]
+public sealed class RoomFlowPlayThroughTests(ShippedPackage shipped, PlayThroughReportFile file, ITestOutputHelper output)
+{
+    [Fact]
+    public void The_kitchen_won_leads_through_its_won_menu_and_the_map_into_the_living_room()
+    {
+        using var folder = new TemporaryFolder("plumvale-play-flow");
+        RoomSeed.Write(folder.Path, RoomSeed.Houses[0], ["kitchen_recycle"]);
+
+        string? reached = null;
+        var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 8000, sideGameVisits: 0,
+            until: host => (reached = RoomView.Open(host)?.Scene) == "house_02");
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
+        output.WriteLine(log);
+        Assert.True(exit == 0, $"exit {exit}: {log}");
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "kitchen_recycle").Result);
+        Assert.True(reached == "house_02", log);
+    }
+}
