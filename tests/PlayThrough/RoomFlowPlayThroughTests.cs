@@ -32,4 +32,27 @@ public sealed class RoomFlowPlayThroughTests(ShippedPackage shipped, PlayThrough
         Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "kitchen_recycle").Result);
         Assert.True(reached == "house_02", log);
     }
+
+    [Fact]
+    public void Plum_Lanes_last_house_won_leads_through_the_neighbourhood_completion_to_Willow_Rows_first_room()
+    {
+        using var folder = new TemporaryFolder("plumvale-play-flow");
+        RoomSeed.Write(folder.Path, RoomSeed.Houses.Single(h => h.Room == "hobby room"), ["hobby_room_guitar_string"]);
+
+        var scenes = new List<string>();
+        var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 10000, sideGameVisits: 0, until: host =>
+        {
+            for (int i = 0; i < host.Scenes.SceneCount; i++)
+                if (host.Scenes.GetSceneAt(i).Name is { } name && !scenes.Contains(name)) scenes.Add(name);
+            return RoomView.Open(host)?.Scene == "house_07";
+        });
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
+        output.WriteLine(log);
+        Assert.True(exit == 0, $"exit {exit}: {log}");
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "hobby_room_guitar_string").Result);
+        Assert.True(scenes.IndexOf("PlumLaneMap") >= 0 && scenes.IndexOf("PlumLaneMap") < scenes.IndexOf("WillowRowMap"), string.Join(", ", scenes) + log);
+        Assert.True(scenes.Last() == "house_07", string.Join(", ", scenes) + log);
+    }
 }

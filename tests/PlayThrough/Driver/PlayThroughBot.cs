@@ -75,6 +75,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             yield return 0;
         }
         Report.TotalFrames = host.Time.FrameCount - first;
+        Presses.Add($"{host.Time.FrameCount}: (stopped; shown: {string.Join("; ", UiButton.Visible(host, _context.Aim).Select(b => b + " under " + PathOf(b.GameObject.Transform)))})");
         AddUnreached();
     }
 

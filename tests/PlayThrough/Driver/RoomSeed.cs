@@ -42,9 +42,9 @@ public static class RoomSeed
     public static void Write(string dataFolder, House house) => Write(dataFolder, house, []);
 
     /// <summary>
-    /// As <see cref="Write(string, House)"/>, with every mini-game of the room stored as won except those of
-    /// <paramref name="open"/>: the room's last win is then the bot's own, and what follows it (the won menu, the map,
-    /// the next house) is played from there.
+    /// As <see cref="Write(string, House)"/>, with every mini-game of the room and of the houses before it in its
+    /// neighbourhood stored as won except those of <paramref name="open"/>: the room's last win is then the bot's own,
+    /// and what follows it (the won menu, the map, the next house or the next neighbourhood) is played from there.
     /// </summary>
     public static void Write(string dataFolder, House house, IReadOnlyCollection<string> open)
     {
@@ -57,10 +57,14 @@ public static class RoomSeed
         }
         if (open.Count > 0)
         {
-            // a first pass of the default order: the neighbourhood's place in the history is its place in the list
-            string prefix = $"{GameContentNames.Neighbourhoods[house.Neighbourhood].Id}.{house.Neighbourhood}.{house.RoomId}.";
-            foreach (string id in house.MiniGameIds.Where(id => !open.Contains(id)))
-                entries += $",\"{prefix}{id}.IsMiniGameCompleted\":{{\"string\":\"true\"}}";
+            // the houses before it in its neighbourhood are finished, as a player who reached it finished them
+            foreach (var done in Houses.Where(h => h.Neighbourhood == house.Neighbourhood && h.Index < house.Index).Append(house))
+            {
+                // a first pass of the default order: the neighbourhood's place in the history is its place in the list
+                string prefix = $"{GameContentNames.Neighbourhoods[done.Neighbourhood].Id}.{done.Neighbourhood}.{done.RoomId}.";
+                foreach (string id in done.MiniGameIds.Where(id => !open.Contains(id)))
+                    entries += $",\"{prefix}{id}.IsMiniGameCompleted\":{{\"string\":\"true\"}}";
+            }
         }
         SeededRoomReplay.Seed(dataFolder, entries);
     }
