@@ -55,4 +55,25 @@ public sealed class RoomFlowPlayThroughTests(ShippedPackage shipped, PlayThrough
         Assert.True(scenes.IndexOf("PlumLaneMap") >= 0 && scenes.IndexOf("PlumLaneMap") < scenes.IndexOf("WillowRowMap"), string.Join(", ", scenes) + log);
         Assert.True(scenes.Last() == "house_07", string.Join(", ", scenes) + log);
     }
+
+    [Fact]
+    public void A_game_the_bot_cannot_play_is_moved_past_through_the_debug_console_and_counted_so()
+    {
+        using var folder = new TemporaryFolder("plumvale-play-flow");
+        RoomSeed.Write(folder.Path, RoomSeed.Houses.Single(h => h.Room == "living room"), ["living_room_lamp", "living_room_wall_decor"]);
+
+        var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 8000, sideGameVisits: 0, pastUnplayable: true,
+            until: host => RoomView.Open(host)?.Scene == "house_03");
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
+        output.WriteLine(log);
+        Assert.True(exit == 0, $"exit {exit}: {log}");
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "living_room_lamp").Result);
+        var skipped = report.Rows.Single(r => r.MiniGame == "living_room_wall_decor");
+        Assert.True(skipped.Result == PlayResult.SkippedByDebug && skipped.Detail.Contains("WallDecorMover"), report.ToMarkdown());
+        Assert.Contains("1 won,", report.Summary());
+        Assert.Contains("1 skipped (debug)", report.Summary());
+        Assert.Contains(log.Split('\n'), l => l.Contains("Play") && l.Contains("PlayButton"));
+    }
 }

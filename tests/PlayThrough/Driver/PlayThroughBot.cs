@@ -71,6 +71,12 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 idle = 0;
                 continue;
             }
+            if (DebugCompletion() is { } debug)
+            {
+                foreach (int frame in debug) yield return frame;
+                idle = 0;
+                continue;
+            }
             idle++;
             yield return 0;
         }
@@ -82,7 +88,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     // One mini-game from its start to its win, its budget or its leaving.
     private IEnumerable<int> Play(MiniGameView game)
     {
-        string room = RoomView.Open(host)?.Scene ?? "";
+        string room = RoomView.Open(host) is { } open ? RoomName(open) : "";
         string key = Key(game.Id);
         _done.Add(key);
         int start = host.Time.FrameCount;
@@ -190,18 +196,18 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             if (entry.IsCompleted)
             {
                 _done.Add(key);
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, PlayResult.AlreadyWon));
+                Report.Add(new PlayRow(entry.Id, RoomName(room), "", 0, PlayResult.AlreadyWon));
                 continue;
             }
             if (Unplayable(entry) is { } why)
             {
                 _done.Add(key);
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, PlayResult.Skipped, why));
+                Skip(key, new PlayRow(entry.Id, RoomName(room), "", 0, PlayResult.Skipped, why));
                 continue;
             }
             if (entry.Canvas?.PlayButton is { } playButton && buttons.FirstOrDefault(b => b.GameObject == playButton.GameObject) is { } seen)
             {
-                if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
+                if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, RoomName(room), seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
                 return null;
             }
@@ -269,7 +275,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         int attempts = _startAttempts[key] = _startAttempts.GetValueOrDefault(key) + 1;
         if (attempts < 2) yield break;
         _done.Add(key);
-        Report.Add(new PlayRow(entry.Id, room, "", 0, PlayResult.Skipped,
+        Skip(key, new PlayRow(entry.Id, room, "", 0, PlayResult.Skipped,
             string.Create(CultureInfo.InvariantCulture, $"did not start from its play canvas (price {entry.Definition.Price}); on top: {shown}")));
     }
 
@@ -287,8 +293,15 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         if (RoomView.Open(host) is not { } room) return;
         foreach (var entry in room.MiniGames())
             if (_done.Add(Key(entry.Id)))
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, entry.IsCompleted ? PlayResult.AlreadyWon : PlayResult.Skipped,
+                Report.Add(new PlayRow(entry.Id, RoomName(room), "", 0, entry.IsCompleted ? PlayResult.AlreadyWon : PlayResult.Skipped,
                     entry.IsCompleted ? "" : "not reached"));
+    }
+
+    // The room's scene, and past the first neighbourhood the neighbourhood's prefix (a room met again is played anew).
+    private static string RoomName(RoomView room)
+    {
+        string neighbourhood = RoomView.Neighbourhood();
+        return neighbourhood is "" || neighbourhood == Content.Game.GameContentNames.First.Id + ".0" ? room.Scene : room.Scene + " @ " + neighbourhood;
     }
 
     private static string PathOf(Transform t) => t.Parent is { } p ? PathOf(p) + "/" + t.GameObject.Name : t.GameObject.Name;

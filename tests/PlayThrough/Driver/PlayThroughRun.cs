@@ -11,19 +11,20 @@ public static class PlayThroughRun
     /// Plays on <paramref name="dataFolder"/> (fresh, or seeded before the start) for at most
     /// <paramref name="frameBudget"/> frames, following the side-game offer at most <paramref name="sideGameVisits"/>
     /// times (and, with <paramref name="loseOneSideGameLevel"/>, letting one of its levels run out of time before the
-    /// retry) and stopping early once <paramref name="until"/> answers true; answers the report and the app's output.
+    /// retry), stopping early once <paramref name="until"/> answers true and, with <paramref name="pastUnplayable"/>,
+    /// going past what it cannot play through the debug console; answers the report and the app's output.
     /// </summary>
     public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget, int sideGameVisits = 30,
-        bool loseOneSideGameLevel = false, Func<HeadlessHost, bool>? until = null)
+        bool loseOneSideGameLevel = false, Func<HeadlessHost, bool>? until = null, bool pastUnplayable = false)
     {
         PlayThroughBot? bot = null;
         var log = new StringWriter();
         int exit = GameRun.Run(packageFolder, dataFolder, frameBudget, host =>
         {
             bot = new PlayThroughBot(host, StrategyDispatcher.Default()) { SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel,
-                Until = until is null ? null : () => until(host) };
+                Until = until is null ? null : () => until(host), PastUnplayable = pastUnplayable };
             return bot.Run();
-        }, log);
+        }, log, development: pastUnplayable);
         if (bot is not null) log.WriteLine(string.Join(Environment.NewLine, bot.Presses.Select(p => "pressed " + p)));
         return (bot?.Report ?? new PlayReport(), exit, log.ToString());
     }
