@@ -14,7 +14,10 @@ namespace PlayThrough.Driver;
 public sealed partial class PlayThroughBot
 {
     private readonly List<(string Key, PlayRow Row)> _skipped = [];
-    private readonly HashSet<string> _debugCompleted = [];
+    private readonly Dictionary<string, int> _debugTries = [];
+
+    // Tries of one debug completion (an ad that covers the console spoils one).
+    private const int DebugTries = 3;
 
     /// <summary>When true, the bot goes on past mini-games it cannot play through the debug console (never counted as won).</summary>
     public bool PastUnplayable { get; init; }
@@ -34,12 +37,14 @@ public sealed partial class PlayThroughBot
     private IEnumerable<int>? DebugCompletion()
     {
         if (!PastUnplayable || ScreenFading()) return null;
+        // the side-game offer left over the room would take the console's taps
+        if (Backdrop() is not null) return CloseOffer("before the debug console");
         if (MiniGameView.Playing(host) is { IsCompleted: false } game)
-            return _done.Contains(Key(game.Id)) && _debugCompleted.Add(Key(game.Id)) ? ByConsole("CompleteMiniGame") : null;
+            return _done.Contains(Key(game.Id)) && Try(Key(game.Id)) ? ByConsole("CompleteMiniGame") : null;
         if (RoomView.Open(host) is not { } room) return null;
         var left = room.MiniGames().Where(e => !e.IsCompleted).ToList();
         if (left.Count == 0 || left.Any(e => !_done.Contains(Key(e.Id)))) return null;
-        if (!_debugCompleted.Add(Key(""))) return null;
+        if (!Try(Key(""))) return null;
         foreach (var entry in left)
             if (_skipped.FirstOrDefault(s => s.Key == Key(entry.Id)) is { Row: { } row })
                 Report.Replace(row, row with { Result = PlayResult.SkippedByDebug });
@@ -57,7 +62,15 @@ public sealed partial class PlayThroughBot
         foreach (int f in PlayContext.Wait(10)) yield return f;
         for (int scroll = 0; scroll < ConsoleScrolls && host.DebugConsole.IsOpen; scroll++)
         {
-            if (UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label == option) is { } button)
+            var buttons = UiButton.Visible(host, _context.Aim);
+            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == "Close" && !PathOf(b.GameObject.Transform).StartsWith("Debug Console", StringComparison.Ordinal)) is { } ad)
+            {
+                // an ad came up over the console: closed, the console is on top again
+                foreach (int f in _context.Touch.Tap(ad.Point)) yield return f;
+                foreach (int f in PlayContext.Wait(10)) yield return f;
+                continue;
+            }
+            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == option) is { } button)
             {
                 foreach (int f in _context.Touch.Tap(button.Point)) yield return f;
                 break;
@@ -73,5 +86,12 @@ public sealed partial class PlayThroughBot
             host.KeyUp(DebugConsole.ToggleKey);
         }
         foreach (int f in PlayContext.Wait(30)) yield return f;
+    }
+
+    // Counts a try of the completion named by <paramref name="key"/>; false once its tries are spent.
+    private bool Try(string key)
+    {
+        int tries = _debugTries[key] = _debugTries.GetValueOrDefault(key) + 1;
+        return tries <= DebugTries;
     }
 }

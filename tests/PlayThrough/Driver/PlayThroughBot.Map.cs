@@ -13,4 +13,8 @@ public sealed partial class PlayThroughBot
     // The Play of the house card on top when the map shows (no room open), or null.
     private UiButton? MapPlay(List<UiButton> buttons)
         => RoomView.Open(host) is null ? buttons.FirstOrDefault(b => b.OnTop && MapPlays.Contains(b.Label)) : null;
+
+    // The house card's own "X": it closes the house the map flew to (or the one just won, before the flight on).
+    private static bool IsHouseCardClose(UiButton button)
+        => button.Label == "X" && PathOf(button.GameObject.Transform).Contains("HouseDetailedUI", StringComparison.Ordinal);
 }

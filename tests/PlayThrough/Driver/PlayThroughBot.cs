@@ -20,6 +20,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     private readonly Dictionary<string, int> _startAttempts = [];
     private (GameObject? Go, System.Numerics.Vector2 Point) _lastPoint;
     private string _lastNote = "";
+    private int _progressed;
     // Until this frame the bot is on its way back from a mini-game (its won panel): no play canvas is pressed.
     private int _returnedBy;
 
@@ -34,6 +35,9 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
 
     /// <summary>Frames after a press of a play canvas within which its mini-game must start.</summary>
     public int StartFrames { get; init; } = 240;
+
+    /// <summary>When set, every press-log line is written here as it happens (a long run's progress).</summary>
+    public TextWriter? Progress { get; init; }
 
     /// <summary>When set, the bot stops as soon as this answers true (checked before every frame).</summary>
     public Func<bool>? Until { get; init; }
@@ -51,6 +55,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         while (idle < IdleFrames)
         {
             Report.TotalFrames = host.Time.FrameCount - first;
+            for (; Progress is not null && _progressed < Presses.Count; _progressed++) Progress.WriteLine(Presses[_progressed]);
             if (Until?.Invoke() == true) break;
             if (SideGameLevelToPlay())
             {
@@ -77,7 +82,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 idle = 0;
                 continue;
             }
-            idle++;
+            // the wait for a won mini-game's way back is not idleness
+            if (host.Time.FrameCount >= _returnedBy) idle++;
             yield return 0;
         }
         Report.TotalFrames = host.Time.FrameCount - first;
@@ -177,8 +183,9 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     {
         var buttons = UiButton.Visible(host, _context.Aim);
         if (allowPlay && MapPlay(buttons) is { } mapPlay) return Press(mapPlay, 120);
+        if (SideGameBack(buttons) is { } back) return Press(back, 60);
         foreach (string label in RoomButtons.Dismiss)
-            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label) is { } dismiss)
+            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label && !IsHouseCardClose(b)) is { } dismiss)
             {
                 // the won panel's Continue leads back to the room
                 if (label == "Continue") _returnedBy = host.Time.FrameCount + 30;
@@ -209,7 +216,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             {
                 if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, RoomName(room), seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
-                return null;
+                return SideGameOfferOver(seen);
             }
             if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);
             return null;
@@ -265,13 +272,14 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         string shown = string.Join("; ", UiButton.Visible(host, _context.Aim).Where(b => b.OnTop).Select(b => $"\"{b.Label}\" under {PathOf(b.GameObject.Transform)}").Distinct());
         Note("after the press: " + shown);
         string key = Key(entry.Id);
-        if (SideGameVisit() is { } visit)
+        if (!SideGameGivenUp && SideGameVisit() is { } visit)
         {
             // too little money: the side game's won level pays for the next try
             _startAttempts.Remove(key);
             foreach (int frame in visit) yield return frame;
             yield break;
         }
+        foreach (int frame in CloseSideGameOffer()) yield return frame;
         int attempts = _startAttempts[key] = _startAttempts.GetValueOrDefault(key) + 1;
         if (attempts < 2) yield break;
         _done.Add(key);
