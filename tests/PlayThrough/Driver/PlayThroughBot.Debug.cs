@@ -44,11 +44,28 @@ public sealed partial class PlayThroughBot
         if (RoomView.Open(host) is not { } room) return null;
         var left = room.MiniGames().Where(e => !e.IsCompleted).ToList();
         if (left.Count == 0 || left.Any(e => !_done.Contains(Key(e.Id)))) return null;
-        if (!Try(Key(""))) return null;
+        string roomKey = Key("");
+        if (!Try(roomKey)) return null;
         foreach (var entry in left)
             if (_skipped.FirstOrDefault(s => s.Key == Key(entry.Id)) is { Row: { } row })
                 Report.Replace(row, row with { Result = PlayResult.SkippedByDebug });
-        return ByConsole("CompleteRoom");
+        return CompleteRoomByConsole(roomKey);
+    }
+
+    // The room completion, done once its won menu shows: the room's executors keep their loaded flags until the room
+    // reloads, so the room would otherwise still look unfinished.
+    private IEnumerable<int> CompleteRoomByConsole(string roomKey)
+    {
+        foreach (int f in ByConsole("CompleteRoom")) yield return f;
+        for (int i = 0; i < ReturnFrames; i++)
+        {
+            if (UiButton.Visible(host, _context.Aim).Any(b => b.Label == "Next" && PathOf(b.GameObject.Transform).Contains("GameWonMenu", StringComparison.Ordinal)))
+            {
+                _debugTries[roomKey] = DebugTries;
+                yield break;
+            }
+            yield return 0;
+        }
     }
 
     // Opens the console, scrolls its list to the option, presses it and closes the console.
