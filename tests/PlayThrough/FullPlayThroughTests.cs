@@ -10,7 +10,7 @@ namespace PlayThrough;
 /// <summary>
 /// The full play-through, run only when <c>PLUMVALE_PLAY_THROUGH_FULL</c> is set (it takes many minutes): a fresh data
 /// folder, the first start's onboarding, then every house of the default order's three neighbourhoods room after room
-/// (the side game visited when money runs short) until the history goes round to the first neighbourhood again. With
+/// (the side game visited when money runs short, its won levels' rewarded "x2" taken) until the history goes round to the first neighbourhood again. With
 /// the value "past-unplayable" the bot goes past games it cannot play through the debug console, else it stops in the
 /// first room that holds one. Prints the table, the summary line, the rooms reached, the frames and the wall time.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class FullPlayThroughTests(ShippedPackage shipped, PlayThroughRepo
         var clock = Stopwatch.StartNew();
 
         var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, FrameBudget, sideGameVisits: 1000, pastUnplayable: pastUnplayable,
-            progress: Console.Error, until: host =>
+            progress: Console.Error, takeDoubleReward: true, until: host =>
         {
             string neighbourhood = RoomView.Neighbourhood();
             if (RoomView.Open(host) is { } room && (rooms.Count == 0 || rooms[^1] != neighbourhood + " " + room.Scene))

@@ -76,4 +76,21 @@ public sealed class RoomFlowPlayThroughTests(ShippedPackage shipped, PlayThrough
         Assert.Contains("1 skipped (debug)", report.Summary());
         Assert.Contains(log.Split('\n'), l => l.Contains("Play") && l.Contains("PlayButton"));
     }
+
+    [Fact]
+    public void A_won_side_game_levels_x2_through_the_rewarded_ad_pays_for_what_one_plain_win_does_not()
+    {
+        using var folder = new TemporaryFolder("plumvale-play-flow");
+
+        // without the x2 the kitchen's second tap game needs two side-game wins (see the kitchen's fresh start)
+        var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 6000, sideGameVisits: 1, takeDoubleReward: true);
+
+        file.Add(report);
+        output.WriteLine(report.ToMarkdown());
+        output.WriteLine(log);
+        Assert.True(exit == 0, $"exit {exit}: {log}");
+        Assert.Equal([("side game level 1", PlayResult.Won)], report.Rows.Where(r => r.Room == "side game").Select(r => (r.MiniGame, r.Result)));
+        Assert.Equal(PlayResult.Won, report.Rows.Single(r => r.MiniGame == "kitchen_minigame2").Result);
+        Assert.Contains("\"x2\" (DoubleRewardButton)", log);
+    }
 }

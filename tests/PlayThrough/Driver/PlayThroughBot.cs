@@ -184,6 +184,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         var buttons = UiButton.Visible(host, _context.Aim);
         if (allowPlay && MapPlay(buttons) is { } mapPlay) return Press(mapPlay, 120);
         if (SideGameBack(buttons) is { } back) return Press(back, 60);
+        if (DoubleReward(buttons) is { } x2) return Press(x2, RewardedAdFrames);
         foreach (string label in RoomButtons.Dismiss)
             if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label && !IsHouseCardClose(b)) is { } dismiss)
             {
