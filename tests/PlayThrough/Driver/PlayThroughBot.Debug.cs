@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Input;
 using PlayThrough.Report;
 using PlayThrough.Strategies;
 

@@ -9,9 +9,10 @@ namespace PlayThrough.Driver;
 /// The player: a frame routine that plays whatever the open room offers, by touch only. While a mini-game runs it
 /// hands the frames to the strategy chosen from the mini-game's live mover; between mini-games it presses the room's
 /// buttons (the rating prompt's "Later", the won panel's Continue, the interstitial's Close, the won menu's Next,
-/// "Tidy" and the play canvas of the next unfinished mini-game in the room's order, buying it when it has a price).
+/// "Tidy" and the play canvas of the next unfinished mini-game in the room's order, buying it when it has a price); on
+/// the map it presses the house card's Play, and so goes from room to room and from neighbourhood to neighbourhood.
 /// Every mini-game it meets becomes a row of <see cref="Report"/>. It ends when nothing is left to press for
-/// <see cref="IdleFrames"/> frames.
+/// <see cref="IdleFrames"/> frames, or when <see cref="Until"/> says so.
 /// </summary>
 public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher strategies)
 {
