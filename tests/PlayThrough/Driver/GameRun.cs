@@ -20,9 +20,11 @@ public static class GameRun
     /// <summary>
     /// Starts the app on <paramref name="dataFolder"/> from the package in <paramref name="packageFolder"/> and runs
     /// at most <paramref name="frameBudget"/> frames; <paramref name="play"/> makes the routine from the started host.
-    /// Answers the app's exit code; the app's output and errors go to <paramref name="log"/>.
+    /// Answers the app's exit code; the app's output and errors go to <paramref name="log"/>. With
+    /// <paramref name="development"/> the app runs with its development switch (the debug console).
     /// </summary>
-    public static int Run(string packageFolder, string dataFolder, int frameBudget, Func<HeadlessHost, IEnumerator<int>> play, TextWriter log)
+    public static int Run(string packageFolder, string dataFolder, int frameBudget, Func<HeadlessHost, IEnumerator<int>> play, TextWriter log,
+        bool development = false)
     {
         var args = new List<string>
         {
@@ -30,6 +32,7 @@ public static class GameRun
             "--width", ScreenWidth.ToString(CultureInfo.InvariantCulture), "--height", ScreenHeight.ToString(CultureInfo.InvariantCulture),
             "--frames", frameBudget.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder, "--log-level", "error",
         };
+        if (development) args.Add("--dev");
         IEnumerator<int>? routine = null;
         return HeadlessRun.Run(AppOptions.Parse(args, _ => null), packageFolder, log, log, host =>
         {

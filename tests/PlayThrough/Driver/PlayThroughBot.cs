@@ -9,9 +9,10 @@ namespace PlayThrough.Driver;
 /// The player: a frame routine that plays whatever the open room offers, by touch only. While a mini-game runs it
 /// hands the frames to the strategy chosen from the mini-game's live mover; between mini-games it presses the room's
 /// buttons (the rating prompt's "Later", the won panel's Continue, the interstitial's Close, the won menu's Next,
-/// "Tidy" and the play canvas of the next unfinished mini-game in the room's order, buying it when it has a price).
+/// "Tidy" and the play canvas of the next unfinished mini-game in the room's order, buying it when it has a price); on
+/// the map it presses the house card's Play, and so goes from room to room and from neighbourhood to neighbourhood.
 /// Every mini-game it meets becomes a row of <see cref="Report"/>. It ends when nothing is left to press for
-/// <see cref="IdleFrames"/> frames.
+/// <see cref="IdleFrames"/> frames, or when <see cref="Until"/> says so.
 /// </summary>
 public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher strategies)
 {
@@ -20,6 +21,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     private readonly Dictionary<string, int> _startAttempts = [];
     private (GameObject? Go, System.Numerics.Vector2 Point) _lastPoint;
     private string _lastNote = "";
+    private int _progressed;
     // Until this frame the bot is on its way back from a mini-game (its won panel): no play canvas is pressed.
     private int _returnedBy;
 
@@ -35,6 +37,12 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     /// <summary>Frames after a press of a play canvas within which its mini-game must start.</summary>
     public int StartFrames { get; init; } = 240;
 
+    /// <summary>When set, every press-log line is written here as it happens (a long run's progress).</summary>
+    public TextWriter? Progress { get; init; }
+
+    /// <summary>When set, the bot stops as soon as this answers true (checked before every frame).</summary>
+    public Func<bool>? Until { get; init; }
+
     public PlayReport Report { get; } = new();
 
     /// <summary>The room-level presses in order: frame and what was pressed.</summary>
@@ -48,6 +56,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         while (idle < IdleFrames)
         {
             Report.TotalFrames = host.Time.FrameCount - first;
+            for (; Progress is not null && _progressed < Presses.Count; _progressed++) Progress.WriteLine(Presses[_progressed]);
+            if (Until?.Invoke() == true) break;
             if (SideGameLevelToPlay())
             {
                 foreach (int frame in PlaySideGameLevel()) yield return frame;
@@ -67,17 +77,25 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 idle = 0;
                 continue;
             }
-            idle++;
+            if (DebugCompletion() is { } debug)
+            {
+                foreach (int frame in debug) yield return frame;
+                idle = 0;
+                continue;
+            }
+            // the wait for a won mini-game's way back is not idleness
+            if (host.Time.FrameCount >= _returnedBy) idle++;
             yield return 0;
         }
         Report.TotalFrames = host.Time.FrameCount - first;
+        Presses.Add($"{host.Time.FrameCount}: (stopped; shown: {string.Join("; ", UiButton.Visible(host, _context.Aim).Select(b => b + " under " + PathOf(b.GameObject.Transform)))})");
         AddUnreached();
     }
 
     // One mini-game from its start to its win, its budget or its leaving.
     private IEnumerable<int> Play(MiniGameView game)
     {
-        string room = RoomView.Open(host)?.Scene ?? "";
+        string room = RoomView.Open(host) is { } open ? RoomName(open) : "";
         string key = Key(game.Id);
         _done.Add(key);
         int start = host.Time.FrameCount;
@@ -167,8 +185,11 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     private IEnumerable<int>? NextPress(bool allowPlay)
     {
         var buttons = UiButton.Visible(host, _context.Aim);
+        if (allowPlay && MapPlay(buttons) is { } mapPlay) return Press(mapPlay, 120);
+        if (SideGameBack(buttons) is { } back) return Press(back, 60);
+        if (DoubleReward(buttons) is { } x2) return Press(x2, RewardedAdFrames);
         foreach (string label in RoomButtons.Dismiss)
-            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label) is { } dismiss)
+            if (buttons.FirstOrDefault(b => b.OnTop && b.Label == label && !IsHouseCardClose(b)) is { } dismiss)
             {
                 // the won panel's Continue leads back to the room
                 if (label == "Continue") _returnedBy = host.Time.FrameCount + 30;
@@ -177,7 +198,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
 
         if (!allowPlay) return null;
         if (RoomView.Open(host) is not { } room)
-            return buttons.FirstOrDefault(b => b.OnTop && b.Label == RoomButtons.Play) is { } play ? Press(play, 120) : null;
+            return null;
 
         foreach (var entry in room.MiniGames())
         {
@@ -186,20 +207,22 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             if (entry.IsCompleted)
             {
                 _done.Add(key);
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, PlayResult.AlreadyWon));
+                Report.Add(new PlayRow(entry.Id, RoomName(room), "", 0, PlayResult.AlreadyWon));
                 continue;
             }
             if (Unplayable(entry) is { } why)
             {
                 _done.Add(key);
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, PlayResult.Skipped, why));
+                Skip(key, new PlayRow(entry.Id, RoomName(room), "", 0, PlayResult.Skipped, why));
                 continue;
             }
             if (entry.Canvas?.PlayButton is { } playButton && buttons.FirstOrDefault(b => b.GameObject == playButton.GameObject) is { } seen)
             {
-                if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
+                if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, RoomName(room), seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
-                // the side-game offer that came up after an interstitial over a start the money did not cover
+                // the side-game offer that came up after an interstitial over a start the money did not cover: closed
+                // once the side game is given up, else followed
+                if (SideGameOfferOver(seen) is { } close) return close;
                 if (CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) && SideGameVisit() is { } visit) return visit;
                 return null;
             }
@@ -257,17 +280,18 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         string shown = string.Join("; ", UiButton.Visible(host, _context.Aim).Where(b => b.OnTop).Select(b => $"\"{b.Label}\" under {PathOf(b.GameObject.Transform)}").Distinct());
         Note("after the press: " + shown);
         string key = Key(entry.Id);
-        if (SideGameVisit() is { } visit)
+        if (!SideGameGivenUp && SideGameVisit() is { } visit)
         {
             // too little money: the side game's won level pays for the next try
             _startAttempts.Remove(key);
             foreach (int frame in visit) yield return frame;
             yield break;
         }
+        foreach (int frame in CloseSideGameOffer()) yield return frame;
         int attempts = _startAttempts[key] = _startAttempts.GetValueOrDefault(key) + 1;
         if (attempts < 2) yield break;
         _done.Add(key);
-        Report.Add(new PlayRow(entry.Id, room, "", 0, PlayResult.Skipped,
+        Skip(key, new PlayRow(entry.Id, room, "", 0, PlayResult.Skipped,
             string.Create(CultureInfo.InvariantCulture, $"did not start from its play canvas (price {entry.Definition.Price}); on top: {shown}")));
     }
 
@@ -285,11 +309,19 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         if (RoomView.Open(host) is not { } room) return;
         foreach (var entry in room.MiniGames())
             if (_done.Add(Key(entry.Id)))
-                Report.Add(new PlayRow(entry.Id, room.Scene, "", 0, entry.IsCompleted ? PlayResult.AlreadyWon : PlayResult.Skipped,
+                Report.Add(new PlayRow(entry.Id, RoomName(room), "", 0, entry.IsCompleted ? PlayResult.AlreadyWon : PlayResult.Skipped,
                     entry.IsCompleted ? "" : "not reached"));
+    }
+
+    // The room's scene, and past the first neighbourhood the neighbourhood's prefix (a room met again is played anew).
+    private static string RoomName(RoomView room)
+    {
+        string neighbourhood = RoomView.Neighbourhood();
+        return neighbourhood is "" || neighbourhood == Content.Game.GameContentNames.First.Id + ".0" ? room.Scene : room.Scene + " @ " + neighbourhood;
     }
 
     private static string PathOf(Transform t) => t.Parent is { } p ? PathOf(p) + "/" + t.GameObject.Name : t.GameObject.Name;
 
-    private string Key(string id) => (RoomView.Open(host)?.Scene ?? "") + "/" + id;
+    // A room met again in a later neighbourhood starts fresh: its games count anew under the neighbourhood's prefix.
+    private string Key(string id) => RoomView.Neighbourhood() + "/" + (RoomView.Open(host)?.Scene ?? "") + "/" + id;
 }

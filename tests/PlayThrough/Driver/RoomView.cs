@@ -52,6 +52,9 @@ public sealed class RoomView
         return entries;
     }
 
+    /// <summary>The current neighbourhood's save-key prefix, its id and place in the play history (for example "plum_lane.0").</summary>
+    public static string Neighbourhood() => PlumvaleZinnorGames.Zinnor.GetService<PlumvaleZinnorGames.SceneSystem.SceneService>()?.GetSaveKeyPrefix() ?? "";
+
     /// <summary>The room open in the scenes, or null (on the map, while loading).</summary>
     public static RoomView? Open(EngineHost host)
     {

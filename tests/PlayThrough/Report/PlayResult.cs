@@ -11,6 +11,8 @@ public enum PlayResult
     Failed,
     /// <summary>Not started: no strategy for its mover, no play canvas, or not bought (too little money).</summary>
     Skipped,
+    /// <summary>Not played by the bot: moved past through the game's development route (the debug console's room completion); never a win.</summary>
+    SkippedByDebug,
     /// <summary>Let run out on purpose (a side-game level whose clock the bot lets run down before it retries).</summary>
     Lost,
 }
