@@ -1,3 +1,4 @@
+using Content.Particles;
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
@@ -308,7 +309,7 @@ public abstract class NeighbourhoodMapBuilder(int neighbourhood) : IContentBuild
         shape.Enabled = true;
         shape.ShapeType = ParticleShapeType.Sphere;
         shape.Radius = 0.5f * scale;
-        system.Renderer.SharedMaterial = map.Bundle.GetOrAddAsset("materials/map/Sparks", () => new Material(Shaders.ParticlesUnlit) { Name = "Sparks" });
+        system.Renderer.SharedMaterial = ParticleTextures.Material(map.Bundle, "materials/map/Sparks", "Sparks", ParticleTextures.Glint(map.Bundle));
         go.SetActive(false);
         return go;
     }

@@ -42,7 +42,7 @@ public sealed class ParticlesBuilder : IContentBuilder
 
     public void Build(ContentBundle bundle)
     {
-        var material = bundle.AddAsset(Folder + "/Sparkle", new Material(Shaders.ParticlesUnlit) { Name = "Sparkle" });
+        var material = bundle.AddAsset(Folder + "/Sparkle", new Material(Shaders.ParticlesUnlit) { Name = "Sparkle", MainTexture = ParticleTextures.Glint(bundle) });
         for (int id = 0; id < Effects.Count; id++)
         {
             var look = Effects[id];

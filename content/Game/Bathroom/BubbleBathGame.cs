@@ -1,3 +1,4 @@
+using Content.Particles;
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
@@ -186,7 +187,7 @@ public static class BubbleBathGame
     }
 
     private static Material Bubbles(ContentBundle bundle)
-        => bundle.GetOrAddAsset("materials/bubble_bath_bubbles", () => new Material(Shaders.ParticlesUnlit) { Name = "bubble_bath_bubbles" });
+        => ParticleTextures.Material(bundle, "materials/bubble_bath_bubbles", "bubble_bath_bubbles", ParticleTextures.Dot(bundle));
 
     private static ItemSelf Tray(ContentBundle bundle, ContentScene room, GameObject root)
     {

@@ -60,7 +60,7 @@ public static class SnowGlobeGame
             DomeAt - new Vector3(0f, 0.02f, 0f), parent: root.Transform, collider: false);
         var snowman = SnowmanPieces.Snowman(bundle, room, root.Transform, Id, BaseAt, RestPlaces, layer, SnowmanPieces.SmallSparkle(room, root));
         var dome = SnowmanPieces.Dome(bundle, room, root.Transform, Id, DomeAt);
-        var snow = SnowmanPieces.SnowFall(room, dome, bundle.Resource<Material>(ParticlesBuilder.Folder + "/Sparkle"));
+        var snow = SnowmanPieces.SnowFall(room, dome, ParticleTextures.Material(bundle, "materials/snow_globe_flakes", "snow_globe_flakes", ParticleTextures.Dot(bundle)));
         var blends = new List<CameraBlend> { MiniGameRoots.Blend(camera, GestureMiniGames.BlendSeconds) };
 
         var steps = room.CreateObject("Steps", root);

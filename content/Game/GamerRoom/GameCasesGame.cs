@@ -176,7 +176,7 @@ public static class GameCasesGame
         var system = go.AddComponent<ParticleSystem>();
         ParticlesBuilder.Shape(system, new ParticlesBuilder.EffectLook(typeof(ItemParticle), new Color(1f, 0.92f, 0.45f), 18, 0.07f));
         system.Main.PlayOnAwake = true;
-        system.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/gamer_case_sparkle", () => new Material(Shaders.ParticlesUnlit) { Name = "gamer_case_sparkle" });
+        system.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/gamer_case_sparkle", "gamer_case_sparkle", ParticleTextures.Glint(bundle));
         return go;
     }
 

@@ -393,12 +393,15 @@ public static class DemoRoomPlay
         canvas.Enabled = false;
         canvas.GameObject.AddComponent<FadePanelExtension>();
 
-        var headerRect = room.Element("Header", canvas.Transform, new Vector2(760f, 130f), new Vector2(0f, -240f), new Vector2(0.5f, 1f));
+        // As wide as the progress bar under it, so that its right end stops short of the retry button.
+        var headerRect = room.Element("Header", canvas.Transform, new Vector2(620f, 130f), new Vector2(0f, -240f), new Vector2(0.5f, 1f));
         var headerGroup = headerRect.GameObject.AddComponent<CanvasGroup>();
         var headerBackground = headerRect.GameObject.AddComponent<Image>();
         headerBackground.Color = Ink;
-        var headerText = room.Label("Text", headerRect.Transform, header, font, 56f, Color.White, new Vector2(720f, 120f), Vector2.Zero);
+        var headerText = room.Label("Text", headerRect.Transform, header, font, 56f, Color.White, new Vector2(580f, 120f), Vector2.Zero);
         headerText.RaycastTarget = false;
+        // Steps put their own, sometimes longer, headers here at play time: shrink those to fit rather than cut them.
+        (headerText.ResizeTextForBestFit, headerText.ResizeTextMinSize, headerText.ResizeTextMaxSize) = (true, 30f, 56f);
 
         var progress = room.Element("Progress", canvas.Transform, new Vector2(620f, 70f), new Vector2(0f, -360f), new Vector2(0.5f, 1f));
         var progressGroup = progress.GameObject.AddComponent<CanvasGroup>();

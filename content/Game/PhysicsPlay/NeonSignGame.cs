@@ -1,3 +1,4 @@
+using Content.Particles;
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
@@ -189,7 +190,7 @@ public static class NeonSignGame
                 system.Main.StartColor = new Color(1f, 0.6f, 0.9f);
                 system.Emission.RateOverTime = 0f;
                 system.Emission.SetBursts(new ParticleBurst(0f, 14));
-                system.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/neon_spark", () => new Material(Shaders.ParticlesUnlit) { Name = "neon_spark" });
+                system.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/neon_spark", "neon_spark", ParticleTextures.Glint(bundle));
                 spark = system;
             }
             data.neonSignLightDatas.Add(new NeonSignLightData { saturationValue = values[i], reachDuration = i == values.Length - 1 ? 0.3f : 0.18f, particle = spark });

@@ -1,3 +1,4 @@
+using Content.Particles;
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
@@ -272,7 +273,7 @@ public static class CleaningGames
         var system = Burst(go, 0.5f, 0.8f, 1.5f, 0.08f, new Color(1f, 0.95f, 0.6f), 30);
         system.Shape.ShapeType = ParticleShapeType.Sphere;
         system.Shape.Radius = 0.6f;
-        system.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/cleaning_sparkle", () => new Material(Shaders.ParticlesUnlit) { Name = "cleaning_sparkle" });
+        system.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/cleaning_sparkle", "cleaning_sparkle", ParticleTextures.Glint(bundle));
         return system;
     }
 
@@ -312,7 +313,7 @@ public static class CleaningGames
         puff.Shape.Angle = 10f;
         puff.Shape.Radius = 0.02f;
         puff.Collision.Enabled = true;
-        puff.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/cleaning_puff", () => new Material(Shaders.ParticlesUnlit) { Name = "cleaning_puff" });
+        puff.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/cleaning_puff", "cleaning_puff", ParticleTextures.Dot(bundle));
         var painter = nozzle.AddComponent<ParticlePainter>();
         (painter.Color, painter.Radius, painter.Hardness, painter.MaterialSlot) = (Color.White, PuffRadius, 0.85f, CleaningSurface.FoamSlot);
         var spray = (SprayTool)go.AddComponent(layout.Spray);

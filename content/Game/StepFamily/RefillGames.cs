@@ -1,3 +1,4 @@
+using Content.Particles;
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
@@ -265,7 +266,7 @@ public static class RefillGames
         system.Emission.SetBursts(new ParticleBurst(0f, 20));
         system.Shape.ShapeType = ParticleShapeType.Sphere;
         system.Shape.Radius = 0.1f;
-        system.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/refill_sparkle", () => new Material(Shaders.ParticlesUnlit) { Name = "refill_sparkle" });
+        system.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/refill_sparkle", "refill_sparkle", ParticleTextures.Glint(bundle));
         return system;
     }
 

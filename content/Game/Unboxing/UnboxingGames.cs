@@ -121,7 +121,7 @@ public static class UnboxingGames
         var go = room.CreateObject("FoamPuffSystem", root);
         var system = go.AddComponent<ParticleSystem>();
         ParticlesBuilder.Shape(system, new ParticlesBuilder.EffectLook(typeof(ItemParticle), new Color(0.97f, 0.97f, 0.95f), 18, 0.07f));
-        system.Renderer.SharedMaterial = room.Bundle.GetOrAddAsset("Unboxing/FoamPuff", () => new Material(Shaders.ParticlesUnlit) { Name = "FoamPuff" });
+        system.Renderer.SharedMaterial = ParticleTextures.Material(room.Bundle, "Unboxing/FoamPuff", "FoamPuff", ParticleTextures.Dot(room.Bundle));
         return go.AddComponent<ItemParticle>().Set("_id", FoamPuffId);
     }
 

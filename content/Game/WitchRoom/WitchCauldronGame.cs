@@ -353,7 +353,7 @@ public static class WitchCauldronGame
         pour.Emission.RateOverTime = 70f;
         pour.Shape.ShapeType = ParticleShapeType.Cone;
         (pour.Shape.Angle, pour.Shape.Radius) = (5f, 0.01f);
-        pour.Renderer.SharedMaterial = bundle.GetOrAddAsset("materials/witch_cauldron_drops", () => new Material(Shaders.ParticlesUnlit) { Name = "witch_cauldron_drops" });
+        pour.Renderer.SharedMaterial = ParticleTextures.Material(bundle, "materials/witch_cauldron_drops", "witch_cauldron_drops", ParticleTextures.Dot(bundle));
         var bottle = go.AddComponent<MagicBottle>();
         (bottle.skin, bottle.soapParticle) = (skin.Transform, pour);
         bottle.startPos = RefillGames.Place(room, root, "BottleStart" + name, DeskOn + new Vector3(0f, DeskTop, 0f) + at);

@@ -22,8 +22,12 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     [SerializeField] private float _lineSpacing = 1f;
     [SerializeField] private float _characterSpacing;
+    [SerializeField] private bool _bestFit;
+    [SerializeField] private float _minFontSize = 10f;
+    [SerializeField] private float _maxFontSize = 40f;
 
     private readonly TextGenerator _layout = new();
+    private float _fittedFontSize;
     private readonly TextGenerator _measure = new();
     private int _settingsVersion;
     private int _layoutVersion = -1;
@@ -106,6 +110,34 @@ public sealed class Text : Graphic, ILayoutElement
         get { ThrowIfDestroyed(); return _characterSpacing; }
         set { ThrowIfInvalid(); if (_characterSpacing == value) return; _characterSpacing = value; SettingsChanged(layout: true); }
     }
+
+    /// <summary>
+    /// When true the text is laid out at the largest whole size from <see cref="ResizeTextMaxSize"/> down to
+    /// <see cref="ResizeTextMinSize"/> at which it fits its rectangle without breaking a word (see
+    /// <see cref="FittedFontSize"/>); <see cref="FontSize"/> is then not used for the layout.
+    /// </summary>
+    public bool ResizeTextForBestFit
+    {
+        get { ThrowIfDestroyed(); return _bestFit; }
+        set { ThrowIfInvalid(); if (_bestFit == value) return; _bestFit = value; SettingsChanged(layout: true); }
+    }
+
+    /// <summary>The smallest size best fit goes down to; a text that does not fit even then is laid out at it.</summary>
+    public float ResizeTextMinSize
+    {
+        get { ThrowIfDestroyed(); return _minFontSize; }
+        set { ThrowIfInvalid(); if (_minFontSize == value) return; _minFontSize = value; SettingsChanged(layout: true); }
+    }
+
+    /// <summary>The largest size best fit starts from.</summary>
+    public float ResizeTextMaxSize
+    {
+        get { ThrowIfDestroyed(); return _maxFontSize; }
+        set { ThrowIfInvalid(); if (_maxFontSize == value) return; _maxFontSize = value; SettingsChanged(layout: true); }
+    }
+
+    /// <summary>The size the current layout uses: <see cref="FontSize"/>, or the size best fit chose for the current rectangle.</summary>
+    public float FittedFontSize { get { EnsureLayout(); return _fittedFontSize; } }
 
     /// <summary>The laid-out characters for the current rectangle, in reading order.</summary>
     public IReadOnlyList<TextGlyph> Glyphs { get { EnsureLayout(); return _layout.Glyphs; } }
@@ -223,9 +255,23 @@ public sealed class Text : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         int version = CacheVersion + LookVersion;
         if (_layoutVersion == version && _layoutSize == rect.Size) return;
-        _layout.Populate(_content, Settings(rect));
+        var settings = Settings(rect);
+        if (_bestFit) settings.FontSize = BestFitSize(settings);
+        _fittedFontSize = settings.FontSize;
+        _layout.Populate(_content, settings);
         _layoutVersion = version;
         _layoutSize = rect.Size;
+    }
+
+    private float BestFitSize(TextGenerationSettings settings)
+    {
+        float min = Math.Max(_minFontSize, 1f), max = Math.Max(_maxFontSize, min);
+        for (float size = max; size > min; size -= 1f)
+        {
+            settings.FontSize = size;
+            if (_measure.Fits(_content, settings)) return size;
+        }
+        return min;
     }
 
     // Both only grow, so their sum changes whenever either does.

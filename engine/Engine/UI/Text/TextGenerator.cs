@@ -152,6 +152,27 @@ public sealed class TextGenerator
         return height;
     }
 
+    /// <summary>
+    /// True when the text laid out with <paramref name="settings"/> fits its extents: the lines' height within the
+    /// extents' height, every line within their width, and no word broken across lines (an empty text fits).
+    /// </summary>
+    public bool Fits(string text, in TextGenerationSettings settings)
+    {
+        if (!Prepare(text, settings)) return true;
+        var extents = settings.Extents;
+        BreakLines(extents.Width, settings.HorizontalOverflow == HorizontalWrapMode.Wrap);
+        float height = 0f;
+        for (int l = 0; l < _ranges.Count; l++)
+        {
+            var (start, end) = _ranges[l];
+            if (LineWidth(start, end) > extents.Width + Tolerance) return false;
+            // a line that ends neither at an explicit break nor after a blank was cut inside a word
+            if (l < _ranges.Count - 1 && end > start && !_measured[end].Break && !_measured[end - 1].Blank) return false;
+            height += LineHeight(l, settings, out _);
+        }
+        return height <= extents.Height + Tolerance;
+    }
+
     private bool Prepare(string text, in TextGenerationSettings settings)
     {
         _ranges.Clear();

@@ -101,6 +101,39 @@ public class TextLayoutTests
         Assert.All(text.Lines, l => Assert.True(l.Width <= 20f + 1e-3f || l.GlyphCount == 1));
     }
 
+    // Best fit between 10 and 40: the largest whole size whose lines fit the box without cutting a word.
+    [Theory]
+    [InlineData("Hello", 200f, 100f, 40f, 1)]          // fits at the largest size
+    [InlineData("Hello world", 120f, 30f, 21f, 1)]     // one line, limited by the width (112.12 at 20)
+    [InlineData("Hello world", 60f, 100f, 21f, 2)]     // two lines, limited by the wider word ("world")
+    [InlineData("Hello world", 10f, 5f, 10f, 0)]       // nothing fits: the smallest size
+    public void Best_fit_lays_out_at_the_largest_size_that_fits_without_breaking_a_word(string content, float width, float height, float size, int lines)
+    {
+        using var host = new HeadlessHost();
+        var text = MakeText(MakeCanvas(), content, 20f, new Vector2(width, height));
+        (text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (true, 10f, 40f);
+
+        Assert.Equal(size, text.FittedFontSize);
+        Assert.Equal(lines, text.Lines.Count);
+        Assert.All(text.Lines, l => Assert.True(l.Width <= width + 1e-3f));
+        if (lines > 0) Assert.Equal(content.Replace(" ", ""), Shown(text).Replace(" ", ""));
+    }
+
+    [Fact]
+    public void Best_fit_follows_the_content_and_is_off_by_default()
+    {
+        using var host = new HeadlessHost();
+        var text = MakeText(MakeCanvas(), "Hello", 20f, new Vector2(120, 30));
+        Assert.Equal(20f, text.FittedFontSize);
+
+        (text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (true, 10f, 40f);
+        Assert.Equal(25f, text.FittedFontSize);             // the height (23.28 a line at 20) limits a short word
+        text.Content = "Hello world";
+        Assert.Equal(21f, text.FittedFontSize);
+        text.ResizeTextForBestFit = false;
+        Assert.Equal(20f, text.FittedFontSize);
+    }
+
     [Theory]
     [InlineData("<foo>bar</foo>", "<foo>bar</foo>")]
     [InlineData("a</b>c", "a</b>c")]
