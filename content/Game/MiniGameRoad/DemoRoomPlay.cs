@@ -18,6 +18,7 @@ using PlumvaleZinnorGames.PanelSystem;
 using PlumvaleZinnorGames.ProgressBar;
 using PlumvaleZinnorGames.TutorialSystem;
 using PlumvaleZinnorGames.UserGameView;
+using PlumvaleZinnorGames.Utilities;
 
 namespace Content.Game.MiniGameRoad;
 
@@ -252,12 +253,14 @@ public static class DemoRoomPlay
         var level = levelRect.GameObject.AddComponent<LevelCanvasHandler>();
         var mapButton = room.Button("MapButton", levelRect.Transform, "Map", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
         mapButton.GameObject.AddComponent<CanvasGroup>();
+        mapButton.GameObject.AddComponent<BannerSafeArea>();
         level.loadMetaSceneButton = mapButton.GameObject.AddComponent<LoadMetaSceneButton>();
         level.headerTextTutorialPosition = room.Element("HeaderTextPosition", levelRect.Transform, Vector2.Zero, new Vector2(0f, 600f))
             .GameObject.AddComponent<HeaderTextTutorialPosition>();
 
         var earn = room.Button("SideGameButton", levelRect.Transform, "Earn", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 90f), new Vector2(1f, 0f));
         earn.GameObject.AddComponent<ButtonSideGamePlay>();
+        earn.GameObject.AddComponent<BannerSafeArea>();
         TidyButton(bundle, room, levelRect.Transform, font);
 
         var levelLabel = room.Label("LevelIndicator", levelRect.Transform, "Level 1", font, 40f, Plum, new Vector2(300f, 70f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
@@ -266,6 +269,8 @@ public static class DemoRoomPlay
         var share = room.Button("SharePopupButton", levelRect.Transform, "Share", font, 40f, Mint, Color.White, new Vector2(180f, 100f), new Vector2(-120f, 210f), new Vector2(1f, 0f));
         var store = room.Button("StoreButton", levelRect.Transform, "Shop", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 330f), Vector2.Zero);
         var storeButton = store.GameObject.AddComponent<DefaultButton>();
+        store.GameObject.AddComponent<BannerSafeArea>();
+        share.GameObject.AddComponent<BannerSafeArea>();
         store.GameObject.AddComponent<PlumvaleZinnorGames.MetaSystem.StoreButtonHandler>().storeButton = storeButton;
         var sharePopupButton = share.GameObject.AddComponent<SharePopupButton>();
         sharePopupButton.canvasGroup = share.GameObject.AddComponent<CanvasGroup>();
@@ -277,13 +282,15 @@ public static class DemoRoomPlay
         var tidyGroup = tidyRect.GameObject.AddComponent<CanvasGroup>();
         (tidyGroup.Alpha, tidyGroup.Interactable, tidyGroup.BlocksRaycasts) = (0f, false, false);
         tidyRect.GameObject.AddComponent<LevelCanvasTidyMiniGameHandler>();
-        room.Button("HomeButton", tidyRect.Transform, "Back", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero)
-            .GameObject.AddComponent<ButtonSwitchHomeMode>();
+        var home = room.Button("HomeButton", tidyRect.Transform, "Back", font, 40f, Plum, Color.White, new Vector2(180f, 100f), new Vector2(120f, 90f), Vector2.Zero);
+        home.GameObject.AddComponent<ButtonSwitchHomeMode>();
+        home.GameObject.AddComponent<BannerSafeArea>();
 
         var complete = room.Element("RoomComplete", tidyRect.Transform, new Vector2(360f, 120f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         var completeButton = room.Button("Button", complete.Transform, "Room tidy!", font, 44f, Mint, Color.White, new Vector2(360f, 120f), Vector2.Zero);
         completeButton.Transform.LocalScale = Vector3.Zero;
         complete.GameObject.AddComponent<LevelCompleteButtonHandler>();
+        complete.GameObject.AddComponent<BannerSafeArea>();
     }
 
     // The home page's way into the tidy view, with its marker of a mini-game the money covers; the onboarding's first target.
@@ -292,6 +299,7 @@ public static class DemoRoomPlay
         var size = new Vector2(300f, 120f);
         var tidy = room.Button("TidyButton", parent, "Tidy", font, 52f, Mint, Color.White, size, new Vector2(0f, 110f), new Vector2(0.5f, 0f));
         var button = tidy.GameObject.AddComponent<ButtonSwitchTidyMode>();
+        tidy.GameObject.AddComponent<BannerSafeArea>();
         var marker = room.Element("Notification", tidy.Transform, new Vector2(44f, 44f), new Vector2(-14f, -14f), Vector2.One).GameObject;
         var dot = marker.AddComponent<Image>();
         dot.Sprite = PresentationSprites.Disc(bundle);
