@@ -2,6 +2,7 @@ using App.Tests;
 using Engine;
 using PlayThrough.Driver;
 using PlayThrough.Report;
+using PlayThrough.Strategies;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -62,8 +63,10 @@ public sealed class RoomFlowPlayThroughTests(ShippedPackage shipped, PlayThrough
         using var folder = new TemporaryFolder("plumvale-play-flow");
         RoomSeed.Write(folder.Path, RoomSeed.Houses.Single(h => h.Room == "living room"), ["living_room_lamp", "living_room_wall_decor"]);
 
+        // the bot is left without the strategy that places the wall decor, so it cannot play that game
+        var strategies = new StrategyDispatcher(StrategyDispatcher.Default().Strategies.Where(s => s is not PlaceSteerStrategy).ToList());
         var (report, exit, log) = PlayThroughRun.Play(shipped.Folder, folder.Path, 8000, sideGameVisits: 0, pastUnplayable: true,
-            until: host => RoomView.Open(host)?.Scene == "house_03");
+            until: host => RoomView.Open(host)?.Scene == "house_03", strategies: strategies);
 
         file.Add(report);
         output.WriteLine(report.ToMarkdown());

@@ -18,13 +18,13 @@ public static class PlayThroughRun
     /// </summary>
     public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget, int sideGameVisits = 30,
         bool loseOneSideGameLevel = false, Func<HeadlessHost, bool>? until = null, bool pastUnplayable = false,
-        TextWriter? progress = null, bool takeDoubleReward = false)
+        TextWriter? progress = null, bool takeDoubleReward = false, StrategyDispatcher? strategies = null)
     {
         PlayThroughBot? bot = null;
         var log = new StringWriter();
         int exit = GameRun.Run(packageFolder, dataFolder, frameBudget, host =>
         {
-            bot = new PlayThroughBot(host, StrategyDispatcher.Default()) { SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel,
+            bot = new PlayThroughBot(host, strategies ?? StrategyDispatcher.Default()) { SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel,
                 Until = until is null ? null : () => until(host), PastUnplayable = pastUnplayable, Progress = progress, TakeDoubleReward = takeDoubleReward };
             return bot.Run();
         }, log, development: pastUnplayable);
