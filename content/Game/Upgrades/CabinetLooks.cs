@@ -89,8 +89,8 @@ public static class CabinetLooks
         {
             b.Transform = Matrix4x4.Identity;
             Turned(b, new Vector3(-0.05f, top, cz + d / 2f - 0.08f), [new(0f, 0f), new(0.03f, 0f), new(0.018f, 0.03f), new(0.015f, 0.2f), new(0f, 0.2f)], 10);
-            Sweep.Tube(b, Sweep.Arc(new Vector3(-0.05f, top + 0.2f, cz + d / 2f - 0.16f), new Vector3(-0.05f, top + 0.2f, cz + d / 2f - 0.08f),
-                new Vector3(0f, 0.06f, 0f), 180f, 8), 0.012f, 8);
+            // a gooseneck spout over the column's top towards the front
+            Sweep.Tube(b, Sweep.Arc(new Vector3(-0.05f, top + 0.2f, cz + d / 2f - 0.12f), new Vector3(0f, 0f, 0.04f), new Vector3(0f, 0.05f, 0f), 180f, 8), 0.012f, 8);
         }
     });
 

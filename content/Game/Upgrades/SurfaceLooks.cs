@@ -106,8 +106,8 @@ public static class SurfaceLooks
 
     /// <summary>
     /// A rug as large as the free one (round when <paramref name="round"/>): a field of <paramref name="field"/>, a
-    /// bound edge of <paramref name="edge"/> and, when <paramref name="grand"/>, a second border of
-    /// <paramref name="accent"/>, a medallion in the middle and fringes at its ends (a round rug gets a scalloped edge).
+    /// bound edge of <paramref name="edge"/>, fringes at its ends and, when <paramref name="grand"/>, longer fringes, a second
+    /// border of <paramref name="accent"/> and a medallion in the middle (a round rug gets an accent ring and a scalloped edge instead).
     /// </summary>
     public static ModelledLook Rug(string name, Color swatch, Func<Texture2D> field, float repeat, Color edge, Color accent, bool grand, bool round = false)
         => new(name, swatch, bundle => [Picture(bundle, field, 0.02f), bundle.Fabric()], (b, free) =>
@@ -133,18 +133,18 @@ public static class SurfaceLooks
                 Box(b, new Vector3(0f, thick + 0.001f, 0f), new Vector3(fx * 2f + band * 0.9f, 0.002f, fz * 2f + band * 0.9f), 0f);
                 b.Tint = edge;
                 Box(b, new Vector3(0f, thick + 0.003f, 0f), new Vector3(fx * 2f + band * 0.35f, 0.002f, fz * 2f + band * 0.35f), 0f);
-                // fringes along both short ends
-                bool alongX = hx < hz;
-                float end = alongX ? hz : hx, across = alongX ? hx : hz;
-                b.Tint = Color.Lerp(edge, Color.White, 0.6f);
-                for (float t = -across + 0.04f; t < across - 0.02f; t += 0.07f)
-                    foreach (float s in new[] { -1f, 1f })
-                    {
-                        var at = alongX ? new Vector3(t, 0.004f, s * (end + 0.05f)) : new Vector3(s * (end + 0.05f), 0.004f, t);
-                        var size = alongX ? new Vector3(0.025f, 0.008f, 0.1f) : new Vector3(0.1f, 0.008f, 0.025f);
-                        Box(b, at, size, 0f);
-                    }
             }
+            // fringes along both short ends, longer and closer on a grand rug
+            bool alongX = hx < hz;
+            float end = alongX ? hz : hx, across = alongX ? hx : hz, fringe = grand ? 0.1f : 0.05f;
+            b.Tint = Color.Lerp(edge, Color.White, 0.6f);
+            for (float t = -across + 0.04f; t < across - 0.02f; t += grand ? 0.07f : 0.1f)
+                foreach (float s in new[] { -1f, 1f })
+                {
+                    var at = alongX ? new Vector3(t, 0.004f, s * (end + fringe / 2f)) : new Vector3(s * (end + fringe / 2f), 0.004f, t);
+                    var size = alongX ? new Vector3(0.025f, 0.008f, fringe) : new Vector3(fringe, 0.008f, 0.025f);
+                    Box(b, at, size, 0f);
+                }
             b.Part = 0;
             b.Tint = Color.White;
             Faces.Level(b, -fx, fx, -fz, fz, thick + (grand ? 0.006f : 0.002f), repeat);
