@@ -38,11 +38,11 @@ public static class RoomLookSets
              SeatingLooks.Bed(key + "Bed2", C(0.45f, 0.28f, 0.18f), Cream, C(0.75f, 0.4f, 0.5f), grand: true)]),
         "bathroom" => new(
             [Wall(key + "Walls1", C(0.7f, 0.88f, 0.88f), () => P.Stripes(C(0.8f, 0.93f, 0.93f), C(0.7f, 0.88f, 0.88f), White, 6), 1.2f,
-                 () => P.Tiles(White, C(0.88f, 0.92f, 0.95f), C(0.7f, 0.72f, 0.74f), 4, 8, offset: true), 0.8f, 1.2f, Trim.Rail, White),
-             Wall(key + "Walls2", C(0.2f, 0.3f, 0.5f), () => P.Diamonds(C(0.82f, 0.9f, 0.96f), C(0.2f, 0.3f, 0.5f), Gold, 4), 1f,
+                 () => P.Tiles(White, C(0.88f, 0.92f, 0.95f), C(0.62f, 0.7f, 0.74f), 4, 8, offset: true), 1.4f, 1.2f, Trim.Rail, White),
+             Wall(key + "Walls2", C(0.2f, 0.3f, 0.5f), () => P.Diamonds(C(0.82f, 0.9f, 0.96f), C(0.2f, 0.3f, 0.5f), Gold, 4), 2f,
                  () => P.Tiles(C(0.2f, 0.3f, 0.5f), White, C(0.85f, 0.85f, 0.82f), 4, 4, offset: false), 0.8f, 1.3f, Trim.Crowned, White)],
-            [Rug(key + "BathMat1", C(0.45f, 0.75f, 0.78f), () => P.Stripes(White, C(0.45f, 0.75f, 0.78f), White, 3), 0.6f, C(0.35f, 0.62f, 0.66f), White, grand: false),
-             Rug(key + "BathMat2", C(0.95f, 0.75f, 0.5f), () => P.Dots(C(0.95f, 0.75f, 0.5f), White, 4, 0.25f), 0.4f, C(0.85f, 0.6f, 0.35f), White, grand: true)],
+            [Rug(key + "BathMat1", C(0.45f, 0.75f, 0.78f), () => P.Stripes(White, C(0.45f, 0.75f, 0.78f), White, 3), 0.8f, C(0.35f, 0.62f, 0.66f), White, grand: false),
+             Rug(key + "BathMat2", C(0.95f, 0.75f, 0.5f), () => P.Dots(C(0.95f, 0.75f, 0.5f), White, 4, 0.25f), 0.8f, C(0.85f, 0.6f, 0.35f), White, grand: true)],
             [CabinetLooks.Counter(key + "Washstand1", C(0.82f, 0.9f, 0.92f), C(0.85f, 0.85f, 0.86f), grand: false, footRail: false),
              CabinetLooks.Counter(key + "Washstand2", C(0.2f, 0.3f, 0.48f), C(0.97f, 0.97f, 0.95f), grand: true, footRail: false)]),
         "coffeeRoom" => new(
@@ -57,8 +57,8 @@ public static class RoomLookSets
              CabinetLooks.Counter(key + "BarCounter2", C(0.16f, 0.36f, 0.3f), C(0.97f, 0.96f, 0.93f), grand: true, footRail: true)]),
         "hobbyRoom" => new(
             [Wall(key + "Walls1", C(0.8f, 0.68f, 0.5f), () => P.Stripes(C(0.98f, 0.94f, 0.75f), C(0.85f, 0.93f, 0.82f), White, 4), 1.6f,
-                 () => P.Dots(C(0.8f, 0.68f, 0.5f), C(0.35f, 0.28f, 0.2f), 8, 0.12f), 0.5f, 1.4f, Trim.Rail, C(0.9f, 0.8f, 0.6f)),
-             Wall(key + "Walls2", C(0.95f, 0.55f, 0.45f), () => P.Diamonds(Cream, C(0.3f, 0.65f, 0.65f), C(0.95f, 0.55f, 0.45f), 4), 1f,
+                 () => P.Stripes(C(0.86f, 0.74f, 0.56f), C(0.8f, 0.68f, 0.5f), C(0.55f, 0.45f, 0.32f), 4), 0.8f, 1.4f, Trim.Rail, C(0.9f, 0.8f, 0.6f)),
+             Wall(key + "Walls2", C(0.95f, 0.55f, 0.45f), () => P.Diamonds(Cream, C(0.3f, 0.65f, 0.65f), C(0.95f, 0.55f, 0.45f), 4), 2f,
                  () => P.Tiles(C(0.98f, 0.8f, 0.35f), C(0.3f, 0.65f, 0.65f), White, 4, 4, offset: false), 0.8f, 1.1f, Trim.Crowned, White)],
             [Rug(key + "Rug1", C(0.3f, 0.6f, 0.6f), () => P.Tartan(C(0.95f, 0.85f, 0.5f), C(0.3f, 0.6f, 0.6f), C(0.9f, 0.4f, 0.35f), 2), 1f, C(0.25f, 0.5f, 0.5f), Gold, grand: false),
              Rug(key + "Rug2", C(0.9f, 0.45f, 0.4f), () => P.Diamonds(C(0.98f, 0.8f, 0.35f), C(0.9f, 0.45f, 0.4f), C(0.3f, 0.5f, 0.8f), 4), 1.2f, C(0.3f, 0.5f, 0.8f), C(0.9f, 0.45f, 0.4f), grand: true)],

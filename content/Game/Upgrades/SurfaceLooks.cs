@@ -90,11 +90,13 @@ public static class SurfaceLooks
             }
             float ix = hx - border, iz = hz - border;
             Faces.Level(b, -ix, ix, -iz, iz, y, repeat);
+            // the border's picture repeats twice across the band, so its tiles read at the room camera's distance
             b.Part = 1;
-            Faces.Level(b, -hx, hx, -hz, -iz, y, 0.5f);
-            Faces.Level(b, -hx, hx, iz, hz, y, 0.5f);
-            Faces.Level(b, -hx, -ix, -iz, iz, y, 0.5f);
-            Faces.Level(b, ix, hx, -iz, iz, y, 0.5f);
+            float band = border * 2f;
+            Faces.Level(b, -hx, hx, -hz, -iz, y, band);
+            Faces.Level(b, -hx, hx, iz, hz, y, band);
+            Faces.Level(b, -hx, -ix, -iz, iz, y, band);
+            Faces.Level(b, ix, hx, -iz, iz, y, band);
             b.Part = 2;
             b.Tint = line ?? Palette.Brass;
             foreach (float s in new[] { -1f, 1f })
