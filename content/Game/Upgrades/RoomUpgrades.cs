@@ -24,8 +24,9 @@ public static class RoomUpgrades
     /// One upgradable object: its group id, kind, the looks' card colours and item classes (one per option). Its looks
     /// are either boxes of <see cref="Size"/> at <see cref="Position"/> painted in <see cref="Looks"/>, or, when
     /// <see cref="Piece"/> names a furnishing of the room, that furnishing as authored (option 0) and the bought looks
-    /// of <see cref="Models"/> (options 1 and 2) fitted to it. <see cref="CanvasShift"/> moves the world upgrade canvas
-    /// off the play canvases near it.
+    /// of <see cref="Models"/> (options 1 and 2) fitted to it; with <see cref="Covers"/> the bought looks lie over the
+    /// furnishing, which stays (a wall, the floor with its collider). <see cref="CanvasShift"/> moves the world upgrade
+    /// canvas off the play canvases near it.
     /// </summary>
     public sealed record Group(string Id, UpgradeType Type, Color[] Looks, Type[] Classes)
     {
@@ -33,6 +34,7 @@ public static class RoomUpgrades
         public Vector3 Size { get; init; }
         public string? Piece { get; init; }
         public ModelledLook[] Models { get; init; } = [];
+        public bool Covers { get; init; }
         public Vector3 CanvasShift { get; init; }
         public bool WithPicture { get; init; }
     }
@@ -81,9 +83,9 @@ public static class RoomUpgrades
         return new(roomId,
         [
             new(key + "Walls", UpgradeType.Wall, Swatches(looks.Walls), [typeof(UpgradableItem), typeof(WallUpgradableItem), typeof(WallUpgradableItem)])
-                { Piece = "Back Wall", Models = looks.Walls, CanvasShift = wallShift },
+                { Piece = "Back Wall", Models = looks.Walls, Covers = true, CanvasShift = wallShift },
             new(key + (rug is null ? "Floor" : "Rug"), UpgradeType.Floor, Swatches(looks.Floor), [typeof(UpgradableItem), typeof(ForwardUpgradableItem), typeof(RightUpgradableItem)])
-                { Piece = rug ?? "Floor", Models = looks.Floor, CanvasShift = floorShift },
+                { Piece = rug ?? "Floor", Models = looks.Floor, Covers = rug is null, CanvasShift = floorShift },
             new(key + Pascal(piece), UpgradeType.Default, Swatches(looks.Piece), [typeof(UpgradableItem), typeof(UpgradableItem), typeof(UpgradableItem)])
                 { Piece = piece, Models = looks.Piece, CanvasShift = pieceShift },
         ]);

@@ -32,9 +32,9 @@ public static class UpgradeLooks
 
     /// <summary>
     /// The room's furnishing named by the group as option 0 and its bought looks, modelled to fit the furnishing's
-    /// bounds, as the later options. A furnishing at unit scale is the option-0 item itself (hidden while another look
-    /// is in use); a scaled one (a wall, the floor) stays drawn behind the bought coverings, which lie just in front
-    /// of it, and option 0 is an empty item.
+    /// bounds, as the later options. A furnishing the looks replace is the option-0 item itself (hidden while another
+    /// look is in use); one they cover (a wall, the floor, whose collider must stay) stays drawn behind the bought
+    /// coverings, which lie just in front of it, and option 0 is an empty item.
     /// </summary>
     public static (List<UpgradableItem> Items, Vector3 Top) Modelled(ContentBundle bundle, ContentScene room, GameObject root, GameObject parent,
         RoomUpgrades.Group group, BaseParticle sparkle)
@@ -46,14 +46,13 @@ public static class UpgradeLooks
         if (group.Models.Length != group.Looks.Length - 1)
             throw new ContentBuildException($"Scene {room.Address}: group '{group.Id}' has {group.Looks.Length} looks but {group.Models.Length} bought models.");
         var mesh = piece.GetComponent<MeshFilter>()!.SharedMesh!;
-        bool unitScale = piece.Transform.LocalScale == Vector3.One;
         var scale = piece.Transform.LocalScale;
         var free = new Bounds(mesh.Bounds.Center * scale, mesh.Bounds.Size * scale);
 
         var items = new List<UpgradableItem>();
         for (int option = 0; option < group.Looks.Length; option++)
         {
-            if (option == 0 && unitScale)
+            if (option == 0 && !group.Covers)
             {
                 items.Add(Item(bundle, piece, group, option, Average(mesh) * (renderer.SharedMaterials.FirstOrDefault()?.Color ?? Color.White), renderer, sparkle));
                 continue;

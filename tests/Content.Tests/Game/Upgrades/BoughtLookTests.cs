@@ -4,7 +4,6 @@ using Content.Game.Upgrades;
 using Content.Tests.Game.WholePackage;
 using Content.Writer;
 using Engine;
-using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MetaSystem;
 using Xunit;
 
@@ -46,10 +45,11 @@ public sealed class BoughtLookTests
         foreach (var spec in table.Groups)
         {
             var group = groups.Single(g => g.UpgradeId == spec.Id);
-            var free = Drawn(group, 0);
-            if (free.Count == 0)
-                free = [room.Transform.Find(spec.Piece!)!.GameObject.GetComponent<MeshRenderer>()!];
-            bool surface = spec.Type == UpgradeType.Wall || spec.Piece == "Floor";
+            var piece = room.Transform.Find(spec.Piece!)!.GameObject;
+            bool surface = spec.Covers;
+            // a covered wall or floor is no option's item: a bought covering never hides it (nor the floor's collider)
+            Assert.Equal(!surface, group.UpgradeDataList.SelectMany(o => o.UpgradableList).Any(i => i.GameObject == piece));
+            var free = surface ? [piece.GetComponent<MeshRenderer>()!] : Drawn(group, 0);
             var freeBounds = Around(free);
             int previous = 0;
             for (int option = 1; option <= 2; option++)
