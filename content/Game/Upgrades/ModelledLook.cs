@@ -8,10 +8,12 @@ namespace Content.Game.Upgrades;
 /// <summary>
 /// One bought look of an upgradable object, modelled with the kit: <see cref="Shape"/> builds it into one mesh fitted to
 /// the free look's bounds (in the free look's own space), <see cref="Materials"/> answers the bundle's material of each
-/// of its parts, and <see cref="Swatch"/> is the colour of its card.
+/// of its parts, and its card shows <see cref="Pattern"/> (a covering's picture) or else <see cref="Swatch"/>'s colour.
 /// </summary>
 public sealed record ModelledLook(string Name, Color Swatch, Func<ContentBundle, Material[]> Materials, Action<ModelBuilder, Bounds> Shape)
 {
+    public Func<Texture2D>? Pattern { get; init; }
+
     /// <summary>The look's mesh fitted to <paramref name="free"/>, stored once in the bundle under its name.</summary>
     public Mesh Mesh(ContentBundle bundle, Bounds free) => bundle.KitMesh("Upgrade " + Name, b =>
     {

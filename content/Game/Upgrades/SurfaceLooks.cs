@@ -68,7 +68,7 @@ public static class SurfaceLooks
                 b.Tint = trim;
                 Box(b, new Vector3(x, (panelTop + panelBottom) / 2f, front - 0.022f), new Vector3(width - 0.32f, panelTop - panelBottom - 0.16f, 0.01f), 0.004f);
             }
-        });
+        }) { Pattern = upper };
 
     /// <summary>
     /// A floor laid over the boards: <paramref name="picture"/> repeating every <paramref name="repeat"/> metres and,
@@ -104,7 +104,7 @@ public static class SurfaceLooks
                 Box(b, new Vector3(0f, y, s * (iz + 0.02f)), new Vector3(ix * 2f + 0.08f, 0.004f, 0.04f), 0f);
                 Box(b, new Vector3(s * (ix + 0.02f), y, 0f), new Vector3(0.04f, 0.004f, iz * 2f), 0f);
             }
-        });
+        }) { Pattern = picture };
 
     /// <summary>
     /// A rug as large as the free one (round when <paramref name="round"/>): a field of <paramref name="field"/>, a
@@ -161,7 +161,7 @@ public static class SurfaceLooks
             b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, thick + 0.012f, 0f);
             Extrusion.Add(b, [new(-m * 0.6f, 0f), new(0f, -m * 0.45f), new(m * 0.6f, 0f), new(0f, m * 0.45f)], 0.003f);
             b.Transform = Matrix4x4.Identity;
-        });
+        }) { Pattern = field };
 
     // A round rug's body: a disc of the edge colour and, grand, a ring of accent scallops round it.
     private static void RoundRug(ModelBuilder b, float radius, float band, float thick, Color edge, Color accent, bool grand)

@@ -25,7 +25,7 @@ public static class UpgradeLooks
             go.Transform.LocalPosition = group.Position;
             var shape = room.Primitive(PrimitiveType.Cube, "Look", bundle.LitMaterial($"Upgrade_{group.Id}_{option}", group.Looks[option], glossiness: 0.2f),
                 Vector3.Zero, group.Size, go.Transform, collider: false);
-            items.Add(Item(bundle, go, group, option, group.Looks[option], shape.GetComponent<MeshRenderer>()!, sparkle));
+            items.Add(Item(go, group, option, UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", group.Looks[option]), shape.GetComponent<MeshRenderer>()!, sparkle));
         }
         return (items, group.Position + new Vector3(0f, group.Size.Y / 2f, 0f));
     }
@@ -54,17 +54,20 @@ public static class UpgradeLooks
         {
             if (option == 0 && !group.Covers)
             {
-                items.Add(Item(bundle, piece, group, option, Average(mesh) * (renderer.SharedMaterials.FirstOrDefault()?.Color ?? Color.White), renderer, sparkle));
+                items.Add(Item(piece, group, option, FreeSwatch(bundle, group, mesh, renderer), renderer, sparkle));
                 continue;
             }
             var go = room.CreateObject($"{group.Id}_{option}", parent);
             go.Transform.LocalPosition = piece.Transform.LocalPosition;
             go.Transform.LocalRotation = piece.Transform.LocalRotation;
             var drawn = renderer;
-            var swatch = group.Looks[option];
+            var swatch = FreeSwatch(bundle, group, mesh, renderer);
             if (option > 0)
             {
                 var model = group.Models[option - 1];
+                swatch = model.Pattern is { } pattern
+                    ? UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", bundle.Texture(pattern))
+                    : UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", model.Swatch);
                 var look = room.CreateObject("Look", go);
                 var shape = model.Mesh(bundle, free);
                 look.AddComponent<MeshFilter>().SharedMesh = shape;
@@ -76,8 +79,7 @@ public static class UpgradeLooks
                 drawn.SharedMaterials = materials;
                 drawn.ShadowCastingMode = renderer.ShadowCastingMode;
             }
-            else swatch = Average(mesh) * (renderer.SharedMaterials.FirstOrDefault()?.Color ?? Color.White);
-            items.Add(Item(bundle, go, group, option, swatch, drawn, sparkle));
+            items.Add(Item(go, group, option, swatch, drawn, sparkle));
         }
 
         var centre = Vector3.Transform(free.Center, piece.Transform.LocalRotation);
@@ -85,14 +87,18 @@ public static class UpgradeLooks
         return (items, top);
     }
 
-    // Fills the item of one option: its ids, editor price, card swatch, renderer and sparkle; later options start hidden.
-    private static UpgradableItem Item(ContentBundle bundle, GameObject go, RoomUpgrades.Group group, int option, Color swatch, MeshRenderer renderer, BaseParticle sparkle)
+    // The free look's card: the mean colour of the furnishing as drawn.
+    private static Sprite FreeSwatch(ContentBundle bundle, RoomUpgrades.Group group, Mesh mesh, MeshRenderer renderer)
+        => UpgradeContent.Swatch(bundle, $"{group.Id}_0", Average(mesh) * (renderer.SharedMaterials.FirstOrDefault()?.Color ?? Color.White));
+
+    // Fills the item of one option: its ids, editor price, card picture, renderer and sparkle; later options start hidden.
+    private static UpgradableItem Item(GameObject go, RoomUpgrades.Group group, int option, Sprite swatch, MeshRenderer renderer, BaseParticle sparkle)
     {
         var item = (UpgradableItem)go.AddComponent(group.Classes[option]);
         double price = option switch { 0 => 0, 1 => RoomUpgrades.FirstLookPrice, _ => RoomUpgrades.SecondLookPrice * 2.5 };
         item.orderId = option;
         item.Set("_id", option).Set("_upgradeId", group.Id).Set("_price", price)
-            .Set("_sprite", UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", swatch))
+            .Set("_sprite", swatch)
             .Set("_renderer", renderer).Set("_particle", sparkle);
         if (option > 0) go.SetActive(false);
         return item;
