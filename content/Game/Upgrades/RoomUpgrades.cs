@@ -21,18 +21,20 @@ namespace Content.Game.Upgrades;
 public static class RoomUpgrades
 {
     /// <summary>
-    /// One upgradable object: its group id, kind, the looks' colours and item classes (one per option). Its looks are
-    /// either boxes of <see cref="Size"/> at <see cref="Position"/> painted in <see cref="Looks"/>, or, when
-    /// <see cref="Piece"/> names a furnishing of the room, that furnishing as authored (option 0) and copies of it tinted
-    /// by <see cref="Looks"/>, lifted by <see cref="Lift"/> where the original stays behind them. <see cref="CanvasShift"/>
-    /// moves the world upgrade canvas off the play canvases near it.
+    /// One upgradable object: its group id, kind, the looks' card colours and item classes (one per option). Its looks
+    /// are either boxes of <see cref="Size"/> at <see cref="Position"/> painted in <see cref="Looks"/>, or, when
+    /// <see cref="Piece"/> names a furnishing of the room, that furnishing as authored (option 0) and the bought looks
+    /// of <see cref="Models"/> (options 1 and 2) fitted to it; with <see cref="Covers"/> the bought looks lie over the
+    /// furnishing, which stays (a wall, the floor with its collider). <see cref="CanvasShift"/> moves the world upgrade
+    /// canvas off the play canvases near it.
     /// </summary>
     public sealed record Group(string Id, UpgradeType Type, Color[] Looks, Type[] Classes)
     {
         public Vector3 Position { get; init; }
         public Vector3 Size { get; init; }
         public string? Piece { get; init; }
-        public Vector3 Lift { get; init; }
+        public ModelledLook[] Models { get; init; } = [];
+        public bool Covers { get; init; }
         public Vector3 CanvasShift { get; init; }
         public bool WithPicture { get; init; }
     }
@@ -42,12 +44,6 @@ public static class RoomUpgrades
 
     /// <summary>The base prices of price classes 1 and 2 before the remote multipliers (the kitchen is the first house).</summary>
     public const double FirstLookPrice = 50, SecondLookPrice = 120;
-
-    // The tints of the walls, the floor (or rug) and the furnishing of the rooms after the kitchen (declared
-    // before the table, which reads them as it is made).
-    private static readonly Color[] WallTints = [Color.White, new(0.72f, 0.84f, 1f), new(0.8f, 1f, 0.74f)];
-    private static readonly Color[] FloorTints = [Color.White, new(1f, 0.62f, 0.6f), new(0.6f, 0.7f, 1f)];
-    private static readonly Color[] PieceTints = [Color.White, new(0.55f, 0.95f, 0.8f), new(1f, 0.68f, 0.5f)];
 
     /// <summary>The rooms' upgrade tables, one per room type.</summary>
     public static readonly RoomTable[] Rooms =
@@ -79,17 +75,24 @@ public static class RoomUpgrades
     ];
 
     // A room's back wall, its rug (or, without one, its boarded floor) and one furnishing, each standing by name under
-    // the room; the shifts move their canvases clear of the room's play canvases.
+    // the room, with the room's bought looks; the shifts move their canvases clear of the room's play canvases.
     private static RoomTable Room(string key, string roomId, string? rug, string piece,
-        Vector3 wallShift = default, Vector3 floorShift = default, Vector3 pieceShift = default) => new(roomId,
-    [
-        new(key + "Walls", UpgradeType.Wall, WallTints, [typeof(UpgradableItem), typeof(WallUpgradableItem), typeof(WallUpgradableItem)])
-            { Piece = "Back Wall", Lift = new Vector3(0f, 0f, -0.01f), CanvasShift = wallShift },
-        new(key + (rug is null ? "Floor" : "Rug"), UpgradeType.Floor, FloorTints, [typeof(UpgradableItem), typeof(ForwardUpgradableItem), typeof(RightUpgradableItem)])
-            { Piece = rug ?? "Floor", Lift = rug is null ? new Vector3(0f, 0.004f, 0f) : Vector3.Zero, CanvasShift = floorShift },
-        new(key + Pascal(piece), UpgradeType.Default, PieceTints, [typeof(UpgradableItem), typeof(UpgradableItem), typeof(UpgradableItem)])
-            { Piece = piece, CanvasShift = pieceShift },
-    ]);
+        Vector3 wallShift = default, Vector3 floorShift = default, Vector3 pieceShift = default)
+    {
+        var looks = RoomLookSets.Of(key);
+        return new(roomId,
+        [
+            new(key + "Walls", UpgradeType.Wall, Swatches(looks.Walls), [typeof(UpgradableItem), typeof(WallUpgradableItem), typeof(WallUpgradableItem)])
+                { Piece = "Back Wall", Models = looks.Walls, Covers = true, CanvasShift = wallShift },
+            new(key + (rug is null ? "Floor" : "Rug"), UpgradeType.Floor, Swatches(looks.Floor), [typeof(UpgradableItem), typeof(ForwardUpgradableItem), typeof(RightUpgradableItem)])
+                { Piece = rug ?? "Floor", Models = looks.Floor, Covers = rug is null, CanvasShift = floorShift },
+            new(key + Pascal(piece), UpgradeType.Default, Swatches(looks.Piece), [typeof(UpgradableItem), typeof(UpgradableItem), typeof(UpgradableItem)])
+                { Piece = piece, Models = looks.Piece, CanvasShift = pieceShift },
+        ]);
+    }
+
+    // The card colours: the free look's own (taken from the piece when it is built), then the bought looks'.
+    private static Color[] Swatches(ModelledLook[] bought) => [Color.White, .. bought.Select(m => m.Swatch)];
 
     private static string Pascal(string name) => string.Concat(name.Split(' ').Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
@@ -134,7 +137,7 @@ public static class RoomUpgrades
             var group = table.Groups[g];
             var (items, top) = group.Piece is null
                 ? UpgradeLooks.Boxes(bundle, room, looks, group, sparkle)
-                : UpgradeLooks.Tinted(bundle, room, root, looks, group, sparkle);
+                : UpgradeLooks.Modelled(bundle, room, root, looks, group, sparkle);
             var handlerObject = room.CreateObject("UpgradeHandler_" + group.Id, serviceObject);
             var handler = handlerObject.AddComponent<UpgradeHandler>();
             var canvas = UpgradeContent.WorldCanvas(room, handlerObject, top + new Vector3(0f, 0.6f, -0.6f) + group.CanvasShift, font, handler);

@@ -12,7 +12,7 @@ using PlumvaleZinnorGames.MiniGameCanvasSystem;
 
 namespace Content.Game.Upgrades;
 
-/// <summary>The pieces every room with upgrades shares: option swatches, the sparkle, world upgrade canvases and the popup.</summary>
+/// <summary>The pieces every room with upgrades shares: option swatches (a colour or a pattern), the sparkle, world upgrade canvases and the popup.</summary>
 public static class UpgradeContent
 {
     private static readonly Color Plum = new(0.55f, 0.3f, 0.6f);
@@ -22,17 +22,34 @@ public static class UpgradeContent
 
     /// <summary>A card picture: a rounded square of <paramref name="color"/>.</summary>
     public static Sprite Swatch(ContentBundle bundle, string name, Color color)
+    {
+        var c = new Color32((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255);
+        return Rounded(bundle, name, (_, _) => c);
+    }
+
+    /// <summary>A card picture: a rounded square cut from the middle of <paramref name="pattern"/> (a wallpaper, a floor, a rug's field).</summary>
+    public static Sprite Swatch(ContentBundle bundle, string name, Texture2D pattern)
+    {
+        ArgumentNullException.ThrowIfNull(pattern);
+        var pixels = pattern.GetPixels32();
+        int width = pattern.Width, height = pattern.Height;
+        return Rounded(bundle, name, (x, y) => pixels[(y * height / SwatchSize) % height * width + x * width / SwatchSize % width]);
+    }
+
+    private const int SwatchSize = 64;
+
+    private static Sprite Rounded(ContentBundle bundle, string name, Func<int, int, Color32> colour)
         => bundle.GetOrAddAsset("Sprites/Upgrades/" + name, () =>
         {
-            const int size = 64;
+            const int size = SwatchSize;
             var texture = bundle.AddAsset("Sprites/Upgrades/" + name + "Texture", new Texture2D(size, size) { Name = name + "Texture" });
             var pixels = new Color32[size * size];
-            var c = new Color32((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255);
             for (int y = 0; y < size; y++)
                 for (int x = 0; x < size; x++)
                 {
                     float dx = MathF.Max(0f, MathF.Abs(x + 0.5f - size / 2f) - 22f), dy = MathF.Max(0f, MathF.Abs(y + 0.5f - size / 2f) - 22f);
                     float edge = 10f - MathF.Sqrt(dx * dx + dy * dy);
+                    var c = colour(x, y);
                     pixels[y * size + x] = new Color32(c.R, c.G, c.B, (byte)(255 * Math.Clamp(edge, 0f, 1f)));
                 }
             texture.SetPixels32(pixels);

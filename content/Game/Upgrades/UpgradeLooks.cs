@@ -25,81 +25,84 @@ public static class UpgradeLooks
             go.Transform.LocalPosition = group.Position;
             var shape = room.Primitive(PrimitiveType.Cube, "Look", bundle.LitMaterial($"Upgrade_{group.Id}_{option}", group.Looks[option], glossiness: 0.2f),
                 Vector3.Zero, group.Size, go.Transform, collider: false);
-            items.Add(Item(bundle, go, group, option, group.Looks[option], shape.GetComponent<MeshRenderer>()!, sparkle));
+            items.Add(Item(go, group, option, UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", group.Looks[option]), shape.GetComponent<MeshRenderer>()!, sparkle));
         }
         return (items, group.Position + new Vector3(0f, group.Size.Y / 2f, 0f));
     }
 
     /// <summary>
-    /// The room's furnishing named by the group as option 0 and copies of it tinted by the later looks. A furnishing
-    /// at unit scale is the option-0 item itself (hidden while another look is in use); a scaled one (a wall, the floor)
-    /// stays drawn behind the copies, which stand lifted in front of it, and option 0 is an empty item.
+    /// The room's furnishing named by the group as option 0 and its bought looks, modelled to fit the furnishing's
+    /// bounds, as the later options. A furnishing the looks replace is the option-0 item itself (hidden while another
+    /// look is in use); one they cover (a wall, the floor, whose collider must stay) stays drawn behind the bought
+    /// coverings, which lie just in front of it, and option 0 is an empty item.
     /// </summary>
-    public static (List<UpgradableItem> Items, Vector3 Top) Tinted(ContentBundle bundle, ContentScene room, GameObject root, GameObject parent,
+    public static (List<UpgradableItem> Items, Vector3 Top) Modelled(ContentBundle bundle, ContentScene room, GameObject root, GameObject parent,
         RoomUpgrades.Group group, BaseParticle sparkle)
     {
         var piece = Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).GameObject).FirstOrDefault(c => c.Name == group.Piece)
                     ?? throw new ContentBuildException($"Scene {room.Address}: the upgradable furnishing '{group.Piece}' of group '{group.Id}' is not in the room.");
         var renderer = piece.GetComponent<MeshRenderer>()
                        ?? throw new ContentBuildException($"Scene {room.Address}: the upgradable furnishing '{group.Piece}' is not drawn.");
+        if (group.Models.Length != group.Looks.Length - 1)
+            throw new ContentBuildException($"Scene {room.Address}: group '{group.Id}' has {group.Looks.Length} looks but {group.Models.Length} bought models.");
         var mesh = piece.GetComponent<MeshFilter>()!.SharedMesh!;
-        var original = renderer.SharedMaterials;
-        bool unitScale = piece.Transform.LocalScale == Vector3.One;
-        var colour = Average(mesh) * (original.FirstOrDefault()?.Color ?? Color.White);
+        var scale = piece.Transform.LocalScale;
+        var free = new Bounds(mesh.Bounds.Center * scale, mesh.Bounds.Size * scale);
 
         var items = new List<UpgradableItem>();
         for (int option = 0; option < group.Looks.Length; option++)
         {
-            var tint = group.Looks[option];
-            if (option == 0 && unitScale)
+            if (option == 0 && !group.Covers)
             {
-                items.Add(Item(bundle, piece, group, option, colour, renderer, sparkle));
+                items.Add(Item(piece, group, option, FreeSwatch(bundle, group, mesh, renderer), renderer, sparkle));
                 continue;
             }
             var go = room.CreateObject($"{group.Id}_{option}", parent);
-            go.Transform.LocalPosition = piece.Transform.LocalPosition + (option == 0 ? Vector3.Zero : group.Lift);
+            go.Transform.LocalPosition = piece.Transform.LocalPosition;
             go.Transform.LocalRotation = piece.Transform.LocalRotation;
             var drawn = renderer;
+            var swatch = FreeSwatch(bundle, group, mesh, renderer);
             if (option > 0)
             {
+                var model = group.Models[option - 1];
+                swatch = model.Pattern is { } pattern
+                    ? UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", bundle.Texture(pattern))
+                    : UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", model.Swatch);
                 var look = room.CreateObject("Look", go);
-                look.Transform.LocalScale = piece.Transform.LocalScale;
-                look.AddComponent<MeshFilter>().SharedMesh = mesh;
+                var shape = model.Mesh(bundle, free);
+                look.AddComponent<MeshFilter>().SharedMesh = shape;
                 drawn = look.AddComponent<MeshRenderer>();
-                drawn.SharedMaterials = original.Select((m, i) => Tint(bundle, m, $"Upgrade_{group.Id}_{option}_{i}", tint)).ToArray();
+                // a plain look may leave its last parts (the metal of a grand one) unused
+                var materials = model.Materials(bundle).Take(shape.SubMeshCount).ToArray();
+                if (materials.Length != shape.SubMeshCount)
+                    throw new ContentBuildException($"Scene {room.Address}: the look '{model.Name}' has {shape.SubMeshCount} parts but {materials.Length} materials.");
+                drawn.SharedMaterials = materials;
                 drawn.ShadowCastingMode = renderer.ShadowCastingMode;
             }
-            items.Add(Item(bundle, go, group, option, colour * tint, drawn, sparkle));
+            items.Add(Item(go, group, option, swatch, drawn, sparkle));
         }
 
-        var bounds = mesh.Bounds;
-        var scale = piece.Transform.LocalScale;
-        var centre = Vector3.Transform(bounds.Center * scale, piece.Transform.LocalRotation);
-        var top = piece.Transform.LocalPosition + new Vector3(centre.X, bounds.Max.Y * scale.Y, centre.Z);
+        var centre = Vector3.Transform(free.Center, piece.Transform.LocalRotation);
+        var top = piece.Transform.LocalPosition + new Vector3(centre.X, free.Max.Y, centre.Z);
         return (items, top);
     }
 
-    // Fills the item of one option: its ids, editor price, card swatch, renderer and sparkle; later options start hidden.
-    private static UpgradableItem Item(ContentBundle bundle, GameObject go, RoomUpgrades.Group group, int option, Color swatch, MeshRenderer renderer, BaseParticle sparkle)
+    // The free look's card: the mean colour of the furnishing as drawn.
+    private static Sprite FreeSwatch(ContentBundle bundle, RoomUpgrades.Group group, Mesh mesh, MeshRenderer renderer)
+        => UpgradeContent.Swatch(bundle, $"{group.Id}_0", Average(mesh) * (renderer.SharedMaterials.FirstOrDefault()?.Color ?? Color.White));
+
+    // Fills the item of one option: its ids, editor price, card picture, renderer and sparkle; later options start hidden.
+    private static UpgradableItem Item(GameObject go, RoomUpgrades.Group group, int option, Sprite swatch, MeshRenderer renderer, BaseParticle sparkle)
     {
         var item = (UpgradableItem)go.AddComponent(group.Classes[option]);
         double price = option switch { 0 => 0, 1 => RoomUpgrades.FirstLookPrice, _ => RoomUpgrades.SecondLookPrice * 2.5 };
         item.orderId = option;
         item.Set("_id", option).Set("_upgradeId", group.Id).Set("_price", price)
-            .Set("_sprite", UpgradeContent.Swatch(bundle, $"{group.Id}_{option}", swatch))
+            .Set("_sprite", swatch)
             .Set("_renderer", renderer).Set("_particle", sparkle);
         if (option > 0) go.SetActive(false);
         return item;
     }
-
-    private static Material Tint(ContentBundle bundle, Material? source, string name, Color tint)
-        => bundle.GetOrAddAsset("materials/" + name, () =>
-        {
-            var made = source is null ? new Material(Shaders.Standard) : new Material(source);
-            made.Name = name;
-            made.Color = (source?.Color ?? Color.White) * tint;
-            return made;
-        });
 
     // The mean of a kit mesh's vertex tints (white for a mesh without them): the colour its card shows.
     private static Color Average(Mesh mesh)
