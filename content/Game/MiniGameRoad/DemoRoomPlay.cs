@@ -24,9 +24,10 @@ namespace Content.Game.MiniGameRoad;
 
 /// <summary>
 /// What makes a room playable: its room handler, camera service and canvases, and in the first house's
-/// room four demo mini-games (two where the items are tapped into their tidy spots, a free one where stones are dragged
-/// onto the discs of their kind, a free one where bottles are swapped into size order), each moved to the world origin
-/// for play, where a play-only platform hides the room around it.
+/// room four demo mini-games of kitchen things (two where the items are tapped into their tidy spots: tea things onto a
+/// tray, cookbooks onto their stack; a free one where pots are dragged onto the trivets of their colour; a free one
+/// where bottles in a crate are swapped into size order), each moved to the world origin for play, where a play-only
+/// wooden floor hides the room around it.
 /// </summary>
 public static class DemoRoomPlay
 {
