@@ -38,7 +38,7 @@ internal static class DemoTapModels
         Shapes.Turned(b, Vector3.Zero, [new(r - wall, top), new(r - wall, -Floor + 0.05f), new(0f, -Floor + 0.05f)], 28);
         Shapes.Turned(b, Vector3.Zero, [new(r + 0.003f, -0.12f), new(r + 0.003f, -0.07f)], 28);
         b.Tint = color;
-        var arc = Sweep.Arc(new Vector3(r, 0f, 0f), new Vector3(0f, top * 0.55f, 0f), new Vector3(radius * 0.42f, 0f, 0f), 180f, 12);
+        var arc = Sweep.Arc(new Vector3(r, 0f, 0f), new Vector3(0f, top * 0.55f, 0f), new Vector3(radius * 0.3f, 0f, 0f), 180f, 12);
         b.Transform = Matrix4x4.Identity;
         Sweep.Tube(b, arc, 0.03f, 8);
     }

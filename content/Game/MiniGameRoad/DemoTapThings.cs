@@ -22,8 +22,8 @@ internal static class DemoTapThings
     public static readonly Vector3 TraySize = new(2.9f, 0.07f, 0.75f), TrayAt = new(0f, 1f, -1f);
 
     /// <summary>The braided rug's size (x, z) and middle, under the cookbooks' stack and the crock's spot.</summary>
-    public static readonly Vector2 RugSize = new(2.3f, 0.9f);
-    public static readonly Vector3 RugAt = new(0.5f, 1f, 1f);
+    public static readonly Vector2 RugSize = new(2.3f, 0.8f);
+    public static readonly Vector3 RugAt = new(0.5f, 1f, 1.05f);
 
     /// <summary>
     /// The item <paramref name="name"/> at the local <paramref name="position"/> under <paramref name="parent"/>: the
