@@ -8,7 +8,7 @@ using Xunit;
 namespace Content.Tests.Game;
 
 /// <summary>
-/// The first room's four demo games as shipped: every piece a player taps or drags is a modelled kitchen thing drawn
+/// The first room's four demo games as shipped: every thing a player taps or drags is a modelled kitchen thing drawn
 /// over the collider taps land on, its model's floor plan covering most of the collider's and reaching at most a
 /// handle's width past it.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class DemoKitchenThingsTests
     private const float Handle = 0.07f, Covered = 0.7f;
 
     [Fact]
-    public void Every_demo_piece_is_a_model_drawn_over_its_collider()
+    public void Every_demo_thing_is_a_model_drawn_over_its_collider()
     {
         var package = ShippedPackage.Package;
         var manifest = ShippedPackage.Manifest;
@@ -27,7 +27,7 @@ public sealed class DemoKitchenThingsTests
         host.LoadBundle(PackageLayout.BundleFile(names.RoomBundle));
         var root = Assert.Single(host.LoadScene(names.RoomScene).GetRootGameObjects(), g => g.Name == "Room");
 
-        int pieces = 0;
+        int things = 0;
         for (int game = 1; game <= 4; game++)
         {
             var miniGame = root.Transform.Find($"MiniGame_{game}")!.GameObject;
@@ -50,9 +50,9 @@ public sealed class DemoKitchenThingsTests
                     Assert.True(-low <= reach + Handle && high <= reach + Handle, $"{where} is drawn {low}..{high} on {axis}, past its collider's ±{reach}");
                     Assert.True(-low >= reach * Covered && high >= reach * Covered, $"{where} is drawn {low}..{high} on {axis}, short of its collider's ±{reach}");
                 }
-                pieces++;
+                things++;
             }
         }
-        Assert.Equal(3 + 4 + 4 + 9, pieces);
+        Assert.Equal(3 + 4 + 4 + 9, things);
     }
 }
