@@ -14,7 +14,7 @@ public sealed class RoadCheckTests
 {
     private const string Played = "MiniGame_1", Unplayed = "MiniGame_2";
 
-    // The played mini-game's items: a red box, a blue cylinder and a yellow box.
+    // The played mini-game's items: a red tea caddy, a blue mug and a yellow sugar box, each its colour where the room camera sees its pivot.
     private static readonly Func<Color32, bool>[] ItemColours =
     [
         c => c.R > c.G + 40 && c.R > c.B + 40,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Demo.MiniGameRoad;
+using Content.Modelling;
 using Content.Writer;
 using Engine;
 using PlumvaleZinnorGames.LevelCompletedSystem;
@@ -11,8 +12,9 @@ using PlumvaleZinnorGames.ProgressBar;
 namespace Content.Game.MiniGameRoad;
 
 /// <summary>
-/// The play pieces of the demo room's holder game (stones dragged onto the discs of their kind) and sort game (bottles
-/// swapped into size order, row by row), authored around the mini-game's origin on the play platform's top (y 1).
+/// The play pieces of the demo room's holder game (cooking pots, its stones, dragged onto the discs over the trivets of
+/// their colour) and sort game (glass bottles in a crate swapped into size order, row by row), authored around the
+/// mini-game's origin on the play platform's top (y 1).
 /// </summary>
 public static class DemoHolderGames
 {
@@ -50,6 +52,13 @@ public static class DemoHolderGames
     /// <summary>Half-height of a bottle of size 0, 1, 2 (a cylinder is two units tall at scale 1).</summary>
     public static readonly float[] BottleHalfHeight = [0.2f, 0.35f, 0.5f];
 
+    /// <summary>A pot's radius and half its height (its collider's), a trivet's radius.</summary>
+    public const float PotRadius = 0.225f, PotHalfHeight = 0.2f, TrivetRadius = 0.36f;
+
+    /// <summary>A bottle's radius (its collider's); the crate's size (its walls' height).</summary>
+    public const float BottleRadius = 0.2f;
+    public static readonly Vector3 CrateSize = new(2.5f, 0.16f, 2.7f);
+
     private static readonly Color[] Kinds = [new(0.95f, 0.55f, 0.25f), new(0.25f, 0.7f, 0.7f)];
     private static readonly Color[] RowColors = [new(0.9f, 0.35f, 0.35f), new(0.35f, 0.55f, 0.95f), new(0.4f, 0.75f, 0.4f)];
 
@@ -66,7 +75,7 @@ public static class DemoHolderGames
         var handler = handlerObject.AddComponent<MeditationSpaceHolderHandler>();
         mover.holders = handler;
         var disc = bundle.GetOrAddAsset($"materials/{id}_disc",
-            () => new Material(Shaders.StandardTransparent) { Name = $"{id}_disc", Color = new Color(1f, 1f, 1f, 0.85f) });
+            () => new Material(Shaders.StandardTransparent) { Name = $"{id}_disc", Color = new Color(1f, 1f, 1f, 0.5f) });
         for (int kind = 0; kind < Discs.Length; kind++)
         {
             var group = room.CreateObject("Group" + kind, handlerObject).AddComponent<DemoStoneGroup>().SetUp(kind);
@@ -74,9 +83,10 @@ public static class DemoHolderGames
             for (int i = 0; i < Discs[kind].Length; i++)
             {
                 var at = Discs[kind][i];
-                // The ring under the disc tells the kind and stays when the disc fades away.
-                room.Primitive(PrimitiveType.Cylinder, $"Ring{kind}_{i}", bundle.LitMaterial($"{id}_ring{kind}", new Color(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f)),
-                    at with { Y = 1.005f }, new Vector3(0.75f, 0.005f, 0.75f), root.Transform, collider: false);
+                // The trivet under the disc tells the kind and stays when the disc fades away.
+                var trivetColor = new Color(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f);
+                room.Place($"Ring{kind}_{i}", bundle.KitMesh($"Demo trivet {KitObject.Hex(trivetColor)}", b => DemoHolderModels.Trivet(b, trivetColor, TrivetRadius)),
+                    [bundle.Fabric()], at with { Y = 1f }, parent: root.Transform, collider: false);
                 var holder = room.Primitive(PrimitiveType.Cylinder, $"Disc{kind}_{i}", disc, at, new Vector3(0.6f, 0.01f, 0.6f), group.Transform, collider: false);
                 holder.AddComponent<MeditationSpaceHolder>();
             }
@@ -86,8 +96,10 @@ public static class DemoHolderGames
         for (int i = 0; i < Stones.Length; i++)
         {
             var (kind, start) = Stones[i];
-            var stone = room.Primitive(PrimitiveType.Cylinder, $"Stone{i + 1}", bundle.LitMaterial($"{id}_stone{kind}", Kinds[kind]), start,
-                new Vector3(0.45f, 0.2f, 0.45f), root.Transform);
+            var color = Kinds[kind];
+            var stone = room.Place($"Stone{i + 1}", bundle.KitMesh($"Demo pot {KitObject.Hex(color)}", b => DemoHolderModels.Pot(b, color, PotRadius, PotHalfHeight)),
+                [bundle.Ceramic()], start, parent: root.Transform, collider: false);
+            Round(stone, PotRadius, PotHalfHeight);
             stone.AddComponent<DemoStone>().SetUp(kind).saveId = $"{id}_stone{i + 1}";
             first ??= stone.Transform;
         }
@@ -99,6 +111,8 @@ public static class DemoHolderGames
     {
         root.AddComponent<BottleSortLevelCompletedHandler>();
         room.CreateObject("Mover", root).AddComponent<DemoSwapMover>().SetUp(Layers.DefaultQueryMask);
+        room.Place("Crate", bundle.KitMesh($"Demo bottle crate {KitObject.Mm(CrateSize)}", b => DemoHolderModels.Crate(b, CrateSize, RowZ.Length)),
+            [bundle.Wood()], new Vector3(0f, 1f, 0f), parent: root.Transform, collider: false);
         Transform? first = null;
         for (int row = 0; row < RowZ.Length; row++)
         {
@@ -106,8 +120,11 @@ public static class DemoHolderGames
             {
                 int place = StartPlaces[row][size];
                 float half = BottleHalfHeight[size];
-                var bottle = room.Primitive(PrimitiveType.Cylinder, $"Bottle{row}_{size}", bundle.LitMaterial($"{id}_row{row}", RowColors[row]),
-                    new Vector3(PlaceX[place], 1f + half, RowZ[row]), new Vector3(0.4f, half, 0.4f), root.Transform);
+                var glass = RowColors[row];
+                var bottle = room.Place($"Bottle{row}_{size}",
+                    bundle.KitMesh($"Demo bottle {KitObject.Hex(glass)} {KitObject.Mm(half)}", b => DemoHolderModels.Bottle(b, glass, BottleRadius, half)),
+                    [bundle.Glass(), bundle.Paper(), bundle.Painted()], new Vector3(PlaceX[place], 1f + half, RowZ[row]), parent: root.Transform, collider: false);
+                Round(bottle, BottleRadius, half);
                 var item = bottle.AddComponent<BottleItem>();
                 item.saveId = $"{id}_bottle{row}_{size}";
                 (item.typeId, item.sizeId, item.placeId) = (row, size, place);
@@ -115,6 +132,14 @@ public static class DemoHolderGames
             }
         }
         return first!;
+    }
+
+    // The capsule a cylinder of this radius and half-height has: what taps and drags have always picked these things by.
+    private static void Round(GameObject go, float radius, float half)
+    {
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = half * 2f;
     }
 
     /// <summary>The bar class of the holder game.</summary>

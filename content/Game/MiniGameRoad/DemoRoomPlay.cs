@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Blocks;
 using Content.Builders;
+using Content.Modelling;
 using Content.Demo.MiniGameRoad;
 using Content.Writer;
 using Engine;
@@ -24,9 +25,10 @@ namespace Content.Game.MiniGameRoad;
 
 /// <summary>
 /// What makes a room playable: its room handler, camera service and canvases, and in the first house's
-/// room four demo mini-games (two where the items are tapped into their tidy spots, a free one where stones are dragged
-/// onto the discs of their kind, a free one where bottles are swapped into size order), each moved to the world origin
-/// for play, where a play-only platform hides the room around it.
+/// room four demo mini-games of kitchen things (two where the items are tapped into their tidy spots: tea things onto a
+/// tray, cookbooks onto their stack; a free one where pots are dragged onto the trivets of their colour; a free one
+/// where bottles in a crate are swapped into size order), each moved to the world origin for play, where a play-only
+/// wooden floor hides the room around it.
 /// </summary>
 public static class DemoRoomPlay
 {
@@ -43,12 +45,12 @@ public static class DemoRoomPlay
     private static readonly Color Plum = new(0.55f, 0.3f, 0.6f);
     private static readonly Color Mint = new(0.35f, 0.75f, 0.55f);
 
-    private sealed record ItemLook(PrimitiveType Shape, Color Color, Vector3 Scattered, Vector3 Tidy, Vector3 Size);
+    private sealed record ItemLook(DemoTapThings.Thing Thing, Color Color, Vector3 Scattered, Vector3 Tidy, Vector3 Size);
 
     private enum DemoKind { Tap, Holder, Sort }
 
     private sealed record Demo(string Header, GameType Type, Vector3 RoomPosition, ItemLook[] Items, DemoKind Kind = DemoKind.Tap,
-        int Cost = Price, float CameraTilt = 90f);
+        int Cost = Price, float CameraTilt = 90f, DemoTapThings.Stand Stand = DemoTapThings.Stand.None);
 
     /// <summary>Distance of every demo mini-game's camera from the mini-game's origin.</summary>
     public const float CameraDistance = 12f;
@@ -56,20 +58,20 @@ public static class DemoRoomPlay
     // Authored around each mini-game's own origin: items stand 1.2 above it, on the play platform's top.
     private static readonly Demo[] Demos =
     [
-        new("Tidy the toys", GameType.Default, new Vector3(1.6f, -1f, -2.2f),
+        new("Tidy the tea tray", GameType.Default, new Vector3(1.6f, -1f, -2.2f),
         [
-            new(PrimitiveType.Cube, new Color(0.9f, 0.35f, 0.35f), new Vector3(-1.4f, 1.2f, 0.9f), new Vector3(-1f, 1.2f, -1f), new Vector3(0.5f)),
-            new(PrimitiveType.Cylinder, new Color(0.35f, 0.55f, 0.95f), new Vector3(1.2f, 1.2f, 1.1f), new Vector3(0f, 1.2f, -1f), new Vector3(0.45f, 0.25f, 0.45f)),
-            new(PrimitiveType.Cube, new Color(0.95f, 0.8f, 0.3f), new Vector3(0.3f, 1.2f, -0.2f), new Vector3(1f, 1.2f, -1f), new Vector3(0.45f)),
-        ]),
-        new("Stack the books", GameType.Default, new Vector3(-1.7f, -1f, 0.4f),
+            new(DemoTapThings.Thing.TeaCaddy, new Color(0.9f, 0.35f, 0.35f), new Vector3(-1.4f, 1.2f, 0.9f), new Vector3(-1f, 1.2f, -1f), new Vector3(0.5f)),
+            new(DemoTapThings.Thing.Mug, new Color(0.35f, 0.55f, 0.95f), new Vector3(1.2f, 1.2f, 1.1f), new Vector3(0f, 1.2f, -1f), new Vector3(0.45f, 0.25f, 0.45f)),
+            new(DemoTapThings.Thing.SugarBox, new Color(0.95f, 0.8f, 0.3f), new Vector3(0.3f, 1.2f, -0.2f), new Vector3(1f, 1.2f, -1f), new Vector3(0.45f)),
+        ], Stand: DemoTapThings.Stand.Tray),
+        new("Stack the cookbooks", GameType.Default, new Vector3(-1.7f, -1f, 0.4f),
         [
-            new(PrimitiveType.Cube, new Color(0.55f, 0.3f, 0.6f), new Vector3(-1.3f, 1.2f, -0.6f), new Vector3(0f, 1.2f, 1f), new Vector3(0.9f, 0.2f, 0.6f)),
-            new(PrimitiveType.Cube, new Color(0.3f, 0.7f, 0.5f), new Vector3(1.1f, 1.2f, -1.1f), new Vector3(0f, 1.42f, 1f), new Vector3(0.8f, 0.2f, 0.55f)),
-            new(PrimitiveType.Cube, new Color(0.95f, 0.55f, 0.3f), new Vector3(0.8f, 1.2f, 1.2f), new Vector3(0f, 1.64f, 1f), new Vector3(0.7f, 0.2f, 0.5f)),
-            new(PrimitiveType.Cylinder, new Color(0.9f, 0.9f, 0.95f), new Vector3(-0.9f, 1.2f, 1.3f), new Vector3(1.3f, 1.2f, 1f), new Vector3(0.35f, 0.3f, 0.35f)),
-        ]),
-        new("Place the stones", GameType.Default, new Vector3(-2.6f, -1f, -2.6f), [], DemoKind.Holder, Cost: 0),
+            new(DemoTapThings.Thing.Cookbook, new Color(0.55f, 0.3f, 0.6f), new Vector3(-1.3f, 1.2f, -0.6f), new Vector3(0f, 1.2f, 1f), new Vector3(0.9f, 0.2f, 0.6f)),
+            new(DemoTapThings.Thing.Cookbook, new Color(0.3f, 0.7f, 0.5f), new Vector3(1.1f, 1.2f, -1.1f), new Vector3(0f, 1.42f, 1f), new Vector3(0.8f, 0.2f, 0.55f)),
+            new(DemoTapThings.Thing.Cookbook, new Color(0.95f, 0.55f, 0.3f), new Vector3(0.8f, 1.2f, 1.2f), new Vector3(0f, 1.64f, 1f), new Vector3(0.7f, 0.2f, 0.5f)),
+            new(DemoTapThings.Thing.Crock, new Color(0.9f, 0.9f, 0.95f), new Vector3(-0.9f, 1.2f, 1.3f), new Vector3(1.3f, 1.2f, 1f), new Vector3(0.35f, 0.3f, 0.35f)),
+        ], Stand: DemoTapThings.Stand.Rug),
+        new("Pots on their mats", GameType.Default, new Vector3(-2.6f, -1f, -2.6f), [], DemoKind.Holder, Cost: 0),
         new("Sort the bottles", GameType.HeightSorting, new Vector3(3.4f, -1f, 2f), [], DemoKind.Sort, Cost: 0, CameraTilt: 60f),
     ];
 
@@ -344,7 +346,7 @@ public static class DemoRoomPlay
         };
         tutorial.ModifyAppearTransform(firstItem);
 
-        var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.LitMaterial($"{id}_platform", new Color(0.96f, 0.9f, 0.8f)),
+        var environment = room.Primitive(PrimitiveType.Cube, "Environment", bundle.Boards("Demo play floor", Palette.FloorBoards, 3f),
             new Vector3(0f, 0.5f, 0f), new Vector3(7f, 1f, demo.CameraTilt >= 90f ? 7f : 11f), root.Transform, collider: false);
         environment.AddComponent<EnvironmentHandler>();
 
@@ -366,11 +368,12 @@ public static class DemoRoomPlay
         var moverObject = room.CreateObject("Mover", root);
         var mover = moverObject.AddComponent<DemoTapMover>();
         mover.SetUp(Layers.DefaultQueryMask);
+        DemoTapThings.PlaceStand(room, root, demo.Stand);
         Transform? first = null;
         for (int i = 0; i < demo.Items.Length; i++)
         {
             var look = demo.Items[i];
-            var itemObject = room.Primitive(look.Shape, $"Item{i + 1}", bundle.LitMaterial($"{id}_item{i + 1}", look.Color), look.Scattered, look.Size, root.Transform);
+            var itemObject = DemoTapThings.Item(room, $"Item{i + 1}", look.Thing, look.Color, look.Scattered, look.Size, root.Transform);
             itemObject.Transform.LocalEulerAngles = new Vector3(0f, 25f * (i + 1), 0f);
             var item = itemObject.AddComponent<DemoItem>();
             item.saveId = $"{id}_item{i + 1}";
