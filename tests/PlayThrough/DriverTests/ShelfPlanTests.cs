@@ -11,13 +11,13 @@ public sealed class ShelfPlanTests
 {
     public static TheoryData<string, string, int, int> Boards => new()
     {
-        // the seventh level's board, where the one-move planner found no move and the clock ran out: three free
-        // slots, and the two left shelves close for good once emptied
+        // the seventh level's board: three free slots, and the two left shelves close for good once emptied
         { "two shelves that sell out", "[A B C] S [B C A] S [C _ _] [D A E] [E D _] [E B D]", 0, 0 },
         // the eighth's: the second shelf a completed row empties sells out
         { "forced selling out", "[A B C] [C A _] [B D _] [D E A] [E B C] [E D _]", 1, 1 },
         { "a locked shelf", "[A B C] [B C _] [D D A] L2 [C A _] [B _ _] [D _ _]", 0, 0 },
         { "rows behind the front", "[A B _ | C C D] [B A C | D E E] [A _ _] [B D E]", 0, 0 },
+        // the tenth level's board, where the one-move planner goes round in circles until the clock runs out
         { "a locked shelf of two rows", "[A B _ | C D A] [E E D | B F F] L2 [C A _ | F _ _] [D C _] [E B _]", 0, 0 },
         { "seven kinds", "[A B C] [B _ _] [D E F] [F G D] [A D G] [B C _] [C E G] [E A F]", 0, 0 },
         { "the hard ninth", "[A B C] [D E _ | F A B] [C F D] [E C A] [B F _ | D E _] [_ _ _]", 0, 0 },
