@@ -9,7 +9,7 @@ namespace PlayThrough;
 /// <summary>
 /// Every shipped side-game level in one run, by touch: from a seeded room the bot goes to the side game by the room's
 /// "Earn" and back by the won menu's "No thanks" until all twelve levels are won, the second left to run out of time
-/// and retried. Several minutes long: it runs when <c>PLUMVALE_PLAY_THROUGH_SIDE_GAME</c> is "all".
+/// and retried. It adds half a minute or more to the bounded run, so it runs only when <c>PLUMVALE_PLAY_THROUGH_SIDE_GAME</c> is "all".
 /// </summary>
 [Collection(PlayThroughCollection.Name)]
 public sealed class SideGamePlayThroughTests(ShippedPackage shipped, PlayThroughReportFile file, ITestOutputHelper output)
@@ -43,6 +43,6 @@ public sealed class SideGameFactAttribute : FactAttribute
 
     public SideGameFactAttribute()
     {
-        if (Environment.GetEnvironmentVariable(Variable) != "all") Skip = $"Every side-game level in one run takes minutes: set {Variable}=all.";
+        if (Environment.GetEnvironmentVariable(Variable) != "all") Skip = $"Every side-game level in one run adds half a minute or more: set {Variable}=all.";
     }
 }
