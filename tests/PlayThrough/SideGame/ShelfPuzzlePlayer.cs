@@ -6,7 +6,8 @@ namespace PlayThrough.SideGame;
 /// <summary>
 /// Plays the side game's shelf level on the screen by finger: the hand tutorial's move while it points at one, else
 /// the first move of a line the look-ahead finds to the won board (the one-move planner's when it finds none), each an
-/// item pressed where the screen shows it and dragged onto a free slot of its target shelf. The routine ends when the board is cleared or gone, or when no move is left for a while.
+/// item pressed where the screen shows it and dragged onto a free slot of its target shelf. The routine ends when the
+/// board is cleared or gone, or when no move is left for a while.
 /// </summary>
 public static class ShelfPuzzlePlayer
 {
