@@ -115,9 +115,11 @@ public static class GameRoadServices
         var fade = scene.Element("ScreenFader", rect.Transform, Vector2.Zero, Vector2.Zero);
         fade.AnchorMin = Vector2.Zero;
         fade.AnchorMax = Vector2.One;
+        // while it shows (enabled only then) the fader takes every touch: nothing of the room under it can be pressed
+        // before the mini-game's way in or back has ended
         var black = fade.GameObject.AddComponent<Image>();
         black.Color = new Color(0f, 0f, 0f, 0f);
-        black.RaycastTarget = false;
+        black.RaycastTarget = true;
         black.Enabled = false;
         var fader = fade.GameObject.AddComponent<ScreenFader>();
         fader._image = black;

@@ -31,6 +31,26 @@ public sealed partial class PlayThroughBot
     /// <summary>Frames one side-game level may take, its clock run out included.</summary>
     public int SideGameBudget { get; init; } = 12000;
 
+    /// <summary>
+    /// Side-game levels to win in this run by going there from the room's "Earn" before anything else in the room; the
+    /// run ends once they are won. 0: the bot goes there only when money is short.
+    /// </summary>
+    public int SideGameLevels { get; init; }
+
+    private int SideGameLevelsWon => Report.Rows.Count(r => r.Room == "side game" && r.Result == PlayResult.Won);
+
+    // All the side-game levels asked for are won.
+    private bool SideGameLevelsDone => SideGameLevels > 0 && SideGameLevelsWon >= SideGameLevels;
+
+    // The way to the side game while levels are still asked for and the room shows its "Earn" (or its home page's Back).
+    private IEnumerable<int>? SideGameRound()
+    {
+        if (SideGameLevels <= SideGameLevelsWon || MiniGameView.Playing(host) is not null || RoomView.Open(host) is null) return null;
+        // what covers the room (a prompt, the ad break) is closed by the room's presses first
+        if (!UiButton.Visible(host, _context.Aim).Any(b => b.OnTop && (b.Label == RoomButtons.Earn || b.GameObject.Name == "HomeButton"))) return null;
+        return SideGameVisit();
+    }
+
     // A shelf board with items and no end menu over it.
     private bool SideGameLevelToPlay()
     {
@@ -108,7 +128,7 @@ public sealed partial class PlayThroughBot
         }
         else
         {
-            foreach (int f in ShelfPuzzlePlayer.Play(_context, Note, () => LevelOver() || host.Time.FrameCount - start > SideGameBudget)) yield return f;
+            foreach (int f in ShelfPuzzlePlayer.Play(_context, Note, () => LevelOver() || host.Time.FrameCount - start > SideGameBudget, prompt: PromptOverBoard)) yield return f;
             _context.Touch.Release();
             _context.Aim.Through = null;
             _context.Step = "waiting for the level's end menu";
@@ -144,6 +164,10 @@ public sealed partial class PlayThroughBot
         // the board is left as it is; the bot goes on with whatever the screen offers
         yield return 0;
     }
+
+    // The closing button of a prompt over the side game's board: the main game's ad break comes up by its clock while
+    // a level is played.
+    private UiButton? PromptOverBoard() => UiButton.Visible(host, _context.Aim).FirstOrDefault(b => b.OnTop && b.Label is "Close" or "Later");
 
     // The level the play screen names ("Level 3"), else a plain name.
     private string SideGameLevelName()

@@ -53,7 +53,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
     {
         int idle = 0;
         int first = host.Time.FrameCount;
-        while (idle < IdleFrames)
+        while (idle < IdleFrames && !SideGameLevelsDone)
         {
             Report.TotalFrames = host.Time.FrameCount - first;
             for (; Progress is not null && _progressed < Presses.Count; _progressed++) Progress.WriteLine(Presses[_progressed]);
@@ -71,7 +71,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 idle = 0;
                 continue;
             }
-            if (NextPress(allowPlay: MiniGameView.Playing(host) is null && host.Time.FrameCount >= _returnedBy && !ScreenFading()) is { } press)
+            if ((SideGameRound() ?? NextPress(allowPlay: MiniGameView.Playing(host) is null && host.Time.FrameCount >= _returnedBy && !ScreenFading())) is { } press)
             {
                 foreach (int frame in press) yield return frame;
                 idle = 0;
@@ -159,8 +159,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         }
     }
 
-    // The screen fade of the way into or back from a mini-game shows: the room is not back yet (the last mini-game's
-    // return ends, opening what follows its win, only after it), so no play canvas is pressed.
+    // The screen fade of the way into or back from a mini-game shows: it takes every touch until the room is back, so a
+    // play canvas pressed now would be a press lost (and a start attempt counted): none is pressed.
     private bool ScreenFading()
     {
         var faders = new List<PlumvaleZinnorGames.Fade.ScreenFader>();

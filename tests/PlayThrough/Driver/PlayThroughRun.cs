@@ -14,18 +14,22 @@ public static class PlayThroughRun
     /// retry), stopping early once <paramref name="until"/> answers true and, with <paramref name="pastUnplayable"/>,
     /// going past what it cannot play through the debug console, taking a won side-game level's rewarded "x2" with
     /// <paramref name="takeDoubleReward"/>, writing its presses to <paramref name="progress"/> as they happen when
-    /// given; answers the report and the app's output.
+    /// given, and with <paramref name="sideGameLevels"/> going to the side game from the room until that many levels
+    /// are won; answers the report and the app's output.
     /// </summary>
     public static (PlayReport Report, int Exit, string Log) Play(string packageFolder, string dataFolder, int frameBudget, int sideGameVisits = 30,
         bool loseOneSideGameLevel = false, Func<HeadlessHost, bool>? until = null, bool pastUnplayable = false,
-        TextWriter? progress = null, bool takeDoubleReward = false, StrategyDispatcher? strategies = null)
+        TextWriter? progress = null, bool takeDoubleReward = false, StrategyDispatcher? strategies = null, int sideGameLevels = 0)
     {
         PlayThroughBot? bot = null;
         var log = new StringWriter();
         int exit = GameRun.Run(packageFolder, dataFolder, frameBudget, host =>
         {
-            bot = new PlayThroughBot(host, strategies ?? StrategyDispatcher.Default()) { SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel,
-                Until = until is null ? null : () => until(host), PastUnplayable = pastUnplayable, Progress = progress, TakeDoubleReward = takeDoubleReward };
+            bot = new PlayThroughBot(host, strategies ?? StrategyDispatcher.Default())
+            {
+                SideGameVisits = sideGameVisits, LoseOneSideGameLevel = loseOneSideGameLevel, SideGameLevels = sideGameLevels,
+                Until = until is null ? null : () => until(host), PastUnplayable = pastUnplayable, Progress = progress, TakeDoubleReward = takeDoubleReward,
+            };
             return bot.Run();
         }, log, development: pastUnplayable);
         if (bot is not null) log.WriteLine(string.Join(Environment.NewLine, bot.Presses.Select(p => "pressed " + p)));

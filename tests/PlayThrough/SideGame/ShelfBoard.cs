@@ -13,7 +13,13 @@ namespace PlayThrough.SideGame;
 /// </summary>
 public sealed class ShelfBoard
 {
-    private ShelfBoard(List<Shelf> shelves) => Shelves = shelves;
+    private readonly ShelfService? _service;
+
+    private ShelfBoard(List<Shelf> shelves, ShelfService? service)
+    {
+        Shelves = shelves;
+        _service = service;
+    }
 
     /// <summary>The board's shelves in the handler's order.</summary>
     public List<Shelf> Shelves { get; }
@@ -25,7 +31,7 @@ public sealed class ShelfBoard
         ObjectSearch.FindAll(host, false, handlers);
         if (handlers.FirstOrDefault(h => h.IsActiveAndEnabled && h.Shelves is not null) is not { } handler) return null;
         var shelves = handler.AllShelves().Where(s => EngineObject.IsLive(s) && s.ItemSlots is not null).ToList();
-        return shelves.Count == 0 ? null : new ShelfBoard(shelves);
+        return shelves.Count == 0 ? null : new ShelfBoard(shelves, handler._container?.TryResolve<ShelfService>());
     }
 
     /// <summary>The camera the board is drawn and touched through (the side game's own), or null.</summary>
@@ -53,6 +59,21 @@ public sealed class ShelfBoard
             ? new ShelfSlot(null, false)
             : new ShelfSlot(KindOf(slot.Item!), Open(s) && slot.Item!.IsInteractable)).ToList(),
         Open(s))).ToList();
+
+    /// <summary>True while a completed row is still leaving: the board is about to change by itself.</summary>
+    public bool Settling => _service is { PendingCompletions: > 0 };
+
+    /// <summary>
+    /// The whole board for the look-ahead: every shelf's rows from its front one back, its lock count, whether it has
+    /// sold out or sells out when emptied, and the level's forced selling-out counters as they stand.
+    /// </summary>
+    public ShelfState State() => new(Shelves.Select(s =>
+    {
+        var rows = new List<IReadOnlyList<string?>>();
+        for (int r = s.CurrentRowIndex; r < s.Rows; r++)
+            rows.Add(Enumerable.Range(0, s.Columns).Select(c => s.ItemSlots![c, r] is { } slot && EngineObject.IsLive(slot) && slot.Item is { } item ? KindOf(item) : null).ToList());
+        return new ShelfStack(rows, s.LockCount, s.IsSoldOut, s.ShelfCell?.Has(ZinnorGames.LevelSystem.ShelfFeature.SoldOut) == true);
+    }).ToList(), _service?.ShelfSoldOutCount ?? 0, _service?.ShelfSoldOutBypassCount ?? 0);
 
     /// <summary>The item in front-row slot <paramref name="slot"/> of shelf <paramref name="shelf"/>.</summary>
     public Item? ItemAt(int shelf, int slot) => Shelves[shelf].GetCurrentRowItemSlots()[slot].Item;
