@@ -406,7 +406,8 @@ public static class DemoRoomPlay
         // Steps put their own, sometimes longer, headers here at play time: shrink those to fit rather than cut them.
         (headerText.ResizeTextForBestFit, headerText.ResizeTextMinSize, headerText.ResizeTextMaxSize) = (true, 30f, 56f);
 
-        var progress = room.Element("Progress", canvas.Transform, new Vector2(620f, 70f), new Vector2(0f, -360f), new Vector2(0.5f, 1f));
+        // Under the strip where the room's header stays shown while its mini-games are played.
+        var progress = room.Element("Progress", canvas.Transform, new Vector2(620f, 70f), new Vector2(0f, -460f), new Vector2(0.5f, 1f));
         var progressGroup = progress.GameObject.AddComponent<CanvasGroup>();
         progress.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.6f);
         var fill = room.Element("Fill", progress.Transform, new Vector2(600f, 50f), Vector2.Zero).GameObject.AddComponent<Image>();
