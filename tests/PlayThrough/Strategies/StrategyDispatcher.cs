@@ -29,10 +29,15 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BallToPocketStrategy(),
         new UnboxStrokeStrategy(),
         new PoseStrokeStrategy(),
+        StepTouchStrategy.Default(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
 
     /// <summary>The strategy for <paramref name="mover"/>, or null when the bot has none.</summary>
     public IMoverStrategy? For(BaseMover mover) => Strategies.FirstOrDefault(s => s.Plays(mover));
+
+    /// <summary>The strategy for a mini-game without a mover, or null when the bot has none.</summary>
+    public IGameStrategy? ForGame(PlumvaleZinnorGames.MiniGameExecutor.BaseMiniGameExecutor executor) =>
+        Strategies.OfType<IGameStrategy>().FirstOrDefault(s => s.PlaysGame(executor));
 }
