@@ -18,7 +18,9 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
     [
         new CapTurnPlayer(),
         new HoldToPourPlayer(),
-        new DispenserPlacePlayer(),
+        new KeyedPlacePlayer(),
+        new SlideUpPlayer(),
+        new BathChoicePlayer(),
     ]);
 
     public string Name => "step touches";

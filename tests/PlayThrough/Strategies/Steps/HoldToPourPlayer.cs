@@ -11,7 +11,7 @@ public sealed class HoldToPourPlayer : IStepPlayer
 
     public string Name => "hold to pour";
 
-    public bool Plays(Component step) => step.GetType().Name == "SpillStep";
+    public bool Plays(Component step) => step.GetType().Name is "SpillStep" or "PouringMilkIntoGlassStep";
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, Component step)
     {
