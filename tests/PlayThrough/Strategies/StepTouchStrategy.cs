@@ -20,7 +20,8 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
         new HoldToPourPlayer(),
         new KeyedPlacePlayer(),
         new SlideUpPlayer(),
-        new BathChoicePlayer(),
+        new ChoiceStepPlayer(),
+        new StirPlayer(),
     ]);
 
     public string Name => "step touches";
@@ -31,7 +32,12 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
         mover is NullMover or BubbleBathMover && mover.GetComponentInParent<BaseMiniGameExecutor>(true) is { } executor && PlaysGame(executor);
 
     public bool PlaysGame(BaseMiniGameExecutor executor) =>
-        executor is IStepFamilyExecutor && StepsOf(executor).Any(s => Players.Any(p => p.Plays(s)));
+        executor is IStepFamilyExecutor && StepsOf(executor) is var steps && steps.Any(s => Players.Any(p => p.Plays(s)))
+        && !steps.Any(s => NotYet.Contains(s.GetType().Name));
+
+    // Steps the players do not finish yet (a thrown bath bomb that falls through the water, creatures the bot does not
+    // find to choose): their games are left to the player.
+    private static readonly HashSet<string> NotYet = ["BathBombStep", "CreatureThrowStep"];
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover) => PlayGame(context, game);
 

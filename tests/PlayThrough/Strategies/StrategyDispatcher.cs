@@ -30,6 +30,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new UnboxStrokeStrategy(),
         new PoseStrokeStrategy(),
         StepTouchStrategy.Default(),
+        new ToolSteerStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
