@@ -203,6 +203,8 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             {
                 if (seen.OnTop || ThroughFocus(seen)) return SteadyPoint(playButton.GameObject, seen.Point) ? PressPlay(entry, room.Scene, seen.Point) : null;
                 Note($"play canvas of {entry.Id} covered by {CoveredBy(seen)}");
+                // the side-game offer came up late (after an interstitial over the press): the side game pays for the try
+                if (CoveredBy(seen).Contains("GoToSideGamePopup", StringComparison.Ordinal) && SideGameVisit() is { } visit) return visit;
                 return null;
             }
             if (buttons.FirstOrDefault(b => b.Label == RoomButtons.Tidy) is { } tidy) return Press(tidy, 60);

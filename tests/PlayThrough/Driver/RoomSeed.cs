@@ -1,4 +1,3 @@
-using App.Tests;
 using Content.Game;
 
 namespace PlayThrough.Driver;
@@ -18,6 +17,9 @@ public static class RoomSeed
         .Select((h, i) => new House(h.Neighbourhood, GameContentNames.Houses.Take(i).Count(e => e.Neighbourhood == h.Neighbourhood), h.Family.ToLowerInvariant()))
         .ToArray();
 
+    /// <summary>The money a seeded room starts with.</summary>
+    public const string Money = "50000.0";
+
     /// <summary>Writes the preferences that open <paramref name="house"/> with money to spend into <paramref name="dataFolder"/>.</summary>
     public static void Write(string dataFolder, House house)
     {
@@ -28,6 +30,8 @@ public static class RoomSeed
             string history = string.Join(",", GameContentNames.Neighbourhoods.Take(house.Neighbourhood + 1).Select(n => $"\\\"{n.Id}\\\""));
             entries += $",\"Zinnor.SceneService.CurrentMetaIndex\":{{\"string\":\"{house.Neighbourhood}\"}},\"Zinnor.SceneService.MetaHistory\":{{\"string\":\"[{history}]\"}}";
         }
-        SeededRoomReplay.Seed(dataFolder, entries);
+        // enough money for every mini-game of the room, so that a room's run plays all it can without side-game visits
+        File.WriteAllText(Path.Combine(dataFolder, "preferences.json"), "{\"version\":1,\"entries\":{\"Zinnor.Onboarding.Tutorial\":{\"int\":1},"
+            + "\"Zinnor.Games.Delete.Version.Save.Once\":{\"int\":1},\"CurrencyKey.MoneyID\":{\"string\":\"" + Money + "\"}," + entries + "}}");
     }
 }

@@ -31,6 +31,11 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PoseStrokeStrategy(),
         StepTouchStrategy.Default(),
         new ToolSteerStrategy(),
+        new PillowStrategy(),
+        new BlanketStrategy(),
+        new AnywhereTouchStrategy(),
+        new LiftAndDropStrategy(),
+        new CatCornerStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
