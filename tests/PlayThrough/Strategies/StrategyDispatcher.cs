@@ -36,6 +36,9 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new AnywhereTouchStrategy(),
         new LiftAndDropStrategy(),
         new CatCornerStrategy(),
+        new KeyboardStrategy(),
+        new NeonPlugStrategy(),
+        new SpellPaintStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
