@@ -19,8 +19,10 @@ public sealed class StepTouchTests
         { typeof(SoapRefillMiniGameExecutor), typeof(SoapRefillMover), typeof(BottleCapOpeningStep), "step touches" },
         { typeof(ToiletPaperMiniGameExecutor), typeof(ToiletPaperMover), typeof(PaperRollUpStep), "step touches" },
         { typeof(MilkCookiesMiniGameExecutor), typeof(MilkCookiesMover), typeof(PlumvaleZinnorGames.MilkCookies.CookiePlacementStep), "step touches" },
-        // a step game with a step the bot does not finish is not started
+        // a step game with a step the bot does not finish yet is not started
         { typeof(BubbleBathMiniGameExecutor), typeof(BubbleBathMover), typeof(PlumvaleZinnorGames.BubbleBath.BathBombStep), null },
+        // a step of a kind the bot has no player for
+        { typeof(WitchCauldronMiniGameExecutor), typeof(NullMover), typeof(PlumvaleZinnorGames.WitchCauldron.ShowWitchCauldronItemStep), null },
         { typeof(CleanMirrorMiniGameExecutor), typeof(SprayMover), typeof(MirrorFoamingStep), "steer tool over surface" },
     };
 

@@ -7,9 +7,9 @@ using PlumvaleZinnorGames.MoverSystem;
 namespace PlayThrough.Strategies;
 
 /// <summary>
-/// The step games whose mover is a placeholder (or that have none): each step hooks the fingers itself, so the step
-/// that hears them now is the one to play, and the step player for its kind plays it. Between steps (a tool or a
-/// bottle still sliding in) nothing hears the fingers and the bot waits.
+/// The step games whose mover is a placeholder (or that have none): each step hooks the fingers itself, so the
+/// executor's current step, once it hears them, is the one to play, and the step player for its kind plays it.
+/// Between steps (a tool or a bottle still sliding in) the step does not hear the fingers yet and the bot waits.
 /// </summary>
 public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGameStrategy
 {
@@ -35,9 +35,19 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
         executor is IStepFamilyExecutor && StepsOf(executor) is var steps && steps.Any(s => Players.Any(p => p.Plays(s)))
         && !steps.Any(s => NotYet.Contains(s.GetType().Name));
 
-    // Steps the players do not finish yet (a thrown bath bomb that falls through the water, creatures the bot does not
-    // find to choose): their games are left to the player.
+    // Steps whose thrown piece the bot sees leave the hand but never land in the water (a bath bomb falls on through
+    // it, a creature is gone from the tray while the step waits on): their games are left out until that is found.
     private static readonly HashSet<string> NotYet = ["BathBombStep", "CreatureThrowStep"];
+
+    /// <summary>The step the executor runs now (its steps list at its current index), or null.</summary>
+    public static Component? CurrentStep(BaseMiniGameExecutor executor)
+    {
+        var type = executor.GetType();
+        if (type.GetProperty("CurrentStepIndex")?.GetValue(executor) is not int index
+            || type.GetProperty("Steps")?.GetValue(executor) is not System.Collections.IList steps
+            || index < 0 || index >= steps.Count) return null;
+        return steps[index] as Component;
+    }
 
     public IEnumerable<int> Play(PlayContext context, MiniGameView game, BaseMover mover) => PlayGame(context, game);
 
@@ -45,7 +55,9 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
     {
         while (true)
         {
-            var listening = StepsOf(game.Executor).FirstOrDefault(s => FingerListeners.HearsAny(context.Host, s) && Players.Any(p => p.Plays(s)));
+            // a finished step may keep its listeners (it is never switched off): the executor's current step is the one
+            var current = CurrentStep(game.Executor);
+            var listening = current is not null && FingerListeners.HearsAny(context.Host, current) && Players.Any(p => p.Plays(current)) ? current : null;
             if (listening is null)
             {
                 context.Step = "waiting for a step to take the fingers";
