@@ -39,6 +39,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new KeyboardStrategy(),
         new NeonPlugStrategy(),
         new SpellPaintStrategy(),
+        new BeadStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
