@@ -40,6 +40,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new NeonPlugStrategy(),
         new SpellPaintStrategy(),
         new BeadStrategy(),
+        new SnowmanStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
