@@ -41,6 +41,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new SpellPaintStrategy(),
         new BeadStrategy(),
         new SnowmanStrategy(),
+        new CameraFilmStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
