@@ -42,6 +42,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new BeadStrategy(),
         new SnowmanStrategy(),
         new CameraFilmStrategy(),
+        new CrystalBallStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
