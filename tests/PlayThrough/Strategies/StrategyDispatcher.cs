@@ -43,6 +43,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new SnowmanStrategy(),
         new CameraFilmStrategy(),
         new CrystalBallStrategy(),
+        new GlassesStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
