@@ -44,6 +44,7 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new CameraFilmStrategy(),
         new CrystalBallStrategy(),
         new GlassesStrategy(),
+        new RunnerJumpStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
