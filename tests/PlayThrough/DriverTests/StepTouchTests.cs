@@ -19,8 +19,7 @@ public sealed class StepTouchTests
         { typeof(SoapRefillMiniGameExecutor), typeof(SoapRefillMover), typeof(BottleCapOpeningStep), "step touches" },
         { typeof(ToiletPaperMiniGameExecutor), typeof(ToiletPaperMover), typeof(PaperRollUpStep), "step touches" },
         { typeof(MilkCookiesMiniGameExecutor), typeof(MilkCookiesMover), typeof(PlumvaleZinnorGames.MilkCookies.CookiePlacementStep), "step touches" },
-        // a step game with a step the bot does not finish yet is not started
-        { typeof(BubbleBathMiniGameExecutor), typeof(BubbleBathMover), typeof(PlumvaleZinnorGames.BubbleBath.BathBombStep), null },
+        { typeof(BubbleBathMiniGameExecutor), typeof(BubbleBathMover), typeof(PlumvaleZinnorGames.BubbleBath.BathBombStep), "step touches" },
         // a step of a kind the bot has no player for
         { typeof(WitchCauldronMiniGameExecutor), typeof(NullMover), typeof(PlumvaleZinnorGames.WitchCauldron.ShowWitchCauldronItemStep), null },
         { typeof(CleanMirrorMiniGameExecutor), typeof(SprayMover), typeof(MirrorFoamingStep), "steer tool over surface" },
@@ -50,6 +49,22 @@ public sealed class StepTouchTests
 
         Assert.Null(StrategyDispatcher.Default().For(go.AddComponent<SprayMover>()));
         Assert.Null(StrategyDispatcher.Default().For(go.AddComponent<NullMover>()));
+    }
+
+    [Fact]
+    public void The_step_played_is_the_executors_current_one_not_an_earlier_one_still_listening()
+    {
+        using var host = new HeadlessHost();
+        var game = new GameObject("game");
+        game.SetActive(false);
+        var executor = game.AddComponent<SoapRefillMiniGameExecutor>();
+        var opening = game.AddComponent<BottleCapOpeningStep>();
+        var pouring = game.AddComponent<SpillStep>();
+        executor.Steps.AddRange([opening, pouring]);
+
+        executor.CurrentStepIndex = 1;
+
+        Assert.Same(pouring, StepTouchStrategy.CurrentStep(executor));
     }
 
     public static TheoryData<float, float, float, float> Answers => new()

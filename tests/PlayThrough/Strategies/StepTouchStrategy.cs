@@ -32,12 +32,7 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
         mover is NullMover or BubbleBathMover && mover.GetComponentInParent<BaseMiniGameExecutor>(true) is { } executor && PlaysGame(executor);
 
     public bool PlaysGame(BaseMiniGameExecutor executor) =>
-        executor is IStepFamilyExecutor && StepsOf(executor) is var steps && steps.Any(s => Players.Any(p => p.Plays(s)))
-        && !steps.Any(s => NotYet.Contains(s.GetType().Name));
-
-    // Steps whose thrown piece the bot sees leave the hand but never land in the water (a bath bomb falls on through
-    // it, a creature is gone from the tray while the step waits on): their games are left out until that is found.
-    private static readonly HashSet<string> NotYet = ["BathBombStep", "CreatureThrowStep"];
+        executor is IStepFamilyExecutor && StepsOf(executor).Any(s => Players.Any(p => p.Plays(s)));
 
     /// <summary>The step the executor runs now (its steps list at its current index), or null.</summary>
     public static Component? CurrentStep(BaseMiniGameExecutor executor)
@@ -66,7 +61,7 @@ public sealed class StepTouchStrategy(IReadOnlyList<IStepPlayer> players) : IGam
             }
             var player = Players.First(p => p.Plays(listening));
             using var routine = player.Play(context, game, listening).GetEnumerator();
-            while (FingerListeners.HearsAny(context.Host, listening) && routine.MoveNext()) yield return routine.Current;
+            while (FingerListeners.HearsAny(context.Host, listening) && CurrentStep(game.Executor) == listening && routine.MoveNext()) yield return routine.Current;
             context.Touch.Release();
             yield return 0;
         }
