@@ -9,8 +9,9 @@ using Xunit;
 namespace PlayThrough.DriverTests;
 
 /// <summary>
-/// The placeholder movers of step games get the strategy of their steps, only when every step is one the bot plays;
-/// and a thing that answers the finger's movement on its own axes is steered onto its goal.
+/// The placeholder movers of step games get the strategy of their steps when the bot has a player for them, the step
+/// played is the executor's current one, and a thing that answers the finger's movement on its own axes is steered
+/// onto its goal.
 /// </summary>
 public sealed class StepTouchTests
 {
