@@ -11,11 +11,12 @@ namespace PlayThrough.Strategies;
 /// <summary>
 /// Mending the prayer beads: each cracked bead still on the string is pressed where the screen shows it and carried
 /// (it trails the finger on a plane) into the bowl, and let go once the bowl's trigger holds it; then each new bead is
-/// carried from the bowl onto the place of its id on the string and let go once that place takes it.
+/// carried, once it lies still in the bowl that has slid back in, onto the place of its id on the string and let go
+/// once that place takes it.
 /// </summary>
 public sealed class BeadStrategy : IMoverStrategy
 {
-    private const int CarryFrames = 30, HoldFrames = 60;
+    private const int CarryFrames = 30, HoldFrames = 60, SteadyFrames = 30;
 
     private static readonly FieldInfo? PullStep = typeof(MalaBeadsItem).GetField("_pullOutBeadsStep", BindingFlags.NonPublic | BindingFlags.Instance);
 
@@ -27,6 +28,7 @@ public sealed class BeadStrategy : IMoverStrategy
     {
         bool pulling = mover is PullOutBeadsStepMover;
         var tries = new Dictionary<MalaBeadsItem, int>();
+        (MalaBeadsItem? Bead, Vector2 Point, int Frames) steady = (null, Vector2.Zero, 0);
         while (true)
         {
             var beads = Under<MalaBeadsItem>(game);
@@ -38,7 +40,16 @@ public sealed class BeadStrategy : IMoverStrategy
                 : bead is null ? null : Under<BeadPlaceHolder>(game).FirstOrDefault(p => p.ID == bead.ID);
             if (bead is null || goal is null || context.Aim.OfObject(bead.GameObject) is not { } from)
             {
-                context.Step = "waiting for a bead and its place";
+                context.Step = $"waiting for a bead and its place ({beads.Count(b => PullStep?.GetValue(b) is not null && !b.IsPulledOut)} cracked on the string, "
+                    + $"{beads.Count(b => b.PlaceNewBeadsStep is not null && !b.IsPlaced)} new to place; {bead?.GameObject.Name ?? "no bead"} at {bead?.Transform.Position})";
+                yield return 0;
+                continue;
+            }
+            // the bowl slides in with the new beads lying loose in it: a bead is taken once it lies still
+            if (steady.Bead != bead || Vector2.Distance(steady.Point, from) > 0.5f) steady = (bead, from, 0);
+            if (++steady.Frames < SteadyFrames)
+            {
+                context.Step = $"waiting for {bead.GameObject.Name} to lie still";
                 yield return 0;
                 continue;
             }
