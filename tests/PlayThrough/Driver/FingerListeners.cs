@@ -16,7 +16,13 @@ public static class FingerListeners
     private static readonly FieldInfo? Update = typeof(FingerLibrary).GetField("_update", BindingFlags.NonPublic | BindingFlags.Instance);
 
     /// <summary>True when <paramref name="mover"/> has a handler on the finger-down or finger-update event of <paramref name="host"/>.</summary>
-    public static bool Hears(EngineHost host, BaseMover mover) => HandlersOf(host, Down).Concat(HandlersOf(host, Update)).Any(h => ReferenceEquals(h.Target, mover));
+    public static bool Hears(EngineHost host, BaseMover mover) => HearsAny(host, mover);
+
+    /// <summary>True when <paramref name="listener"/> (a mover, a step, a tool) has a handler on the finger-down or finger-update event of <paramref name="host"/>.</summary>
+    public static bool HearsAny(EngineHost host, object listener) => HandlersOf(host, Down).Concat(HandlersOf(host, Update)).Any(h => ReferenceEquals(h.Target, listener));
+
+    /// <summary>True when <paramref name="listener"/> has a handler on the finger-down event of <paramref name="host"/> (it waits for a press).</summary>
+    public static bool HearsDown(EngineHost host, object listener) => HandlersOf(host, Down).Any(h => ReferenceEquals(h.Target, listener));
 
     private static IEnumerable<Action<Finger>> HandlersOf(EngineHost host, FieldInfo? field) =>
         field?.GetValue(host.Fingers) is { } list

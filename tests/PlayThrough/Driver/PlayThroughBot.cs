@@ -124,7 +124,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
             // a finished step's mover stays enabled but stops hearing the fingers: the one that hears them is the step's
             var movers = game.LiveMovers();
             var live = PickLive(movers, mover);
-            if (live != mover)
+            if (live != mover || live is null && routine is null && strategies.ForGame(game.Executor) is not null)
             {
                 // a step game hands play to its next mover: start that mover's strategy afresh
                 _context.Touch.Release();
@@ -133,6 +133,12 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
                 routine = strategy?.Play(_context, game, mover!).GetEnumerator();
                 if (strategy is not null && !used.Contains(strategy.Name)) used.Add(strategy.Name);
                 if (mover is not null && strategy is null) _context.Step = $"no strategy for {mover.GetType().Name}";
+                if (mover is null && routine is null && strategies.ForGame(game.Executor) is { } whole)
+                {
+                    // a mini-game without a mover: its steps take the fingers, played from the executor
+                    routine = whole.PlayGame(_context, game).GetEnumerator();
+                    if (!used.Contains(whole.Name)) used.Add(whole.Name);
+                }
             }
             if (frames % 30 == 0 && host.Fingers.Suppressed && ModalDismiss() is { } modal)
             {
@@ -263,7 +269,7 @@ public sealed partial class PlayThroughBot(HeadlessHost host, StrategyDispatcher
         var movers = new List<PlumvaleZinnorGames.MoverSystem.BaseMover>();
         if (entry.Executor.BaseMover is { } own) movers.Add(own);
         else ObjectSearch.AllInChildren(entry.Executor.GameObject, true, movers);
-        if (movers.Count == 0) return "no mover";
+        if (movers.Count == 0) return strategies.ForGame(entry.Executor) is null ? "no mover" : null;
         if (!movers.Any(m => strategies.For(m) is not null)) return $"no strategy for {string.Join("/", movers.Select(m => m.GetType().Name).Distinct())}";
         return null;
     }

@@ -43,10 +43,28 @@ public sealed class StrategyDispatcher(IReadOnlyList<IMoverStrategy> strategies)
         new PlateRackStrategy(),
         new WiggleOnItemStrategy(),
         new RakeStrategy(),
+        StepTouchStrategy.Default(),
+        new ToolSteerStrategy(),
+        new AnywhereTouchStrategy(),
+        new LiftAndDropStrategy(),
+        new CatCornerStrategy(),
+        new KeyboardStrategy(),
+        new NeonPlugStrategy(),
+        new SpellPaintStrategy(),
+        new BeadStrategy(),
+        new SnowmanStrategy(),
+        new CameraFilmStrategy(),
+        new CrystalBallStrategy(),
+        new GlassesStrategy(),
+        new RunnerJumpStrategy(),
     ]);
 
     public IReadOnlyList<IMoverStrategy> Strategies { get; } = strategies;
 
     /// <summary>The strategy for <paramref name="mover"/>, or null when the bot has none.</summary>
     public IMoverStrategy? For(BaseMover mover) => Strategies.FirstOrDefault(s => s.Plays(mover));
+
+    /// <summary>The strategy for a mini-game without a mover, or null when the bot has none.</summary>
+    public IGameStrategy? ForGame(PlumvaleZinnorGames.MiniGameExecutor.BaseMiniGameExecutor executor) =>
+        Strategies.OfType<IGameStrategy>().FirstOrDefault(s => s.PlaysGame(executor));
 }
