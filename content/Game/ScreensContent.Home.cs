@@ -5,9 +5,9 @@ using Content.Game.MiniGameRoad;
 using Content.Writer;
 using Engine;
 using Engine.UI;
-using PlumvaleZinnorGames.Utilities;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MenuSystem;
+using PlumvaleZinnorGames.Utilities;
 
 namespace Content.Game;
 

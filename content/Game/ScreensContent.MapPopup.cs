@@ -17,14 +17,14 @@ public static partial class ScreensContent
 
     /// <summary>
     /// The map of every neighbourhood: a vertical scroll view over three map pieces (the last one a fog piece) of seven
-    /// pin holders each on a winding path, the pin template, the scroll pivot and the map view and close button on a panel the banner checker keeps above the banner.
+    /// pin holders each on a winding path, the pin template and the scroll pivot; the map view and the close button stand
+    /// on a panel whose bottom the banner checker keeps above the banner.
     /// </summary>
     private static MapPopup MapPopup(ContentBundle bundle)
         => PresentationContent.Popup<MapPopup>(bundle, "MapPopup", "Neighbourhoods", "", backdropCloses: true, fill: (template, card, popup) =>
         {
             Resize(card, new Vector2(960f, 1640f));
             card.Find("Heading")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 740f);
-            // the map view and the close button stand on a panel whose bottom the banner checker raises above the banner
             var bannerSpace = template.Element("BannerSpace", card, Vector2.Zero, Vector2.Zero);
             Stretch(bannerSpace, Vector2.Zero, Vector2.Zero);
             bannerSpace.GameObject.AddComponent<BannerChecker>();
