@@ -7,6 +7,7 @@ using Engine;
 using Engine.UI;
 using PlumvaleZinnorGames;
 using PlumvaleZinnorGames.MenuSystem;
+using PlumvaleZinnorGames.Utilities;
 
 namespace Content.Game;
 
@@ -32,6 +33,7 @@ public static partial class ScreensContent
         menu.achievementButton = AchievementButton(scene, root.Transform, new Vector2(400f, -260f));
 
         var row = scene.Element("BottomRow", root.Transform, new Vector2(1000f, 220f), new Vector2(0f, 200f), new Vector2(0.5f, 0f));
+        row.GameObject.AddComponent<BannerSafeArea>();
         var map = PresentationContent.GameButton(scene, "MapButton", row.Transform, "", RoundButton, new Vector2(-375f, 0f), Color.White);
         var mapImage = map.GetComponent<Image>()!;
         menu.mapSprites.Add(MapSprite(bundle, "sprites/screens/MapIncomplete", new Color(0.55f, 0.7f, 0.9f)));

@@ -17,14 +17,19 @@ public static partial class ScreensContent
 
     /// <summary>
     /// The map of every neighbourhood: a vertical scroll view over three map pieces (the last one a fog piece) of seven
-    /// pin holders each on a winding path, the pin template, the scroll pivot and a banner checker under the close button.
+    /// pin holders each on a winding path, the pin template and the scroll pivot; the map view and the close button stand
+    /// on a panel whose bottom the banner checker keeps above the banner.
     /// </summary>
     private static MapPopup MapPopup(ContentBundle bundle)
         => PresentationContent.Popup<MapPopup>(bundle, "MapPopup", "Neighbourhoods", "", backdropCloses: true, fill: (template, card, popup) =>
         {
             Resize(card, new Vector2(960f, 1640f));
             card.Find("Heading")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 740f);
-            var viewport = template.Element("Viewport", card, new Vector2(900f, 1360f), new Vector2(0f, -20f));
+            var bannerSpace = template.Element("BannerSpace", card, Vector2.Zero, Vector2.Zero);
+            Stretch(bannerSpace, Vector2.Zero, Vector2.Zero);
+            bannerSpace.GameObject.AddComponent<BannerChecker>();
+            var viewport = template.Element("Viewport", bannerSpace.Transform, Vector2.Zero, Vector2.Zero);
+            Stretch(viewport, new Vector2(30f, 120f), new Vector2(-30f, -160f));
             viewport.GameObject.AddComponent<Image>().Color = new Color(0.4f, 0.6f, 0.4f);
             viewport.GameObject.AddComponent<RectMask>();
             var content = template.Element("Content", viewport.Transform, new Vector2(900f, PieceHeight * PieceColours.Length), Vector2.Zero, new Vector2(0.5f, 0f));
@@ -56,11 +61,20 @@ public static partial class ScreensContent
             popup.autoScrollerPivot = template.Element("AutoScrollerPivot", content.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
             popup.buttonPrefab = Pin(bundle);
 
-            var close = PresentationContent.GameButton(template, "Close", card, "Close", new Vector2(300f, 90f), new Vector2(0f, -760f), Coral);
+            var close = PresentationContent.GameButton(template, "Close", bannerSpace.Transform, "Close", new Vector2(300f, 90f), new Vector2(0f, 60f), Coral,
+                new Vector2(0.5f, 0f));
             close.OnPointerClickEvent!.AddContentListener(popup, nameof(BasePopup.OnBackgroundTap));
-            close.GameObject.AddComponent<BannerChecker>();
             return (null, null);
         });
+
+    // Fills the parent, inset by the given offsets.
+    private static void Stretch(RectTransform rect, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+    }
 
     // A pin: stand, bottom and top discs with the number, a lock, a highlight ring and the bouncing marker.
     private static NeighborhoodButton Pin(ContentBundle bundle)

@@ -12,6 +12,7 @@ using ZinnorGames;
 using ZinnorGames.ApplicationContext.UI;
 using ZinnorGames.ComboSystem;
 using ZinnorGames.PanelSystem;
+using BannerSafeArea = PlumvaleZinnorGames.Utilities.BannerSafeArea;
 
 namespace Content.SideGame;
 
@@ -83,6 +84,7 @@ internal static class SideGamePlayScreen
 
         var back = ui.Button<LoadMainGameButton>(template, "BackButton", root, "Back", SideGameUi.Blue, new Vector2(240f, 110f), new Vector2(0f, 90f));
         Anchor(back.Transform, Bottom);
+        back.GameObject.AddComponent<BannerSafeArea>();
         return menu;
     }
 

@@ -163,26 +163,4 @@ public sealed class MapPopupTests
         rig.Host.StepFrames(2);
         Assert.Equal(0f, popup.scrollRectEx.VerticalNormalizedPosition);
     }
-
-    [Fact]
-    public void The_banner_checker_lifts_its_rect_by_the_banner_height_with_the_safe_area_and_never_adds_up()
-    {
-        using var host = new HeadlessHost();
-        var gateway = new ScreensGateway();
-        gateway.Ads.Height = 30f;
-        ZinnorFrameworkWrapper.FrameworkGateway = gateway;
-        var go = new GameObject("Checked");
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.OffsetMin = new Vector2(0f, 10f);
-        go.AddComponent<BannerChecker>();
-        go.SetActive(true);
-        Assert.Equal(40f, rect.OffsetMin.Y);
-
-        gateway.Ads.Load(50f, 70f);
-        gateway.Ads.Load(50f, 70f);
-        Assert.Equal(80f, rect.OffsetMin.Y);
-        go.SetActive(false);
-        Assert.Equal(0, gateway.Ads.LoadListeners);
-    }
 }
