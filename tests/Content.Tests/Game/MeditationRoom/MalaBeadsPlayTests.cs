@@ -71,4 +71,29 @@ public sealed class MalaBeadsPlayTests
             Assert.All(beads, b => Assert.True(Vector3.Distance(b.Transform.Position, b.PlaceHolder?.Transform.Position ?? b.Transform.Position) < 0.01f));
         }
     }
+
+    [Fact]
+    public void A_cracked_bead_that_fell_out_of_the_bowl_leaves_its_new_bead_in_the_bowl()
+    {
+        var (package, host) = Load("mala_beads_fallen", "MalaBeads", (bundle, scene, room) => MalaBeadsGame.Build(bundle, scene, room), particles: true);
+        using (package)
+        using (host)
+        {
+            var executor = Start<MalaBeadsMiniGameExecutor>(host);
+            var pull = executor.GetComponentInChildren<PullOutBeadsStep>()!;
+            var bowl = pull.BeadHolderController!;
+            var broken = pull.BrokenBeadsItems;
+            var above = new Vector3(0f, MalaBeadsPieces.BeadRadius, 0f);
+            for (int i = 0; i < broken.Count; i++)
+                Drag(host, broken[i].Transform.Position, bowl.Transform.Position + above + 0.14f * new Vector3(MathF.Cos(i * MathF.PI / 4f), 0f, MathF.Sin(i * MathF.PI / 4f)));
+            // one bead bounces over the rim and falls past the floor before the bowl leaves
+            broken[2].Transform.Position = bowl.Transform.Position - new Vector3(0f, 50f, 0f);
+
+            var place = executor.GetComponentInChildren<PlaceNewBeadsStep>()!;
+            host.WaitUntil(() => place.NewBeadDatas.All(d => d.CreatedItem is not null), 600, "the new beads");
+            host.StepFrames(40);
+            Assert.All(place.NewBeadDatas.Select(d => d.CreatedItem!), b => Assert.True(Vector3.Distance(b.Transform.Position, bowl.Transform.Position) < MalaBeadsPieces.BowlRadius + 0.05f,
+                $"{b.Name} lies in the bowl at {b.Transform.Position}"));
+        }
+    }
 }
