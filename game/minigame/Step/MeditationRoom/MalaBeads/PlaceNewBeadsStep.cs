@@ -18,8 +18,8 @@ public class PlaceNewBeadsStep : BaseCoffeeStep
     public const float TutorialDelay = 3f;
     /// <summary>The new bead the tutorial hand starts at (the seventh), or the last one when there are fewer.</summary>
     public const int TutorialBeadIndex = 6;
-    /// <summary>How far from the bowl's origin a cracked bead may lie for its new bead to start where it lies.</summary>
-    public const float InBowlDistance = 1f;
+    /// <summary>How far below the bowl's origin a cracked bead may lie for its new bead to start where it lies.</summary>
+    public const float FallenDepth = 1f;
 
     [SerializeField] protected PullOutBeadsStep? pullOutBeadsStep;
     [SerializeField] protected List<NewBeadData> newBeadDatas = new();
@@ -62,8 +62,8 @@ public class PlaceNewBeadsStep : BaseCoffeeStep
         var bowl = beadHolderController.Alive()?.Transform;
         for (int i = 0; i < newBeadDatas.Count; i++)
         {
-            // a cracked bead that bounced out of the bowl (even out of the world) leaves its new bead in the bowl's middle
-            newBeadDatas[i].InitialTransform = i < broken.Count && broken[i].Alive() is { } bead && bead.Transform.LocalPosition.Length() <= InBowlDistance
+            // a cracked bead that bounced out of the bowl and fell leaves its new bead in the bowl's middle
+            newBeadDatas[i].InitialTransform = i < broken.Count && broken[i].Alive() is { } bead && bead.Transform.LocalPosition.Y >= -FallenDepth
                 ? bead.Transform.LocalPosition : Vector3.Zero;
             newBeadDatas[i].InstantiateNewBeads(this, bowl);
         }
