@@ -74,8 +74,8 @@ internal static class Program
         for (int n = 0; n < GameContentNames.Neighbourhoods.Length; n++)
         {
             string tap = string.Create(CultureInfo.InvariantCulture,
-                $"{{\"screen\":{{\"width\":{Width},\"height\":{Height}}},\"frames\":[{{\"frame\":{MapTapFrame},\"pointers\":[{{\"id\":0,\"x\":60,\"y\":45,\"down\":true}}]}},"
-                + $"{{\"frame\":{MapTapFrame + 2},\"pointers\":[{{\"id\":0,\"x\":60,\"y\":45,\"down\":false}}]}}]}}");
+                $"{{\"screen\":{{\"width\":{Width},\"height\":{Height}}},\"frames\":[{{\"frame\":{MapTapFrame},\"pointers\":[{{\"id\":0,\"x\":60,\"y\":95,\"down\":true}}]}},"
+                + $"{{\"frame\":{MapTapFrame + 2},\"pointers\":[{{\"id\":0,\"x\":60,\"y\":95,\"down\":false}}]}}]}}");
             shots.Add(new Shot($"Map: {GameContentNames.Neighbourhoods[n].Title}", Preferences(n, 0), MapTapFrame + 400, tap));
         }
         return shots;
