@@ -10,7 +10,8 @@ namespace PlayThrough;
 /// <summary>
 /// The full play-through, run only when <c>PLUMVALE_PLAY_THROUGH_FULL</c> is set (it takes many minutes): a fresh data
 /// folder, the first start's onboarding, then every house of the default order's three neighbourhoods room after room
-/// (the side game visited when money runs short, its won levels' rewarded "x2" taken) until the history goes round to the first neighbourhood again. With
+/// (the side game visited when money runs short, its won levels' rewarded "x2" taken), and on round the list again as
+/// far as the VIP house, which the first pass counts as done without opening it and a later pass opens as any other. With
 /// the value "past-unplayable" the bot goes past games it cannot play through the debug console, else it stops in the
 /// first room that holds one. Prints the table, the summary line, the rooms reached, the frames and the wall time.
 /// </summary>
@@ -38,8 +39,8 @@ public sealed class FullPlayThroughTests(ShippedPackage shipped, PlayThroughRepo
                 rooms.Add(neighbourhood + " " + room.Scene);
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[play-through] {clock.Elapsed:hh\\:mm\\:ss} frame {host.Time.FrameCount}: {rooms[^1]}"));
             }
-            // past the last neighbourhood the history goes round to the first one again
-            return neighbourhood.EndsWith("." + Content.Game.GameContentNames.Neighbourhoods.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            // the second pass ends the run once it has gone past the VIP house's neighbourhood
+            return HistoryPosition(neighbourhood) > Content.Game.GameContentNames.Neighbourhoods.Length + VipNeighbourhood;
         });
         clock.Stop();
 
@@ -56,9 +57,14 @@ public sealed class FullPlayThroughTests(ShippedPackage shipped, PlayThroughRepo
         Console.WriteLine("rooms reached: " + reached);
         Assert.True(exit == 0, $"exit {exit}: {log}");
         Assert.True(!report.Failures.Any(), report.ToMarkdown());
-        if (!pastUnplayable) return;
-        // every house but the VIP one, which the first pass counts as done without opening it
-        int houses = Content.Game.GameContentNames.AllHouses.Count(h => !h.IsVip);
-        Assert.True(rooms.Distinct().Count() == houses, $"{figures}; rooms reached: {reached}");
+        // every house of every neighbourhood, the VIP one on the second pass: a neighbourhood's room is told by its id and scene
+        var houses = rooms.Select(r => r[..r.IndexOf('.', StringComparison.Ordinal)] + r[r.IndexOf(' ', StringComparison.Ordinal)..]).Distinct().Count();
+        Assert.True(houses == Content.Game.GameContentNames.AllHouses.Count(), $"{figures}; rooms reached: {reached}");
     }
+
+    private static int VipNeighbourhood => Content.Game.GameContentNames.AllHouses.Single(h => h.IsVip).Neighbourhood;
+
+    // "willow_row.4": the neighbourhood's place in the play history after its dot.
+    private static int HistoryPosition(string neighbourhood)
+        => int.TryParse(neighbourhood[(neighbourhood.LastIndexOf('.') + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? p : -1;
 }

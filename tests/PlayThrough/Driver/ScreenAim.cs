@@ -27,6 +27,22 @@ public sealed class ScreenAim(EngineHost host)
         return OnScreen(point) ? point : null;
     }
 
+    /// <summary>
+    /// The screen rectangle (lower left, upper right, in pixels) of world <paramref name="bounds"/>' corners in front of
+    /// the camera, cut to the screen less 2 pixels at each edge; null when nothing of it is on the screen.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? RectOf(Bounds bounds)
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i < 8; i++)
+            if (Unclipped(new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z)) is { } p)
+                points.Add(p);
+        if (points.Count == 0) return null;
+        var min = Vector2.Max(new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(2f, 2f));
+        var max = Vector2.Min(new Vector2(points.Max(p => p.X), points.Max(p => p.Y)), new Vector2(host.Screen.Width - 2f, host.Screen.Height - 2f));
+        return min.X < max.X && min.Y < max.Y ? (min, max) : null;
+    }
+
     /// <summary>Where <paramref name="world"/> falls in screen pixels, on the screen or not (null behind the camera).</summary>
     public Vector2? Unclipped(Vector3 world)
     {

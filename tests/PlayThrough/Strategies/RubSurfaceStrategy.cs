@@ -72,15 +72,8 @@ public sealed class RubSurfaceStrategy : IMoverStrategy
     private static (Vector2, Vector2)? RectOf(PlayContext context, CleaningSurface surface)
     {
         if (surface.GetComponentInChildren<Renderer>() is not { } renderer) return null;
-        var b = renderer.Bounds;
-        var points = new List<Vector2>();
-        for (int i = 0; i < 8; i++)
-            if (context.Aim.Unclipped(new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z)) is { } p)
-                points.Add(p);
-        if (points.Count == 0) return null;
-        var min = new Vector2(Math.Max(points.Min(p => p.X), 2f), Math.Max(points.Min(p => p.Y), 2f));
-        var max = new Vector2(Math.Min(points.Max(p => p.X), context.Host.Screen.Width - 2f), Math.Min(points.Max(p => p.Y), context.Host.Screen.Height - 2f));
-        if (min.X >= max.X || min.Y >= max.Y) return null;
+        if (context.Aim.RectOf(renderer.Bounds) is not { } rect) return null;
+        var (min, max) = rect;
         var inset = (max - min) * 0.1f;
         return (min + inset, max - inset);
     }

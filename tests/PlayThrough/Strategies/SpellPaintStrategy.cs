@@ -49,15 +49,5 @@ public sealed class SpellPaintStrategy : IMoverStrategy
     }
 
     // The screen rectangle of world bounds, kept on the screen.
-    private static (Vector2, Vector2)? RectOf(PlayContext context, Bounds b)
-    {
-        var points = new List<Vector2>();
-        for (int i = 0; i < 8; i++)
-            if (context.Aim.Unclipped(new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z)) is { } p)
-                points.Add(p);
-        if (points.Count == 0) return null;
-        var min = Vector2.Max(new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(2f, 2f));
-        var max = Vector2.Min(new Vector2(points.Max(p => p.X), points.Max(p => p.Y)), new Vector2(context.Host.Screen.Width - 2f, context.Host.Screen.Height - 2f));
-        return min.X < max.X && min.Y < max.Y ? (min, max) : null;
-    }
+    private static (Vector2, Vector2)? RectOf(PlayContext context, Bounds b) => context.Aim.RectOf(b);
 }
