@@ -42,11 +42,11 @@ public sealed class BoughtLookTests
         var room = roots.Single(r => r.Name == "Room");
         var groups = roots.SelectMany(r => r.GetComponentsInChildren<BaseUpgradeHandler>(true)).Select(h => h.UpgradeSO!).ToList();
 
-        foreach (var spec in table.Groups)
+        foreach (var row in table.Groups)
         {
-            var group = groups.Single(g => g.UpgradeId == spec.Id);
-            var piece = room.Transform.Find(spec.Piece!)!.GameObject;
-            bool surface = spec.Covers;
+            var group = groups.Single(g => g.UpgradeId == row.Id);
+            var piece = room.Transform.Find(row.Piece!)!.GameObject;
+            bool surface = row.Covers;
             // a covered wall or floor is no option's item: a bought covering never hides it (nor the floor's collider)
             Assert.Equal(!surface, group.UpgradeDataList.SelectMany(o => o.UpgradableList).Any(i => i.GameObject == piece));
             var free = surface ? [piece.GetComponent<MeshRenderer>()!] : Drawn(group, 0);
@@ -57,11 +57,11 @@ public sealed class BoughtLookTests
                 var bought = Drawn(group, option);
                 Assert.NotEmpty(bought);
                 var shared = bought.Select(Mesh).Intersect(free.Select(Mesh)).ToList();
-                Assert.True(shared.Count == 0, $"{spec.Id} option {option} draws the free look's mesh {shared.FirstOrDefault()?.Name} again.");
+                Assert.True(shared.Count == 0, $"{row.Id} option {option} draws the free look's mesh {shared.FirstOrDefault()?.Name} again.");
 
                 int detail = Triangles(bought);
                 if (option == 2)
-                    Assert.True(detail > previous, $"{spec.Id} option {option}: {detail} triangles, not more than class 1's {previous}.");
+                    Assert.True(detail > previous, $"{row.Id} option {option}: {detail} triangles, not more than class 1's {previous}.");
                 previous = detail;
 
                 // a covering lies on its surface; a piece may stand out a little (a foot rail, a castor base) and rise (posts, a crest)
@@ -71,7 +71,7 @@ public sealed class BoughtLookTests
                 bool inside = box.Min.X >= freeBounds.Min.X - reach.X && box.Max.X <= freeBounds.Max.X + reach.X
                               && box.Min.Z >= freeBounds.Min.Z - reach.Z && box.Max.Z <= freeBounds.Max.Z + reach.Z
                               && box.Min.Y >= freeBounds.Min.Y - 0.05f && box.Max.Y <= freeBounds.Max.Y + rise;
-                Assert.True(inside, $"{spec.Id} option {option} spans {box.Min}..{box.Max}, away from the free look's {freeBounds.Min}..{freeBounds.Max}.");
+                Assert.True(inside, $"{row.Id} option {option} spans {box.Min}..{box.Max}, away from the free look's {freeBounds.Min}..{freeBounds.Max}.");
             }
         }
     }
