@@ -47,4 +47,22 @@ public static class MaterialBlocks
         if (!ReferenceEquals(stored, painted)) EngineObject.DestroyImmediate(painted);
         return stored;
     }
+
+    /// <summary>
+    /// A white picture <paramref name="width"/> by <paramref name="height"/> whose alpha is
+    /// <paramref name="coverage"/> (0..1, clamped) at each pixel's centre, given in pixels from the lower left; stored
+    /// once per bundle under <paramref name="path"/>, its name the path's last part. The shapes of sprites and particles.
+    /// </summary>
+    public static Texture2D CoverageTexture(this ContentBundle bundle, string path, int width, int height, Func<float, float, float> coverage)
+        => bundle.GetOrAddAsset(path, () =>
+        {
+            var texture = new Texture2D(width, height) { Name = path[(path.LastIndexOf('/') + 1)..] };
+            var pixels = new Color32[width * height];
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    pixels[y * width + x] = new Color32(255, 255, 255, (byte)(255 * Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f)));
+            texture.SetPixels32(pixels);
+            texture.Apply();
+            return texture;
+        });
 }

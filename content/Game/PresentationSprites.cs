@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Blocks;
 using Content.Writer;
 using Engine;
 
@@ -14,26 +15,13 @@ public static class PresentationSprites
 
     /// <summary>A hand pointing up (a finger over a palm), white to be tinted, pivoted on its fingertip.</summary>
     public static Sprite Hand(ContentBundle bundle) => bundle.GetOrAddAsset("Sprites/Presentation/Hand",
-        () => Sprite.Create(Texture(bundle, "Sprites/Presentation/HandTexture", HandWidth, HandHeight, HandCoverage),
+        () => Sprite.Create(bundle.CoverageTexture("Sprites/Presentation/HandTexture", HandWidth, HandHeight, HandCoverage),
             new Rect(0, 0, HandWidth, HandHeight), Fingertip));
 
     /// <summary>A white disc with a soft edge.</summary>
     public static Sprite Disc(ContentBundle bundle) => bundle.GetOrAddAsset("Sprites/Presentation/Disc",
-        () => Sprite.Create(Texture(bundle, "Sprites/Presentation/DiscTexture", 64, 64, DiscCoverage),
+        () => Sprite.Create(bundle.CoverageTexture("Sprites/Presentation/DiscTexture", 64, 64, DiscCoverage),
             new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f)));
-
-    private static Texture2D Texture(ContentBundle bundle, string name, int width, int height, Func<float, float, float> coverage)
-        => bundle.GetOrAddAsset(name, () =>
-        {
-            var texture = new Texture2D(width, height) { Name = name[(name.LastIndexOf('/') + 1)..] };
-            var pixels = new Color32[width * height];
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                    pixels[y * width + x] = new Color32(255, 255, 255, (byte)(255 * Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f)));
-            texture.SetPixels32(pixels);
-            texture.Apply();
-            return texture;
-        });
 
     // A capsule finger from the palm up to the tip, over a round palm; one pixel of soft edge.
     private static float HandCoverage(float x, float y)

@@ -1,3 +1,4 @@
+using Content.Blocks;
 using Content.Writer;
 using Engine;
 
@@ -13,26 +14,17 @@ public static class ParticleTextures
     private const int Size = 64;
 
     /// <summary>The glint: two thin crossed rays over a small bright core with a faint halo.</summary>
-    public static Texture2D Glint(ContentBundle bundle) => bundle.GetOrAddAsset("textures/particles/glint", () => Paint("Particle glint", GlintCoverage));
+    public static Texture2D Glint(ContentBundle bundle) => bundle.CoverageTexture("textures/particles/glint", Size, Size, Across(GlintCoverage));
 
     /// <summary>A round dot, full in the middle and fading to nothing at its rim.</summary>
-    public static Texture2D Dot(ContentBundle bundle) => bundle.GetOrAddAsset("textures/particles/dot", () => Paint("Particle dot", DotCoverage));
+    public static Texture2D Dot(ContentBundle bundle) => bundle.CoverageTexture("textures/particles/dot", Size, Size, Across(DotCoverage));
 
     /// <summary>A particle material of <paramref name="bundle"/> under <paramref name="path"/> drawn with <paramref name="picture"/>.</summary>
     public static Material Material(ContentBundle bundle, string path, string name, Texture2D picture)
         => bundle.GetOrAddAsset(path, () => new Material(Shaders.ParticlesUnlit) { Name = name, MainTexture = picture });
 
-    private static Texture2D Paint(string name, Func<float, float, float> coverage)
-    {
-        var texture = new Texture2D(Size, Size, TextureFormat.RGBA32, hasMipmaps: false) { Name = name, WrapMode = TextureWrapMode.Clamp };
-        var pixels = new Color[Size * Size];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                pixels[y * Size + x] = Color.White with { A = MathX.Clamp01(coverage((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f)) };
-        texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
-    }
+    // A shape given from -1 to 1 across the picture, read at pixel places.
+    private static Func<float, float, float> Across(Func<float, float, float> shape) => (x, y) => shape(x / Size * 2f - 1f, y / Size * 2f - 1f);
 
     // u and v run from -1 to 1 across the picture.
     private static float GlintCoverage(float u, float v)
